@@ -1,0 +1,6 @@
+namespace Platform.Desktop;
+
+/// <summary>Registers the desktop stand-ins of the native modules.</summary>
+public static class DesktopModules
+{
+}

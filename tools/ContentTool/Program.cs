@@ -1,0 +1,10 @@
+namespace ContentTool;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        _ = args;
+        return 0;
+    }
+}
