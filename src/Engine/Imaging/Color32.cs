@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Engine.Imaging;
+
+/// <summary>A packed 8-bit-per-channel RGBA colour.</summary>
+public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
+{
+    /// <summary>Packed as 0xRRGGBBAA.</summary>
+    public uint Packed => ((uint)R << 24) | ((uint)G << 16) | ((uint)B << 8) | A;
+
+    public static Color32 FromPacked(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
+
+    public static Color32 FromColor(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public Color ToColor() => new(R / 255f, G / 255f, B / 255f, A / 255f);
+
+    public string ToHex(bool withAlpha) => withAlpha
+        ? Packed.ToString("X8", CultureInfo.InvariantCulture)
+        : (Packed >> 8).ToString("X6", CultureInfo.InvariantCulture);
+
+    private static byte ToByte(float v) => (byte)Math.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}
