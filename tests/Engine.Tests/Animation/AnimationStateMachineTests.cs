@@ -70,7 +70,7 @@ public class AnimationStateMachineTests
         m.Update(0.01f, null);
         Assert.Equal(["half"], events); // starting exactly at an event raises it
         Assert.False(m.Play("Missing"));
-        Assert.True(m.IsAtEnd || m.IsInState("Idle"));
+        Assert.Equal("Show", m.CurrentStateName);
         Assert.Throws<ArgumentException>(() => m.AddTransition("Nope", "Idle", "x"));
     }
 
