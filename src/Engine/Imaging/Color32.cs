@@ -10,13 +10,11 @@ public readonly record struct Color32(byte R, byte G, byte B, byte A = 255)
 
     public static Color32 FromPacked(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 
-    public static Color32 FromColor(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    public static Color32 FromColor(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    public Color ToColor() => new(R / 255f, G / 255f, B / 255f, A / 255f);
+    public Color ToColor() => Color.FromBytes(R, G, B, A);
 
     public string ToHex(bool withAlpha) => withAlpha
         ? Packed.ToString("X8", CultureInfo.InvariantCulture)
         : (Packed >> 8).ToString("X6", CultureInfo.InvariantCulture);
-
-    private static byte ToByte(float v) => (byte)Math.Round(Math.Clamp(v, 0f, 1f) * 255f);
 }

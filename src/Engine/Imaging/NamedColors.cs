@@ -1,6 +1,6 @@
 namespace Engine.Imaging;
 
-/// <summary>Colour names accepted by rich-text colour tags and colour parsing.</summary>
+/// <summary>Colour names accepted by rich-text colour tags, and parsing of names or hex.</summary>
 public static class NamedColors
 {
     private static readonly Dictionary<string, Color> Names = new(StringComparer.OrdinalIgnoreCase)
@@ -22,4 +22,15 @@ public static class NamedColors
     };
 
     public static bool TryGet(string name, out Color color) => Names.TryGetValue(name, out color);
+
+    /// <summary>A colour name, or "#RGB", "#RRGGBB", "#RRGGBBAA" (the '#' optional).</summary>
+    public static bool TryParse(string? text, out Color color)
+    {
+        if (text != null && Names.TryGetValue(text.Trim(), out color))
+        {
+            return true;
+        }
+
+        return Color.TryParseHex(text, out color);
+    }
 }

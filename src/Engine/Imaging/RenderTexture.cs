@@ -1,42 +1,40 @@
 namespace Engine.Imaging;
 
 /// <summary>
-/// An off-screen draw target. The backend draws into it and copies the result into <see cref="ColorBuffer"/>,
-/// so its pixels can be read like a texture's. Without a backend it is a plain pixel buffer.
+/// An off-screen draw target. Whatever draws into it writes <see cref="ColorBuffer"/>, so its pixels can be
+/// read like a texture's and drawn by a raw image.
 /// </summary>
-public sealed class RenderTexture
+public sealed class RenderTexture : ILiveObject
 {
     public RenderTexture(int width, int height, int depthBits = 0)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        Width = width;
-        Height = height;
         DepthBits = depthBits;
         ColorBuffer = new Texture2D(width, height);
     }
 
-    public int Width { get; }
+    public int Width => ColorBuffer.Width;
 
-    public int Height { get; }
+    public int Height => ColorBuffer.Height;
 
     public int DepthBits { get; }
 
-    /// <summary>The drawn pixels, rows from the bottom.</summary>
+    /// <summary>The drawn pixels.</summary>
     public Texture2D ColorBuffer { get; }
 
-    public bool IsCreated { get; private set; } = true;
+    public bool IsCreated => ColorBuffer.IsAlive;
 
-    /// <summary>The backend's own target once it made one; engine-internal.</summary>
-    public object? BackendHandle { get; set; }
-
-    /// <summary>Raised once by <see cref="Release"/> so the backend can free its target.</summary>
-    public event Action<RenderTexture>? Released;
+    public bool IsAlive => IsCreated;
 
     /// <summary>Clears to one colour (what a camera does before drawing).</summary>
-    public void Clear(Color color) => ColorBuffer.Fill(color);
+    public void Clear(Color color)
+    {
+        ColorBuffer.Fill(color);
+        ColorBuffer.Apply();
+    }
 
-    /// <summary>Copies the drawn pixels into a texture of any size (the overlapping part) and applies it.</summary>
+    /// <summary>Copies the drawn pixels into a texture (the overlapping bottom-left part) and applies it.</summary>
     public void ReadPixels(Texture2D target)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -44,7 +42,10 @@ public sealed class RenderTexture
         var h = Math.Min(Height, target.Height);
         for (var y = 0; y < h; y++)
         {
-            Array.Copy(ColorBuffer.Pixels, y * Width * 4, target.Pixels, y * target.Width * 4, w * 4);
+            for (var x = 0; x < w; x++)
+            {
+                target.SetPixel32(x, y, ColorBuffer.GetPixel32(x, y));
+            }
         }
 
         target.Apply();
@@ -58,17 +59,5 @@ public sealed class RenderTexture
         return t;
     }
 
-    public void Release()
-    {
-        if (!IsCreated)
-        {
-            return;
-        }
-
-        IsCreated = false;
-        Released?.Invoke(this);
-        Released = null;
-        BackendHandle = null;
-        ColorBuffer.Destroy();
-    }
+    public void Release() => ColorBuffer.Destroy();
 }

@@ -5,7 +5,7 @@ namespace Engine.Imaging;
 /// <summary>A region of a texture to draw: rect, pivot, nine-slice border and pixels per unit.</summary>
 public sealed class Sprite
 {
-    public Sprite(Texture2D texture, PixelRect rect, Vector2 pivot, float pixelsPerUnit = 100f, SpriteBorder border = default)
+    public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, SpriteBorder border = default)
     {
         ArgumentNullException.ThrowIfNull(texture);
         if (pixelsPerUnit <= 0 || float.IsNaN(pixelsPerUnit))
@@ -25,15 +25,21 @@ public sealed class Sprite
     {
         ArgumentNullException.ThrowIfNull(texture);
         var w = flipX ? -texture.Width : texture.Width;
-        return new Sprite(texture, new PixelRect(0, 0, w, texture.Height), new Vector2(0.5f, 0.5f));
+        return new Sprite(texture, new Rect(0, 0, w, texture.Height), new Vector2(0.5f, 0.5f));
     }
 
     public string Name { get; set; } = string.Empty;
 
     public Texture2D Texture { get; }
 
-    /// <summary>Rect in texture pixels; a negative width draws the region mirrored.</summary>
-    public PixelRect Rect { get; }
+    /// <summary>
+    /// Rect in texture pixels, y up from the bottom row. The region spans X to X + |Width| and Y to Y + |Height|;
+    /// a negative width or height draws it mirrored on that axis (as the renderer's source rect does).
+    /// </summary>
+    public Rect Rect { get; }
+
+    /// <summary>The region with positive size.</summary>
+    public Rect Region => new(Rect.X, Rect.Y, Math.Abs(Rect.Width), Math.Abs(Rect.Height));
 
     /// <summary>Pivot as a fraction of the rect (0..1 each).</summary>
     public Vector2 Pivot { get; }
@@ -57,8 +63,9 @@ public sealed class Sprite
     {
         get
         {
-            float u0 = Rect.XMin / Texture.Width, u1 = Rect.XMax / Texture.Width;
-            float v0 = Rect.YMin / Texture.Height, v1 = Rect.YMax / Texture.Height;
+            var r = Region;
+            float u0 = r.XMin / Texture.Width, u1 = r.XMax / Texture.Width;
+            float v0 = r.YMin / Texture.Height, v1 = r.YMax / Texture.Height;
             return (new Vector2(IsFlippedX ? u1 : u0, IsFlippedY ? v1 : v0), new Vector2(IsFlippedX ? u0 : u1, IsFlippedY ? v0 : v1));
         }
     }

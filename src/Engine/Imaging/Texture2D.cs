@@ -2,49 +2,36 @@ namespace Engine.Imaging;
 
 /// <summary>
 /// An RGBA32 texture whose pixels live in managed memory, so they can be read and written without a window.
-/// Pixel (0, 0) is the bottom-left corner; <see cref="Pixels"/> holds the rows from the bottom.
-/// <see cref="Apply"/> marks the pixels changed so the backend uploads them before the next draw.
+/// Pixel (0, 0) is the bottom-left corner. <see cref="Apply"/> marks the pixels changed so the backend
+/// uploads them before the next draw; <see cref="Handle"/> is what the renderer draws.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : ILiveObject
 {
-    private byte[] _pixels;
-
     public Texture2D(int width, int height, bool mipmaps = false)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        Width = width;
-        Height = height;
         HasMipmaps = mipmaps;
-        _pixels = new byte[(long)width * height * 4];
+        Handle = new TextureHandle(new PixelImage(width, height));
     }
 
     public string Name { get; set; } = string.Empty;
 
-    public int Width { get; private set; }
+    public int Width => Handle.Width;
 
-    public int Height { get; private set; }
+    public int Height => Handle.Height;
 
     public bool HasMipmaps { get; }
 
     public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Clamp;
 
-    /// <summary>RGBA bytes, rows from the bottom. Call <see cref="Apply"/> after writing.</summary>
-    public byte[] Pixels => _pixels;
+    /// <summary>The drawable pixels (rows from the top, as the backends keep them).</summary>
+    public TextureHandle Handle { get; }
 
-    /// <summary>Raised on every <see cref="Apply"/>; the backend uploads when it differs from what it has.</summary>
-    public int Version { get; private set; }
+    /// <summary>Raised on every <see cref="Apply"/>.</summary>
+    public int Version => Handle.Version;
 
-    /// <summary>Whether the pixels changed since the backend last uploaded them.</summary>
-    public bool IsDirty { get; private set; } = true;
-
-    /// <summary>The backend's own handle (a GPU texture) once uploaded; engine-internal.</summary>
-    public object? BackendHandle { get; set; }
-
-    public bool IsAlive { get; private set; } = true;
-
-    /// <summary>Raised once when the texture is destroyed, so the backend can free its copy.</summary>
-    public event Action<Texture2D>? Destroyed;
+    public bool IsAlive => !Handle.IsReleased;
 
     /// <summary>Makes a texture of the PNG's size from PNG bytes, or null when the bytes are not a readable PNG.</summary>
     public static Texture2D? FromPng(ReadOnlySpan<byte> png)
@@ -53,16 +40,31 @@ public sealed class Texture2D
         return tex.LoadPng(png) ? tex : null;
     }
 
+    /// <summary>A texture over a copy of captured or decoded pixels.</summary>
+    public static Texture2D FromImage(PixelImage image)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        var tex = new Texture2D(Math.Max(1, image.Width), Math.Max(1, image.Height));
+        if (image.Width > 0 && image.Height > 0)
+        {
+            tex.Handle.Replace(new PixelImage(image.Width, image.Height, (byte[])image.Rgba.Clone()));
+        }
+
+        return tex;
+    }
+
     public Color32 GetPixel32(int x, int y)
     {
         var o = Offset(Wrap(x, Width), Wrap(y, Height));
-        return new Color32(_pixels[o], _pixels[o + 1], _pixels[o + 2], _pixels[o + 3]);
+        var p = Handle.Pixels.Rgba;
+        return new Color32(p[o], p[o + 1], p[o + 2], p[o + 3]);
     }
 
     public Color GetPixel(int x, int y) => GetPixel32(x, y).ToColor();
 
-    public void SetPixel(int x, int y, Color color) => SetPixel32(x, y, color.ToColor32());
+    public void SetPixel(int x, int y, Color color) => SetPixel32(x, y, Color32.FromColor(color));
 
+    /// <summary>Writes one pixel; outside the texture nothing happens.</summary>
     public void SetPixel32(int x, int y, Color32 c)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
@@ -70,21 +72,18 @@ public sealed class Texture2D
             return;
         }
 
-        var o = Offset(x, y);
-        _pixels[o] = c.R;
-        _pixels[o + 1] = c.G;
-        _pixels[o + 2] = c.B;
-        _pixels[o + 3] = c.A;
+        Write(Offset(x, y), c);
     }
 
     /// <summary>All pixels as float colours, row by row from the bottom (index y * width + x).</summary>
     public Color[] GetPixels()
     {
         var result = new Color[Width * Height];
+        var p = Handle.Pixels.Rgba;
         for (var i = 0; i < result.Length; i++)
         {
-            var o = i * 4;
-            result[i] = new Color(_pixels[o] / 255f, _pixels[o + 1] / 255f, _pixels[o + 2] / 255f, _pixels[o + 3] / 255f);
+            var o = Offset(i % Width, i / Width);
+            result[i] = Color.FromBytes(p[o], p[o + 1], p[o + 2], p[o + 3]);
         }
 
         return result;
@@ -95,8 +94,7 @@ public sealed class Texture2D
         var result = new Color32[Width * Height];
         for (var i = 0; i < result.Length; i++)
         {
-            var o = i * 4;
-            result[i] = new Color32(_pixels[o], _pixels[o + 1], _pixels[o + 2], _pixels[o + 3]);
+            result[i] = GetPixel32(i % Width, i / Width);
         }
 
         return result;
@@ -108,7 +106,7 @@ public sealed class Texture2D
         RequireLength(colors.Length);
         for (var i = 0; i < colors.Length; i++)
         {
-            Write(i, colors[i].ToColor32());
+            Write(Offset(i % Width, i / Width), Color32.FromColor(colors[i]));
         }
     }
 
@@ -117,17 +115,17 @@ public sealed class Texture2D
         RequireLength(colors.Length);
         for (var i = 0; i < colors.Length; i++)
         {
-            Write(i, colors[i]);
+            Write(Offset(i % Width, i / Width), colors[i]);
         }
     }
 
     /// <summary>Fills every pixel with one colour.</summary>
     public void Fill(Color color)
     {
-        var c = color.ToColor32();
-        for (var i = 0; i < Width * Height; i++)
+        var c = Color32.FromColor(color);
+        for (var o = 0; o < Handle.Pixels.Rgba.Length; o += 4)
         {
-            Write(i, c);
+            Write(o, c);
         }
     }
 
@@ -136,71 +134,37 @@ public sealed class Texture2D
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        Width = width;
-        Height = height;
-        _pixels = new byte[(long)width * height * 4];
-        IsDirty = true;
+        Handle.Replace(new PixelImage(width, height));
     }
 
     /// <summary>Marks the pixels for upload to the backend.</summary>
-    public void Apply()
-    {
-        Version++;
-        IsDirty = true;
-    }
-
-    /// <summary>Called by the backend once it holds the current pixels.</summary>
-    public void MarkUploaded() => IsDirty = false;
+    public void Apply() => Handle.MarkDirty();
 
     /// <summary>Replaces size and pixels with a decoded PNG; false (texture unchanged) when the bytes are unreadable.</summary>
     public bool LoadPng(ReadOnlySpan<byte> png)
     {
-        if (!PngDecoder.TryDecode(png, out var image, out _) || image == null)
+        if (!PngDecoder.TryDecode(png, out var image, out var error) || image == null)
         {
+            Log.Warning($"Texture '{Name}': {error}");
             return false;
         }
 
-        Width = image.Width;
-        Height = image.Height;
-        _pixels = FlipRows(image.Rgba, image.Width, image.Height);
-        Apply();
+        Handle.Replace(new PixelImage(image.Width, image.Height, image.Rgba));
         return true;
     }
 
-    public byte[] EncodePng() => PngEncoder.Encode(Width, Height, FlipRows(_pixels, Width, Height));
+    public byte[] EncodePng() => PngEncoder.Encode(Width, Height, Handle.Pixels.Rgba);
 
     /// <summary>A copy with the same size and pixels, not yet applied.</summary>
     public Texture2D Clone()
     {
         var copy = new Texture2D(Width, Height, HasMipmaps) { WrapMode = WrapMode, Name = Name };
-        Array.Copy(_pixels, copy._pixels, _pixels.Length);
+        Array.Copy(Handle.Pixels.Rgba, copy.Handle.Pixels.Rgba, Handle.Pixels.Rgba.Length);
         return copy;
     }
 
-    public void Destroy()
-    {
-        if (!IsAlive)
-        {
-            return;
-        }
-
-        IsAlive = false;
-        Destroyed?.Invoke(this);
-        Destroyed = null;
-        BackendHandle = null;
-    }
-
-    internal static byte[] FlipRows(byte[] source, int width, int height)
-    {
-        var stride = width * 4;
-        var result = new byte[source.Length];
-        for (var y = 0; y < height; y++)
-        {
-            Array.Copy(source, y * stride, result, (height - 1 - y) * stride, stride);
-        }
-
-        return result;
-    }
+    /// <summary>Frees the texture; the backend drops its copy and tweens of it end.</summary>
+    public void Destroy() => Handle.Release();
 
     private int Wrap(int v, int size) => WrapMode switch
     {
@@ -216,15 +180,16 @@ public sealed class Texture2D
         return m < size ? m : period - 1 - m;
     }
 
-    private long Offset(int x, int y) => (((long)y * Width) + x) * 4;
+    // rows are stored from the top; y counts from the bottom
+    private int Offset(int x, int y) => (((Height - 1 - y) * Width) + x) * 4;
 
-    private void Write(int index, Color32 c)
+    private void Write(int o, Color32 c)
     {
-        var o = index * 4;
-        _pixels[o] = c.R;
-        _pixels[o + 1] = c.G;
-        _pixels[o + 2] = c.B;
-        _pixels[o + 3] = c.A;
+        var p = Handle.Pixels.Rgba;
+        p[o] = c.R;
+        p[o + 1] = c.G;
+        p[o + 2] = c.B;
+        p[o + 3] = c.A;
     }
 
     private void RequireLength(int length)

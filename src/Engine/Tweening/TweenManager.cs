@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Imaging;
 
 namespace Engine.Tweening;
 
@@ -37,7 +36,8 @@ public sealed class TweenManager
         Register(new Tweener<Vector3>(getter, setter, endValue, duration, static (a, b, t) => a + ((b - a) * t)));
 
     public Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        Register(new Tweener<Color>(getter, setter, endValue, duration, Color.LerpUnclamped));
+        Register(new Tweener<Color>(getter, setter, endValue, duration, static (a, b, t) => new Color(
+            a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t))));
 
     /// <summary>A tween of any value type with its own interpolation (t may leave 0..1 with overshooting eases).</summary>
     public Tweener<T> To<T>(Func<T> getter, Action<T> setter, T endValue, float duration, Func<T, T, float, T> lerp)
@@ -127,6 +127,7 @@ public sealed class TweenManager
 #pragma warning restore CA1031
                 {
                     t.EndSilently();
+                    Log.Exception(e, "tween");
                     Error?.Invoke(t, e);
                 }
             }

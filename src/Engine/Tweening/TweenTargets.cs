@@ -10,9 +10,9 @@ internal static class TweenTargets
 
     public static Func<bool>? LivenessOf(object target)
     {
-        if (target is Imaging.Texture2D texture)
+        if (target is ILiveObject live)
         {
-            return () => texture.IsAlive;
+            return () => live.IsAlive;
         }
 
         foreach (var r in Resolvers)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Imaging;
 
 namespace Engine.Tweening;
 

@@ -35,21 +35,18 @@ public class TextureTests
     }
 
     [Fact]
-    public void Apply_marks_the_texture_for_upload_and_destroy_notifies_once()
+    public void Apply_marks_the_texture_for_upload_and_destroy_ends_it()
     {
         var tex = new Texture2D(1, 1);
-        tex.MarkUploaded();
-        Assert.False(tex.IsDirty);
+        var v = tex.Version;
         tex.SetPixel(0, 0, Color.Red);
-        Assert.False(tex.IsDirty);
+        Assert.Equal(v, tex.Version);
         tex.Apply();
-        Assert.True(tex.IsDirty);
-        var destroyed = 0;
-        tex.Destroyed += _ => destroyed++;
+        Assert.True(tex.Version > v);
+        Assert.Equal(Color.Red, tex.Handle.Pixels.GetPixel(0, 0));
         tex.Destroy();
-        tex.Destroy();
-        Assert.Equal(1, destroyed);
         Assert.False(tex.IsAlive);
+        Assert.True(tex.Handle.IsReleased);
     }
 
     [Fact]
@@ -85,7 +82,7 @@ public class TextureTests
     [InlineData("red", 1f, 0f, 0f, 1f)]
     public void Html_colours_parse(string text, float r, float g, float b, float a)
     {
-        Assert.True(Color.TryParseHtml(text, out var c));
+        Assert.True(NamedColors.TryParse(text, out var c));
         Assert.Equal(new Color(r, g, b, a), c);
     }
 
@@ -94,9 +91,5 @@ public class TextureTests
     [InlineData("#12345")]
     [InlineData("#GGHHII")]
     [InlineData("notacolour")]
-    public void Bad_html_colours_are_refused(string text) => Assert.False(Color.TryParseHtml(text, out _));
-
-    [Fact]
-    public void Hex_of_a_colour_is_six_digits_without_alpha() =>
-        Assert.Equal("FF8000", new Color(1f, 0.5f, 0f, 0.2f).ToHex());
+    public void Bad_html_colours_are_refused(string text) => Assert.False(NamedColors.TryParse(text, out _));
 }
