@@ -16,6 +16,7 @@ public sealed class EventSystem
     private readonly List<Node> _hovered = [];
     private readonly List<Node> _newHovered = [];
     private bool _hasPosition;
+    private Node? _clickTarget;
 
     internal EventSystem(UiSystem ui) => _ui = ui;
 
@@ -158,8 +159,6 @@ public sealed class EventSystem
         }
     }
 
-    private Node? _clickTarget;
-
     private void Drag()
     {
         var data = Pointer;
@@ -178,6 +177,7 @@ public sealed class EventSystem
 
             ExecuteEvents.Execute<IBeginDragHandler>(data.PointerDrag, data, static (h, d) => h.OnBeginDrag(d));
             data.Dragging = true;
+            data.EligibleForClick = false;
         }
 
         if (data.PointerPress is not null && data.PointerPress != data.PointerDrag)
