@@ -62,7 +62,14 @@ public abstract class Graphic : Component
 
     internal bool HasFade => _fadeDuration > 0 && _fadeTime < _fadeDuration;
 
-    public void SetVerticesDirty() => _meshDirty = true;
+    public void SetVerticesDirty()
+    {
+        _meshDirty = true;
+        VerticesVersion++;
+    }
+
+    /// <summary>Bumped whenever the mesh is marked dirty.</summary>
+    protected int VerticesVersion { get; private set; }
 
     public void SetMaterialDirty()
     {
