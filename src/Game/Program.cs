@@ -9,7 +9,7 @@ public static class Program
 {
     /// <summary>
     /// Host options: --data-dir DIR, --shipped-dir DIR, --resources-dir DIR, --size WxH, --frames N,
-    /// --screenshot FILE (with --frames), --headless.
+    /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -40,7 +40,16 @@ public static class Program
         using (host)
         {
             GameScenes.Register(host);
-            host.Scenes.LoadScene((int)Scenes.Gdpr);
+            if (options.Rest.Contains("--gallery"))
+            {
+                // the UI widget gallery, for the window tests
+                Engine.UI.Gallery.UiGallery.Register(host, 1000);
+                host.Scenes.LoadScene(Engine.UI.Gallery.UiGallery.SceneName);
+            }
+            else
+            {
+                host.Scenes.LoadScene((int)Scenes.Gdpr);
+            }
             if (headless)
             {
                 host.Step(Math.Max(1, options.QuitAfterFrames));

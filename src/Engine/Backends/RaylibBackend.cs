@@ -211,6 +211,15 @@ public sealed class RaylibBackend : IBackend, IRenderer
             return;
         }
 
+        foreach (var index in indices[..count])
+        {
+            if ((uint)index >= (uint)vertices.Length)
+            {
+                Log.Error($"triangles not drawn: index {index} outside {vertices.Length} vertices");
+                return;
+            }
+        }
+
         var texId = Rlgl.GetTextureIdDefault();
         if (texture is not null)
         {
@@ -223,30 +232,32 @@ public sealed class RaylibBackend : IBackend, IRenderer
             texId = tex.Id;
         }
 
-        // in batches of whole triangles, so a long mesh never overflows the render batch
-        for (var start = 0; start < count; start += 3 * 512)
+        // each triangle goes out as a quad with its last corner repeated, as raylib's own shapes do: the batch
+        // stays in its quad mode, so textures and draw calls switch cleanly between these and the other drawing
+        for (var start = 0; start < count; start += 3 * 256)
         {
-            var n = Math.Min(3 * 512, count - start);
-            Rlgl.CheckRenderBatchLimit(n);
+            var n = Math.Min(3 * 256, count - start);
+            Rlgl.CheckRenderBatchLimit(n / 3 * 4);
             Rlgl.SetTexture(texId);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (var i = start; i < start + n; i++)
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = start; i < start + n; i += 3)
             {
-                var index = indices[i];
-                if ((uint)index >= (uint)vertices.Length)
-                {
-                    continue;
-                }
-
-                var v = vertices[index];
-                Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
-                Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-                Rlgl.Vertex2f(_areaX + v.Position.X, _areaY + (_areaH - v.Position.Y));
+                Emit(vertices[indices[i]]);
+                Emit(vertices[indices[i + 1]]);
+                Emit(vertices[indices[i + 2]]);
+                Emit(vertices[indices[i + 2]]);
             }
 
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+    }
+
+    private void Emit(Vertex2D v)
+    {
+        Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+        Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+        Rlgl.Vertex2f(_areaX + v.Position.X, _areaY + (_areaH - v.Position.Y));
     }
 
     public void PushClip(Rect rect)

@@ -1,0 +1,91 @@
+using System.Numerics;
+using Engine.Particles;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A particle system drawn in the UI: the simulation runs in the node's local space (units of its canvas), advancing
+/// on scaled time (or unscaled), and each particle is a quad of its size and colour, with the settings' sprite if any.
+/// </summary>
+public sealed class UiParticleSystem : Graphic
+{
+    private ParticleSimulation _simulation = new();
+    private bool _playOnAwake = true;
+
+    public ParticleSimulation Simulation
+    {
+        get => _simulation;
+        set => _simulation = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public ParticleSettings Settings => _simulation.Settings;
+
+    public bool PlayOnAwake
+    {
+        get => _playOnAwake;
+        set => _playOnAwake = value;
+    }
+
+    public bool UseUnscaledTime { get; set; }
+
+    public bool IsPlaying => _simulation.IsPlaying;
+
+    /// <summary>The lifetime a new particle starts with (the range's upper value).</summary>
+    public float StartLifetime => _simulation.Settings.StartLifetime.Max;
+
+    public override TextureHandle? MainTexture => Settings.Sprite?.Texture is { IsAlive: true } t ? t.Handle : null;
+
+    public void Play(bool withChildren = true) => _simulation.Play(withChildren);
+
+    public void Stop(bool withChildren = true, bool clear = false) => _simulation.Stop(withChildren, clear);
+
+    public void Clear(bool withChildren = true) => _simulation.Clear(withChildren);
+
+    public void Emit(int count) => _simulation.Emit(count);
+
+    /// <summary>Particles are never pointer targets.</summary>
+    public override bool Raycast(Vector2 screenPoint) => false;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        RaycastTarget = false;
+    }
+
+    protected override void Start()
+    {
+        if (_playOnAwake && !_simulation.IsPlaying)
+        {
+            _simulation.Play();
+        }
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        _simulation.Simulate(UseUnscaledTime ? Host.Time.UnscaledDeltaTime : Host.Time.DeltaTime);
+        SetVerticesDirty();
+    }
+
+    protected override void OnPopulateMesh(VertexHelper vh)
+    {
+        ArgumentNullException.ThrowIfNull(vh);
+        vh.Clear();
+        var (uvMin, uvMax) = Settings.Sprite?.Uv ?? (Vector2.Zero, Vector2.One);
+        AddParticles(vh, _simulation, uvMin, uvMax);
+    }
+
+    private void AddParticles(VertexHelper vh, ParticleSimulation sim, Vector2 uvMin, Vector2 uvMax)
+    {
+        foreach (var p in sim.Particles)
+        {
+            var half = new Vector2(p.Size * 0.5f);
+            vh.AddQuad(p.Position - half, p.Position + half, p.Color * Color, uvMin, uvMax);
+        }
+
+        foreach (var child in sim.Children)
+        {
+            AddParticles(vh, child, uvMin, uvMax);
+        }
+    }
+}
