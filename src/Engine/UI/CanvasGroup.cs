@@ -27,9 +27,11 @@ public sealed class CanvasGroup : Component
         var alpha = 1f;
         for (var n = node; n is not null; n = n.Parent)
         {
-            foreach (var c in n.Components)
+            var list1 = n.Components;
+            for (var i1 = 0; i1 < list1.Count; i1++)
             {
-                if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
+                var c = list1[i1];
+if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
                 {
                     alpha *= g._alpha;
                     if (g.IgnoreParentGroups)
@@ -48,9 +50,11 @@ public sealed class CanvasGroup : Component
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            foreach (var c in n.Components)
+            var list2 = n.Components;
+            for (var i2 = 0; i2 < list2.Count; i2++)
             {
-                if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
+                var c = list2[i2];
+if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
                 {
                     if (!g.Interactable)
                     {
@@ -73,9 +77,11 @@ public sealed class CanvasGroup : Component
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            foreach (var c in n.Components)
+            var list3 = n.Components;
+            for (var i3 = 0; i3 < list3.Count; i3++)
             {
-                if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
+                var c = list3[i3];
+if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
                 {
                     if (!g.BlocksRaycasts)
                     {

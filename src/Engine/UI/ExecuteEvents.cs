@@ -27,9 +27,11 @@ public static class ExecuteEvents
             return false;
         }
 
-        foreach (var c in node.Components)
+        var list13 = node.Components;
+        for (var i13 = 0; i13 < list13.Count; i13++)
         {
-            if (c is T && c.IsActiveAndEnabled)
+            var c = list13[i13];
+if (c is T && c.IsActiveAndEnabled)
             {
                 return true;
             }

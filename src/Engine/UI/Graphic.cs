@@ -190,9 +190,11 @@ public abstract class Graphic : Component
 
         _meshDirty = false;
         OnPopulateMesh(_mesh);
-        foreach (var c in Node.Components)
+        var list5 = Node.Components;
+        for (var i5 = 0; i5 < list5.Count; i5++)
         {
-            if (c is IMeshModifier modifier && c.Enabled && c.IsAlive)
+            var c = list5[i5];
+if (c is IMeshModifier modifier && c.Enabled && c.IsAlive)
             {
                 modifier.ModifyMesh(_mesh);
             }

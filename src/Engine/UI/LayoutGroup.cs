@@ -38,9 +38,11 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     public virtual void CalculateLayoutInputHorizontal()
     {
         _children.Clear();
-        foreach (var c in Node.Children)
+        var list12 = Node.Children;
+        for (var i12 = 0; i12 < list12.Count; i12++)
         {
-            if (c.ActiveInHierarchy && !LayoutUtility.IsIgnored(c))
+            var c = list12[i12];
+if (c.ActiveInHierarchy && !LayoutUtility.IsIgnored(c))
             {
                 _children.Add(c.Rect);
             }

@@ -27,9 +27,11 @@ public static class LayoutUtility
     public static bool IsIgnored(Node node)
     {
         ArgumentNullException.ThrowIfNull(node);
-        foreach (var c in node.Components)
+        var list8 = node.Components;
+        for (var i8 = 0; i8 < list8.Count; i8++)
         {
-            if (c is ILayoutIgnorer { IgnoreLayout: true } && c.IsActiveAndEnabled)
+            var c = list8[i8];
+if (c is ILayoutIgnorer { IgnoreLayout: true } && c.IsActiveAndEnabled)
             {
                 return true;
             }
@@ -44,9 +46,11 @@ public static class LayoutUtility
         ArgumentNullException.ThrowIfNull(property);
         var result = defaultValue;
         var best = int.MinValue;
-        foreach (var c in rect.Node.Components)
+        var list9 = rect.Node.Components;
+        for (var i9 = 0; i9 < list9.Count; i9++)
         {
-            if (c is not ILayoutElement e || !c.IsActiveAndEnabled)
+            var c = list9[i9];
+if (c is not ILayoutElement e || !c.IsActiveAndEnabled)
             {
                 continue;
             }

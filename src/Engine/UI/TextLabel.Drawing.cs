@@ -50,9 +50,11 @@ public sealed partial class TextLabel
         FontFace? face = null;
         _glyphVertices.Clear();
         _glyphIndices.Clear();
-        foreach (var g in layout.Glyphs)
+        var list6 = layout.Glyphs;
+        for (var i6 = 0; i6 < list6.Count; i6++)
         {
-            if (g.SpriteName is not null || g.Rect.Width <= 0 || g.Rect.Height <= 0)
+            var g = list6[i6];
+if (g.SpriteName is not null || g.Rect.Width <= 0 || g.Rect.Height <= 0)
             {
                 continue;
             }
@@ -123,9 +125,11 @@ public sealed partial class TextLabel
             return;
         }
 
-        foreach (var g in layout.Glyphs)
+        var list7 = layout.Glyphs;
+        for (var i7 = 0; i7 < list7.Count; i7++)
         {
-            if (g.SpriteName is null)
+            var g = list7[i7];
+if (g.SpriteName is null)
             {
                 continue;
             }

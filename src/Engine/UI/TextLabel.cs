@@ -20,6 +20,9 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
     private int _layoutVersion = -1;
     private int _layoutGraphicVersion = -1;
     private Vector2 _layoutSize = new(float.NaN);
+    private TextLayoutResult _unbounded = TextLayoutResult.Empty;
+    private int _unboundedVersion = -1;
+    private int _unboundedGraphicVersion = -1;
     private Color _underlayColor = Color.Clear;
     private Vector2 _underlayOffset = new(2, -2);
     private float _underlaySoftness;
@@ -235,8 +238,14 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
 
     private TextLayoutResult MeasureUnbounded()
     {
-        var s = CurrentSettings();
-        return TextLayoutEngine.Layout(_text, s, float.PositiveInfinity, float.PositiveInfinity);
+        if (_unboundedVersion != _version || _unboundedGraphicVersion != VerticesVersion)
+        {
+            _unboundedVersion = _version;
+            _unboundedGraphicVersion = VerticesVersion;
+            _unbounded = TextLayoutEngine.Layout(_text, CurrentSettings(), float.PositiveInfinity, float.PositiveInfinity);
+        }
+
+        return _unbounded;
     }
 
     private TextSettings CurrentSettings()

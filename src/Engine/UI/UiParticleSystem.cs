@@ -77,15 +77,19 @@ public sealed class UiParticleSystem : Graphic
 
     private void AddParticles(VertexHelper vh, ParticleSimulation sim, Vector2 uvMin, Vector2 uvMax)
     {
-        foreach (var p in sim.Particles)
+        var list10 = sim.Particles;
+        for (var i10 = 0; i10 < list10.Count; i10++)
         {
-            var half = new Vector2(p.Size * 0.5f);
+            var p = list10[i10];
+var half = new Vector2(p.Size * 0.5f);
             vh.AddQuad(p.Position - half, p.Position + half, p.Color * Color, uvMin, uvMax);
         }
 
-        foreach (var child in sim.Children)
+        var list11 = sim.Children;
+        for (var i11 = 0; i11 < list11.Count; i11++)
         {
-            AddParticles(vh, child, uvMin, uvMax);
+            var child = list11[i11];
+AddParticles(vh, child, uvMin, uvMax);
         }
     }
 }

@@ -257,9 +257,11 @@ public sealed class UiSystem : IHostSystem
 
     private static bool HasMask(Node n)
     {
-        foreach (var c in n.Components)
+        var list4 = n.Components;
+        for (var i4 = 0; i4 < list4.Count; i4++)
         {
-            if (c is RectMask { Enabled: true } or Mask { Enabled: true })
+            var c = list4[i4];
+if (c is RectMask { Enabled: true } or Mask { Enabled: true })
             {
                 return true;
             }
