@@ -1,0 +1,37 @@
+namespace GameCore;
+
+/// <summary>One cell of a board. Its runtime class (plain, life or blocker) is part of the data.</summary>
+public class CellSettings
+{
+    public CellSettings()
+    {
+    }
+
+    public CellSettings(int gridX, int gridY, bool isFree, bool isBlocked)
+    {
+        GridX = gridX;
+        GridY = gridY;
+        IsFree = isFree;
+        IsBlocked = isBlocked;
+    }
+
+    public CellSettings(CellSettings source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        GridX = source.GridX;
+        GridY = source.GridY;
+        IsFree = source.IsFree;
+        IsBlocked = source.IsBlocked;
+    }
+
+    public bool IsFree { get; set; }
+
+    public bool IsBlocked { get; set; }
+
+    public int GridX { get; set; }
+
+    public int GridY { get; set; }
+
+    /// <summary>Transient preview mark of a dragged piece over this free cell.</summary>
+    public bool IsMarked { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace GameCore;
+
+public class LevelTarget
+{
+    public string? Id { get; set; }
+}
