@@ -24,6 +24,8 @@ public sealed class GameplayServices
 
     public IGameContent Content { get; init; } = new EmptyGameContent();
 
+    public IMoveFeedback Feedback { get; init; } = new NullMoveFeedback();
+
     /// <summary>A fresh headless set of services with a seeded random source.</summary>
     public static GameplayServices CreateHeadless(ulong seed) => new() { Random = new SeededRandomSource(seed) };
 }
