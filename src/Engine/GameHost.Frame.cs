@@ -1,0 +1,201 @@
+namespace Engine;
+
+public sealed partial class GameHost
+{
+    /// <summary>One frame, in the documented order.</summary>
+    private void RunFrame(float unscaledDelta)
+    {
+        // 1. clock
+        Time.Advance(unscaledDelta);
+
+        // 2. a requested scene load
+        Scenes.ProcessPendingLoad();
+
+        // 3. input, focus and pause, native messages, UI pointer events
+        Backend.PollInput(_raw);
+        Input.Update(SimulatedInput ?? _raw);
+        UpdateFocusAndPause();
+        Native.DeliverMessages();
+        RunSystems(Stage.AfterInput, null);
+
+        // 4. Start, then Update, in creation order
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.CallStart();
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.CallUpdate();
+            }
+        }
+
+        // 5. frame tasks
+        Tasks.RunFrameStage();
+
+        // 6. tweens
+        RunSystems(Stage.AfterTasks, null);
+
+        // 7. LateUpdate
+        count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.CallLateUpdate();
+            }
+        }
+
+        // 8. deferred destroys
+        FlushDestroys();
+
+        // 9. layout and drawing
+        RunSystems(Stage.BeforeDraw, null);
+
+        var renderer = Backend.BeginDraw(ClearColor);
+        RunSystems(Stage.Draw, renderer);
+
+        Backend.EndDraw();
+        _captureFrame = -1;
+
+        // 10. end of frame
+        Tasks.RunEndOfFrameStage();
+        if (Options.ScreenshotPath is { } shot && Options.QuitAfterFrames > 0 && Time.FrameCount == Options.QuitAfterFrames)
+        {
+            SaveScreenshot(shot);
+        }
+
+        // 11. present and pace
+        Backend.Present();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = CaptureLastFrame();
+        if (image is null)
+        {
+            Log.Warning("screenshot not available on this backend");
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.WriteAllBytes(path, Backends.PngWriter.Encode(image));
+            Log.Info("screenshot saved to " + path);
+        }
+        catch (IOException e)
+        {
+            Log.Error("screenshot not saved: " + e.Message);
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        if (_destroyQueue.Count > 0)
+        {
+            _destroyedSinceCompaction = true;
+            var queue = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var target in queue)
+            {
+                switch (target)
+                {
+                    case Node n:
+                        n.PendingDestroy = false;
+                        Node.DestroyImmediate(n);
+                        break;
+                    case Component c:
+                        Component.DestroyImmediate(c);
+                        break;
+                }
+            }
+        }
+
+        if (_destroyedSinceCompaction)
+        {
+            _components.RemoveAll(static c => c.IsDestroyed);
+            _destroyedSinceCompaction = false;
+        }
+    }
+
+    private void UpdateFocusAndPause()
+    {
+        var focused = Backend.IsFocused;
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Broadcast(c => c.OnApplicationFocus(focused));
+        }
+
+        var paused = Backend.IsMinimized;
+        if (paused != _paused)
+        {
+            _paused = paused;
+            if (paused)
+            {
+                Prefs.Save();
+            }
+
+            Broadcast(c => c.OnApplicationPause(paused));
+        }
+    }
+
+    /// <summary>Sends focus or pause to every live, enabled component (tests use it to simulate the app going away).</summary>
+    internal void Broadcast(Action<Component> hook)
+    {
+        foreach (var c in _components.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                c.Guard(() => hook(c), "application hook");
+            }
+        }
+    }
+
+    private void RunSystems(Stage stage, IRenderer? renderer)
+    {
+        foreach (var s in _systemSnapshot)
+        {
+            try
+            {
+                switch (stage)
+                {
+                    case Stage.AfterInput:
+                        s.AfterInput(this);
+                        break;
+                    case Stage.AfterTasks:
+                        s.AfterTasks(this);
+                        break;
+                    case Stage.BeforeDraw:
+                        s.BeforeDraw(this);
+                        break;
+                    default:
+                        s.Draw(this, renderer!);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, s.GetType().Name + " " + stage);
+            }
+        }
+    }
+
+    private enum Stage
+    {
+        AfterInput,
+        AfterTasks,
+        BeforeDraw,
+        Draw,
+    }
+}
