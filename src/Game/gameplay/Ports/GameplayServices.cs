@@ -26,6 +26,10 @@ public sealed class GameplayServices
 
     public IMoveFeedback Feedback { get; init; } = new NullMoveFeedback();
 
+    public IGameEventBus Events { get; init; } = new NullGameEventBus();
+
+    public ILeaderboard Leaderboard { get; init; } = new NullLeaderboard();
+
     /// <summary>A fresh headless set of services with a seeded random source.</summary>
     public static GameplayServices CreateHeadless(ulong seed) => new() { Random = new SeededRandomSource(seed) };
 }
