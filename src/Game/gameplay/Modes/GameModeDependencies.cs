@@ -1,0 +1,20 @@
+using Daily;
+using Events;
+using GameCore.Ports;
+
+namespace GameCore;
+
+/// <summary>The services the mode providers reach, handed in instead of looked up.</summary>
+public sealed class GameModeDependencies(GameplayServices services)
+{
+    public GameplayServices Services { get; } = services;
+
+    public GameDifficultyController? Difficulty { get; init; }
+
+    public ProjectEventManager? EventManager { get; init; }
+
+    public ProjectDcModuleManager? DcModule { get; init; }
+
+    /// <summary>The live-ops library's level JSON by level id.</summary>
+    public Func<string, string?>? LiveOpsLevelSource { get; init; }
+}
