@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace GameCore;
 
 /// <summary>One cell of a board. Its runtime class (plain, life or blocker) is part of the data.</summary>
@@ -24,14 +26,19 @@ public class CellSettings
         IsBlocked = source.IsBlocked;
     }
 
+    [JsonProperty(Order = -10)]
     public bool IsFree { get; set; }
 
+    [JsonProperty(Order = -9)]
     public bool IsBlocked { get; set; }
 
+    [JsonProperty(Order = -8)]
     public int GridX { get; set; }
 
+    [JsonProperty(Order = -7)]
     public int GridY { get; set; }
 
     /// <summary>Transient preview mark of a dragged piece over this free cell.</summary>
+    [JsonProperty(Order = -6)]
     public bool IsMarked { get; set; }
 }
