@@ -13,6 +13,7 @@ internal static class JsonText
         TypeNameHandling = TypeNameHandling.None,
         MissingMemberHandling = MissingMemberHandling.Ignore,
         MaxDepth = 64,
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
     };
 
     public static string Serialize(object? value) => JsonConvert.SerializeObject(value, Settings);

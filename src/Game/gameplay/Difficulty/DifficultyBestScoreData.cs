@@ -2,5 +2,5 @@ namespace GameCore;
 
 public class DifficultyBestScoreData
 {
-    public List<DifficultyBestScore> Scores { get; set; } = DifficultyBestScore.Create();
+    public List<DifficultyBestScore> Scores { get; set; } = [];
 }

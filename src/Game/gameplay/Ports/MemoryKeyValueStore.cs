@@ -5,6 +5,8 @@ namespace GameCore.Ports;
 /// <summary>In-memory typed store; values are kept serialised, so a read never aliases a stored object.</summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
+    private static readonly JsonSerializerSettings _Settings = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
+
     private readonly Dictionary<(Type, string), string> _values = [];
 
     public T GetValue<T>(string key, T defaultValue)
@@ -16,7 +18,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
         try
         {
-            return JsonConvert.DeserializeObject<T>(json) ?? defaultValue;
+            return JsonConvert.DeserializeObject<T>(json, _Settings) ?? defaultValue;
         }
         catch (JsonException)
         {
@@ -24,7 +26,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         }
     }
 
-    public void SetValue<T>(string key, T value) => _values[(typeof(T), key)] = JsonConvert.SerializeObject(value);
+    public void SetValue<T>(string key, T value) => _values[(typeof(T), key)] = JsonConvert.SerializeObject(value, _Settings);
 
     public void Delete<T>(string key) => _values.Remove((typeof(T), key));
 }

@@ -166,7 +166,7 @@ public class DefaultScoreManager : PrefsScoreManager
     private DifficultyBestScoreData LoadRecord()
     {
         var record = _services.DataProvider.GetValue<DifficultyBestScoreData?>(BestScoreDataKey, null);
-        return record is { Scores: not null } ? record : new DifficultyBestScoreData();
+        return record is { Scores.Count: > 0 } ? record : new DifficultyBestScoreData { Scores = DifficultyBestScore.Create() };
     }
 
     private void DoBestScoreMigration()
