@@ -1,10 +1,56 @@
+using Engine;
+using Engine.Backends;
+using Game.Boot;
+using Orvane.Utils;
+
 namespace Game;
 
 public static class Program
 {
+    /// <summary>
+    /// Host options: --data-dir DIR, --shipped-dir DIR, --resources-dir DIR, --size WxH, --frames N,
+    /// --screenshot FILE (with --frames), --headless.
+    /// </summary>
     public static int Main(string[] args)
     {
-        _ = args;
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        var headless = options.Rest.Contains("--headless");
+        IBackend backend = headless ? new HeadlessBackend(options.WindowWidth, options.WindowHeight) : new RaylibBackend();
+        GameHost host;
+        try
+        {
+            host = GameHost.Create(options, backend);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using (host)
+        {
+            GameScenes.Register(host);
+            host.Scenes.LoadScene((int)Scenes.Gdpr);
+            if (headless)
+            {
+                host.Step(Math.Max(1, options.QuitAfterFrames));
+            }
+            else
+            {
+                host.Run();
+            }
+        }
+
         return 0;
     }
 }

@@ -1,0 +1,322 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Backends;
+
+/// <summary>
+/// A real window through Raylib: resizable, the portrait game area letterboxed inside it (never wider than 3:4).
+/// Escape is the back key (Raylib's own exit key is switched off).
+/// </summary>
+public sealed class RaylibBackend : IBackend, IRenderer
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private readonly Stack<Rect> _clips = new();
+    private readonly List<RlTexture> _textures = [];
+    private bool _open;
+    private int _areaX;
+    private int _areaY;
+    private int _areaW;
+    private int _areaH;
+
+    public int ScreenWidth => _areaW;
+
+    public int ScreenHeight => _areaH;
+
+    public bool CloseRequested => _open && Raylib.WindowShouldClose();
+
+    public bool IsFocused => !_open || Raylib.IsWindowFocused();
+
+    public bool IsMinimized => _open && Raylib.IsWindowMinimized();
+
+    public double RealTime => _open ? Raylib.GetTime() : 0;
+
+    public void Open(HostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _open = true;
+        UpdateArea();
+    }
+
+    public void PollInput(RawInput input)
+    {
+        UpdateArea();
+        var m = Raylib.GetMousePosition();
+        input.PointerPosition = new Vector2(m.X - _areaX, _areaH - (m.Y - _areaY));
+        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.ScrollDelta = Raylib.GetMouseWheelMove();
+        input.KeysDown.Clear();
+        foreach (var (key, rk) in KeyMap)
+        {
+            if (Raylib.IsKeyDown(rk))
+            {
+                input.KeysDown.Add(key);
+            }
+        }
+
+        var typed = new System.Text.StringBuilder();
+        for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+        {
+            typed.Append(char.ConvertFromUtf32(ch));
+        }
+
+        input.TypedText = typed.ToString();
+    }
+
+    public IRenderer BeginDraw(Color clear)
+    {
+        UpdateArea();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RlColor.Black);
+        _clips.Clear();
+        var area = new Rect(0, 0, _areaW, _areaH);
+        _clips.Push(area);
+        ApplyClip(area);
+        Raylib.DrawRectangle(_areaX, _areaY, _areaW, _areaH, ToRl(clear));
+        return this;
+    }
+
+    public void EndDraw()
+    {
+        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public unsafe PixelImage? CaptureFrame()
+    {
+        if (!_open)
+        {
+            return null;
+        }
+
+        var screen = Raylib.LoadImageFromScreen();
+        try
+        {
+            var w = screen.Width;
+            var h = screen.Height;
+            var colors = Raylib.LoadImageColors(screen);
+            try
+            {
+                // The screen image may be larger than the window on high-density displays.
+                var sx = w / (float)Math.Max(1, Raylib.GetScreenWidth());
+                var sy = h / (float)Math.Max(1, Raylib.GetScreenHeight());
+                var img = new PixelImage(_areaW, _areaH);
+                for (var row = 0; row < _areaH; row++)
+                {
+                    var srcRow = Math.Clamp((int)((row + _areaY) * sy), 0, h - 1);
+                    for (var x = 0; x < _areaW; x++)
+                    {
+                        var srcX = Math.Clamp((int)((x + _areaX) * sx), 0, w - 1);
+                        var c = colors[(srcRow * w) + srcX];
+                        var i = ((row * _areaW) + x) * 4;
+                        img.Rgba[i] = c.R;
+                        img.Rgba[i + 1] = c.G;
+                        img.Rgba[i + 2] = c.B;
+                        img.Rgba[i + 3] = 255;
+                    }
+                }
+
+                return img;
+            }
+            finally
+            {
+                Raylib.UnloadImageColors(colors);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(screen);
+        }
+    }
+
+    public void Present() => Raylib.EndDrawing();
+
+    public void SetTargetFrameRate(int fps)
+    {
+        if (_open)
+        {
+            Raylib.SetTargetFPS(fps);
+        }
+    }
+
+    public void SetWindowSize(int width, int height)
+    {
+        if (_open)
+        {
+            Raylib.SetWindowSize(width, height);
+            UpdateArea();
+        }
+    }
+
+    public void Minimize()
+    {
+        if (_open)
+        {
+            Raylib.MinimizeWindow();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        foreach (var t in _textures)
+        {
+            Raylib.UnloadTexture(t);
+        }
+
+        _textures.Clear();
+        Raylib.CloseWindow();
+        _open = false;
+    }
+
+    public void FillRect(Rect rect, Color color) =>
+        Raylib.DrawRectangleRec(ToWindow(rect), ToRl(color));
+
+    public void DrawImage(TextureHandle texture, Rect source, Rect destination, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var tex = Upload(texture);
+        if (tex.Id == 0)
+        {
+            return;
+        }
+
+        // texture rows run from the top; the source rect is given y-up from the bottom row
+        var src = new Rectangle(source.X, texture.Height - source.Y - source.Height, source.Width, source.Height);
+        Raylib.DrawTexturePro(tex, src, ToWindow(destination), Vector2.Zero, 0, ToRl(tint));
+    }
+
+    public void PushClip(Rect rect)
+    {
+        var r = _clips.Peek().Intersect(rect);
+        _clips.Push(r);
+        ApplyClip(r);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count > 1)
+        {
+            _clips.Pop();
+        }
+
+        ApplyClip(_clips.Peek());
+    }
+
+    private unsafe RlTexture Upload(TextureHandle handle)
+    {
+        if (handle.BackendData is TextureSlot slot && slot.Version == handle.Version
+            && slot.Texture.Width == handle.Width && slot.Texture.Height == handle.Height)
+        {
+            return slot.Texture;
+        }
+
+        var pixels = handle.Pixels;
+        var pin = GCHandle.Alloc(pixels.Rgba, GCHandleType.Pinned);
+        try
+        {
+            if (handle.BackendData is TextureSlot old && old.Texture.Width == pixels.Width && old.Texture.Height == pixels.Height)
+            {
+                Raylib.UpdateTexture(old.Texture, (void*)pin.AddrOfPinnedObject());
+                handle.BackendData = old with { Version = handle.Version };
+                return old.Texture;
+            }
+
+            if (handle.BackendData is TextureSlot stale)
+            {
+                Raylib.UnloadTexture(stale.Texture);
+                _textures.Remove(stale.Texture);
+            }
+
+            var image = new RlImage
+            {
+                Data = (void*)pin.AddrOfPinnedObject(),
+                Width = pixels.Width,
+                Height = pixels.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var tex = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            _textures.Add(tex);
+            handle.BackendData = new TextureSlot(tex, handle.Version);
+            return tex;
+        }
+        finally
+        {
+            pin.Free();
+        }
+    }
+
+    private void ApplyClip(Rect r)
+    {
+        Raylib.EndScissorMode();
+        var w = ToWindow(r);
+        Raylib.BeginScissorMode((int)MathF.Floor(w.X), (int)MathF.Floor(w.Y), (int)MathF.Ceiling(w.Width), (int)MathF.Ceiling(w.Height));
+    }
+
+    private Rectangle ToWindow(Rect r) => new(_areaX + r.X, _areaY + (_areaH - r.Y - r.Height), r.Width, r.Height);
+
+    private void UpdateArea()
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var maxW = (int)MathF.Round(h * 3f / 4f);
+        _areaW = Math.Max(1, Math.Min(w, maxW));
+        _areaH = Math.Max(1, h);
+        _areaX = (w - _areaW) / 2;
+        _areaY = 0;
+    }
+
+    private static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var list = new List<(Key, KeyboardKey)>
+        {
+            (Key.Back, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Tab, KeyboardKey.Tab),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.LeftControl, KeyboardKey.LeftControl),
+        };
+        for (var i = 0; i < 26; i++)
+        {
+            list.Add((Key.A + i, KeyboardKey.A + i));
+        }
+
+        for (var i = 0; i < 10; i++)
+        {
+            list.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        }
+
+        return [.. list];
+    }
+
+    private sealed record TextureSlot(RlTexture Texture, int Version);
+}

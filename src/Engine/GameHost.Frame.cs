@@ -1,0 +1,183 @@
+namespace Engine;
+
+public sealed partial class GameHost
+{
+    /// <summary>One frame, in the documented order.</summary>
+    private void RunFrame(float unscaledDelta)
+    {
+        // 1. clock
+        Time.Advance(unscaledDelta);
+
+        // 2. a requested scene load
+        Scenes.ProcessPendingLoad();
+
+        // 3. input, focus and pause, native messages, UI pointer events
+        Backend.PollInput(_raw);
+        Input.Update(SimulatedInput ?? _raw);
+        UpdateFocusAndPause();
+        Native.DeliverMessages();
+        foreach (var s in _systems.ToArray())
+        {
+            Guard(() => s.AfterInput(this), s);
+        }
+
+        // 4. Start, then Update, in creation order
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (!c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.CallStart();
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.CallUpdate();
+            }
+        }
+
+        // 5. frame tasks
+        Tasks.RunFrameStage();
+
+        // 6. tweens
+        foreach (var s in _systems.ToArray())
+        {
+            Guard(() => s.AfterTasks(this), s);
+        }
+
+        // 7. LateUpdate
+        count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _components[i];
+            if (c.IsStarted && c.IsActiveAndEnabled)
+            {
+                c.CallLateUpdate();
+            }
+        }
+
+        // 8. deferred destroys
+        FlushDestroys();
+
+        // 9. layout and drawing
+        foreach (var s in _systems.ToArray())
+        {
+            Guard(() => s.BeforeDraw(this), s);
+        }
+
+        var renderer = Backend.BeginDraw(ClearColor);
+        foreach (var s in _systems.ToArray())
+        {
+            Guard(() => s.Draw(this, renderer), s);
+        }
+
+        Backend.EndDraw();
+        _captureFrame = -1;
+
+        // 10. end of frame
+        Tasks.RunEndOfFrameStage();
+        if (Options.ScreenshotPath is { } shot && Options.QuitAfterFrames > 0 && Time.FrameCount == Options.QuitAfterFrames)
+        {
+            SaveScreenshot(shot);
+        }
+
+        // 11. present and pace
+        Backend.Present();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = CaptureLastFrame();
+        if (image is null)
+        {
+            Log.Warning("screenshot not available on this backend");
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.WriteAllBytes(path, Backends.PngWriter.Encode(image));
+            Log.Info("screenshot saved to " + path);
+        }
+        catch (IOException e)
+        {
+            Log.Error("screenshot not saved: " + e.Message);
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        if (_destroyQueue.Count > 0)
+        {
+            var queue = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var target in queue)
+            {
+                switch (target)
+                {
+                    case Node n:
+                        n.PendingDestroy = false;
+                        Node.DestroyImmediate(n);
+                        break;
+                    case Component c:
+                        Component.DestroyImmediate(c);
+                        break;
+                }
+            }
+        }
+
+        _components.RemoveAll(c => c.IsDestroyed);
+    }
+
+    private void UpdateFocusAndPause()
+    {
+        var focused = Backend.IsFocused;
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Broadcast(c => c.OnApplicationFocus(focused));
+        }
+
+        var paused = Backend.IsMinimized;
+        if (paused != _paused)
+        {
+            _paused = paused;
+            if (paused)
+            {
+                Prefs.Save();
+            }
+
+            Broadcast(c => c.OnApplicationPause(paused));
+        }
+    }
+
+    /// <summary>Sends focus or pause to every live, enabled component (tests use it to simulate the app going away).</summary>
+    internal void Broadcast(Action<Component> hook)
+    {
+        foreach (var c in _components.ToArray())
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                c.Guard(() => hook(c), "application hook");
+            }
+        }
+    }
+
+    private static void Guard(Action action, IHostSystem system)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, system.GetType().Name);
+        }
+    }
+}

@@ -1,0 +1,238 @@
+using Engine.Backends;
+
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>
+/// The host: owns the frame loop, scenes, input, clock, preferences, paths and the native bridge.
+/// One host runs at a time (<see cref="Current"/>); tests make a fresh headless one and step it.
+/// </summary>
+public sealed partial class GameHost : IDisposable
+{
+    private readonly List<Component> _components = [];
+    private readonly List<object> _destroyQueue = [];
+    private readonly List<IHostSystem> _systems = [];
+    private readonly RawInput _raw = new();
+    private readonly Stopwatch _realtime = Stopwatch.StartNew();
+    private long _creationCounter;
+    private bool _quitRequested;
+    private bool _focused = true;
+    private bool _paused;
+    private bool _disposed;
+    private PixelImage? _lastCapture;
+    private int _captureFrame = -1;
+
+    private GameHost(HostOptions options, IBackend backend)
+    {
+        Options = options;
+        Backend = backend;
+        Time = new Clock();
+        Tasks = new TaskScheduler(Time);
+        Input = new InputState();
+        Screen = new ScreenInfo(this);
+        Scenes = new SceneManager(this);
+        Native = new NativeBridge(this);
+        var baseDir = AppContext.BaseDirectory;
+        Paths = new AppPaths(
+            options.DataDir ?? AppPaths.DefaultPersistentData(options.AppName),
+            options.ShippedDir ?? Path.Combine(baseDir, "ShippedFiles"),
+            options.ResourcesDir ?? Path.Combine(baseDir, "Resources"));
+        if (options.LogToFile)
+        {
+            Log.Configure(Path.Combine(Paths.PersistentData, "log.txt"));
+        }
+
+        Prefs = new PreferenceStore(Path.Combine(Paths.PersistentData, "prefs.json"));
+    }
+
+    /// <summary>The running host, or null.</summary>
+    public static GameHost? Current { get; private set; }
+
+    public HostOptions Options { get; }
+
+    public IBackend Backend { get; }
+
+    public Clock Time { get; }
+
+    public InputState Input { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PreferenceStore Prefs { get; }
+
+    public AppPaths Paths { get; }
+
+    public NativeBridge Native { get; }
+
+    /// <summary>Replaces the backend's input each frame when set (tests).</summary>
+    public RawInput? SimulatedInput { get; set; }
+
+    /// <summary>Colour the frame is cleared to.</summary>
+    public Color ClearColor { get; set; } = Color.Black;
+
+    public bool IsQuitting => _quitRequested;
+
+    public bool IsFocused => _focused;
+
+    public bool IsPaused => _paused;
+
+    /// <summary>Live components in creation order (destroyed ones are dropped at the end of each frame).</summary>
+    public int ComponentCount => _components.Count;
+
+    internal TaskScheduler Tasks { get; }
+
+    /// <summary>Raised before the preferences are saved on quit.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Makes the host current and opens its backend.</summary>
+    public static GameHost Create(HostOptions options, IBackend backend)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(backend);
+        Current?.Dispose();
+        var host = new GameHost(options, backend);
+        Current = host;
+        backend.Open(options);
+        backend.SetTargetFrameRate(host.Screen.TargetFrameRate);
+        host.Time.RealtimeSource = backend is HeadlessBackend ? null : () => host._realtime.Elapsed.TotalSeconds;
+        return host;
+    }
+
+    /// <summary>Adds an engine subsystem to the frame (once per type instance).</summary>
+    public void AddSystem(IHostSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (_systems.Contains(system))
+        {
+            return;
+        }
+
+        _systems.Add(system);
+        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public T? GetSystem<T>()
+        where T : class, IHostSystem
+    {
+        foreach (var s in _systems)
+        {
+            if (s is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Runs the window loop until the window closes or <see cref="Quit"/> is called.</summary>
+    public void Run()
+    {
+        var last = _realtime.Elapsed.TotalSeconds;
+        while (!_quitRequested && !Backend.CloseRequested)
+        {
+            var now = _realtime.Elapsed.TotalSeconds;
+            var dt = (float)(now - last);
+            last = now;
+            RunFrame(Time.FrameCount == 0 ? Options.FixedDeltaTime : dt);
+            if (Options.QuitAfterFrames > 0 && Time.FrameCount >= Options.QuitAfterFrames)
+            {
+                Quit();
+            }
+        }
+
+        Shutdown();
+    }
+
+    /// <summary>Runs frames at the fixed frame time (tests and tools).</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames && !_disposed; i++)
+        {
+            RunFrame(Options.FixedDeltaTime);
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds; false if it did not within the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    /// <summary>Asks the loop to end after this frame.</summary>
+    public void Quit() => _quitRequested = true;
+
+    /// <summary>Sends the app to the background (minimises the window).</summary>
+    public void SendToBackground() => Backend.Minimize();
+
+    /// <summary>The last drawn frame, readable from the end of the frame on (null when the backend cannot read pixels).</summary>
+    public PixelImage? CaptureLastFrame()
+    {
+        if (_captureFrame != Time.FrameCount)
+        {
+            _lastCapture = Backend.CaptureFrame();
+            _captureFrame = Time.FrameCount;
+        }
+
+        return _lastCapture;
+    }
+
+    public T? FindFirstObjectOfType<T>(bool includeInactive = false)
+        where T : class => Scenes.FindFirstObjectOfType<T>(includeInactive);
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class => Scenes.FindObjectsOfType<T>(includeInactive);
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Prefs.Save();
+        Backend.Dispose();
+        Log.Configure(null);
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    internal void RegisterComponent(Component component)
+    {
+        component.CreationOrder = ++_creationCounter;
+        _components.Add(component);
+    }
+
+    internal void QueueDestroy(object target) => _destroyQueue.Add(target);
+
+    private void Shutdown()
+    {
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "quit handler");
+        }
+
+        Dispose();
+    }
+}

@@ -1,0 +1,41 @@
+namespace Engine;
+
+/// <summary>What the host needs of a window system: size, input, drawing, capture and pacing.</summary>
+public interface IBackend : IDisposable
+{
+    /// <summary>Width of the game area in pixels.</summary>
+    int ScreenWidth { get; }
+
+    int ScreenHeight { get; }
+
+    bool CloseRequested { get; }
+
+    bool IsFocused { get; }
+
+    bool IsMinimized { get; }
+
+    /// <summary>Real seconds since the backend opened.</summary>
+    double RealTime { get; }
+
+    void Open(HostOptions options);
+
+    /// <summary>Reads this frame's input into <paramref name="input"/>.</summary>
+    void PollInput(RawInput input);
+
+    IRenderer BeginDraw(Color clear);
+
+    /// <summary>Finishes the frame's drawing; the drawn frame can then be captured.</summary>
+    void EndDraw();
+
+    /// <summary>The last drawn frame's pixels, or null when this backend cannot read them.</summary>
+    PixelImage? CaptureFrame();
+
+    /// <summary>Shows the frame and waits for the frame-rate target.</summary>
+    void Present();
+
+    void SetTargetFrameRate(int fps);
+
+    void SetWindowSize(int width, int height);
+
+    void Minimize();
+}

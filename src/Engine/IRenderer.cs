@@ -1,0 +1,15 @@
+namespace Engine;
+
+/// <summary>Draws into the current frame, in screen pixels with y up from the bottom.</summary>
+public interface IRenderer
+{
+    void FillRect(Rect rect, Color color);
+
+    /// <summary>Draws a region of a texture's pixels into a rect, tinted.</summary>
+    void DrawImage(TextureHandle texture, Rect source, Rect destination, Color tint);
+
+    /// <summary>Restricts drawing to a rect until the matching <see cref="PopClip"/> (nested clips intersect).</summary>
+    void PushClip(Rect rect);
+
+    void PopClip();
+}

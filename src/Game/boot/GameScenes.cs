@@ -1,0 +1,31 @@
+using Engine;
+using Orvane.Utils;
+
+namespace Game.Boot;
+
+/// <summary>Registers the game's scenes with the host by build index and name.</summary>
+public static class GameScenes
+{
+    public static void Register(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.AddSystem(new PlaceholderRenderer());
+        foreach (var scene in Enum.GetValues<Scenes>())
+        {
+            var colour = PlaceholderColour(scene);
+            host.Scenes.Register((int)scene, scene.ToString(), s =>
+            {
+                var root = new Node(s.Name + "Root");
+                root.AddComponent<PlaceholderView>().Color = colour;
+            });
+        }
+    }
+
+    private static Color PlaceholderColour(Scenes scene) => scene switch
+    {
+        Scenes.Gdpr => new Color(0.20f, 0.45f, 0.80f),
+        Scenes.Init => new Color(0.25f, 0.55f, 0.35f),
+        Scenes.Game => new Color(0.85f, 0.55f, 0.20f),
+        _ => new Color(0.45f, 0.35f, 0.60f),
+    };
+}

@@ -1,0 +1,70 @@
+namespace Engine.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "prefs-" + Guid.NewGuid().ToString("N"));
+
+    public PreferenceStoreTests() => Directory.CreateDirectory(_dir);
+
+    private string FilePath => Path.Combine(_dir, "prefs.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Values_round_trip_through_the_file_by_type()
+    {
+        var p = new PreferenceStore(FilePath);
+        p.SetInt("9x9.BestScore", 1234);
+        p.SetFloat("volume", 0.25f);
+        p.SetString("theme_id", "Wood");
+        p.SetString("unicode", "ü — مرحبا");
+        Assert.True(p.Save());
+
+        var q = new PreferenceStore(FilePath);
+        Assert.Equal(1234, q.GetInt("9x9.BestScore"));
+        Assert.Equal(0.25f, q.GetFloat("volume"));
+        Assert.Equal("Wood", q.GetString("theme_id"));
+        Assert.Equal("ü — مرحبا", q.GetString("unicode"));
+        Assert.Equal(7, q.GetInt("theme_id", 7));
+        Assert.Equal("d", q.GetString("missing", "d"));
+        Assert.True(q.HasKey("volume"));
+        q.DeleteKey("volume");
+        Assert.False(q.HasKey("volume"));
+        q.DeleteAll();
+        Assert.Empty(q.Keys);
+    }
+
+    [Fact]
+    public void A_kill_between_writing_and_renaming_keeps_the_previous_file()
+    {
+        var p = new PreferenceStore(FilePath);
+        p.SetInt("a", 1);
+        p.Save();
+
+        p.SetInt("a", 2);
+        p.BeforeRename = () => throw new IOException("killed");
+        Assert.False(p.Save());
+
+        // the half-written temporary file is left behind, as after a crash
+        File.WriteAllText(FilePath + ".tmp", "{\"int\":{\"a\":");
+        var q = new PreferenceStore(FilePath);
+        Assert.Equal(1, q.GetInt("a"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"int\":{\"a\":\"x\"},\"float\":{\"f\":\"nope\"},\"string\":{\"s\":5}}")]
+    public void A_damaged_file_gives_defaults_and_is_kept_aside(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var p = new PreferenceStore(FilePath);
+        Assert.Equal(0, p.GetInt("a"));
+        Assert.Equal(0f, p.GetFloat("f"));
+        Assert.Equal(string.Empty, p.GetString("s"));
+        p.SetInt("b", 3);
+        Assert.True(p.Save());
+        Assert.Equal(3, new PreferenceStore(FilePath).GetInt("b"));
+    }
+}

@@ -1,7 +1,0 @@
-namespace Engine.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void Engine_has_a_version() => Assert.False(string.IsNullOrEmpty(EngineInfo.Version));
-}
