@@ -2,20 +2,27 @@ using Engine;
 
 namespace Orvane.UI;
 
-/// <summary>Runs the current back action when the back key goes down.</summary>
-public sealed class AndroidEscapeController
+/// <summary>Runs the current back action when the back key goes down; called once per frame.</summary>
+public sealed class AndroidEscapeController : IOnUpdate
 {
-    private readonly InputState _input;
+    private readonly Func<InputState?> _input;
+
+    public AndroidEscapeController(UpdateManager updateManager)
+    {
+        ArgumentNullException.ThrowIfNull(updateManager);
+        _input = () => updateManager.IsAlive ? updateManager.Node.Host.Input : null;
+        updateManager.AddForUpdate(this);
+    }
 
     public AndroidEscapeController(InputState input)
     {
-        _input = input ?? throw new ArgumentNullException(nameof(input));
+        ArgumentNullException.ThrowIfNull(input);
+        _input = () => input;
     }
 
-    /// <summary>Once per frame.</summary>
     public void OnUpdate()
     {
-        if (_input.GetKeyDown(Key.Back))
+        if (_input()?.GetKeyDown(Key.Back) == true)
         {
             WindowsManager.OnEscape?.Invoke();
         }
