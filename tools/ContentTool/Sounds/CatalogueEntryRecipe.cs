@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace ContentTool.Sounds;
 
 /// <summary>A catalogue entry: a sound id, the generated file it plays and its volume.</summary>
-internal sealed class CatalogueEntryRecipe
+public sealed class CatalogueEntryRecipe
 {
     [JsonProperty("Id")]
     public string Id { get; set; } = string.Empty;

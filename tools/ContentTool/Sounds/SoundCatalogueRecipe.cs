@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace ContentTool.Sounds;
 
 /// <summary>The recipe file: generated sounds and the catalogue entries that play them.</summary>
-internal sealed class SoundCatalogueRecipe
+public sealed class SoundCatalogueRecipe
 {
     [JsonProperty("sounds")]
     public List<SoundRecipe> Sounds { get; set; } = [];

@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace ContentTool.Sounds;
 
 /// <summary>One generated sound: its file name and the tones it is mixed from.</summary>
-internal sealed class SoundRecipe
+public sealed class SoundRecipe
 {
     [JsonProperty("file")]
     public string File { get; set; } = string.Empty;

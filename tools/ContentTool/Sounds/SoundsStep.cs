@@ -6,11 +6,19 @@ namespace ContentTool.Sounds;
 /// Content step: synthesizes the WAV files of content/sounds/sounds.json into the resources' Sounds folder and
 /// writes the sound catalogue asset beside them.
 /// </summary>
-internal static class SoundsStep
+public sealed class SoundsStep : IContentStep
 {
     public const string RecipeFile = "sounds/sounds.json";
     public const string OutputFolder = "Sounds";
     public const string CatalogueFile = "SoundsCollectionSettings.json";
+
+    public string Name => "sounds";
+
+    public void Run(ContentContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        Run(context.ContentRoot, context.ResourcesDir);
+    }
 
     /// <summary>Runs the step; returns the number of WAV files written.</summary>
     public static int Run(string contentRoot, string resourcesOutput)
@@ -54,15 +62,5 @@ internal static class SoundsStep
         return written;
     }
 
-    private static void WriteIfChanged(string path, byte[] bytes)
-    {
-        if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
-        {
-            return;
-        }
-
-        var temp = path + ".tmp";
-        File.WriteAllBytes(temp, bytes);
-        File.Move(temp, path, true);
-    }
+    private static void WriteIfChanged(string path, byte[] bytes) => OutputFiles.WriteIfChanged(path, bytes);
 }

@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace ContentTool.Sounds;
 
 /// <summary>A tone inside a sound: a waveform gliding between two pitches under an attack-decay envelope.</summary>
-internal sealed class ToneRecipe
+public sealed class ToneRecipe
 {
     [JsonProperty("wave")]
     public string Wave { get; set; } = "sine";
