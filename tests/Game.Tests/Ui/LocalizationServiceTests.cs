@@ -131,3 +131,46 @@ public class LocalizationServiceTests
         }
     }
 }
+
+[Collection("ui-host")]
+public sealed class EmojiDataTests : IDisposable
+{
+    private readonly UiHost _ui = new();
+
+    public void Dispose() => _ui.Dispose();
+
+    private static ProjectLocalizationFileDataProvider Provider() =>
+        new(new LocalizationFilesSettings(), new FolderTextFileSource(Path.GetTempPath()), null, null);
+
+    [Fact]
+    public void Shipped_emoji_list_is_read_by_a_frame_task_and_published()
+    {
+        var path = Path.Combine(_ui.DataDir, "emoji_data");
+        File.WriteAllBytes(path, Orvane.Data.TypedBinaryFormat.Serialize(new EmojiData { Emojies = ["star", "fire"] }));
+        var provider = Provider();
+        var controller = new ProjectLocalizationController(provider, "en");
+
+        provider.StartReadingEmojiData(_ui.Scene.AddComponent<TaskHost>(), new Orvane.Data.ProjectBinarySerializer(), path);
+        Assert.False(controller.TryPublishEmojiConfig());
+        _ui.Step(2);
+
+        Assert.True(controller.TryPublishEmojiConfig());
+        Assert.Equal(["star", "fire"], ProjectLocalizationController.EmojiConfig!.EmojiNames);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 1, 2, 3 })]
+    [InlineData(new byte[0])]
+    public void A_bad_emoji_file_gives_no_names_and_no_crash(byte[] bytes)
+    {
+        var path = Path.Combine(_ui.DataDir, "emoji_data");
+        File.WriteAllBytes(path, bytes);
+        var provider = Provider();
+
+        provider.StartReadingEmojiData(_ui.Scene.AddComponent<TaskHost>(), new Orvane.Data.ProjectBinarySerializer(), path);
+        _ui.Step(2);
+
+        Assert.True(provider.IsInitialized);
+        Assert.Empty(provider.GetEmojiConfig().EmojiNames);
+    }
+}

@@ -1,3 +1,7 @@
+using System.Collections;
+using Engine;
+using Orvane.Data;
+
 namespace Orvane.Localization;
 
 /// <summary>Language files plus the game's fonts per language group and the emoji name list.</summary>
@@ -36,6 +40,45 @@ public sealed class ProjectLocalizationFileDataProvider : LocalizationFileDataPr
     }
 
     public EmojiConfig GetEmojiConfig() => _emojiConfig;
+
+    /// <summary>Reads the shipped emoji list as a frame task on <paramref name="host"/>.</summary>
+    public FrameTask? StartReadingEmojiData(Component host, IBinarySerializer serializer, string path)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(serializer);
+        var task = host.StartTask(ReadEmojiData(serializer, path));
+        if (task is null)
+        {
+            SetEmojiData(null);
+        }
+
+        return task;
+    }
+
+    private IEnumerator ReadEmojiData(IBinarySerializer serializer, string path)
+    {
+        yield return null;
+        byte[]? bytes = null;
+        try
+        {
+            bytes = File.Exists(path) ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            LocalizationLog.Warning("[Localization] cannot read emoji data: " + e.Message);
+        }
+
+        EmojiData? data = null;
+        try
+        {
+            data = serializer.Deserialize<EmojiData?>(bytes, null);
+        }
+        catch (InvalidCastException)
+        {
+        }
+
+        SetEmojiData(data);
+    }
 
     /// <summary>Fills the emoji configuration from the read list; a missing list leaves it empty.</summary>
     public void SetEmojiData(EmojiData? data)
