@@ -24,10 +24,20 @@ internal sealed class CoreHost : IDisposable
         ResetStatics();
         Directory.CreateDirectory(DataDir);
         Directory.CreateDirectory(ShippedDir);
-        Host = GameHost.Create(new HostOptions { DataDir = DataDir, ShippedDir = ShippedDir, LogToFile = false }, new HeadlessBackend(540, 960));
+        Host = Make();
     }
 
-    public GameHost Host { get; }
+    public GameHost Host { get; private set; }
+
+    private GameHost Make() => GameHost.Create(new HostOptions { DataDir = DataDir, ShippedDir = ShippedDir, LogToFile = false }, new HeadlessBackend(540, 960));
+
+    /// <summary>A new process over the same folders: the host saves and goes, the statics are reset.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        ResetStatics();
+        Host = Make();
+    }
 
     public string DataDir => _dir.Combine("data");
 
