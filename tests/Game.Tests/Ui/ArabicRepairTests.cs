@@ -1,4 +1,5 @@
 using Orvane.Localization;
+using LocUtils = Orvane.Localization.Utils;
 
 namespace Game.Tests.Ui;
 
@@ -52,7 +53,7 @@ public class ArabicRepairTests
     [InlineData("{{0}", "{0}{")]
     public void FixArabicBrackets_table(string shaped, string expected)
     {
-        Assert.Equal(expected, Utils.FixArabicBrackets(shaped));
+        Assert.Equal(expected, LocUtils.FixArabicBrackets(shaped));
     }
 
     [Theory]
@@ -68,7 +69,7 @@ public class ArabicRepairTests
     [InlineData(3, 3)]
     public void Rich_text_alignment_mirrors_left_and_right(int alignment, int expected)
     {
-        Assert.Equal(expected, Utils.InvertHorizontalTextAlignment(alignment));
+        Assert.Equal(expected, LocUtils.InvertHorizontalTextAlignment(alignment));
     }
 
     [Theory]
@@ -81,6 +82,6 @@ public class ArabicRepairTests
     [InlineData(-1, -1)]
     public void Plain_text_anchor_mirrors_left_and_right(int anchor, int expected)
     {
-        Assert.Equal(expected, Utils.InvertHorizontalTextAnchor(anchor));
+        Assert.Equal(expected, LocUtils.InvertHorizontalTextAnchor(anchor));
     }
 }

@@ -1,4 +1,5 @@
 using Orvane.Themes;
+using ThemeUtils = Orvane.Themes.Utils;
 using ProjectUI.Services;
 
 namespace Game.Tests.Ui;
@@ -116,10 +117,10 @@ public sealed class StyleLookupTests : IDisposable
         };
 
         _themes.SetTheme(Themes.Wood);
-        Assert.Equal(LightRed, Utils.GetColor(onlyLight, false));
-        Assert.Equal(WoodBrown, Utils.GetColor(both, false));
-        Assert.Equal(LightRed, Utils.GetColor(both, true));
-        Assert.Equal(Engine.Color.Clear, Utils.GetColor(new List<CustomThemeImageStyle>(), false));
+        Assert.Equal(LightRed, ThemeUtils.GetColor(onlyLight, false));
+        Assert.Equal(WoodBrown, ThemeUtils.GetColor(both, false));
+        Assert.Equal(LightRed, ThemeUtils.GetColor(both, true));
+        Assert.Equal(Engine.Color.Clear, ThemeUtils.GetColor(new List<CustomThemeImageStyle>(), false));
     }
 
     [Fact]
@@ -128,9 +129,9 @@ public sealed class StyleLookupTests : IDisposable
         _themes.SetTheme(Themes.Wood);
         var asset = Asset((Themes.Light, "active_color", LightRed));
 
-        Assert.Equal(LightRed, Utils.GetColor(asset, "active_color"));
-        Assert.Equal(Engine.Color.Clear, Utils.GetColor(asset, "inactive_color"));
-        Assert.Equal(Engine.Color.Clear, Utils.GetColor((CustomThemeImageSettings?)null, "active_color"));
+        Assert.Equal(LightRed, ThemeUtils.GetColor(asset, "active_color"));
+        Assert.Equal(Engine.Color.Clear, ThemeUtils.GetColor(asset, "inactive_color"));
+        Assert.Equal(Engine.Color.Clear, ThemeUtils.GetColor((CustomThemeImageSettings?)null, "active_color"));
     }
 
     [Fact]
@@ -140,9 +141,9 @@ public sealed class StyleLookupTests : IDisposable
         var first = Asset((Themes.Wood, "k", WoodBrown), (Themes.Light, "x", LightRed));
         var second = Asset((Themes.Wood, "k", Engine.Color.Blue), (Themes.Light, "x", Engine.Color.Green));
 
-        Assert.Equal(Engine.Color.Blue, Utils.GetColor([first, null, second], "k"));
-        Assert.Equal(LightRed, Utils.GetColor([first, second], "x"));
-        Assert.Equal(Engine.Color.Clear, Utils.GetColor((IReadOnlyList<CustomThemeImageSettings?>?)null, "k"));
+        Assert.Equal(Engine.Color.Blue, ThemeUtils.GetColor([first, null, second], "k"));
+        Assert.Equal(LightRed, ThemeUtils.GetColor([first, second], "x"));
+        Assert.Equal(Engine.Color.Clear, ThemeUtils.GetColor((IReadOnlyList<CustomThemeImageSettings?>?)null, "k"));
     }
 
     [Theory]
@@ -151,12 +152,12 @@ public sealed class StyleLookupTests : IDisposable
     [InlineData(0.5f, 0.25f, 1f, 1f, "#8040FFFF")]
     public void ToHex_writes_upper_case_rgba(float r, float g, float b, float a, string expected)
     {
-        Assert.Equal(expected, Utils.ToHex(new Engine.Color(r, g, b, a)));
+        Assert.Equal(expected, ThemeUtils.ToHex(new Engine.Color(r, g, b, a)));
     }
 
     [Fact]
     public void FromHex_packs_red_lowest()
     {
-        Assert.Equal(0x3322FFu, Utils.FromHex("#FF2233"));
+        Assert.Equal(0x3322FFu, ThemeUtils.FromHex("#FF2233"));
     }
 }
