@@ -1,4 +1,4 @@
-using Daily;
+using DcModuleProject;
 using GameCore;
 using GameCore.Elements;
 using GameCore.Ports;

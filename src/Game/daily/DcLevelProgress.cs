@@ -1,4 +1,4 @@
-namespace Daily;
+namespace DcModuleProject;
 
 /// <summary>Progress record of a target level (a daily day, or an in-memory record for other target rounds).</summary>
 public class DcLevelProgress

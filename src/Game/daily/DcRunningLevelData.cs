@@ -1,4 +1,4 @@
-namespace Daily;
+namespace DcModuleProject;
 
 /// <summary>The running day's record as stored under "9x9.DcRunningLevel".</summary>
 public class DcRunningLevelData

@@ -1,7 +1,7 @@
 using GameCore;
 using GameCore.Ports;
 
-namespace Daily;
+namespace DcModuleProject;
 
 /// <summary>The daily keeper: the day's running score; kept when a day's game continues.</summary>
 public class DcScoreManager(IPreferenceAccess prefs) : PrefsScoreManager(prefs, "9x9.DcSavedScore", "9x9.DcBestScore")

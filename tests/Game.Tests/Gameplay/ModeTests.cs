@@ -132,11 +132,11 @@ public class ModeTests
     public void A_daily_level_without_targets_gets_the_dynamic_target()
     {
         var services = Boards.Services();
-        services.Prefs.SetString(Daily.ProjectDcModuleManager.DcRunningLevelKey, Newtonsoft.Json.JsonConvert.SerializeObject(new Daily.DcRunningLevelData
+        services.Prefs.SetString(DcModuleProject.ProjectDcModuleManager.DcRunningLevelKey, Newtonsoft.Json.JsonConvert.SerializeObject(new DcModuleProject.DcRunningLevelData
         {
             EpisodeId = "01", LevelId = "04", LevelJson = services.Content.DcJson("DCLevels/01/04"),
         }));
-        var provider = new DcGameModeProvider(new GameModeDependencies(services) { DcModule = new Daily.ProjectDcModuleManager { currentDcLevelProgress = new Daily.DcLevelProgress() } }, "Dc");
+        var provider = new DcGameModeProvider(new GameModeDependencies(services) { CurrentDcLevelProgress = () => new DcModuleProject.DcLevelProgress() }, "Dc");
         var level = provider.LoadLevelSettings()!;
         Assert.IsType<DynamicScoreLevelTarget>(Assert.Single(level.Targets!).Value);
         Assert.Equal("Dc0104", FieldMatchesController.MatchesDataKey(GameModeCollection.Value.Dc, services.Prefs));

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Daily;
+using DcModuleProject;
 using GameCore.Ports;
 using ProjectVectors;
 using Screens;

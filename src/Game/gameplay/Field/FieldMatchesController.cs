@@ -1,5 +1,5 @@
 using System.Numerics;
-using Daily;
+using DcModuleProject;
 using Events;
 using GameCore.Ports;
 using ProjectVectors;

@@ -1,4 +1,4 @@
-using Daily;
+using DcModuleProject;
 
 namespace GameCore;
 
@@ -12,7 +12,7 @@ public class DcGameModeProvider : ExtendedGameModeProvider<DcGameStateData>
         : base(dependencies, gameMode)
     {
         LoadGame();
-        _dcLevelProgress = dependencies.DcModule?.currentDcLevelProgress;
+        _dcLevelProgress = dependencies.CurrentDcLevelProgress?.Invoke();
         _dcScoreManager = new DcScoreManager(dependencies.Services.Prefs);
         _dcScoreManager.Init(_dcLevelProgress, dependencies.Difficulty?.IsAutoDifficultyLogicEnabled ?? false);
         ScoreManager = _dcScoreManager;
@@ -33,7 +33,7 @@ public class DcGameModeProvider : ExtendedGameModeProvider<DcGameStateData>
     public override LevelSettings? LoadLevelSettings()
     {
         _dcScoreManager.InitLevelScores();
-        _dcLevelProgress = Dependencies.DcModule?.currentDcLevelProgress;
+        _dcLevelProgress = Dependencies.CurrentDcLevelProgress?.Invoke();
         LevelSettings? level;
         if (_dcLevelProgress?.IsContinueGame == true)
         {

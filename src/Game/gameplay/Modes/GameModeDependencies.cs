@@ -1,4 +1,4 @@
-using Daily;
+using DcModuleProject;
 using Events;
 using GameCore.Ports;
 
@@ -13,7 +13,8 @@ public sealed class GameModeDependencies(GameplayServices services)
 
     public ProjectEventManager? EventManager { get; init; }
 
-    public ProjectDcModuleManager? DcModule { get; init; }
+    /// <summary>The daily manager's current day record (<see cref="ProjectDcModuleManager.currentDcLevelProgress"/>).</summary>
+    public Func<DcLevelProgress?>? CurrentDcLevelProgress { get; init; }
 
     /// <summary>The live-ops library's level JSON by level id.</summary>
     public Func<string, string?>? LiveOpsLevelSource { get; init; }

@@ -1,3 +1,4 @@
+using Orvane.DataManagement;
 namespace GameCore.Ports;
 
 /// <summary>
@@ -8,7 +9,7 @@ public sealed class GameplayServices
 {
     public IPreferenceAccess Prefs { get; init; } = new MemoryPreferences();
 
-    public IKeyValueStore DataProvider { get; init; } = new MemoryKeyValueStore();
+    public IDataProvider DataProvider { get; init; } = new MemoryKeyValueStore();
 
     public IRemoteConfig RemoteConfig { get; init; } = new DefaultRemoteConfig();
 

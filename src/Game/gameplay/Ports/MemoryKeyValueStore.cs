@@ -1,9 +1,10 @@
+using Orvane.DataManagement;
 using Newtonsoft.Json;
 
 namespace GameCore.Ports;
 
 /// <summary>In-memory typed store; values are kept serialised, so a read never aliases a stored object.</summary>
-public sealed class MemoryKeyValueStore : IKeyValueStore
+public sealed class MemoryKeyValueStore : IDataProvider
 {
     private static readonly JsonSerializerSettings _Settings = new() { ObjectCreationHandling = ObjectCreationHandling.Replace };
 
@@ -29,4 +30,6 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void SetValue<T>(string key, T value) => _values[(typeof(T), key)] = JsonConvert.SerializeObject(value, _Settings);
 
     public void Delete<T>(string key) => _values.Remove((typeof(T), key));
+
+    public void DeleteAll() => _values.Clear();
 }

@@ -1,9 +1,10 @@
+using Orvane.DataManagement;
 using GameCore.Ports;
 
 namespace GameCore;
 
 /// <summary>The stored history of finished classic and IQ game scores.</summary>
-public class AverageScoreDataController(IKeyValueStore dataProvider, IGameClock clock)
+public class AverageScoreDataController(IDataProvider dataProvider, IGameClock clock)
 {
     public const string DataKey = "9x9.DcAverageScoreData";
 

@@ -1,4 +1,4 @@
-using Daily;
+using DcModuleProject;
 using Screens;
 
 namespace GameCore;

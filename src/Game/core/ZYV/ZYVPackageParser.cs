@@ -1,0 +1,222 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using GameCore.Logging;
+
+namespace Orvane.ZYV;
+
+/// <summary>Reader of a packed content file: header, category and resource tables, resources on demand.</summary>
+public sealed class ZYVPackageParser : IDisposable
+{
+    private static readonly ushort _ZYVResourceDefinition = 2020;
+    private static readonly ushort _ZYVFormatVersion = 1000;
+
+    // gzip cannot expand data by more than about 1032:1; anything claiming more is damaged
+    private const long MaxDeflateRatio = 1100;
+    private const long MaxResourceLength = 512L * 1024 * 1024;
+
+    private ZYVFileHeader? _header;
+    private List<ZYVCategoryHeader>? _categories;
+    private List<ZYVResourceHeader>? _resources;
+    private FileStream? _stream;
+    private long _dataStart;
+
+    public ZYVFileHeader? Header => _header;
+
+    public IReadOnlyList<ZYVCategoryHeader> Categories => (IReadOnlyList<ZYVCategoryHeader>?)_categories ?? [];
+
+    public IReadOnlyList<ZYVResourceHeader> Resources => (IReadOnlyList<ZYVResourceHeader>?)_resources ?? [];
+
+    public bool Initialize(string path)
+    {
+        try
+        {
+            _stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            long fileLength = _stream.Length;
+
+            if (_stream.Position + ZYVFileHeader.Size >= fileLength)
+            {
+                return false;
+            }
+
+            Span<byte> head = stackalloc byte[ZYVFileHeader.Size];
+            _stream.ReadExactly(head);
+            var header = new ZYVFileHeader
+            {
+                resource_definition = BinaryPrimitives.ReadUInt16LittleEndian(head),
+                format_verison = BinaryPrimitives.ReadUInt16LittleEndian(head[2..]),
+                data_type = head[4],
+                categories_count = BinaryPrimitives.ReadUInt32LittleEndian(head[5..]),
+                resources_count = BinaryPrimitives.ReadUInt32LittleEndian(head[9..]),
+            };
+            if (header.resource_definition != _ZYVResourceDefinition || header.format_verison != _ZYVFormatVersion)
+            {
+                return false;
+            }
+
+            _header = header;
+
+            if (_stream.Position + ZYVCategoryHeader.Size >= fileLength)
+            {
+                return false;
+            }
+
+            // the table must fit in the file before anything is allocated for it
+            if (_stream.Position + ((long)header.categories_count * ZYVCategoryHeader.Size) > fileLength)
+            {
+                return false;
+            }
+
+            var categories = new List<ZYVCategoryHeader>((int)header.categories_count);
+            Span<byte> record = stackalloc byte[ZYVResourceHeader.Size];
+            for (uint i = 0; i < header.categories_count; i++)
+            {
+                _stream.ReadExactly(record[..ZYVCategoryHeader.Size]);
+                categories.Add(new ZYVCategoryHeader
+                {
+                    hash_name = BinaryPrimitives.ReadUInt32LittleEndian(record),
+                    count = BinaryPrimitives.ReadUInt16LittleEndian(record[4..]),
+                });
+            }
+
+            _categories = categories;
+
+            if (_stream.Position + ZYVResourceHeader.Size >= fileLength)
+            {
+                return false;
+            }
+
+            if (_stream.Position + ((long)header.resources_count * ZYVResourceHeader.Size) > fileLength)
+            {
+                return false;
+            }
+
+            var resources = new List<ZYVResourceHeader>((int)header.resources_count);
+            for (uint i = 0; i < header.resources_count; i++)
+            {
+                _stream.ReadExactly(record);
+                resources.Add(new ZYVResourceHeader
+                {
+                    hash_name = BinaryPrimitives.ReadUInt32LittleEndian(record),
+                    offset = BinaryPrimitives.ReadUInt32LittleEndian(record[4..]),
+                    length = BinaryPrimitives.ReadUInt32LittleEndian(record[8..]),
+                });
+            }
+
+            _resources = resources;
+            _dataStart = _stream.Position;
+
+            foreach (var resource in resources)
+            {
+                if (!IsWithinFile(resource, fileLength))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
+        {
+            CoreLog.Exception(e);
+            return false;
+        }
+    }
+
+    private bool IsWithinFile(ZYVResourceHeader resource, long fileLength)
+    {
+        long start = _dataStart + resource.offset;
+        if (start > fileLength)
+        {
+            return false;
+        }
+
+        long available = fileLength - start;
+        if (_header!.data_type == (byte)ZYVDataType.TYPE_COMPRESSED)
+        {
+            if (resource.length == 0)
+            {
+                return true;
+            }
+
+            return available > 0 && resource.length <= MaxResourceLength && resource.length <= available * MaxDeflateRatio;
+        }
+
+        return resource.length <= available;
+    }
+
+    public byte[]? ResourceBytes(uint hash)
+    {
+        int index = FindFirstSorted(hash, _resources, null);
+        if (index < 0 || _stream is null || _header is null)
+        {
+            return null;
+        }
+
+        var resource = _resources![index];
+        try
+        {
+            _stream.Seek(_dataStart + resource.offset, SeekOrigin.Begin);
+            var bytes = new byte[resource.length];
+            if (_header.data_type == (byte)ZYVDataType.TYPE_COMPRESSED)
+            {
+                if (bytes.Length > 0)
+                {
+                    using var gzip = new GZipStream(_stream, CompressionMode.Decompress, leaveOpen: true);
+                    gzip.ReadExactly(bytes);
+                }
+            }
+            else
+            {
+                _stream.ReadExactly(bytes);
+            }
+
+            return bytes;
+        }
+        catch (Exception e)
+        {
+            Console.WriteLine(e);
+            throw;
+        }
+    }
+
+    public byte[]? ResourceBytes(string name) => ResourceBytes(HashValue.Hash(name));
+
+    public bool ContainsHash(uint hash) => FindFirstSorted(hash, _resources, null) >= 0;
+
+    public int CategoryCount(uint hash) => FindFirstSorted(hash, null, _categories);
+
+    public static int FindFirstSorted(uint hash, IReadOnlyList<ZYVResourceHeader>? resources, IReadOnlyList<ZYVCategoryHeader>? categories)
+    {
+        if (categories is not null)
+        {
+            for (int i = 0; i < categories.Count; i++)
+            {
+                if (categories[i].hash_name == hash)
+                {
+                    return i;
+                }
+            }
+
+            return -1;
+        }
+
+        if (resources is not null)
+        {
+            for (int i = 0; i < resources.Count; i++)
+            {
+                if (resources[i].hash_name == hash)
+                {
+                    return i;
+                }
+            }
+        }
+
+        return -1;
+    }
+
+    public void Dispose()
+    {
+        _stream?.Dispose();
+        _stream = null;
+    }
+}
