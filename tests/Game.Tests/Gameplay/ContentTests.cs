@@ -1,3 +1,5 @@
+extern alias tool;
+
 using GameCore;
 using GameCore.Ports;
 using LevelGenerator;
@@ -108,5 +110,26 @@ public class ContentTests
         var onDisk = generatedDirs.SelectMany(d => Directory.EnumerateFiles(Path.Combine(Boards.ContentRoot, d), "*.json", SearchOption.AllDirectories))
             .Select(p => Path.GetRelativePath(Boards.ContentRoot, p).Replace('\\', '/'));
         Assert.Empty(onDisk.Except(files.Keys));
+    }
+
+    [Theory]
+    [InlineData("Elements", "Elements/Settings_Elements_EventAdvancedBlocks")]
+    [InlineData("DCLevels", "DCLevels/02/29")]
+    [InlineData("LevelMode", "LevelMode/Level_60")]
+    [InlineData("LevelModeOrder", "LevelModeOrder/Order")]
+    [InlineData("Difficulties", "Difficulties/Settings_Difficulties_Iq")]
+    public void The_built_packs_hold_the_authored_resources(string pack, string resource)
+    {
+        var packFolder = Path.Combine(Boards.ContentRoot, "packs", pack);
+        var path = Path.Combine(Path.GetTempPath(), $"gameplay-{pack}-{Guid.NewGuid():N}.zyv");
+        File.WriteAllBytes(path, tool::ContentTool.PackWriter.Build(tool::ContentTool.PackWriter.ReadFolder(packFolder), compressed: true));
+        using var parser = new Orvane.ZYV.ZYVPackageParser();
+        Assert.True(parser.Initialize(path), "cannot open " + path);
+        var bytes = parser.ResourceBytes(resource);
+        parser.Dispose();
+        File.Delete(path);
+        Assert.NotNull(bytes);
+        var source = File.ReadAllText(Path.Combine(Boards.ContentRoot, "packs", pack, resource + ".json"));
+        Assert.Equal(source, System.Text.Encoding.UTF8.GetString(bytes!));
     }
 }
