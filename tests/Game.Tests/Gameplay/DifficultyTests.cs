@@ -161,6 +161,25 @@ public class DifficultyTests
         Assert.Equal(3f, activity.GetMedian(start.AddMinutes(10)));
     }
 
+    [Theory]
+    [InlineData(true, "increase", "g_difficulty_pop_up_up_action")]
+    [InlineData(false, "decrease", "g_difficulty_pop_up_down_action")]
+    public void A_visible_proposal_prepares_the_alert_by_direction(bool increase, string direction, string actionEvent)
+    {
+        var (c, services, _) = Make(AutoDifficultyGroup.Visible);
+        using var popups = new GameDifficultyPopupsController(c, services.Analytics, () => null, _ => true);
+        bool? answer = null;
+        popups.OnDifficultyGoingChanged(increase, a => answer = a);
+        var prepared = popups.Prepared!;
+        Assert.Equal("GameDifficultyChangePopup", prepared.WindowId);
+        Assert.Equal(ProjectUI.Popups.AlertWindowType.All, prepared.Type);
+        Assert.Equal($"difficulty.changepopup.{direction}.accept.button", prepared.AcceptButtonLocalizationKey);
+        prepared.OnCancel!();
+        Assert.False(answer);
+        var sent = ((NullAnalyticsSink)services.Analytics).Events.Last();
+        Assert.Equal((actionEvent, "no"), (sent.Name, sent.Parameters.Single().Value));
+    }
+
     private sealed class PartialContent(IGameContent inner) : IGameContent
     {
         public List<ElementSettings>? GetElements(string gameModeKey) => inner.GetElements(gameModeKey);
