@@ -84,5 +84,22 @@ public class ShapeTests
         Assert.Equal(System.Numerics.Vector2.Zero, m.ScoreCoords);
     }
 
+    [Theory]
+    [InlineData(false, 100f, -50f, 50f)]
+    [InlineData(true, 80f, -49f, 49f)]
+    public void The_slot_layout_centres_the_shape_and_the_drop_point_is_the_empty_top_left_place(bool isUp, float size, float firstX, float firstY)
+    {
+        var cells = ElementCellsUtils.ToCellsSet("01\n11");
+        var layout = GameCore.Elements.ElementCellsLayout.Compute(cells, 2, 2, 100f, isUp);
+        Assert.Equal(size, layout.CellSize);
+        // the centres span the box symmetrically around the container's centre
+        Assert.Equal(0f, layout.Final.Min(p => p.X) + layout.Final.Max(p => p.X), 0.5f);
+        var first = GameCore.Elements.ElementCellsLayout.FirstCellPoint(layout.Final);
+        Assert.Equal(new System.Numerics.Vector2(firstX, firstY), first);
+        Assert.DoesNotContain(first, layout.Final);
+        Assert.False(GameCore.Elements.ElementCellsLayout.FitsSlot(6, 1));
+        Assert.True(GameCore.Elements.ElementCellsLayout.FitsSlot(5, 5));
+    }
+
     private static string Format(Vector2Int[] cells) => string.Join(" ", cells.Select(c => $"{c.x},{c.y}"));
 }
