@@ -227,6 +227,7 @@ public abstract class Component : ILiveObject
 
         CallDisable();
         IsDestroyed = true;
+        Node?.Host.NoteDestroyed();
         StopAllTasks();
         if (IsAwake)
         {
@@ -240,9 +241,30 @@ public abstract class Component : ILiveObject
         Guard(Start, nameof(Start));
     }
 
-    internal void CallUpdate() => Guard(Update, nameof(Update));
+    // the per-frame hooks avoid a delegate per call
+    internal void CallUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Update of {this}");
+        }
+    }
 
-    internal void CallLateUpdate() => Guard(LateUpdate, nameof(LateUpdate));
+    internal void CallLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"LateUpdate of {this}");
+        }
+    }
 
     internal void Guard(Action hook, string name)
     {

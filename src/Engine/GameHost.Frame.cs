@@ -16,10 +16,7 @@ public sealed partial class GameHost
         Input.Update(SimulatedInput ?? _raw);
         UpdateFocusAndPause();
         Native.DeliverMessages();
-        foreach (var s in _systems.ToArray())
-        {
-            Guard(() => s.AfterInput(this), s);
-        }
+        RunSystems(Stage.AfterInput, null);
 
         // 4. Start, then Update, in creation order
         var count = _components.Count;
@@ -45,10 +42,7 @@ public sealed partial class GameHost
         Tasks.RunFrameStage();
 
         // 6. tweens
-        foreach (var s in _systems.ToArray())
-        {
-            Guard(() => s.AfterTasks(this), s);
-        }
+        RunSystems(Stage.AfterTasks, null);
 
         // 7. LateUpdate
         count = _components.Count;
@@ -65,16 +59,10 @@ public sealed partial class GameHost
         FlushDestroys();
 
         // 9. layout and drawing
-        foreach (var s in _systems.ToArray())
-        {
-            Guard(() => s.BeforeDraw(this), s);
-        }
+        RunSystems(Stage.BeforeDraw, null);
 
         var renderer = Backend.BeginDraw(ClearColor);
-        foreach (var s in _systems.ToArray())
-        {
-            Guard(() => s.Draw(this, renderer), s);
-        }
+        RunSystems(Stage.Draw, renderer);
 
         Backend.EndDraw();
         _captureFrame = -1;
@@ -115,6 +103,7 @@ public sealed partial class GameHost
     {
         if (_destroyQueue.Count > 0)
         {
+            _destroyedSinceCompaction = true;
             var queue = _destroyQueue.ToArray();
             _destroyQueue.Clear();
             foreach (var target in queue)
@@ -132,7 +121,11 @@ public sealed partial class GameHost
             }
         }
 
-        _components.RemoveAll(c => c.IsDestroyed);
+        if (_destroyedSinceCompaction)
+        {
+            _components.RemoveAll(static c => c.IsDestroyed);
+            _destroyedSinceCompaction = false;
+        }
     }
 
     private void UpdateFocusAndPause()
@@ -169,15 +162,40 @@ public sealed partial class GameHost
         }
     }
 
-    private static void Guard(Action action, IHostSystem system)
+    private void RunSystems(Stage stage, IRenderer? renderer)
     {
-        try
+        foreach (var s in _systemSnapshot)
         {
-            action();
+            try
+            {
+                switch (stage)
+                {
+                    case Stage.AfterInput:
+                        s.AfterInput(this);
+                        break;
+                    case Stage.AfterTasks:
+                        s.AfterTasks(this);
+                        break;
+                    case Stage.BeforeDraw:
+                        s.BeforeDraw(this);
+                        break;
+                    default:
+                        s.Draw(this, renderer!);
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, s.GetType().Name + " " + stage);
+            }
         }
-        catch (Exception e)
-        {
-            Log.Exception(e, system.GetType().Name);
-        }
+    }
+
+    private enum Stage
+    {
+        AfterInput,
+        AfterTasks,
+        BeforeDraw,
+        Draw,
     }
 }

@@ -13,10 +13,12 @@ public sealed partial class GameHost : IDisposable
     private readonly List<Component> _components = [];
     private readonly List<object> _destroyQueue = [];
     private readonly List<IHostSystem> _systems = [];
+    private IHostSystem[] _systemSnapshot = [];
     private readonly RawInput _raw = new();
     private readonly Stopwatch _realtime = Stopwatch.StartNew();
     private long _creationCounter;
     private bool _quitRequested;
+    private bool _destroyedSinceCompaction;
     private bool _focused = true;
     private bool _paused;
     private bool _disposed;
@@ -112,6 +114,7 @@ public sealed partial class GameHost : IDisposable
 
         _systems.Add(system);
         _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _systemSnapshot = [.. _systems];
     }
 
     public T? GetSystem<T>()
@@ -221,6 +224,9 @@ public sealed partial class GameHost : IDisposable
     }
 
     internal void QueueDestroy(object target) => _destroyQueue.Add(target);
+
+    /// <summary>Called when components die outside the deferred queue, so the update list is compacted.</summary>
+    internal void NoteDestroyed() => _destroyedSinceCompaction = true;
 
     private void Shutdown()
     {

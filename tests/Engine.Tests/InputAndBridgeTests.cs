@@ -86,3 +86,29 @@ public sealed class InputAndBridgeTests : IDisposable
         public void OnNativeMessage(string text) => Messages.Add(text);
     }
 }
+
+[Collection("host")]
+public sealed class InputSimulatorTests : IDisposable
+{
+    private readonly TestHost _t = new();
+
+    public void Dispose() => _t.Dispose();
+
+    [Fact]
+    public void A_simulated_drag_is_one_held_touch_from_press_to_release()
+    {
+        var phases = new List<TouchPhase>();
+        var probe = new Node("p").AddComponent<ActionComponent>();
+        probe.OnUpdate = () =>
+        {
+            if (_t.Host.Input.TouchCount > 0)
+            {
+                phases.Add(_t.Host.Input.GetTouch(0).Phase);
+            }
+        };
+
+        new InputSimulator(_t.Host).Drag(new Vector2(100, 100), new Vector2(200, 100), frames: 4);
+        Assert.Equal([TouchPhase.Began, TouchPhase.Moved, TouchPhase.Moved, TouchPhase.Moved, TouchPhase.Moved, TouchPhase.Ended], phases);
+        Assert.Equal(new Vector2(200, 100), _t.Host.Input.PointerPosition);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine.Imaging;
+
+public enum TextureWrapMode
+{
+    Repeat = 0,
+    Clamp = 1,
+    Mirror = 2,
+}

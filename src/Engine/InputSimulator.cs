@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Drives a host with a simulated pointer and keys, a frame per action, as a player would (tests).
+/// Positions are screen pixels, y up from the bottom.
+/// </summary>
+public sealed class InputSimulator
+{
+    private readonly GameHost _host;
+    private readonly RawInput _input = new();
+
+    public InputSimulator(GameHost host)
+    {
+        _host = host ?? throw new ArgumentNullException(nameof(host));
+        _host.SimulatedInput = _input;
+    }
+
+    public Vector2 Position => _input.PointerPosition;
+
+    /// <summary>Moves the pointer and runs a frame.</summary>
+    public InputSimulator MoveTo(Vector2 position)
+    {
+        _input.PointerPosition = position;
+        _host.Step();
+        return this;
+    }
+
+    public InputSimulator Press()
+    {
+        _input.PointerDown = true;
+        _host.Step();
+        return this;
+    }
+
+    public InputSimulator Release()
+    {
+        _input.PointerDown = false;
+        _host.Step();
+        return this;
+    }
+
+    /// <summary>Moves there, presses and releases.</summary>
+    public InputSimulator Click(Vector2 position)
+    {
+        MoveTo(position);
+        Press();
+        return Release();
+    }
+
+    /// <summary>With the button held, moves to the target in even steps, a frame each.</summary>
+    public InputSimulator DragTo(Vector2 target, int frames = 10)
+    {
+        var start = _input.PointerPosition;
+        for (var i = 1; i <= Math.Max(1, frames); i++)
+        {
+            _input.PointerPosition = Vector2.Lerp(start, target, i / (float)Math.Max(1, frames));
+            _host.Step();
+        }
+
+        return this;
+    }
+
+    /// <summary>Presses at one point, drags to another and releases.</summary>
+    public InputSimulator Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        MoveTo(from);
+        Press();
+        DragTo(to, frames);
+        return Release();
+    }
+
+    /// <summary>Holds a key for one frame, then releases it the next.</summary>
+    public InputSimulator PressKey(Key key)
+    {
+        _input.KeysDown.Add(key);
+        _host.Step();
+        _input.KeysDown.Remove(key);
+        _host.Step();
+        return this;
+    }
+
+    public InputSimulator Scroll(float delta)
+    {
+        _input.ScrollDelta = delta;
+        _host.Step();
+        _input.ScrollDelta = 0;
+        return this;
+    }
+
+    public InputSimulator Type(string text)
+    {
+        _input.TypedText = text;
+        _host.Step();
+        _input.TypedText = string.Empty;
+        return this;
+    }
+
+    /// <summary>Stops simulating; the backend's input applies again.</summary>
+    public void Detach()
+    {
+        if (_host.SimulatedInput == _input)
+        {
+            _host.SimulatedInput = null;
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Engine.Tweening;
+
+/// <summary>Shortcuts to the current host's <see cref="TweenManager.Default"/>.</summary>
+public static class Tweens
+{
+    public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        TweenManager.Default.To(getter, setter, endValue, duration);
+
+    public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        TweenManager.Default.To(getter, setter, endValue, duration);
+
+    public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        TweenManager.Default.To(getter, setter, endValue, duration);
+
+    public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
+        TweenManager.Default.To(getter, setter, endValue, duration);
+
+    public static Tweener<float> Value(float from, float to, float duration, Action<float> onValue) =>
+        TweenManager.Default.Value(from, to, duration, onValue);
+
+    public static Sequence Sequence() => TweenManager.Default.Sequence();
+
+    public static Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false) =>
+        TweenManager.Default.DelayedCall(delay, callback, ignoreTimeScale);
+
+    public static int Kill(object target, bool complete = false) => TweenManager.Default.Kill(target, complete);
+
+    public static bool IsTweening(object target) => TweenManager.Default.IsTweening(target);
+}
