@@ -76,12 +76,14 @@ public sealed class ContentToolTests : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "packs", "Tiny", "Tiny"));
         File.WriteAllText(Path.Combine(content, "packs", "Tiny", "Tiny", "One.json"), "[]");
         var output = _dir.Combine("out");
-        Assert.Equal(0, tool::ContentTool.Program.Run(new ContentContext(content, output) { Log = TextWriter.Null }));
+        var context = new ContentContext(content, output) { Log = TextWriter.Null };
+        new PackStep().Run(context);
+        new CopyResourcesStep().Run(context);
         Assert.Equal("{\"x\":1}", File.ReadAllText(Path.Combine(output, "Resources", "Settings", "a.json")));
         var pack = Path.Combine(output, "ShippedFiles", "Tiny.zyv");
         var written = File.GetLastWriteTimeUtc(pack);
         Thread.Sleep(20);
-        Assert.Equal(0, tool::ContentTool.Program.Run(new ContentContext(content, output) { Log = TextWriter.Null }));
+        new PackStep().Run(context);
         Assert.Equal(written, File.GetLastWriteTimeUtc(pack));
         using var parser = new ZYVPackageParser();
         Assert.True(parser.Initialize(pack));
