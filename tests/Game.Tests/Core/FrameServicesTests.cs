@@ -156,6 +156,19 @@ public sealed class FrameServicesTests : IDisposable
     }
 
     [Fact]
+    public void Keeper_keeps_its_node_across_a_scene_load()
+    {
+        _host.Host.Scenes.Register(0, "A", _ => { });
+        var node = new Node("kept");
+        node.AddComponent<Keeper>();
+        var plain = new Node("plain");
+        _host.Host.Scenes.LoadScene("A");
+        _host.Step(2);
+        Assert.True(node.IsAlive);
+        Assert.False(plain.IsAlive);
+    }
+
+    [Fact]
     public void Container_keys_by_the_bound_type_only()
     {
         var first = new List<int>();
