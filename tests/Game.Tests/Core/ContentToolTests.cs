@@ -24,11 +24,6 @@ public sealed class ContentToolTests : IDisposable
         return Path.Combine(dir!.FullName, "content");
     }
 
-    public sealed class EmojiRecord
-    {
-        public List<string> Emojies { get; set; } = [];
-    }
-
     [Fact]
     public void Build_of_the_repository_content_gives_five_readable_packs_and_the_shipped_files()
     {
@@ -64,7 +59,8 @@ public sealed class ContentToolTests : IDisposable
         var paths = serializer.Deserialize<AndroidPathCachInfo?>(File.ReadAllBytes(Path.Combine(shipped, "AndroidCachList")), null)!.Pathes;
         Assert.Contains("DCLevels.zyv", paths);
         Assert.DoesNotContain("AndroidCachList", paths);
-        Assert.NotNull(serializer.Deserialize<EmojiRecord?>(File.ReadAllBytes(Path.Combine(shipped, "emoji_data")), null));
+        var emoji = serializer.Deserialize<Orvane.Localization.EmojiData?>(File.ReadAllBytes(Path.Combine(shipped, "emoji_data")), null);
+        Assert.Contains("smile", emoji!.Emojies);
     }
 
     [Fact]
