@@ -12,4 +12,10 @@ public interface IRenderer
     void PushClip(Rect rect);
 
     void PopClip();
+
+    /// <summary>
+    /// Draws triangles (three indices each) in screen pixels, each vertex coloured and, with a texture, sampled at its
+    /// coordinate and multiplied. A material names a shader and its values; a renderer that lacks the shader draws plainly.
+    /// </summary>
+    void DrawTriangles(TextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, IMaterialProperties? material = null);
 }

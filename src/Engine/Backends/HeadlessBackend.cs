@@ -10,6 +10,8 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 {
     private readonly List<DrawCommand> _frame = [];
     private readonly List<DrawCommand> _last = [];
+    private List<Vertex2D> _frameVertices = [];
+    private List<Vertex2D> _lastVertices = [];
     private Color _clear;
     private double _time;
 
@@ -37,6 +39,9 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     /// <summary>The drawing calls of the last finished frame.</summary>
     public IReadOnlyList<DrawCommand> LastFrame => _last;
 
+    /// <summary>The triangle vertices of the last finished frame (three per triangle), indexed by the commands' ranges.</summary>
+    public IReadOnlyList<Vertex2D> LastFrameVertices => _lastVertices;
+
     public int FramesDrawn { get; private set; }
 
     public int TargetFrameRate { get; private set; }
@@ -51,6 +56,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     {
         _clear = clear;
         _frame.Clear();
+        _frameVertices.Clear();
         return this;
     }
 
@@ -58,6 +64,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     {
         _last.Clear();
         _last.AddRange(_frame);
+        (_lastVertices, _frameVertices) = (_frameVertices, _lastVertices);
         FramesDrawn++;
     }
 
@@ -88,6 +95,34 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public void PopClip() => _frame.Add(new DrawCommand(DrawKind.PopClip, default, default));
 
+    public void DrawTriangles(TextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, IMaterialProperties? material = null)
+    {
+        var count = indices.Length - (indices.Length % 3);
+        if (count == 0)
+        {
+            return;
+        }
+
+        var first = _frameVertices.Count;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < count; i++)
+        {
+            var index = indices[i];
+            if ((uint)index >= (uint)vertices.Length)
+            {
+                _frameVertices.RemoveRange(first, _frameVertices.Count - first);
+                throw new ArgumentOutOfRangeException(nameof(indices), $"index {index} outside {vertices.Length} vertices");
+            }
+
+            var v = vertices[index];
+            _frameVertices.Add(v);
+            min = Vector2.Min(min, v.Position);
+            max = Vector2.Max(max, v.Position);
+        }
+
+        _frame.Add(new DrawCommand(DrawKind.Triangles, Rect.MinMax(min, max), vertices[indices[0]].Color, texture, default, first, count, material));
+    }
     /// <summary>A simple software rendering of the last frame (rects and images, nearest sampling, alpha blend).</summary>
     private PixelImage Rasterize()
     {
@@ -114,6 +149,13 @@ public sealed class HeadlessBackend : IBackend, IRenderer
                     if (clips.Count > 1)
                     {
                         clips.Pop();
+                    }
+
+                    break;
+                case DrawKind.Triangles:
+                    for (var i = 0; i < cmd.Count; i += 3)
+                    {
+                        FillTriangle(img, cmd.Texture, _lastVertices[cmd.First + i], _lastVertices[cmd.First + i + 1], _lastVertices[cmd.First + i + 2], clips.Peek());
                     }
 
                     break;
@@ -162,4 +204,60 @@ public sealed class HeadlessBackend : IBackend, IRenderer
             }
         }
     }
+
+    private static void FillTriangle(PixelImage img, TextureHandle? tex, Vertex2D a, Vertex2D b, Vertex2D c, Rect clip)
+    {
+        var area = Cross(b.Position - a.Position, c.Position - a.Position);
+        if (MathF.Abs(area) < 1e-6f)
+        {
+            return;
+        }
+
+        var bounds = Rect.Bounds([a.Position, b.Position, c.Position]).Intersect(clip);
+        var x0 = Math.Max(0, (int)MathF.Floor(bounds.X));
+        var y0 = Math.Max(0, (int)MathF.Floor(bounds.Y));
+        var x1 = Math.Min(img.Width, (int)MathF.Ceiling(bounds.XMax));
+        var y1 = Math.Min(img.Height, (int)MathF.Ceiling(bounds.YMax));
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                if (!bounds.Contains(p))
+                {
+                    continue;
+                }
+
+                var wa = Cross(b.Position - p, c.Position - p) / area;
+                var wb = Cross(c.Position - p, a.Position - p) / area;
+                var wc = 1f - wa - wb;
+                if (wa < -1e-5f || wb < -1e-5f || wc < -1e-5f)
+                {
+                    continue;
+                }
+
+                var col = new Color(
+                    (a.Color.R * wa) + (b.Color.R * wb) + (c.Color.R * wc),
+                    (a.Color.G * wa) + (b.Color.G * wb) + (c.Color.G * wc),
+                    (a.Color.B * wa) + (b.Color.B * wb) + (c.Color.B * wc),
+                    (a.Color.A * wa) + (b.Color.A * wb) + (c.Color.A * wc));
+                if (tex is not null && tex.Width > 0 && tex.Height > 0)
+                {
+                    var uv = (a.Uv * wa) + (b.Uv * wb) + (c.Uv * wc);
+                    var tx = Math.Clamp((int)MathF.Floor(uv.X * tex.Width), 0, tex.Width - 1);
+                    var ty = Math.Clamp((int)MathF.Floor(uv.Y * tex.Height), 0, tex.Height - 1);
+                    col *= tex.Pixels.GetPixel(tx, ty);
+                }
+
+                var dst = img.GetPixel(x, y);
+                img.SetPixel(x, y, new Color(
+                    (col.R * col.A) + (dst.R * (1 - col.A)),
+                    (col.G * col.A) + (dst.G * (1 - col.A)),
+                    (col.B * col.A) + (dst.B * (1 - col.A)),
+                    1));
+            }
+        }
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);
 }

@@ -80,6 +80,7 @@ public sealed class RaylibBackend : IBackend, IRenderer
         UpdateArea();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
+        Rlgl.DisableBackfaceCulling();
         _clips.Clear();
         var area = new Rect(0, 0, _areaW, _areaH);
         _clips.Push(area);
@@ -200,6 +201,52 @@ public sealed class RaylibBackend : IBackend, IRenderer
         // texture rows run from the top; the source rect is given y-up from the bottom row
         var src = new Rectangle(source.X, texture.Height - source.Y - source.Height, source.Width, source.Height);
         Raylib.DrawTexturePro(tex, src, ToWindow(destination), Vector2.Zero, 0, ToRl(tint));
+    }
+
+    public void DrawTriangles(TextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, IMaterialProperties? material = null)
+    {
+        var count = indices.Length - (indices.Length % 3);
+        if (count == 0)
+        {
+            return;
+        }
+
+        var texId = Rlgl.GetTextureIdDefault();
+        if (texture is not null)
+        {
+            var tex = Upload(texture);
+            if (tex.Id == 0)
+            {
+                return;
+            }
+
+            texId = tex.Id;
+        }
+
+        // in batches of whole triangles, so a long mesh never overflows the render batch
+        for (var start = 0; start < count; start += 3 * 512)
+        {
+            var n = Math.Min(3 * 512, count - start);
+            Rlgl.CheckRenderBatchLimit(n);
+            Rlgl.SetTexture(texId);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = start; i < start + n; i++)
+            {
+                var index = indices[i];
+                if ((uint)index >= (uint)vertices.Length)
+                {
+                    continue;
+                }
+
+                var v = vertices[index];
+                Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+                Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+                Rlgl.Vertex2f(_areaX + v.Position.X, _areaY + (_areaH - v.Position.Y));
+            }
+
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
     }
 
     public void PushClip(Rect rect)

@@ -1,4 +1,3 @@
-using System.Text;
 using DcModuleProject;
 using Orvane.Extensions;
 using Orvane.ZYV;
@@ -33,8 +32,6 @@ public sealed partial class ProjectZyvResourcesLoadController
     public bool IsResourcesLoaded => _isElementsLoaded && _isDifficultiesLoaded && _levelModeLoaded && _levelModeOrderLoaded && _isDcLoaded;
 
     internal ZyvDataLoader? DcLoader => _dcDataLoader;
-
-    internal ZyvDataLoader? ElementsLoader => _elementsDataLoader;
 
     public void LoadData()
     {
@@ -92,6 +89,4 @@ public sealed partial class ProjectZyvResourcesLoadController
 
     /// <summary>The achievements pack is not opened in this build: no manifest.</summary>
     public byte[]? AchievementsAssetBundlesManifest => null;
-
-    internal static string Utf8(byte[]? bytes) => bytes is null ? string.Empty : Encoding.UTF8.GetString(bytes);
 }

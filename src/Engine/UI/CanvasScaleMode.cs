@@ -1,0 +1,10 @@
+namespace Engine.UI;
+
+public enum CanvasScaleMode
+{
+    /// <summary>The scale factor is <see cref="CanvasScaler.ConstantScaleFactor"/>.</summary>
+    ConstantPixelSize,
+
+    /// <summary>The scale factor follows the screen size against the reference resolution.</summary>
+    ScaleWithScreenSize,
+}

@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+public enum ContentFitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+/// <summary>Called on every node the pointer enters (no bubbling).</summary>
+public interface IPointerEnterHandler : IEventSystemHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

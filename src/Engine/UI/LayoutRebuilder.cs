@@ -1,0 +1,111 @@
+namespace Engine.UI;
+
+/// <summary>
+/// The layout pass: widths (elements children first, then controllers parents first), then heights the same way.
+/// The UI system runs it on every root canvas before drawing; code that needs sizes at once can force it on a subtree.
+/// </summary>
+public static class LayoutRebuilder
+{
+    [ThreadStatic]
+    private static List<Component>? _elements;
+
+    [ThreadStatic]
+    private static List<Component>? _controllers;
+
+    /// <summary>Lays out the subtree at once.</summary>
+    public static void ForceRebuildLayoutImmediate(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        Rebuild(rect.Node);
+    }
+
+    /// <summary>Layout runs every frame before drawing; kept for callers that ask for it.</summary>
+    public static void MarkLayoutForRebuild(RectTransform rect) => ArgumentNullException.ThrowIfNull(rect);
+
+    internal static void Rebuild(Node root)
+    {
+        var elements = _elements ??= [];
+        var controllers = _controllers ??= [];
+        elements.Clear();
+        controllers.Clear();
+        Collect(root, elements, controllers);
+        if (elements.Count == 0 && controllers.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var e in elements)
+        {
+            Guard(e, static c => ((ILayoutElement)c).CalculateLayoutInputHorizontal());
+        }
+
+        foreach (var c in controllers)
+        {
+            Guard(c, static x => ((ILayoutController)x).SetLayoutHorizontal());
+        }
+
+        foreach (var e in elements)
+        {
+            Guard(e, static c => ((ILayoutElement)c).CalculateLayoutInputVertical());
+        }
+
+        foreach (var c in controllers)
+        {
+            Guard(c, static x => ((ILayoutController)x).SetLayoutVertical());
+        }
+
+        elements.Clear();
+        controllers.Clear();
+    }
+
+    private static void Collect(Node node, List<Component> elements, List<Component> controllers)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var comps = node.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ILayoutSelfController && comps[i].IsActiveAndEnabled)
+            {
+                controllers.Add(comps[i]);
+            }
+        }
+
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ILayoutController and not ILayoutSelfController && comps[i].IsActiveAndEnabled)
+            {
+                controllers.Add(comps[i]);
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], elements, controllers);
+        }
+
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is ILayoutElement && comps[i].IsActiveAndEnabled)
+            {
+                elements.Add(comps[i]);
+            }
+        }
+    }
+
+    private static void Guard(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Exception(e, "layout of " + c);
+        }
+    }
+}

@@ -1,0 +1,293 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// The UI's part of the frame: pointer events after input, scalers and the layout pass before drawing, then the
+/// canvases drawn as layers by sorting order (hierarchy order inside). Added to a host by the first canvas or graphic.
+/// </summary>
+public sealed class UiSystem : IHostSystem
+{
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<CanvasScaler> _scalers = [];
+    private readonly List<Canvas> _layers = [];
+    private readonly List<UiItem> _items = [];
+    private readonly Comparison<Canvas> _layerOrder;
+
+    private UiSystem(GameHost host)
+    {
+        Host = host;
+        Events = new EventSystem(this);
+        _layerOrder = CompareLayers;
+    }
+
+    public GameHost Host { get; }
+
+    public EventSystem Events { get; }
+
+    /// <summary>Runs before other systems' stages (pointer events are read right after input).</summary>
+    public int Order => -100;
+
+    /// <summary>The canvases enabled now.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Graphics drawn in the last frame.</summary>
+    public int LastDrawnGraphics { get; private set; }
+
+    /// <summary>The host's UI system, added on first use.</summary>
+    public static UiSystem Ensure(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var s = host.GetSystem<UiSystem>();
+        if (s is null)
+        {
+            s = new UiSystem(host);
+            host.AddSystem(s);
+        }
+
+        return s;
+    }
+
+    public void AfterInput(GameHost host) => Events.Process(host);
+
+    public void BeforeDraw(GameHost host)
+    {
+        foreach (var s in _scalers)
+        {
+            s.Apply();
+        }
+
+        SortLayers();
+        foreach (var layer in _layers)
+        {
+            if (layer.IsRootCanvas)
+            {
+                LayoutRebuilder.Rebuild(layer.Node);
+            }
+        }
+    }
+
+    public void Draw(GameHost host, IRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        SortLayers();
+        var drawn = 0;
+        foreach (var layer in _layers)
+        {
+            _items.Clear();
+            Collect(layer, _items);
+            var clipped = false;
+            var clip = default(Rect);
+            foreach (var item in _items)
+            {
+                var s = item.State;
+                if (s.HasClip != clipped || (s.HasClip && s.Clip != clip))
+                {
+                    if (clipped)
+                    {
+                        renderer.PopClip();
+                    }
+
+                    if (s.HasClip)
+                    {
+                        renderer.PushClip(s.Clip);
+                    }
+
+                    clipped = s.HasClip;
+                    clip = s.Clip;
+                }
+
+                if (s.HasClip && (s.Clip.Width <= 0 || s.Clip.Height <= 0))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    item.Graphic.Render(renderer, s);
+                    drawn++;
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    Log.Exception(e, "drawing " + item.Graphic);
+                }
+            }
+
+            if (clipped)
+            {
+                renderer.PopClip();
+            }
+        }
+
+        LastDrawnGraphics = drawn;
+    }
+
+    /// <summary>Every graphic in draw order, bottom first, across all layers (what hit-testing walks backwards).</summary>
+    internal void CollectAll(List<(Canvas Layer, UiItem Item)> into)
+    {
+        SortLayers();
+        foreach (var layer in _layers)
+        {
+            _items.Clear();
+            Collect(layer, _items);
+            foreach (var i in _items)
+            {
+                into.Add((layer, i));
+            }
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+        {
+            _canvases.Add(canvas);
+        }
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void Register(CanvasScaler scaler)
+    {
+        if (!_scalers.Contains(scaler))
+        {
+            _scalers.Add(scaler);
+        }
+    }
+
+    internal void Unregister(CanvasScaler scaler) => _scalers.Remove(scaler);
+
+    /// <summary>The graphics of one layer in draw order, with the state inherited from above the layer.</summary>
+    internal static void Collect(Canvas layer, List<UiItem> items)
+    {
+        var node = layer.Node;
+        var parentWorld = Matrix3x2.Identity;
+        var alpha = 1f;
+        var blocks = true;
+        var hasClip = false;
+        var clip = default(Rect);
+        if (node.Parent is { } parent)
+        {
+            parentWorld = parent.Rect.WorldMatrix;
+            alpha = CanvasGroup.AlphaOf(parent);
+            blocks = CanvasGroup.AllowsRaycasts(parent);
+            for (var n = parent; n is not null; n = n.Parent)
+            {
+                if (n.ActiveInHierarchy && HasMask(n))
+                {
+                    var r = n.Rect.WorldRect;
+                    clip = hasClip ? clip.Intersect(r) : r;
+                    hasClip = true;
+                }
+            }
+        }
+
+        var pixelPerfect = layer.PixelPerfect || layer.RootCanvas.PixelPerfect;
+        Walk(node, true, parentWorld, alpha, blocks, hasClip, clip, pixelPerfect, items);
+    }
+
+    private static void Walk(Node node, bool isLayerRoot, Matrix3x2 parentWorld, float alpha, bool blocks, bool hasClip, Rect clip,
+        bool pixelPerfect, List<UiItem> items)
+    {
+        if (!node.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var comps = node.Components;
+        var hasGraphic = false;
+        var hasMask = false;
+        var hideGraphics = false;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Canvas { Enabled: true, OverrideSorting: true } when !isLayerRoot:
+                    return;
+                case CanvasGroup { Enabled: true } g:
+                    alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
+                    blocks = g.IgnoreParentGroups ? g.BlocksRaycasts : blocks && g.BlocksRaycasts;
+                    break;
+                case Graphic:
+                    hasGraphic = true;
+                    break;
+                case RectMask { Enabled: true }:
+                    hasMask = true;
+                    break;
+                case Mask { Enabled: true } mask:
+                    hasMask = true;
+                    hideGraphics |= !mask.ShowMaskGraphic;
+                    break;
+            }
+        }
+
+        var world = node.Rect.LocalMatrix * parentWorld;
+        if (hasGraphic && !hideGraphics)
+        {
+            var state = new UiDrawState(world, alpha, pixelPerfect, hasClip, clip);
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is Graphic { Enabled: true } g && g.IsAlive)
+                {
+                    items.Add(new UiItem(g, state, blocks));
+                }
+            }
+        }
+
+        if (hasMask)
+        {
+            var r = Rect.Bounds(Corners(node.Rect.LocalRect, world));
+            clip = hasClip ? clip.Intersect(r) : r;
+            hasClip = true;
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Walk(children[i], false, world, alpha, blocks, hasClip, clip, pixelPerfect, items);
+        }
+    }
+
+    private static ReadOnlySpan<Vector2> Corners(Rect r, Matrix3x2 m) =>
+        new[]
+        {
+            Vector2.Transform(r.Min, m), Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
+            Vector2.Transform(r.Max, m), Vector2.Transform(new Vector2(r.XMax, r.YMin), m),
+        };
+
+    private static bool HasMask(Node n)
+    {
+        foreach (var c in n.Components)
+        {
+            if (c is RectMask { Enabled: true } or Mask { Enabled: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void SortLayers()
+    {
+        _layers.Clear();
+        foreach (var c in _canvases)
+        {
+            if (c.IsActiveAndEnabled && c.IsLayer)
+            {
+                _layers.Add(c);
+            }
+        }
+
+        if (_layers.Count > 1)
+        {
+            _layers.Sort(_layerOrder);
+        }
+    }
+
+    private int CompareLayers(Canvas a, Canvas b)
+    {
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        return byOrder != 0 ? byOrder : HierarchyOrder.Compare(a.Node, b.Node);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine.Text;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+[Collection("host")]
+public sealed class LayoutTests : IDisposable
+{
+    private readonly TestHost _t = new(1080, 1920);
+
+    public void Dispose() => _t.Dispose();
+
+    private Node Panel(Vector2 size)
+    {
+        var canvas = UiTestKit.Canvas("c");
+        var panel = new Node("panel", canvas.Node);
+        panel.Rect.SizeDelta = size;
+        panel.Rect.AnchoredPosition = Vector2.Zero;
+        return panel;
+    }
+
+    private static RectTransform Child(Node parent, float preferredW, float preferredH, float flexibleW = -1)
+    {
+        var n = new Node("child" + parent.ChildCount, parent);
+        var e = n.AddComponent<LayoutElement>();
+        e.PreferredWidth = preferredW;
+        e.PreferredHeight = preferredH;
+        e.FlexibleWidth = flexibleW;
+        return n.Rect;
+    }
+
+    /// <summary>Child rects relative to the panel's top-left corner, y down, as (x, y, w, h).</summary>
+    private static (float X, float Y, float W, float H) Place(RectTransform panel, RectTransform child)
+    {
+        var p = panel.WorldRect;
+        var c = child.WorldRect;
+        return (MathF.Round(c.X - p.X, 2), MathF.Round(p.YMax - c.YMax, 2), MathF.Round(c.Width, 2), MathF.Round(c.Height, 2));
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 10f, 20f)]
+    [InlineData(TextAnchor.MiddleCenter, 125f, 70f)]
+    [InlineData(TextAnchor.LowerRight, 240f, 120f)]
+    public void A_horizontal_group_places_children_with_padding_spacing_and_alignment(TextAnchor alignment, float firstX, float y)
+    {
+        var panel = Panel(new Vector2(400, 200));
+        var group = panel.AddComponent<HorizontalLayoutGroup>();
+        group.Padding = new RectOffset(10, 20, 20, 30);
+        group.Spacing = 5;
+        group.ChildAlignment = alignment;
+        group.ChildForceExpandWidth = false;
+        group.ChildForceExpandHeight = false;
+        var a = Child(panel, 100, 50);
+        var b = Child(panel, 35, 50);
+        _t.Step();
+
+        Assert.Equal((firstX, y, 100f, 50f), Place(panel.Rect, a));
+        Assert.Equal((firstX + 105, y, 35f, 50f), Place(panel.Rect, b));
+        Assert.Equal(10 + 20 + 100 + 5 + 35, group.PreferredWidth);
+    }
+
+    [Fact]
+    public void A_vertical_group_shares_spare_height_by_flexible_size_and_can_stretch_widths()
+    {
+        var panel = Panel(new Vector2(300, 500));
+        var group = panel.AddComponent<VerticalLayoutGroup>();
+        group.Padding = new RectOffset(10, 10, 10, 10);
+        group.Spacing = 10;
+        group.ChildForceExpandHeight = false;
+        var a = Child(panel, 50, 100);
+        var b = Child(panel, 50, 100);
+        b.Node.GetComponent<LayoutElement>()!.FlexibleHeight = 1;
+        var ignored = Child(panel, 50, 100);
+        ignored.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true;
+        var inactive = Child(panel, 50, 100);
+        inactive.Node.SetActive(false);
+        _t.Step();
+
+        Assert.Equal((10f, 10f, 280f, 100f), Place(panel.Rect, a));
+        Assert.Equal((10f, 120f, 280f, 370f), Place(panel.Rect, b));
+    }
+
+    [Fact]
+    public void A_grid_fills_rows_from_the_start_corner_and_a_fitter_sizes_its_content()
+    {
+        var panel = Panel(new Vector2(350, 100));
+        var grid = panel.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(100, 50);
+        grid.Spacing = new Vector2(10, 5);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 3;
+        grid.StartCorner = GridCorner.UpperRight;
+        panel.AddComponent<ContentSizeFitter>().VerticalFit = ContentFitMode.PreferredSize;
+        var cells = Enumerable.Range(0, 5).Select(_ => new Node("cell", panel).Rect).ToList();
+        _t.Step();
+
+        Assert.Equal(50 + 5 + 50, panel.Rect.Height, 2);
+        Assert.Equal((220f, 0f, 100f, 50f), Place(panel.Rect, cells[0]));
+        Assert.Equal((0f, 0f, 100f, 50f), Place(panel.Rect, cells[2]));
+        Assert.Equal((220f, 55f, 100f, 50f), Place(panel.Rect, cells[3]));
+    }
+
+    [Fact]
+    public void Nested_groups_see_the_fitted_size_of_their_children()
+    {
+        var panel = Panel(new Vector2(500, 500));
+        var outer = panel.AddComponent<VerticalLayoutGroup>();
+        outer.ChildForceExpandHeight = false;
+        outer.ChildControlHeight = true;
+        var row = new Node("row", panel);
+        var inner = row.AddComponent<HorizontalLayoutGroup>();
+        inner.Padding = new RectOffset(0, 0, 5, 5);
+        inner.ChildForceExpandHeight = false;
+        Child(row, 40, 60);
+        Child(row, 40, 80);
+        var below = Child(panel, 10, 10);
+        _t.Step();
+
+        Assert.Equal(90, row.Rect.Height, 2);
+        Assert.Equal(90f, Place(panel.Rect, below).Y);
+    }
+}
