@@ -25,3 +25,23 @@ public sealed class SwitchTests : IDisposable
     [Fact]
     public void The_awards_window_opens_on_the_cups_tab() => Assert.Equal("CupsTab", GameSettings.AwardsWindowStartTabKey);
 }
+
+public sealed class GameModeCollectionTests
+{
+    [Theory]
+    [InlineData(GameModeCollection.Value.Default | GameModeCollection.Value.Dc, GameModeCollection.Value.Dc, true)]
+    [InlineData(GameModeCollection.Value.Default, GameModeCollection.Value.Default | GameModeCollection.Value.Dc, false)]
+    [InlineData(GameModeCollection.Value.Iq, (GameModeCollection.Value)0, true)]
+    public void HasFlag_tests_every_bit_of_the_flag(GameModeCollection.Value op, GameModeCollection.Value flag, bool expected) =>
+        Assert.Equal(expected, GameModeCollection.HasFlag(op, flag));
+
+    [Theory]
+    [InlineData(GameModeCollection.Value.LevelEditior, "LevelEditior", 64)]
+    [InlineData(GameModeCollection.Value.EventTournaments, "EventTournaments", 128)]
+    [InlineData(GameModeCollection.Value.LiveOpsMode, "LiveOpsMode", 512)]
+    public void Every_mode_has_its_key_and_value(GameModeCollection.Value mode, string key, int value)
+    {
+        Assert.Equal(key, GameModeCollection.ToKey(mode));
+        Assert.Equal(value, (int)GameModeCollection.ToValue(key));
+    }
+}
