@@ -90,7 +90,7 @@ public sealed partial class GameHost
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.WriteAllBytes(path, Backends.PngWriter.Encode(image));
+            File.WriteAllBytes(path, Imaging.PngEncoder.Encode(image.Width, image.Height, image.Rgba));
             Log.Info("screenshot saved to " + path);
         }
         catch (IOException e)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Backends;
 using Game.Boot;
 using Orvane.Utils;
@@ -37,8 +38,14 @@ public static class Program
             return 1;
         }
 
+        using var audio = headless ? null : RaylibAudioDevice.Open();
         using (host)
         {
+            if (audio is not null)
+            {
+                AudioSystem.Install(host, audio);
+            }
+
             GameScenes.Register(host);
             if (options.Rest.Contains("--gallery"))
             {

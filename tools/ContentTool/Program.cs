@@ -8,6 +8,7 @@ public static class Program
         new PackStep(),
         new CopyResourcesStep(),
         new EmojiDataStep(),
+        new Sounds.SoundsStep(),
         // keep last: it lists every shipped file
         new PathListStep(),
     ];

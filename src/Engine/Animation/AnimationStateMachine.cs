@@ -125,6 +125,11 @@ public sealed class AnimationStateMachine
         if (IsAtEnd && FindExit(state) is { } exit)
         {
             var over = Time - state.Length;
+            if (target != null)
+            {
+                state.Clip?.Sample(state.Length, target); // the finished clip leaves its last values
+            }
+
             Enter(_states[exit.To], 0f);
             Time = over;
             RaiseEvents(CurrentState!, 0f, Time);

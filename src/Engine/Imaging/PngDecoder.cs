@@ -11,7 +11,7 @@ public static class PngDecoder
 {
     /// <summary>Largest accepted side, and largest pixel count, so a hostile header cannot exhaust memory.</summary>
     public const int MaxSide = 16384;
-    public const long MaxPixels = 64L * 1024 * 1024;
+    public const long MaxPixels = 4096L * 4096;
 
     internal static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
@@ -244,7 +244,7 @@ public static class PngDecoder
                 throw new PngFormatException("Truncated PNG: image data ends early.");
             }
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException)
         {
             throw new PngFormatException("Corrupt PNG: image data does not inflate.", e);
         }

@@ -40,6 +40,26 @@ public sealed class Texture2D : ILiveObject
         return tex.LoadPng(png) ? tex : null;
     }
 
+    /// <summary>Reads a PNG file; null and a log line when it is missing or unreadable.</summary>
+    public static Texture2D? FromFile(string path)
+    {
+        try
+        {
+            var tex = FromPng(File.ReadAllBytes(path));
+            if (tex != null)
+            {
+                tex.Name = Path.GetFileNameWithoutExtension(path);
+            }
+
+            return tex;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Texture '{path}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>A texture over a copy of captured or decoded pixels.</summary>
     public static Texture2D FromImage(PixelImage image)
     {

@@ -10,6 +10,7 @@ public sealed class FontAsset
     private readonly IGlyphRasterizer _rasterizer;
     private readonly Dictionary<int, FontFace> _faces = [];
     private readonly List<int> _codePoints;
+    private readonly HashSet<int> _codePointSet;
 
     public FontAsset(string name, byte[] fontFile, IEnumerable<int> codePoints, IGlyphRasterizer? rasterizer = null)
     {
@@ -18,8 +19,11 @@ public sealed class FontAsset
         Name = name;
         _file = fontFile;
         _codePoints = codePoints.Distinct().Order().ToList();
+        _codePointSet = [.. _codePoints];
         _rasterizer = rasterizer ?? new RaylibGlyphRasterizer();
     }
+
+    private bool _unavailable;
 
     public string Name { get; }
 
@@ -32,7 +36,7 @@ public sealed class FontAsset
     public FontAsset? BoldItalic { get; set; }
 
     /// <summary>Largest pixel size a face is made at; bigger requests are clamped.</summary>
-    public const int MaxPixelSize = 512;
+    public const int MaxPixelSize = 256;
 
     /// <summary>Reads a TTF file; null and a log line when it cannot be read.</summary>
     public static FontAsset? Load(string path, IEnumerable<int> codePoints, IGlyphRasterizer? rasterizer = null)
@@ -57,20 +61,28 @@ public sealed class FontAsset
             return face;
         }
 
-        IReadOnlyList<GlyphBitmap> glyphs;
+        face = new FontFace(Name, px, _codePointSet, cps => Rasterize(px, cps));
+        _faces[px] = face;
+        return face;
+    }
+
+    private IReadOnlyList<GlyphBitmap> Rasterize(int px, IReadOnlyList<int> codePoints)
+    {
+        if (_unavailable)
+        {
+            return [];
+        }
+
         try
         {
-            glyphs = _rasterizer.Rasterize(_file, px, _codePoints);
+            return _rasterizer.Rasterize(_file, px, codePoints);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
+            _unavailable = true;
             Log.Error($"Font '{Name}': glyphs unavailable ({e.Message}); text is measured approximately.");
-            glyphs = [];
+            return [];
         }
-
-        face = new FontFace(Name, px, glyphs);
-        _faces[px] = face;
-        return face;
     }
 
     /// <summary>The variant for a style, or this font (drawn with simulated style) when there is none.</summary>

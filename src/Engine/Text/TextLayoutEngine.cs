@@ -96,6 +96,12 @@ public static class TextLayoutEngine
         var font = s.Font!;
         var scale = s.FontSize > 0f ? size / s.FontSize : 1f;
         var items = new List<Item>(tokens.Count);
+        foreach (var group in tokens.Where(t => !t.IsSprite).GroupBy(t => (t.Style.Bold, t.Style.Italic, Px: t.Style.Size * scale)))
+        {
+            // rasterize what this text needs in one batch per face
+            font.ForStyle(group.Key.Bold, group.Key.Italic).GetFace(group.Key.Px).Require(group.Select(t => t.CodePoint));
+        }
+
         foreach (var t in tokens)
         {
             var px = t.Style.Size * scale;

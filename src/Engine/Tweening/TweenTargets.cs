@@ -10,6 +10,11 @@ internal static class TweenTargets
 
     public static Func<bool>? LivenessOf(object target)
     {
+        if (target is RectTransform rect)
+        {
+            return () => rect.Node.IsAlive;
+        }
+
         if (target is ILiveObject live)
         {
             return () => live.IsAlive;

@@ -2,30 +2,32 @@ using System.Numerics;
 
 namespace Engine.Tweening;
 
-/// <summary>Shortcuts to the current host's <see cref="TweenManager.Default"/>.</summary>
+/// <summary>Shortcuts to the running host's tweens (or <see cref="TweenManager.Default"/> without a host).</summary>
 public static class Tweens
 {
+    public static TweenManager Manager => GameHost.Current is { } host ? TweenSystem.For(host).Manager : TweenManager.Default;
+
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        TweenManager.Default.To(getter, setter, endValue, duration);
+        Manager.To(getter, setter, endValue, duration);
 
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        TweenManager.Default.To(getter, setter, endValue, duration);
+        Manager.To(getter, setter, endValue, duration);
 
     public static Tweener<Vector3> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
-        TweenManager.Default.To(getter, setter, endValue, duration);
+        Manager.To(getter, setter, endValue, duration);
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
-        TweenManager.Default.To(getter, setter, endValue, duration);
+        Manager.To(getter, setter, endValue, duration);
 
     public static Tweener<float> Value(float from, float to, float duration, Action<float> onValue) =>
-        TweenManager.Default.Value(from, to, duration, onValue);
+        Manager.Value(from, to, duration, onValue);
 
-    public static Sequence Sequence() => TweenManager.Default.Sequence();
+    public static Sequence Sequence() => Manager.Sequence();
 
     public static Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = false) =>
-        TweenManager.Default.DelayedCall(delay, callback, ignoreTimeScale);
+        Manager.DelayedCall(delay, callback, ignoreTimeScale);
 
-    public static int Kill(object target, bool complete = false) => TweenManager.Default.Kill(target, complete);
+    public static int Kill(object target, bool complete = false) => Manager.Kill(target, complete);
 
-    public static bool IsTweening(object target) => TweenManager.Default.IsTweening(target);
+    public static bool IsTweening(object target) => Manager.IsTweening(target);
 }

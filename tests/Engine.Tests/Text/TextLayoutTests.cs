@@ -121,7 +121,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Faces_are_rasterized_once_per_size()
+    public void Glyphs_are_rasterized_once_per_size_in_one_batch_per_text()
     {
         var rast = new FixedRasterizer();
         var font = new FontAsset("f", [0], CodePointSets.Latin, rast);
@@ -131,6 +131,8 @@ public class TextLayoutTests
         }
 
         font.GetFace(20.2f);
-        Assert.Equal(1, rast.Calls);
+        Assert.Equal(2, rast.Calls); // the face's basic glyphs, then the text's
+        TextLayoutEngine.Layout("xyz", new TextSettings { Font = font, FontSize = 20f }, 100f, 100f);
+        Assert.Equal(3, rast.Calls);
     }
 }

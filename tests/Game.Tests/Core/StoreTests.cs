@@ -70,7 +70,6 @@ public class StoreTests : IDisposable
     public void Missing_key_gives_the_default_and_creates_nothing()
     {
         Assert.Equal(7, _store.GetValue("nothing", 7));
-        Assert.Null(_store.GetAll<int>()!.FirstOrDefault(v => v != 0) is 0 ? null : "created");
         Assert.Empty(_store.GetAll<int>()!);
     }
 
@@ -150,10 +149,12 @@ public class StoreTests : IDisposable
 
         int value = _store.GetValue("kept", -1);
         Assert.True(value is 11 or -1);
+        // later saves are not lost to the damage
         _store.SetValue("new", 5);
-        _ = _store.GetValue("new", -1);
-        _store.Delete<int>("kept");
-        _ = _store.GetAll<int>();
+        Assert.Equal(5, _store.GetValue("new", -1));
+        _store.Delete<int>("new");
+        Assert.Equal(-1, _store.GetValue("new", -1));
+        Assert.NotNull(_store.GetAll<int>());
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public abstract class ActorSingleton<T> : Component
             }
 
             var host = GameHost.Current ?? throw new InvalidOperationException("No game host is running.");
-            var found = host.FindFirstObjectOfType<T>(includeInactive: true);
+            var found = host.FindFirstObjectOfType<T>();
             if (found is not null && found.IsAlive)
             {
                 _Instance = found;

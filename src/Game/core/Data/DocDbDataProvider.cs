@@ -42,7 +42,28 @@ public partial class DocDbDataProvider : IDbDataProvider
         AutoRebuild = true,
     };
 
-    private LiteDatabase Open() => new(ConnectionFor(_dbPath));
+    private LiteDatabase Open()
+    {
+        try
+        {
+            return new LiteDatabase(ConnectionFor(_dbPath));
+        }
+        catch (Exception e) when (File.Exists(_dbPath) && e is not (IOException or UnauthorizedAccessException or OutOfMemoryException))
+        {
+            // a file the database cannot even rebuild: set it aside (kept for inspection) and start a new one,
+            // so later saves are not lost as well
+            var aside = _dbPath + ".damaged";
+            CoreLog.Error("ProjectDb unreadable, kept as " + aside + ": " + e.Message);
+            File.Move(_dbPath, aside, overwrite: true);
+            var log = _dbPath + "-log";
+            if (File.Exists(log))
+            {
+                File.Move(log, aside + "-log", overwrite: true);
+            }
+
+            return new LiteDatabase(ConnectionFor(_dbPath));
+        }
+    }
 
     public virtual IEnumerable<T>? GetAll<T>()
     {

@@ -1,0 +1,7 @@
+namespace Engine.Animation;
+
+/// <summary>A component that hears the animation events of an animator on its node.</summary>
+public interface IAnimationEventReceiver
+{
+    void OnAnimationEvent(AnimationEvent animationEvent);
+}

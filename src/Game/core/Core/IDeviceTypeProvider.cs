@@ -1,0 +1,6 @@
+namespace Orvane.Core;
+
+public interface IDeviceTypeProvider
+{
+    bool IsTablet();
+}

@@ -1,0 +1,4 @@
+namespace Orvane.Localization;
+
+/// <summary>A language change, with the new language's code.</summary>
+public delegate void LocalizationChangedDelegate(string language);

@@ -1,0 +1,92 @@
+using DcModuleProject;
+using Orvane.Extensions;
+using Orvane.ZYV;
+
+namespace Project;
+
+/// <summary>Owner of the five content packs: tells start-up when all have reported and serves their resources by name.</summary>
+public sealed partial class ProjectZyvResourcesLoadController
+{
+    public const string ElementsPack = "Elements";
+    public const string DifficultiesPack = "Difficulties";
+    public const string DcPack = "DCLevels";
+    public const string LevelModePack = "LevelMode";
+    public const string LevelModeOrderPack = "LevelModeOrder";
+    public const string PackExtension = ".zyv";
+
+    /// <summary>Set once a newer daily pack has replaced the saved one in this run.</summary>
+    public bool IsDcPackUpdated;
+
+    private ZyvDataLoader? _elementsDataLoader;
+    private bool _isElementsLoaded;
+    private ZyvDataLoader? _difficultiesDataLoader;
+    private bool _isDifficultiesLoaded;
+    // no achievements pack is opened in this build
+    private ZyvDataLoader? _dcDataLoader;
+    private bool _isDcLoaded;
+    private ZyvDataLoader? _levelModeDataLoader;
+    private bool _levelModeLoaded;
+    private ZyvDataLoader? _levelModeOrderDataLoader;
+    private bool _levelModeOrderLoaded;
+
+    public bool IsResourcesLoaded => _isElementsLoaded && _isDifficultiesLoaded && _levelModeLoaded && _levelModeOrderLoaded && _isDcLoaded;
+
+    internal ZyvDataLoader? DcLoader => _dcDataLoader;
+
+    public void LoadData()
+    {
+        _elementsDataLoader = new ZyvDataLoader(ElementsPack + PackExtension, _ => OnElementsLoaded(), null);
+        _difficultiesDataLoader = new ZyvDataLoader(DifficultiesPack + PackExtension, _ => _isDifficultiesLoaded = true, null);
+        _dcDataLoader = new ZyvDataLoader(DcPack + PackExtension, _ =>
+        {
+            _isDcLoaded = true;
+            ProjectDcModuleManager.Instance.CheckDcAndResetProgress();
+        }, () =>
+        {
+            IsDcPackUpdated = true;
+            ProjectDcModuleManager.Instance.CheckDcAndResetProgress();
+        });
+        _levelModeDataLoader = new ZyvDataLoader(LevelModePack + PackExtension, _ => _levelModeLoaded = true, null);
+        _levelModeOrderDataLoader = new ZyvDataLoader(LevelModeOrderPack + PackExtension, _ => _levelModeOrderLoaded = true, null);
+    }
+
+    private void OnElementsLoaded()
+    {
+        // the check runs at the end of the frame: the loader field may not be assigned yet while it completes
+        var task = Optimize.DoAfterFrame(ProjectConditionManager.Instance, () =>
+        {
+            CheckElementsTables();
+            _isElementsLoaded = true;
+        });
+        if (task is null)
+        {
+            _isElementsLoaded = true;
+        }
+    }
+
+    /// <summary>Checks every game mode's piece table once the pieces' reader exists.</summary>
+    partial void CheckElementsTables();
+
+    public static string ElementsResourceName(string gameModeName) => "Elements" + "/" + "Settings_Elements_" + gameModeName;
+
+    /// <summary>The bytes of a game mode's piece table; nothing when the resource is missing.</summary>
+    public byte[]? GetElementsBytes(string gameModeName) => _elementsDataLoader?.GetResourceBytes(ElementsResourceName(gameModeName));
+
+    public string DifficultiesIqJson => _difficultiesDataLoader?.GetStringResource("Difficulties" + "/" + "Settings_Difficulties_" + "Iq") ?? string.Empty;
+
+    public string DifficultiesStagesScoresJson => _difficultiesDataLoader?.GetStringResource("Difficulties" + "/" + "DifficultyStagesScoresServerData") ?? string.Empty;
+
+    public string DifficultiesStagesPercentsJson => _difficultiesDataLoader?.GetStringResource("Difficulties" + "/" + "DifficultyStagesPercentsServerData") ?? string.Empty;
+
+    public string DcJson(string name) => _dcDataLoader?.GetStringResource(name) ?? string.Empty;
+
+    public string LevelModeJson(string name) => _levelModeDataLoader?.GetStringResource(name) ?? string.Empty;
+
+    public string LevelModeOrderJson => _levelModeOrderDataLoader?.GetStringResource("LevelModeOrder" + "/" + "Order") ?? string.Empty;
+
+    /// <summary>The achievements pack is not opened in this build: no catalogue.</summary>
+    public IReadOnlyList<string> AchievementsCategories => [];
+
+    /// <summary>The achievements pack is not opened in this build: no manifest.</summary>
+    public byte[]? AchievementsAssetBundlesManifest => null;
+}

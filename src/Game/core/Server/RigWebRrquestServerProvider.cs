@@ -1,0 +1,320 @@
+using System.Collections;
+using System.Net.Http.Headers;
+using System.Text;
+using Engine;
+using GameCore.Logging;
+using ModuleWrapperManagers;
+using Orvane.Extensions;
+
+namespace Orvane.Server;
+
+/// <summary>
+/// HTTP requests as frame tasks on a host component: gzipped request bodies, one callback per request
+/// on the main thread, failures reported to analytics.
+/// </summary>
+public sealed class RigWebRrquestServerProvider : IServerProvider
+{
+    private static readonly Dictionary<long, RWR> _Requests = [];
+    private static long _LastKey;
+    private readonly Component? _host;
+
+    public RigWebRrquestServerProvider(Component? host) => _host = host;
+
+    /// <summary>One registered request: its cancellation and its frame task.</summary>
+    private sealed class RWR
+    {
+        public CancellationTokenSource Request { get; } = new();
+
+        public FrameTask? Task { get; set; }
+    }
+
+    /// <summary>What the transfer produced; written by the transfer, read by the frame task once Done.</summary>
+    private sealed class Outcome
+    {
+        public volatile bool Done;
+        public bool NetworkError;
+        public int Status;
+        public string Error = string.Empty;
+        public Dictionary<string, string> Headers = new(StringComparer.Ordinal);
+        public byte[] Body = [];
+    }
+
+    internal static int RegisteredCount => _Requests.Count;
+
+    public long Put(string url, int timeout, Dictionary<string, string>? headers, byte[]? data, ServerCallback? callback) =>
+        Request(RequestType.Put, url, timeout, headers, data, null, null, callback);
+
+    public long PostData(string url, int timeout, Dictionary<string, string>? headers, byte[]? data, ServerCallback? callback) =>
+        Request(RequestType.PostData, url, timeout, headers, data, null, null, callback);
+
+    public long PostJsonData(string url, int timeout, Dictionary<string, string>? headers, string json, ServerCallback? callback) =>
+        Request(RequestType.PostJsonData, url, timeout, headers, null, json, null, callback);
+
+    public long PostMultiPartFormData(string url, int timeout, Dictionary<string, string>? formData, ServerCallback? callback) =>
+        Request(RequestType.PostMultiPartForm, url, timeout, null, null, null, formData, callback);
+
+    public long Get(string url, int timeout, ServerCallback? callback) => Request(RequestType.Get, url, timeout, null, null, null, null, callback);
+
+    public long Get(string url, int timeout, Dictionary<string, string>? headers, ServerCallback? callback) =>
+        Request(RequestType.Get, url, timeout, headers, null, null, null, callback);
+
+    public void Abort(long key)
+    {
+        if (_Requests.Remove(key, out var rwr))
+        {
+            Stop(rwr);
+        }
+    }
+
+    public void AbortAll()
+    {
+        foreach (var rwr in _Requests.Values.ToList())
+        {
+            Stop(rwr);
+        }
+
+        _Requests.Clear();
+    }
+
+    /// <summary>A classic form: the fields, the headers, and the bytes as the binary field "data" when there are any.</summary>
+    public static MultipartFormDataContent MakeWwwForm(Dictionary<string, string>? formData, Dictionary<string, string>? headers, byte[]? data)
+    {
+        var form = new MultipartFormDataContent();
+        foreach (var field in formData ?? [])
+        {
+            form.Add(new StringContent(field.Value ?? string.Empty), field.Key);
+        }
+
+        foreach (var header in headers ?? [])
+        {
+            form.Headers.TryAddWithoutValidation(header.Key, header.Value);
+        }
+
+        if (data is { Length: > 0 })
+        {
+            form.Add(new ByteArrayContent(data), "data", "data");
+        }
+
+        return form;
+    }
+
+    private static void Stop(RWR rwr)
+    {
+        if (rwr.Task is { } task)
+        {
+            task.Owner.StopTask(task);
+        }
+
+        rwr.Request.Cancel();
+        rwr.Request.Dispose();
+    }
+
+    private long Request(RequestType type, string url, int timeout, Dictionary<string, string>? headers, byte[]? data, string? json,
+        Dictionary<string, string>? formData, ServerCallback? callback)
+    {
+        // a fresh key per request, so requests made in the same instant all run
+        long key = Interlocked.Increment(ref _LastKey);
+        var rwr = new RWR();
+        _Requests[key] = rwr;
+        var task = Optimize.SafeStartCoroutine(_host, IeRequest(key, rwr, type, url, timeout, headers, data, json, formData, callback));
+        if (task is null)
+        {
+            if (_Requests.Remove(key))
+            {
+                rwr.Request.Dispose();
+                Log.Warning("Request not started (no active host): " + url);
+                callback?.Invoke(false, null, null);
+            }
+
+            return -1;
+        }
+
+        if (task.IsRunning)
+        {
+            rwr.Task = task;
+        }
+
+        return key;
+    }
+
+    private static IEnumerator IeRequest(long key, RWR rwr, RequestType type, string url, int timeout, Dictionary<string, string>? headers,
+        byte[]? data, string? json, Dictionary<string, string>? formData, ServerCallback? callback)
+    {
+        var outcome = new Outcome();
+        HttpRequestMessage? message = null;
+        try
+        {
+            message = Build(type, url, headers, GZipUtils.Compress(data), json, formData);
+        }
+        catch (Exception e) when (e is UriFormatException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            outcome.NetworkError = true;
+            outcome.Error = e.Message;
+            outcome.Done = true;
+        }
+
+        if (message is not null)
+        {
+            if (timeout > 0)
+            {
+                rwr.Request.CancelAfter(TimeSpan.FromSeconds(timeout));
+            }
+
+            _ = Transfer(message, rwr.Request.Token, outcome);
+        }
+
+        while (!outcome.Done)
+        {
+            yield return null;
+        }
+
+        _Requests.Remove(key);
+        rwr.Request.Dispose();
+        if (outcome.NetworkError || outcome.Status >= 400)
+        {
+            ProjectAnalyticsManager.SendEventParams("g_request_failed", new Dictionary<string, string>
+            {
+                ["request"] = url,
+                ["reason"] = outcome.Error,
+            });
+            callback?.Invoke(false, null, null);
+            yield break;
+        }
+
+        var body = outcome.Body;
+        if (outcome.Headers.TryGetValue("Content-Encoding", out var encoding) && encoding == "gzip")
+        {
+            try
+            {
+                var inflated = GZipUtils.DecompressWeb(body);
+                if (inflated is { Length: > 0 })
+                {
+                    body = inflated;
+                }
+            }
+            catch (InvalidDataException)
+            {
+                // passed on as received
+            }
+        }
+
+        callback?.Invoke(true, outcome.Headers, body);
+    }
+
+    private static HttpRequestMessage Build(RequestType type, string url, Dictionary<string, string>? headers, byte[]? gzipped, string? json,
+        Dictionary<string, string>? formData)
+    {
+        var message = new HttpRequestMessage(type switch
+        {
+            RequestType.Get => HttpMethod.Get,
+            RequestType.Put => HttpMethod.Put,
+            _ => HttpMethod.Post,
+        }, new Uri(url, UriKind.Absolute));
+
+        switch (type)
+        {
+            case RequestType.PostData or RequestType.Put when gzipped is not null:
+                message.Content = new ByteArrayContent(gzipped);
+                break;
+            case RequestType.PostJsonData:
+                message.Content = new ByteArrayContent(Encoding.UTF8.GetBytes(json ?? string.Empty));
+                break;
+            case RequestType.PostMultiPartForm:
+                var form = new MultipartFormDataContent();
+                foreach (var field in formData ?? [])
+                {
+                    if (!string.IsNullOrEmpty(field.Key) && !string.IsNullOrEmpty(field.Value))
+                    {
+                        form.Add(new StringContent(field.Value), field.Key);
+                    }
+                }
+
+                message.Content = form;
+                break;
+            default:
+                break;
+        }
+
+        if (type != RequestType.PostMultiPartForm && headers is { Count: > 0 })
+        {
+            foreach (var header in headers)
+            {
+                SetHeader(message, header.Key, header.Value);
+            }
+        }
+
+        if (type == RequestType.PostJsonData)
+        {
+            message.Content!.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        }
+
+        if (type is RequestType.PostData or RequestType.Put && gzipped is not null)
+        {
+            SetHeader(message, "Content-Encoding", "gzip");
+            SetHeader(message, "Accept-Encoding", "gzip, deflate");
+        }
+
+        return message;
+    }
+
+    private static bool IsContentHeader(string name) =>
+        name.StartsWith("Content-", StringComparison.OrdinalIgnoreCase) || name.Equals("Expires", StringComparison.OrdinalIgnoreCase)
+        || name.Equals("Last-Modified", StringComparison.OrdinalIgnoreCase) || name.Equals("Allow", StringComparison.OrdinalIgnoreCase);
+
+    private static void SetHeader(HttpRequestMessage message, string name, string value)
+    {
+        if (IsContentHeader(name))
+        {
+            if (message.Content is not null)
+            {
+                message.Content.Headers.Remove(name);
+                message.Content.Headers.TryAddWithoutValidation(name, value);
+            }
+
+            return;
+        }
+
+        message.Headers.Remove(name);
+        message.Headers.TryAddWithoutValidation(name, value);
+    }
+
+    private static async Task Transfer(HttpRequestMessage message, CancellationToken token, Outcome outcome)
+    {
+        try
+        {
+            using (message)
+            using (var response = await GameHttp.Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false))
+            {
+                outcome.Status = (int)response.StatusCode;
+                if (outcome.Status >= 400)
+                {
+                    outcome.Error = $"HTTP/{response.Version} {outcome.Status} {response.ReasonPhrase}";
+                }
+
+                foreach (var header in response.Headers.Concat(response.Content.Headers))
+                {
+                    outcome.Headers[header.Key] = string.Join(", ", header.Value);
+                }
+
+                outcome.Body = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            outcome.NetworkError = true;
+            outcome.Error = "Request timeout";
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or ObjectDisposedException)
+        {
+            outcome.NetworkError = true;
+            outcome.Error = e.Message;
+        }
+        finally
+        {
+            outcome.Done = true;
+        }
+    }
+
+    /// <summary>Tests only.</summary>
+    internal static void ResetForTests() => _Requests.Clear();
+}

@@ -1,0 +1,16 @@
+namespace Events;
+
+/// <summary>The running seasonal event as the gameplay sees it: its id, kind and medal scores.</summary>
+public class ProjectEventManager
+{
+    /// <summary>The running event's id, -1 when none runs.</summary>
+    public int CurrentEventId { get; set; } = -1;
+
+    public ProjectEventType CurrentEventType { get; set; } = ProjectEventType.None;
+
+    public EventPrizeScore score { get; set; } = EventPrizeScore.Default;
+
+    public int GetCurrentEventId() => CurrentEventId;
+
+    public ProjectEventType GetCurrentEventTypeEnum() => CurrentEventId < 0 ? ProjectEventType.None : CurrentEventType;
+}

@@ -1,0 +1,6 @@
+namespace GameCore;
+
+public class DifficultyBestScoreData
+{
+    public List<DifficultyBestScore> Scores { get; set; } = [];
+}

@@ -1,0 +1,6 @@
+namespace GameCore;
+
+public class DifficultyMediansScoresData
+{
+    public List<DifficultyMediansScoresDataItem> Items { get; set; } = [];
+}

@@ -1,0 +1,12 @@
+namespace GameCore;
+
+public class DcGameStateData : GameStateData, IBinUsedState
+{
+    public bool IsContinueGame { get; set; }
+
+    public bool IsNewSessionCompletedPrev { get; set; }
+
+    public bool IsSecondChanceUsed { get; set; }
+
+    public int BinUsed { get; set; }
+}

@@ -1,0 +1,21 @@
+using DcModuleProject;
+using Events;
+using GameCore.Ports;
+
+namespace GameCore;
+
+/// <summary>The services the mode providers reach, handed in instead of looked up.</summary>
+public sealed class GameModeDependencies(GameplayServices services)
+{
+    public GameplayServices Services { get; } = services;
+
+    public GameDifficultyController? Difficulty { get; init; }
+
+    public ProjectEventManager? EventManager { get; init; }
+
+    /// <summary>The daily manager's current day record (<see cref="ProjectDcModuleManager.currentDcLevelProgress"/>).</summary>
+    public Func<DcLevelProgress?>? CurrentDcLevelProgress { get; init; }
+
+    /// <summary>The live-ops library's level JSON by level id.</summary>
+    public Func<string, string?>? LiveOpsLevelSource { get; init; }
+}

@@ -1,0 +1,24 @@
+namespace GameCore;
+
+public interface IGameConditionController
+{
+    GameModeCollection.Value CurrentGameMode { get; set; }
+
+    GameModeCollection.Value PreviousGameMode { get; set; }
+
+    event Action<GameModeCollection.Value>? OnGameModeChangedEvent;
+
+    void ChangeGameMode(GameModeCollection.Value gameMode);
+
+    IGameModeProvider? GetGameModeProvider(GameModeCollection.Value gameMode);
+
+    T? GetState<T>() where T : GameStateData;
+
+    void StartGame();
+
+    void SaveGame();
+
+    void LoadGame();
+
+    void ResetGame();
+}

@@ -1,0 +1,43 @@
+using GameCore.LevelsMode;
+using GameCore.ScoreManagers;
+
+namespace GameCore;
+
+public class LevelModeGameModeProvider : ExtendedGameModeProvider<LevelModeGameStateData>
+{
+    public LevelModeGameModeProvider(GameModeDependencies dependencies, string gameMode)
+        : base(dependencies, gameMode)
+    {
+        LoadGame();
+        ScoreManager = new LevelModeScoreManager(dependencies.Services.Prefs);
+        if (!State.IsContinueGame)
+        {
+            ScoreManager.ResetScore();
+        }
+    }
+
+    public override bool IsContinueGame
+    {
+        get => State.IsContinueGame;
+        set => State.IsContinueGame = value;
+    }
+
+    public override LevelSettings? LoadLevelSettings()
+    {
+        var services = Dependencies.Services;
+        LevelSettings = (IsContinueGame
+            ? LoadSavedBoard(GameMode)
+            : LevelsDataUtils.LevelSettingsFromJson(LevelsModeLevelDataManager.GetLevel(services, LevelsModeController.GetCurrentLevel(services))))
+            ?? LevelsDataUtils.GetNewLevelSettings();
+        return LevelSettings;
+    }
+
+    public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings)
+    {
+        if (LevelSettings != null)
+        {
+            LevelSettings.StartElements = actualElementsSettings;
+            SaveBoard(GameMode);
+        }
+    }
+}

@@ -1,0 +1,5 @@
+namespace GameCore;
+
+public class TutorialGameStateData : GameStateData
+{
+}

@@ -1,0 +1,7 @@
+namespace GameCore;
+
+/// <summary>The saved pieces of old versions.</summary>
+public class ElementsData
+{
+    public List<ElementData>? elements { get; set; }
+}

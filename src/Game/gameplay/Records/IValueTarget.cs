@@ -1,0 +1,6 @@
+namespace GameCore;
+
+public interface IValueTarget
+{
+    int Value { get; set; }
+}

@@ -1,0 +1,9 @@
+using Newtonsoft.Json;
+
+namespace GameCore;
+
+public class LevelTarget
+{
+    [JsonProperty(Order = -10)]
+    public string? Id { get; set; }
+}

@@ -1,0 +1,52 @@
+namespace GameCore;
+
+public static partial class GameSettings
+{
+    // Addresses of outside services. They are settings of the build: empty means "not configured", and the
+    // features that use them stay quiet instead of calling somewhere unknown.
+    public static string TournamentsAuthServerUrl { get; set; } = string.Empty;
+
+    public static string TournamentsServerUrl { get; set; } = string.Empty;
+
+    public static string TermsLink { get; set; } = string.Empty;
+
+    public static string PolicyLink { get; set; } = string.Empty;
+
+    public static string OrvaneLink { get; set; } = string.Empty;
+
+    public static string StoreLinkAndroid { get; set; } = string.Empty;
+
+    public static string StoreLinkIos { get; set; } = string.Empty;
+
+    public static string GooglePlayAppUrl { get; set; } = string.Empty;
+
+    public static string FacebookLink { get; set; } = string.Empty;
+
+    public static string AppleId { get; set; } = string.Empty;
+
+    public static string LeaderboardId { get; set; } = string.Empty;
+
+    public static string ElementsSettingsProdLink { get; set; } = string.Empty;
+
+    public static string DifficultiesSettingsProdLink { get; set; } = string.Empty;
+
+    public static string DifficultyStagesScoresProdLink { get; set; } = string.Empty;
+
+    public static string DifficultyStagesPercentsProdLink { get; set; } = string.Empty;
+
+    public static string ElementsSettingsTestLink { get; set; } = string.Empty;
+
+    public static string DifficultiesSettingsTestLink { get; set; } = string.Empty;
+
+    public static string DifficultyStagesScoresTestLink { get; set; } = string.Empty;
+
+    public static string DifficultyStagesPercentsTestLink { get; set; } = string.Empty;
+
+    public const string ElementsSettingsFileName = "settings_elements.json";
+    public const string DifficultiesSettingsFileName = "settings_difficulties.json";
+    public const string DifficultyStagesScoresFileNameJson = "DifficultyStagesScoresServerData.json";
+    public const string DifficultyStagesPercentsFileNameJson = "DifficultyStagesPercentsServerData.json";
+
+    /// <summary>The app's theme deep link, followed by a theme name (nothing reads it).</summary>
+    public const string ThemeSetLink = "orvanetavorin://theme?param_skin=";
+}

@@ -1,0 +1,71 @@
+using Orvane.UI;
+using ProjectUI.Services;
+
+namespace ProjectUI.Popups;
+
+/// <summary>The common alert: a message with an optional title and up to two buttons.</summary>
+public sealed class CommonAlertPopupController : CustomAbstractWindowController<CommonAlertPopupView>,
+    IOpen<CommonAlertPopupController.OpenParams>
+{
+    public const string AcceptDefaultLocalizationKey = "alert.button";
+    public const string CancelDefaultLocalizationKey = "alert.cancel";
+
+    private OpenParams? _params;
+
+    public bool Open(OpenParams values)
+    {
+        _params = values;
+        return true;
+    }
+
+    public override void InitView()
+    {
+        if (_params is null)
+        {
+            return;
+        }
+
+        _view = WindowsManager.GetWindow<CommonAlertPopupView>();
+        _view?.SetParams(_params, key => UiServices.Localization?.GetValueByKey(key, true) ?? string.Empty);
+    }
+
+    public override void Subscribe()
+    {
+        base.Subscribe();
+        _view?.Subscribe(this);
+    }
+
+    /// <summary>Closes the alert, then runs the accept action; an alert alone in the stack closes too.</summary>
+    public void OnAccept() => WindowsManager.BackOrCloseLast(_params?.OnAccept);
+
+    public void OnCancel() => WindowsManager.BackOrCloseLast(_params?.OnCancel);
+
+    public sealed class OpenParams
+    {
+        public string WindowId { get; set; } = string.Empty;
+
+        public AlertWindowType Type { get; set; } = AlertWindowType.Accept;
+
+        public string? Title { get; set; }
+
+        public string? TitleLocalizationKey { get; set; }
+
+        public string? Message { get; set; }
+
+        public string? MessageLocalizationKey { get; set; }
+
+        public string? AcceptButtonText { get; set; }
+
+        public string? AcceptButtonLocalizationKey { get; set; }
+
+        public string? CancelButtonText { get; set; }
+
+        public string? CancelButtonLocalizationKey { get; set; }
+
+        public Action? OnAccept { get; set; }
+
+        public Action? OnCancel { get; set; }
+
+        public bool IsCancelButtonFull { get; set; }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Orvane.UI;
+
+public interface IControllersFactory
+{
+    T GetController<T>() where T : IWindowController, new();
+}

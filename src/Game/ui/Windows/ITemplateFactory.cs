@@ -1,0 +1,6 @@
+namespace Orvane.UI;
+
+public interface ITemplateFactory
+{
+    T? GetWindow<T>() where T : AbstractWindowView;
+}

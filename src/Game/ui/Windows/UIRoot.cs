@@ -1,0 +1,69 @@
+using Engine;
+
+namespace Orvane.UI;
+
+/// <summary>A scene's window root: builds views from its templates on first use and keeps them.</summary>
+public sealed class UIRoot : Component, ITemplateFactory
+{
+    private readonly List<AbstractWindowView> _childrenWindow = [];
+
+    public UISceneSettings? Settings { get; set; }
+
+    /// <summary>A main root registers its own node as the main canvas.</summary>
+    public bool IsMain { get; set; } = true;
+
+    /// <summary>Dropped from the manager when the window stack is unloaded.</summary>
+    public bool IsUnload { get; set; } = true;
+
+    public IReadOnlyList<AbstractWindowView> ChildrenWindow => _childrenWindow;
+
+    protected override void OnEnable()
+    {
+        if (IsMain)
+        {
+            WindowsManager.Register(this, Node);
+        }
+        else
+        {
+            WindowsManager.Register(this);
+        }
+    }
+
+    public T? GetWindow<T>() where T : AbstractWindowView
+    {
+        foreach (var view in _childrenWindow)
+        {
+            if (view.GetType() == typeof(T) && view.IsAlive)
+            {
+                return (T)view;
+            }
+        }
+
+        var template = Settings?.windows.Find(t => t.ViewType == typeof(T));
+        if (template is null)
+        {
+            return null;
+        }
+
+        var built = template.Build(Node);
+        if (built is not T typed)
+        {
+            Log.Error($"[UIRoot] template of {typeof(T).Name} built a {built?.GetType().Name ?? "nothing"}");
+            return null;
+        }
+
+        _childrenWindow.RemoveAll(v => !v.IsAlive);
+        _childrenWindow.Add(typed);
+        typed.Init();
+        return typed;
+    }
+
+    public void HideAllWindows()
+    {
+        _childrenWindow.RemoveAll(v => !v.IsAlive);
+        foreach (var view in _childrenWindow.ToArray())
+        {
+            view.Hide(true, null);
+        }
+    }
+}

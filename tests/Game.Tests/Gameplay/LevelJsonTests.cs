@@ -1,0 +1,162 @@
+using GameCore;
+using GameCore.Ports;
+using ProjectVectors;
+
+namespace Game.Tests.Gameplay;
+
+public class LevelJsonTests
+{
+    [Fact]
+    public void A_board_round_trips_with_cells_targets_and_pieces()
+    {
+        var level = Boards.Parse("#L.B");
+        level.IsFastComplete = true;
+        level.Targets = new(StringComparer.Ordinal) { ["ScoreLevelTarget"] = new ScoreLevelTarget { Value = 500 }, ["ComboLevelTarget"] = new ComboLevelTarget { Value = 2 } };
+        level.StartElements = [Boards.Piece("10\n11", "10"), null, Boards.Piece("1", "5")];
+        level.AllElements = [Boards.Piece("11", "1")];
+        level.ScoreDifficulties = [500, 1500];
+
+        var json = LevelsDataUtils.LevelSettingsToJson(level);
+        var back = LevelsDataUtils.LevelSettingsFromJson(json)!;
+
+        Assert.Equal(json, LevelsDataUtils.LevelSettingsToJson(back));
+        Assert.IsType<LifeCell>(back.Field![1, 0]);
+        Assert.IsType<BlockerCell>(back.Field[3, 0]);
+        Assert.Null(back.StartElements![1]);
+        Assert.Equal(["ScoreLevelTarget", "ComboLevelTarget"], back.Targets!.Keys);
+        Assert.Equal(500, ((ScoreLevelTarget)back.Targets["ScoreLevelTarget"]!).Value);
+        Assert.Contains("\"IsRotatable\":true", json, StringComparison.Ordinal);
+        Assert.Contains("\"Targets\":{\"ScoreLevelTarget\":\"{\\\"Id\\\":null,\\\"Value\\\":500}\"", json, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Listed_cells_fill_their_places_gaps_become_free_and_outsiders_are_skipped()
+    {
+        const string json = "{\"FieldSizeX\":9,\"FieldSizeY\":9,\"Field\":{"
+            + "\"CellSettings\":[\"{\\\"IsFree\\\":false,\\\"GridX\\\":2,\\\"GridY\\\":3}\",\"{\\\"IsFree\\\":false,\\\"GridX\\\":9,\\\"GridY\\\":0}\",\"broken\"],"
+            + "\"BlockerCell\":[\"{\\\"IsFree\\\":false,\\\"GridX\\\":2,\\\"GridY\\\":3,\\\"IsSpriteEnabled\\\":false}\"],"
+            + "\"System.IO.FileInfo\":[\"{\\\"GridX\\\":0,\\\"GridY\\\":0}\"]},\"Targets\":null}";
+        var level = LevelsDataUtils.LevelSettingsFromJson(json)!;
+        Assert.IsType<BlockerCell>(level.Field![2, 3]);
+        Assert.Null(level.Targets);
+        var others = level.Field.Cast<CellSettings>().Where(c => c.GridX != 2 || c.GridY != 3).ToList();
+        Assert.Equal(80, others.Count);
+        Assert.All(others, c => Assert.True(c.IsFree && c.GetType() == typeof(CellSettings)));
+        Assert.All(level.Field.Cast<CellSettings>(), c => Assert.Same(c, level.Field[c.GridX, c.GridY]));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"FieldSizeX\":\"many\"}")]
+    [InlineData("{\"FieldSizeX\":100000,\"FieldSizeY\":100000,\"Field\":{}}")]
+    public void Unreadable_or_hostile_levels_give_nothing_or_no_field(string json)
+    {
+        var level = LevelsDataUtils.LevelSettingsFromJson(json);
+        Assert.True(level == null || level.Field == null);
+    }
+
+    [Theory]
+    [InlineData("[{\"Name\":\"1\",\"CellsKey\":\"11\",\"GenerationChance\":5,\"GenerationChancesAdditional\":\"7\"}]", 5, 7, 0)]
+    [InlineData("[{\"Name\":\"1\",\"CellsKey\":\"11\",\"GenerationChance\":5,\"GenerationChancesAdditional\":\"x-3\"}]", 5, 0, 0)]
+    [InlineData("[{\"Name\":\"1\",\"CellsKey\":\"11\",\"GenerationChance\":5,\"GenerationChancesAdditional\":\"1-2-3\"}]", 5, 1, 2)]
+    [InlineData("note [ {\"Name\" : \"1\", \"CellsKey\":\"1\\n1\",\"GenerationChance\":5} , 42 ] tail", 5, 0, 0)]
+    public void Piece_table_rows_read_their_weights(string json, int w0, int w1, int w2)
+    {
+        var pieces = ElementsDataUtils.DeserializeElementsFromJson(json)!;
+        var piece = Assert.Single(pieces);
+        Assert.Equal((w0, w1, w2), (piece.GenerationChance, piece.GenerationChancesAdditional![0], piece.GenerationChancesAdditional[1]));
+        Assert.True(ElementsDataUtils.IsElementsCorrect(pieces));
+    }
+
+    [Fact]
+    public void Rows_without_cells_are_dropped_and_an_empty_table_is_not_correct()
+    {
+        Assert.Empty(ElementsDataUtils.DeserializeElementsFromJson("[{\"Name\":\"1\",\"CellsKey\":\"000\",\"GenerationChance\":5}]")!);
+        Assert.False(ElementsDataUtils.IsElementsCorrect(ElementsDataUtils.DeserializeElementsFromJson("[]")));
+        Assert.Null(ElementsDataUtils.DeserializeElementsFromJson("{}"));
+        Assert.Equal([500, 1500], DifficultiesDataUtils.GetDifficultiesSettingsFromJson(" x [500, 1500] y")!);
+    }
+
+    [Fact]
+    public void The_old_single_board_migrates_once_to_both_main_modes()
+    {
+        var prefs = new MemoryPreferences();
+        var services = new GameplayServices { Prefs = prefs, Content = Boards.Services().Content };
+        var cells = Enumerable.Range(0, 81).Select(i => new { x = i % 9, y = i / 9, settings = new { IsFree = i != 10, IsBlocked = false, Extra = 1 } });
+        prefs.SetString("9x9.FieldData", Newtonsoft.Json.JsonConvert.SerializeObject(new { cells }));
+        prefs.SetString("9x9.ElementsData", "{\"elements\":[{\"isEmpty\":true},{\"isEmpty\":false,\"settings\":{\"Name\":\"3\",\"CellsKey\":\"111\",\"CellsSet\":[{\"x\":0,\"y\":0},{\"x\":1,\"y\":0},{\"x\":2,\"y\":0}]}}]}");
+
+        var classic = DefaultGameModeProgressDataUtils.Load(services, "Default")!;
+        var iq = DefaultGameModeProgressDataUtils.Load(services, "Iq")!;
+
+        Assert.False(classic.Field![1, 1].IsFree);
+        Assert.Equal(80, classic.Field.Cast<CellSettings>().Count(c => c.IsFree));
+        Assert.Null(classic.StartElements![0]);
+        Assert.Equal("3", classic.StartElements[1]!.Name);
+        Assert.Equal(50, classic.AllElements!.Count);
+        Assert.Equal(50, iq.AllElements!.Count);
+        Assert.NotEmpty(prefs.GetString("9x9.FieldData"));
+
+        prefs.DeleteKey("9x9.FieldDataDefault");
+        Assert.Null(DefaultGameModeProgressDataUtils.Load(services, "Default"));
+    }
+
+    [Fact]
+    public void An_old_board_with_the_wrong_cell_count_is_logged_and_not_migrated()
+    {
+        var log = new NullGameLog();
+        var prefs = new MemoryPreferences();
+        var services = new GameplayServices { Prefs = prefs, Log = log };
+        prefs.SetString("9x9.FieldData", "{\"cells\":[{\"x\":0,\"y\":0}]}");
+        Assert.Null(DefaultGameModeProgressDataUtils.Load(services, "Default"));
+        Assert.Contains("E Wrong Loaded Field Data!", log.Lines);
+        Assert.True(DefaultGameModeProgressDataUtils.IsMigrated(prefs));
+    }
+
+    [Fact]
+    public void An_old_board_saved_by_the_new_flow_is_copied_to_both_modes()
+    {
+        var prefs = new MemoryPreferences();
+        var services = new GameplayServices { Prefs = prefs };
+        prefs.SetString("9x9.FieldData", LevelsDataUtils.LevelSettingsToJson(Boards.Parse("#")));
+        prefs.SetInt("9x9.IsCellSettingsWasSavedByNewVersionFlow", 1);
+        Assert.False(DefaultGameModeProgressDataUtils.Load(services, "Iq")!.Field![0, 0].IsFree);
+        Assert.False(DefaultGameModeProgressDataUtils.Load(services, "Default")!.Field![0, 0].IsFree);
+    }
+
+    [Fact]
+    public void The_last_move_file_round_trips_and_a_missing_one_is_zero()
+    {
+        var files = new MemoryFileStore();
+        var record = new FieldMatches(new Dictionary<Type, List<Vector2Int>> { [typeof(CellSettings)] = [new(1, 2)], [typeof(LifeCell)] = [] }, [new(1, 2)])
+        {
+            IsMatch = true, CurrentStreaksCount = 3, TotalComboCount = 4, Score = 36, ScoreCoords = new System.Numerics.Vector2(4, 2.5f),
+        };
+        FieldMatchesDataUtils.SaveFieldMatches(files, "Default", record);
+        Assert.True(files.Files.ContainsKey("DefaultLastFieldMatches.json"));
+        var back = FieldMatchesDataUtils.GetFieldMatches(files, "Default");
+        Assert.Equal((true, 3, 4, 36), (back.IsMatch, back.CurrentStreaksCount, back.TotalComboCount, back.Score));
+        Assert.Equal(new System.Numerics.Vector2(4, 2.5f), back.ScoreCoords);
+        Assert.Equal([new Vector2Int(1, 2)], back.MatchesCells![typeof(CellSettings)]);
+
+        var missing = FieldMatchesDataUtils.GetFieldMatches(files, "Iq");
+        Assert.Equal(0, missing.CurrentStreaksCount);
+        Assert.Null(missing.MatchesCells);
+        Assert.Equal(0, FieldMatchesDataUtils.FieldMatchesFromJson("{\"Matches\":{\"Score\":\"lots\"}}").Score);
+    }
+
+    [Theory]
+    [InlineData("../../etc/passwd", "____etc_passwd")]
+    [InlineData("a/b\\c", "a_b_c")]
+    [InlineData("...", "_.")]
+    [InlineData("Level_07", "Level_07")]
+    public void Outside_ids_are_sanitised_before_they_become_file_names(string id, string expected)
+    {
+        var safe = FileNameSanitizer.Sanitize(id);
+        Assert.Equal(expected, safe);
+        Assert.DoesNotContain("..", safe, StringComparison.Ordinal);
+        Assert.DoesNotContain('/', safe);
+    }
+}

@@ -1,0 +1,114 @@
+using Events;
+using GameCore;
+using GameCore.Ports;
+using GameCore.ScoreManagers;
+
+namespace Game.Tests.Gameplay;
+
+public class ScoreKeeperTests
+{
+    public static TheoryData<string, string, string> Keys => new()
+    {
+        { "Iq", "9x9.IqSavedScore", "9x9.IqBestScore" },
+        { "LevelMode", "9x9.LevelModeSavedScore", "9x9.LevelModeBestScore" },
+        { "Rotate", "9x9.RotateEventSavedScore12", "9x9.RotateEventBestScore12" },
+        { "Advanced", "9x9.AdvancedBlocksEventSavedScore12", "9x9.AdvancedBlocksEventSavedBestScore12" },
+        { "LiveOps", "9x9.LiveOpsSavedScoreL7", "9x9.LiveOpsBestScore" },
+        { "Default", "9x9.SavedScore", "9x9.BestScore" },
+    };
+
+    private static PrefsScoreManager Make(string kind, IPreferenceAccess prefs, IGameEventBus bus)
+    {
+        LiveOpsAppStateSender.CurrentLevelId = "L7";
+        return kind switch
+        {
+            "Iq" => new IqScoreManager(prefs, new DefaultRemoteConfig()),
+            "LevelMode" => new LevelModeScoreManager(prefs),
+            "Rotate" => new RotateEventScoreManager(prefs, bus, 12, EventPrizeScore.Default),
+            "Advanced" => new AdvancedBlocksEventScoreManager(prefs, bus, 12, EventPrizeScore.Default),
+            "LiveOps" => new LiveOpsScoreManager(prefs),
+            _ => new DefaultScoreManager(new GameplayServices { Prefs = prefs }, null),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void Each_keeper_keeps_its_numbers_under_its_own_keys(string kind, string scoreKey, string bestKey)
+    {
+        var prefs = new MemoryPreferences();
+        var keeper = Make(kind, prefs, new NullGameEventBus());
+        keeper.ResetScore();
+        keeper.AddScore(40);
+        var expectedScore = (kind == "Iq" ? 140 : 0) + 40;
+        Assert.Equal(expectedScore, prefs.GetInt(scoreKey));
+        keeper.UpdateBestScore();
+        Assert.Equal(kind == "LiveOps" ? 0 : expectedScore, prefs.GetInt(bestKey));
+
+        // a second keeper over the same store sees the same numbers: nothing is cached
+        Assert.Equal(expectedScore, Make(kind, prefs, new NullGameEventBus()).GetScoreData().Score);
+    }
+
+    [Fact]
+    public void An_iq_move_of_minus_three_is_told_to_the_listeners()
+    {
+        var keeper = new IqScoreManager(new MemoryPreferences(), new DefaultRemoteConfig());
+        keeper.ResetScore();
+        var told = new List<ScoreData>();
+        keeper.Subscribe(told.Add);
+        keeper.AddScore(-3);
+        Assert.Equal([new ScoreData(137, 0, true)], told);
+        keeper.UnsubscribeAll();
+        keeper.AddScore(1);
+        Assert.Single(told);
+    }
+
+    [Fact]
+    public void Event_keepers_announce_every_score_and_keep_the_previous_best()
+    {
+        var bus = new NullGameEventBus();
+        var keeper = new RotateEventScoreManager(new MemoryPreferences(), bus, 3, new EventPrizeScore(2000, 3500, 5000));
+        keeper.AddScore(3000);
+        keeper.UpdateBestScore();
+        keeper.AddScore(1000);
+        keeper.UpdateBestScore();
+        Assert.Equal(3000, keeper.GetPreviousBestScore());
+        Assert.Equal(4000, keeper.BestScore);
+        Assert.False(keeper.AreTargetsCompleted());
+        Assert.Equal(2, bus.Sent.Count);
+        Assert.Equal(4000, bus.Sent[1].Values["current_score"]);
+        Assert.Equal((int)ProjectEventType.Rotate, bus.Sent[1].Values["awards_event_type"]);
+    }
+
+    [Fact]
+    public void The_classic_best_waits_for_the_ad_to_close_before_the_leaderboard_report()
+    {
+        var board = new NullLeaderboard();
+        var prefs = new MemoryPreferences();
+        var keeper = new DefaultScoreManager(new GameplayServices { Prefs = prefs, Leaderboard = board }, null);
+        keeper.AddScore(50);
+        keeper.OnAdsShowing(true);
+        keeper.UpdateBestScore();
+        Assert.Empty(board.Reported);
+        Assert.Equal(50, prefs.GetInt(DefaultScoreManager.LastReportedKey));
+        keeper.OnAdsShowing(false);
+        Assert.Equal([50L], board.Reported);
+        Assert.Equal(-1, prefs.GetInt(DefaultScoreManager.LastReportedKey, -1));
+        keeper.UpdateBestScore();
+        Assert.Single(board.Reported);
+    }
+
+    [Fact]
+    public void With_adaptive_difficulty_the_classic_best_is_kept_per_segment()
+    {
+        var services = Boards.Services();
+        var difficulty = new GameDifficultyController(services, AutoDifficultyGroup.Visible);
+        var keeper = new DefaultScoreManager(services, difficulty);
+        keeper.AddScore(300);
+        keeper.UpdateBestScore();
+        difficulty.SetDifficulty(DifficultiesCollection.Value.Hard);
+        Assert.Equal(0, keeper.BestScore);
+        difficulty.SetDifficulty(DifficultiesCollection.Value.Medium);
+        Assert.Equal(300, keeper.BestScore);
+        Assert.Equal(0, services.Prefs.GetInt("9x9.BestScore"));
+    }
+}
