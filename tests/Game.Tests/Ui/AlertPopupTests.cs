@@ -68,7 +68,7 @@ public sealed class AlertPopupTests : IDisposable
         _ui.Step(5);
 
         Assert.Equal(["accepted after close"], log);
-        Assert.False(alert.GetCustomView()!.Node.ActiveSelf);
+        Assert.False(alert.GetCustomView()!.IsShown());
     }
 
     [Fact]

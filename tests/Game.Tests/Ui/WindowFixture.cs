@@ -155,6 +155,7 @@ public static class WindowFixture
         settings.windows.Add(WindowTemplate.For(p => Build<SettingsView>(p, animationFrames)));
         settings.windows.Add(WindowTemplate.For(p => Build<PopupView>(p, animationFrames)));
         var node = new Node("UIRoot", parent);
+        node.AddComponent<Engine.UI.Canvas>();
         var root = node.AddComponent<UIRoot>();
         root.Settings = settings;
         return root;
@@ -162,7 +163,7 @@ public static class WindowFixture
 
     private static T Build<T>(Node parent, int frames) where T : JournalView, new()
     {
-        var node = new Node(typeof(T).Name, parent);
+        var node = ViewNodes.CreateWindowNode(parent, typeof(T).Name);
         if (frames > 0)
         {
             node.AddComponent<FrameDelayAnimation>().Frames = frames;
@@ -170,4 +171,11 @@ public static class WindowFixture
 
         return node.AddComponent<T>();
     }
+}
+
+public static class ViewVisibility
+{
+    /// <summary>Shown: its group visible and taking input (its node active when it has no group).</summary>
+    public static bool IsShown(this AbstractWindowView view) =>
+        view.CanvasGroup is { } g ? g.Alpha > 0.99f && g.Interactable && g.BlocksRaycasts : view.Node.ActiveSelf;
 }

@@ -55,7 +55,7 @@ public sealed class WindowStackTests : IDisposable
         Assert.Equal(["SettingsController.Show"], Journal.Skip(4).Take(1));
         _ui.Step(5);
         Assert.Equal("SettingsController.Subscribe", Journal[^1]);
-        Assert.False(start.View!.Node.ActiveSelf);
+        Assert.False(start.View!.IsShown());
         Assert.Same(settings, WindowsManager.GetTop());
 
         Journal.Clear();
@@ -64,8 +64,8 @@ public sealed class WindowStackTests : IDisposable
         Assert.Equal(
             ["StartController.InitView", "SettingsController.Unsubscribe", "SettingsController.Hide", "StartController.Show", "StartController.Subscribe"],
             Journal);
-        Assert.True(start.View.Node.ActiveSelf);
-        Assert.False(settings.View!.Node.ActiveSelf);
+        Assert.True(start.View!.IsShown());
+        Assert.False(settings.View!.IsShown());
         Assert.Equal(1, WindowsManager.Stack.Count);
     }
 
@@ -79,7 +79,7 @@ public sealed class WindowStackTests : IDisposable
         var popup = (PopupController)WindowsManager.Open<PopupController, string>("hello", true)!;
         _ui.Step(5);
         Assert.Equal(["PopupController.Init", "PopupController.InitView", "StartController.Unsubscribe", "PopupController.Show", "PopupController.Subscribe"], Journal);
-        Assert.True(start.View!.Node.ActiveSelf);
+        Assert.True(start.View!.IsShown());
         Assert.Equal("hello", popup.Opened);
 
         Journal.Clear();
@@ -197,7 +197,7 @@ public sealed class WindowStackTests : IDisposable
 
         Assert.True(closed);
         Assert.True(WindowsManager.IsWindowsStackEmpty());
-        Assert.False(popup.View!.Node.ActiveSelf);
+        Assert.False(popup.View!.IsShown());
         Assert.Null(WindowsManager.OnEscape);
     }
 
@@ -215,7 +215,7 @@ public sealed class WindowStackTests : IDisposable
         Assert.Same(start, WindowsManager.BackToSelectWindow<StartController>(null));
         _ui.Step(10);
         Assert.Equal(1, WindowsManager.Stack.Count);
-        Assert.True(start.View!.Node.ActiveSelf);
+        Assert.True(start.View!.IsShown());
     }
 
     [Fact]

@@ -1,8 +1,12 @@
 using Engine;
+using Engine.UI;
 
 namespace Orvane.UI;
 
-/// <summary>A window view: shown and hidden by activating its node, with optional show and hide animations.</summary>
+/// <summary>
+/// A window view: shown and hidden through its canvas group (alpha, interactable, blocks input), or by activating
+/// its node when it has none; optional show and hide animations on its node.
+/// </summary>
 public abstract class AbstractWindowView : Component, IWindowView
 {
     private IShowAnimation? _showAnimation;
@@ -12,8 +16,12 @@ public abstract class AbstractWindowView : Component, IWindowView
 
     public RectTransform Transform => Node.Rect;
 
+    /// <summary>The group that shows, hides and silences the whole view; may be missing.</summary>
+    public CanvasGroup? CanvasGroup { get; private set; }
+
     public virtual void Init()
     {
+        CanvasGroup = Node.GetComponent<CanvasGroup>();
         _showAnimation = Node.GetComponent<IShowAnimation>();
         _hideAnimation = Node.GetComponent<IHideAnimation>();
         IsInitialized = true;
@@ -58,6 +66,17 @@ public abstract class AbstractWindowView : Component, IWindowView
         onComplete?.Invoke();
     }
 
-    /// <summary>Makes the whole view visible and interactive, or invisible and deaf.</summary>
-    protected virtual void SetVisible(bool visible) => Node.SetActive(visible);
+    private void SetVisible(bool visible)
+    {
+        if (CanvasGroup is { IsAlive: true } group)
+        {
+            group.Alpha = visible ? 1 : 0;
+            group.Interactable = visible;
+            group.BlocksRaycasts = visible;
+        }
+        else
+        {
+            Node.SetActive(visible);
+        }
+    }
 }

@@ -8,7 +8,7 @@ namespace Orvane.UI;
 /// The controller base of the game's screens: showing binds the back key to <see cref="AbstractWindowController{TView}.Back"/>
 /// and mirrors the whole view for Arabic.
 /// </summary>
-public abstract class CustomAbstractWindowController<TView> : AbstractWindowController<TView>
+public abstract class CustomAbstractWindowController<TView> : AbstractWindowController<TView>, ICustomAbstractWindowController
     where TView : CustomAbstractWindowView
 {
     public TView? GetCustomView() => _view;
@@ -38,6 +38,14 @@ public abstract class CustomAbstractWindowController<TView> : AbstractWindowCont
             _view.Transform.LocalScale = localization.IsArabic ? new Vector2(-1, 1) : Vector2.One;
         }
     }
+
+    public virtual void SetInteractEnabled(bool enabled) => _view?.SetInteractEnabled(enabled);
+
+    public virtual void SetOpacity(float alpha) => _view?.SetOpacity(alpha);
+
+    public virtual void DoShow(float duration) => _view?.DoShow(duration);
+
+    public virtual void DoHide(float duration) => _view?.DoHide(duration);
 
     public virtual void OnDestroy()
     {

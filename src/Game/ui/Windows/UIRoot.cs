@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Orvane.UI;
 
@@ -9,7 +10,7 @@ public sealed class UIRoot : Component, ITemplateFactory
 
     public UISceneSettings? Settings { get; set; }
 
-    /// <summary>A main root registers its own node as the main canvas.</summary>
+    /// <summary>A main root registers its canvas as the main canvas.</summary>
     public bool IsMain { get; set; } = true;
 
     /// <summary>Dropped from the manager when the window stack is unloaded.</summary>
@@ -21,7 +22,7 @@ public sealed class UIRoot : Component, ITemplateFactory
     {
         if (IsMain)
         {
-            WindowsManager.Register(this, Node);
+            WindowsManager.Register(this, Canvas.Of(Node));
         }
         else
         {

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace Orvane.UI;
 
@@ -10,7 +11,7 @@ public static class WindowsManager
 {
     private static readonly List<UIRoot> _sceneRoots = [];
     private static NavigationStack _stack = new(new ControllerFactory());
-    private static Node? _parentCanvas;
+    private static Canvas? _parentCanvas;
 
     public static event Action<IWindowController?>? OnOpenWindow;
 
@@ -124,9 +125,9 @@ public static class WindowsManager
         return null;
     }
 
-    public static Node? GetMainCanvas() => _parentCanvas;
+    public static Canvas? GetMainCanvas() => _parentCanvas;
 
-    public static void Register(UIRoot root, Node? parentCanvas)
+    public static void Register(UIRoot root, Canvas? parentCanvas)
     {
         Register(root);
         _parentCanvas = parentCanvas;
