@@ -199,7 +199,7 @@ public sealed class AudioServiceTests : IDisposable
 
         audio.StopAllMusic(1f);
         _ui.Step(30);
-        Assert.InRange(music.Volume, 0.4f, 0.6f);
+        Assert.InRange(music.Volume, 0.15f, 0.35f); // half-way, on the tween's default ease-out
         Assert.True(music.IsPlaying);
         _ui.Step(32);
         Assert.Equal(0f, music.Volume);

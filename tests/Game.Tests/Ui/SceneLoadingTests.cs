@@ -8,7 +8,7 @@ namespace Game.Tests.Ui;
 public sealed class SceneLoadingTests : IDisposable
 {
     private readonly UiHost _ui = new();
-    private readonly FakeFade _fade = new();
+    private readonly IFadeLayer _fade;
 
     public SceneLoadingTests()
     {
@@ -19,6 +19,7 @@ public sealed class SceneLoadingTests : IDisposable
             _ui.Host.Scenes.Register((int)scene, scene.ToString(), _ => new Node(scene + "Root"));
         }
 
+        _fade = FadeLayer.Create(Color.Black);
         var host = _ui.Scene.AddComponent<TaskHost>();
         SceneLoadHelper.Init(host, _fade, new HostSceneLoader(_ui.Host.Scenes));
     }
@@ -30,13 +31,34 @@ public sealed class SceneLoadingTests : IDisposable
         _ui.Dispose();
     }
 
-    private sealed class FakeFade : IFadeLayer
+    [Fact]
+    public void The_opaque_layer_keeps_clicks_from_the_screen_below_until_it_fades_out()
     {
-        public bool Enabled { get; set; }
+        var below = new Node("Below");
+        below.AddComponent<Engine.UI.Canvas>();
+        below.AddComponent<Engine.UI.GraphicRaycaster>();
+        var buttonNode = new Node("Button", below);
+        buttonNode.Rect.Stretch();
+        buttonNode.AddComponent<Engine.UI.Image>();
+        var clicks = 0;
+        buttonNode.AddComponent<Engine.UI.Button>().OnClick.AddListener(() => clicks++);
+        var input = new InputSimulator(_ui.Host);
+        void Tap()
+        {
+            input.MoveTo(new System.Numerics.Vector2(540, 960)).Press();
+            _ui.Step();
+            input.Release();
+            _ui.Step();
+        }
 
-        public float Alpha { get; set; }
+        SceneLoadHelper.DoFade(0, 1, null, 0);
+        Tap();
+        Assert.Equal(0, clicks);
 
-        public bool BlocksInput { get; set; }
+        SceneLoadHelper.DoFade(1, 0);
+        _ui.Step(16);
+        Tap();
+        Assert.Equal(1, clicks);
     }
 
     [Fact]

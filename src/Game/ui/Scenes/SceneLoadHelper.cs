@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Engine;
+using Engine.Tweening;
 using Orvane.UI;
 
 namespace Orvane.Utils;
@@ -18,7 +19,7 @@ public static class SceneLoadHelper
     private static Component? _host;
     private static IFadeLayer? _fade;
     private static ISceneLoader? _loader;
-    private static FrameTask? _fadeTask;
+    private static Tween? _fadeTween;
     private static FrameTask? _snapshotTask;
     private static Scenes _PrevScene;
     private static Scenes _CurrentScene;
@@ -91,11 +92,27 @@ public static class SceneLoadHelper
         _fade.Enabled = true;
         _fade.BlocksInput = true;
         _fade.Alpha = startAlpha;
-        _fadeTask = _host?.StartTask(Fade(startAlpha, targetAlpha, duration, completed));
-        if (_fadeTask is null)
+        if (_host is not { IsAlive: true } host)
         {
             FinishFade(targetAlpha, completed);
+            return;
         }
+
+        var fade = _fade;
+        Tween? tween = null;
+        tween = TweenSystem.For(host.Host).Manager
+            .To(() => fade.Alpha, a => fade.Alpha = a, targetAlpha, duration)
+            .SetTarget(host)
+            .OnComplete(() =>
+            {
+                if (ReferenceEquals(_fadeTween, tween))
+                {
+                    _fadeTween = null;
+                }
+
+                FinishFade(targetAlpha, completed);
+            });
+        _fadeTween = tween;
     }
 
     public static void DoSnapshotTransition(Action? completed)
@@ -185,7 +202,7 @@ public static class SceneLoadHelper
         _host = null;
         _fade = null;
         _loader = null;
-        _fadeTask = null;
+        _fadeTween = null;
         _snapshotTask = null;
         _PrevScene = Scenes.Gdpr;
         _CurrentScene = Scenes.Gdpr;
@@ -206,28 +223,8 @@ public static class SceneLoadHelper
 
     private static void StopFade()
     {
-        if (_host is not null && _fadeTask is not null)
-        {
-            _host.StopTask(_fadeTask);
-        }
-
-        _fadeTask = null;
-    }
-
-    private static IEnumerator Fade(float from, float to, float duration, Action? completed)
-    {
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            yield return null;
-            elapsed += _host!.Node.Host.Time.DeltaTime;
-            var t = Math.Min(1f, elapsed / duration);
-            var eased = 1 - ((1 - t) * (1 - t));
-            _fade!.Alpha = from + ((to - from) * eased);
-        }
-
-        _fadeTask = null;
-        FinishFade(to, completed);
+        _fadeTween?.Kill();
+        _fadeTween = null;
     }
 
     private static void FinishFade(float to, Action? completed)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Tweening;
 
 namespace Orvane.Sounds;
 
@@ -17,7 +18,7 @@ public sealed class SoundsPlayController
     private readonly List<PlayingSound> _PlayingSounds = [];
     private int _playCounter;
     private long _trackingKey;
-    private FrameTask? _musicFade;
+    private Tween? _musicFade;
 
     public SoundsPlayController(Component host, IAudioOutput output)
     {
@@ -116,7 +117,15 @@ public sealed class SoundsPlayController
             return;
         }
 
-        _musicFade = _host.StartTask(FadeMusicOut(fadeDuration));
+        var source = _musicSource;
+        _musicFade = TweenSystem.For(_host.Host).Manager
+            .To(() => MusicVolume, SetMusicVolume, 0f, fadeDuration)
+            .SetTarget(_host)
+            .OnComplete(() =>
+            {
+                _musicFade = null;
+                source.Stop();
+            });
     }
 
     public void StopAllPlayingSounds()
@@ -221,28 +230,9 @@ public sealed class SoundsPlayController
         StopPlayingSoundByIdx(playingSound.SoundIdx);
     }
 
-    private IEnumerator FadeMusicOut(float duration)
-    {
-        var start = MusicVolume;
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            yield return null;
-            elapsed += _host.Node.Host.Time.DeltaTime;
-            SetMusicVolume(start * (1 - Math.Min(1, elapsed / duration)));
-        }
-
-        SetMusicVolume(0);
-        _musicSource?.Stop();
-        _musicFade = null;
-    }
-
     private void StopMusicFade()
     {
-        if (_musicFade is not null)
-        {
-            _host.StopTask(_musicFade);
-            _musicFade = null;
-        }
+        _musicFade?.Kill();
+        _musicFade = null;
     }
 }
