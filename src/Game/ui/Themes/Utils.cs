@@ -37,6 +37,50 @@ public static class Utils
     public static Engine.Color GetColor(IReadOnlyList<CustomThemeImageStyle>? themes, bool firstOrDefaultTheme) =>
         GetStyleItem(themes, firstOrDefaultTheme)?.Color ?? Engine.Color.Clear;
 
+    public static CustomThemeImageStyle? GetStyleItem(CustomThemeImage? target, bool firstOrDefaultTheme) =>
+        GetStyleItem(target?.Themes, firstOrDefaultTheme);
+
+    public static string? GetSprite(CustomThemeImage? target, bool firstOrDefaultTheme) =>
+        GetStyleItem(target, firstOrDefaultTheme)?.Sprite;
+
+    public static Engine.Color GetColor(CustomThemeImage? target, bool firstOrDefaultTheme) =>
+        GetStyleItem(target, firstOrDefaultTheme)?.Color ?? Engine.Color.Clear;
+
+    /// <summary>A text-style entry by the same rule: the first with the flag, else the current theme's, else the first.</summary>
+    public static CustomThemeGlyphonStyle? GetStyleItem(IReadOnlyList<CustomThemeGlyphonStyle>? styles, bool firstOrDefaultTheme)
+    {
+        if (styles is null || styles.Count == 0)
+        {
+            return null;
+        }
+
+        if (!firstOrDefaultTheme)
+        {
+            var actual = Actual;
+            foreach (var entry in styles)
+            {
+                if (entry is not null && entry.Theme == actual)
+                {
+                    return entry;
+                }
+            }
+        }
+
+        return styles[0];
+    }
+
+    public static CustomThemeGlyphonStyle? GetStyleItem(CustomThemeGlyphon? target, bool firstOrDefaultTheme) =>
+        GetStyleItem(target?.Styles, firstOrDefaultTheme);
+
+    public static Engine.Color GetFontColor(IReadOnlyList<CustomThemeGlyphonStyle>? styles, bool firstOrDefaultTheme) =>
+        GetStyleItem(styles, firstOrDefaultTheme)?.FontColor ?? Engine.Color.Clear;
+
+    public static Engine.Color GetUnderlayColor(IReadOnlyList<CustomThemeGlyphonStyle>? styles, bool firstOrDefaultTheme) =>
+        GetStyleItem(styles, firstOrDefaultTheme)?.UnderlayColor ?? Engine.Color.Clear;
+
+    public static float GetUnderlaySoftness(IReadOnlyList<CustomThemeGlyphonStyle>? styles, bool firstOrDefaultTheme) =>
+        GetStyleItem(styles, firstOrDefaultTheme)?.UnderlaySoftness ?? 0f;
+
     /// <summary>The keyed item of one asset: the current theme's entries first (last holder wins), then the others.</summary>
     public static CustomThemeImagesItem? GetStyleItem(CustomThemeImageSettings? settings, string key)
     {
