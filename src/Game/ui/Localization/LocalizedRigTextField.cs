@@ -20,8 +20,21 @@ public sealed class LocalizedRigTextField : Component
     private string? _prevTextValue;
     private bool _isInitialized;
     private bool _subscribed;
+    private string _key = string.Empty;
 
-    public string Key { get; set; } = string.Empty;
+    /// <summary>The key shown; setting it on an enabled field that follows the language shows its text at once.</summary>
+    public string Key
+    {
+        get => _key;
+        set
+        {
+            _key = value ?? string.Empty;
+            if (IsActiveAndEnabled && IsUpdateByLanguageChange)
+            {
+                SetTextValueByCurrentKey();
+            }
+        }
+    }
 
     public bool IsUpdateByLanguageChange { get; set; } = true;
 
@@ -77,7 +90,7 @@ public sealed class LocalizedRigTextField : Component
     {
         if (_isInitialized)
         {
-            Key = newKey ?? string.Empty;
+            _key = newKey ?? string.Empty;
             SetTextValueByCurrentKey();
         }
     }
