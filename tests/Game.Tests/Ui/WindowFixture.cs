@@ -147,7 +147,7 @@ public sealed class NoViewController : JournalController<NoTemplateView>
 /// <summary>Builds a scene root with the three test views, each with a frame-delay animation.</summary>
 public static class WindowFixture
 {
-    public static UIRoot MakeRoot(Node parent, int animationFrames = 3)
+    public static UIRoot MakeRoot(Node? parent, int animationFrames = 3)
     {
         WindowJournal.Entries.Clear();
         var settings = new UISceneSettings();
