@@ -67,5 +67,10 @@ public sealed class CommonAlertPopupController : CustomAbstractWindowController<
         public Action? OnCancel { get; set; }
 
         public bool IsCancelButtonFull { get; set; }
+
+        /// <summary>Refresh the message from <see cref="GetDynamicMessage"/> every 0.2 s while shown.</summary>
+        public bool IsDynamicMessage { get; set; }
+
+        public Func<string>? GetDynamicMessage { get; set; }
     }
 }
