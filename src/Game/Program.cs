@@ -10,7 +10,8 @@ public static class Program
 {
     /// <summary>
     /// Host options: --data-dir DIR, --shipped-dir DIR, --resources-dir DIR, --size WxH, --frames N,
-    /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game).
+    /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
+    /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -53,6 +54,11 @@ public static class Program
                 Engine.UI.Gallery.UiGallery.Register(host, 1000);
                 host.Scenes.LoadScene(Engine.UI.Gallery.UiGallery.SceneName);
             }
+            else if (UiTestScreenArguments(options.Rest) is { } test)
+            {
+                ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme);
+                host.Scenes.LoadScene(ProjectUI.TestScreen.UiTestScreen.SceneName);
+            }
             else
             {
                 host.Scenes.LoadScene((int)Scenes.Gdpr);
@@ -68,5 +74,18 @@ public static class Program
         }
 
         return 0;
+    }
+
+    private static (string Language, Orvane.Themes.Themes Theme)? UiTestScreenArguments(List<string> rest)
+    {
+        var i = rest.IndexOf("--ui-test-screen");
+        if (i < 0)
+        {
+            return null;
+        }
+
+        var language = i + 1 < rest.Count ? rest[i + 1] : "en";
+        var theme = i + 2 < rest.Count && Enum.TryParse<Orvane.Themes.Themes>(rest[i + 2], out var t) ? t : Orvane.Themes.Themes.Light;
+        return (language, theme);
     }
 }

@@ -202,7 +202,10 @@ public sealed class LocalizedTextField : Component
             }
             else
             {
-                _textField.Text = text;
+                // a wrapped right-to-left text is broken into lines here, so its first words stay on the first line
+                _textField.Text = _textField.Wrap && _localizationController?.IsArabic == true
+                    ? ArabicLineBreaker.Break(_textField, text)
+                    : text;
             }
         }
 
