@@ -28,6 +28,12 @@ public sealed class UiParticleSystem : Graphic
 
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>
+    /// When set, the particles are drawn by this camera into its target texture (in world units, the emitter at the
+    /// simulation's position) instead of by the canvas.
+    /// </summary>
+    public Camera? RenderCamera { get; set; }
+
     public bool IsPlaying => _simulation.IsPlaying;
 
     /// <summary>The lifetime a new particle starts with (the range's upper value).</summary>
@@ -65,6 +71,14 @@ public sealed class UiParticleSystem : Graphic
         base.Update();
         _simulation.Simulate(UseUnscaledTime ? Host.Time.UnscaledDeltaTime : Host.Time.DeltaTime);
         SetVerticesDirty();
+    }
+
+    internal override void Render(IRenderer renderer, in UiDrawState state)
+    {
+        if (RenderCamera is null)
+        {
+            base.Render(renderer, state);
+        }
     }
 
     protected override void OnPopulateMesh(VertexHelper vh)

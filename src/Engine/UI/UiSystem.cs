@@ -10,6 +10,7 @@ public sealed class UiSystem : IHostSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<CanvasScaler> _scalers = [];
+    private readonly List<Camera> _cameras = [];
     private readonly List<Canvas> _layers = [];
     private readonly List<UiItem> _items = [];
     private readonly Comparison<Canvas> _layerOrder;
@@ -70,6 +71,14 @@ public sealed class UiSystem : IHostSystem
     public void Draw(GameHost host, IRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (_cameras[i].IsActiveAndEnabled && _cameras[i].TargetTexture is not null)
+            {
+                _cameras[i].Render();
+            }
+        }
+
         SortLayers();
         var drawn = 0;
         foreach (var layer in _layers)
@@ -156,6 +165,16 @@ public sealed class UiSystem : IHostSystem
     }
 
     internal void Unregister(CanvasScaler scaler) => _scalers.Remove(scaler);
+
+    internal void Register(Camera camera)
+    {
+        if (!_cameras.Contains(camera))
+        {
+            _cameras.Add(camera);
+        }
+    }
+
+    internal void Unregister(Camera camera) => _cameras.Remove(camera);
 
     /// <summary>The graphics of one layer in draw order, with the state inherited from above the layer.</summary>
     internal static void Collect(Canvas layer, List<UiItem> items)
