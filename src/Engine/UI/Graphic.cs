@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
-    private readonly VertexHelper _mesh = new();
+    private VertexHelper _mesh = new();
     private Vertex2D[] _screen = new Vertex2D[64];
     private Color _color = Color.White;
     private bool _meshDirty = true;
@@ -119,6 +119,14 @@ public abstract class Graphic : Component
     }
 
     protected override void Awake() => UiSystem.Ensure(Host);
+
+    /// <summary>A clone builds its own mesh.</summary>
+    protected internal override void OnCloned(Component source)
+    {
+        _mesh = new VertexHelper();
+        _screen = new Vertex2D[64];
+        SetVerticesDirty();
+    }
 
     protected override void Update()
     {

@@ -7,8 +7,8 @@ namespace Engine.UI;
 /// <summary>Drawing of the text label: glyph quads per atlas, the underlay pass and inline sprites.</summary>
 public sealed partial class TextLabel
 {
-    private readonly List<UIVertex> _glyphVertices = [];
-    private readonly List<int> _glyphIndices = [];
+    private List<UIVertex> _glyphVertices = [];
+    private List<int> _glyphIndices = [];
 
     internal override void Render(IRenderer renderer, in UiDrawState state)
     {

@@ -52,6 +52,13 @@ public sealed class UiParticleSystem : Graphic
     /// <summary>Particles are never pointer targets.</summary>
     public override bool Raycast(Vector2 screenPoint) => false;
 
+    /// <summary>A clone runs its own simulation of the same settings.</summary>
+    protected internal override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        _simulation = new ParticleSimulation(_simulation.Settings);
+    }
+
     protected override void Awake()
     {
         base.Awake();
