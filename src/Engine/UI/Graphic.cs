@@ -198,10 +198,10 @@ public abstract class Graphic : Component
 
         _meshDirty = false;
         OnPopulateMesh(_mesh);
-        var list5 = Node.Components;
-        for (var i5 = 0; i5 < list5.Count; i5++)
+        var comps = Node.Components;
+        for (var k = 0; k < comps.Count; k++)
         {
-            var c = list5[i5];
+            var c = comps[k];
 if (c is IMeshModifier modifier && c.Enabled && c.IsAlive)
             {
                 modifier.ModifyMesh(_mesh);

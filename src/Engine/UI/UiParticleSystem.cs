@@ -98,18 +98,18 @@ public sealed class UiParticleSystem : Graphic
 
     private void AddParticles(VertexHelper vh, ParticleSimulation sim, Vector2 uvMin, Vector2 uvMax)
     {
-        var list10 = sim.Particles;
-        for (var i10 = 0; i10 < list10.Count; i10++)
+        var particles = sim.Particles;
+        for (var k = 0; k < particles.Count; k++)
         {
-            var p = list10[i10];
+            var p = particles[k];
 var half = new Vector2(p.Size * 0.5f);
             vh.AddQuad(p.Position - half, p.Position + half, p.Color * Color, uvMin, uvMax);
         }
 
-        var list11 = sim.Children;
-        for (var i11 = 0; i11 < list11.Count; i11++)
+        var children = sim.Children;
+        for (var k = 0; k < children.Count; k++)
         {
-            var child = list11[i11];
+            var child = children[k];
 AddParticles(vh, child, uvMin, uvMax);
         }
     }

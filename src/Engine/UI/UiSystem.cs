@@ -276,10 +276,10 @@ public sealed class UiSystem : IHostSystem
 
     private static bool HasMask(Node n)
     {
-        var list4 = n.Components;
-        for (var i4 = 0; i4 < list4.Count; i4++)
+        var comps = n.Components;
+        for (var k = 0; k < comps.Count; k++)
         {
-            var c = list4[i4];
+            var c = comps[k];
 if (c is RectMask { Enabled: true } or Mask { Enabled: true })
             {
                 return true;
