@@ -102,7 +102,11 @@ public abstract class Graphic : Component
         CrossFadeColor(_fadeTo with { A = alpha }, duration, ignoreTimeScale, useAlpha: true);
 
     /// <summary>Whether a screen point hits this graphic.</summary>
-    public virtual bool Raycast(Vector2 screenPoint) => Rect.ContainsScreenPoint(screenPoint);
+    public bool Raycast(Vector2 screenPoint) => Raycast(screenPoint, Rect.WorldMatrix);
+
+    /// <summary>Whether a screen point hits this graphic placed by a world matrix (by default: inside its rect).</summary>
+    public virtual bool Raycast(Vector2 screenPoint, Matrix3x2 world) =>
+        Matrix3x2.Invert(world, out var inv) && Rect.LocalRect.Contains(Vector2.Transform(screenPoint, inv));
 
     /// <summary>Builds the mesh: by default one quad over the rect in <see cref="Color"/>.</summary>
     protected virtual void OnPopulateMesh(VertexHelper vh)

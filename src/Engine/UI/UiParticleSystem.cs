@@ -50,7 +50,7 @@ public sealed class UiParticleSystem : Graphic
     public void Emit(int count) => _simulation.Emit(count);
 
     /// <summary>Particles are never pointer targets.</summary>
-    public override bool Raycast(Vector2 screenPoint) => false;
+    public override bool Raycast(Vector2 screenPoint, Matrix3x2 world) => false;
 
     /// <summary>A clone runs its own simulation of the same settings.</summary>
     protected internal override void OnCloned(Component source)
