@@ -173,7 +173,7 @@ public abstract class Graphic : Component
                 p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
             }
 
-            _screen[i] = new Vertex2D(p, v.Color * multiply, v.Uv0);
+            _screen[i] = new Vertex2D(p, v.Color * multiply, v.Uv0, v.Uv1, v.Uv2);
         }
 
         renderer.DrawTriangles(texture, _screen.AsSpan(0, vertices.Count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices), material);
