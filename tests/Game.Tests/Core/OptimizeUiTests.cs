@@ -74,4 +74,19 @@ public sealed class OptimizeUiTests : IDisposable
         var xs = box.Children.Select(c => c.Rect.WorldRect.X - box.Rect.WorldRect.X).ToArray();
         Assert.Equal([0f, 60f, 120f], xs);
     }
+
+    [Fact]
+    public void Fade_up_raises_the_alpha_by_frame_time_over_the_duration()
+    {
+        var node = new Node("n");
+        var group = node.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        var task = Optimize.SafeStartCoroutine(node.AddComponent<CanvasGroup>(), Optimize.IeCanvasGroupFadeUp(group, 0.1f));
+        Assert.NotNull(task);
+        _host.Step(3);
+        Assert.InRange(group.Alpha, 0.49f, 0.51f);
+        _host.Step(4);
+        Assert.Equal(1f, group.Alpha);
+        Assert.False(task.IsRunning);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.UI;
 
@@ -120,5 +121,21 @@ public static partial class Optimize
         label.Rect.SetSizeWithCurrentAnchors(
             axis == RectAxis.Horizontal ? 0 : 1,
             axis == RectAxis.Horizontal ? label.PreferredWidth : label.PreferredHeight);
+    }
+
+    /// <summary>The routine (unstarted) that raises a group's alpha to 1 over a duration, a frame at a time.</summary>
+    public static IEnumerator IeCanvasGroupFadeUp(CanvasGroup? group, float duration)
+    {
+        var t = 0f;
+        while (t < 1f)
+        {
+            t += duration > 0 ? (GameHost.Current?.Time.DeltaTime ?? 0f) / duration : 1f;
+            if (group is not null && group.IsAlive)
+            {
+                group.Alpha = Math.Min(t, 1f);
+            }
+
+            yield return null;
+        }
     }
 }
