@@ -222,6 +222,7 @@ public sealed class UiSystem : IHostSystem
             switch (comps[i])
             {
                 case Canvas { Enabled: true, OverrideSorting: true } when !isLayerRoot:
+                case Canvas { Enabled: false } when !isLayerRoot:
                     return;
                 case CanvasGroup { Enabled: true } g:
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
