@@ -1,5 +1,6 @@
 namespace Game.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public sealed class FirstWindowTests
 {
     [WindowFact]

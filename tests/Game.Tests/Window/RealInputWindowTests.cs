@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Game.Tests.Window;
 
 /// <summary>Input sent to the real window by xdotool, as a player's mouse would send it.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class RealInputWindowTests
 {
     [WindowFact]
@@ -11,7 +12,7 @@ public sealed class RealInputWindowTests
         var shot = Artifacts.PathOf("real-input-toggle.png");
         File.Delete(shot);
         using var game = new GameProcess("--gallery", "--frames", "420", "--screenshot", shot);
-        var window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^9x9$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^9x9$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
         // the toggle's check mark sits at (450, 170) of the 1080 x 1920 reference, y up: (225, 875) in the 540 x 960 window
         Thread.Sleep(1500);

@@ -3,6 +3,7 @@ using Engine.UI.Gallery;
 
 namespace Game.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public sealed class UiGalleryWindowTests
 {
     [WindowFact]
