@@ -53,6 +53,13 @@ public sealed class RectTransform
         }
     }
 
+    /// <summary>Rotation about z summed down the hierarchy (degrees; mirroring by negative scale is not folded in).</summary>
+    public float WorldRotation
+    {
+        get => _rotation + (Parent?.WorldRotation ?? 0f);
+        set => Rotation = value - (Parent?.WorldRotation ?? 0f);
+    }
+
     public RectTransform? Parent => Node.Parent?.Rect;
 
     public Vector2 OffsetMin

@@ -46,6 +46,10 @@ public sealed class RectTransformTests : IDisposable
         Assert.Equal(-5, local.X, 3);
         Assert.Equal(3, local.Y, 3);
         Assert.True(inner.Rect.ContainsScreenPoint(new Vector2(705, 1003)));
+
+        box.Rect.Rotation = 30;
+        inner.Rect.WorldRotation = -90;
+        Assert.Equal(-120, inner.Rect.Rotation, 3);
     }
 
     [Fact]

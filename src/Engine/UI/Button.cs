@@ -3,7 +3,10 @@ namespace Engine.UI;
 /// <summary>Raises <see cref="OnClick"/> when clicked while interactable.</summary>
 public class Button : Selectable, IPointerClickHandler
 {
-    public UiEvent OnClick { get; } = new();
+    private UiEvent _onClick = new();
+
+    /// <summary>Listeners of a clicked button (a cloned button starts without listeners).</summary>
+    public UiEvent OnClick => _onClick;
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {
@@ -11,6 +14,12 @@ public class Button : Selectable, IPointerClickHandler
         {
             OnClick.Invoke();
         }
+    }
+
+    protected internal override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        _onClick = new UiEvent();
     }
 
     /// <summary>Clicks it from code (as a click would, so only while interactable).</summary>

@@ -51,14 +51,41 @@ public sealed class Camera : Component
 
     public bool IsMain { get; set; }
 
-    /// <summary>Centre of the view in world units.</summary>
-    public Vector2 Position
-    {
-        get => Rect.WorldPosition;
-        set => Rect.WorldPosition = value;
-    }
+    protected override void Awake() => UiSystem.Ensure(Host);
 
-    /// <summary>A viewport point (0..1 from the bottom-left) in world units.</summary>
+    protected override void OnEnable() => UiSystem.Ensure(Host).Register(this);
+
+    protected override void OnDisable() => Host.GetSystem<UiSystem>()?.Unregister(this);
+
+    protected override void OnDestroy() => Host.GetSystem<UiSystem>()?.Unregister(this);
+
+    /// <summary>Centre of the view in world units.</summary>
+    public Vector2 Position { get; set; }
+
+    /// <summary>
+    /// Draws the particle systems that name this camera into the target texture: cleared to the background colour,
+    /// each particle a square of its size and colour (the sprite's pixels when it has one), alpha blended.
+    /// </summary>
+    public void Render()
+    {
+        var target = TargetTexture;
+        if (target is null || !target.IsCreated)
+        {
+            return;
+        }
+
+        var tex = target.ColorBuffer;
+        tex.Fill(BackgroundColor);
+        foreach (var system in Host.FindObjectsOfType<UiParticleSystem>())
+        {
+            if (system.RenderCamera == this && system.IsActiveAndEnabled)
+            {
+                Draw(tex, system.Simulation, system.Color);
+            }
+        }
+
+        tex.Apply();
+    }
     public Vector2 ViewportToWorldPoint(Vector2 viewport)
     {
         var h = OrthographicSize * 2f;
@@ -73,5 +100,50 @@ public sealed class Camera : Component
         var w = h * Aspect;
         var d = world - Position;
         return new Vector2((d.X / w) + 0.5f, (d.Y / h) + 0.5f);
+    }
+
+    private void Draw(Texture2D tex, Particles.ParticleSimulation sim, Color tint)
+    {
+        var pixelsPerUnit = tex.Height / Math.Max(1e-4f, OrthographicSize * 2f);
+        var sprite = sim.Settings.Sprite;
+        var particles = sim.Particles;
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i];
+            var centre = WorldToViewportPoint(sim.Position + p.Position) * new Vector2(tex.Width, tex.Height);
+            var half = Math.Max(0.5f, p.Size * pixelsPerUnit * 0.5f);
+            var color = p.Color * tint;
+            var x0 = Math.Max(0, (int)MathF.Floor(centre.X - half));
+            var x1 = Math.Min(tex.Width, (int)MathF.Ceiling(centre.X + half));
+            var y0 = Math.Max(0, (int)MathF.Floor(centre.Y - half));
+            var y1 = Math.Min(tex.Height, (int)MathF.Ceiling(centre.Y + half));
+            for (var y = y0; y < y1; y++)
+            {
+                for (var x = x0; x < x1; x++)
+                {
+                    var c = color;
+                    if (sprite is not null)
+                    {
+                        var u = (x + 0.5f - (centre.X - half)) / (half * 2);
+                        var v = (y + 0.5f - (centre.Y - half)) / (half * 2);
+                        var r = sprite.Region;
+                        c *= sprite.Texture.GetPixel((int)(r.X + (u * r.Width)), (int)(r.Y + (v * r.Height)));
+                    }
+
+                    var dst = tex.GetPixel(x, y);
+                    var a = c.A + (dst.A * (1 - c.A));
+                    tex.SetPixel(x, y, a <= 0 ? Color.Clear : new Color(
+                        ((c.R * c.A) + (dst.R * dst.A * (1 - c.A))) / a,
+                        ((c.G * c.A) + (dst.G * dst.A * (1 - c.A))) / a,
+                        ((c.B * c.A) + (dst.B * dst.A * (1 - c.A))) / a,
+                        a));
+                }
+            }
+        }
+
+        foreach (var child in sim.Children)
+        {
+            Draw(tex, child, tint);
+        }
     }
 }

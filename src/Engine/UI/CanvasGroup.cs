@@ -27,10 +27,10 @@ public sealed class CanvasGroup : Component
         var alpha = 1f;
         for (var n = node; n is not null; n = n.Parent)
         {
-            var list1 = n.Components;
-            for (var i1 = 0; i1 < list1.Count; i1++)
+            var comps = n.Components;
+            for (var k = 0; k < comps.Count; k++)
             {
-                var c = list1[i1];
+                var c = comps[k];
 if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
                 {
                     alpha *= g._alpha;
@@ -50,10 +50,10 @@ if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            var list2 = n.Components;
-            for (var i2 = 0; i2 < list2.Count; i2++)
+            var comps = n.Components;
+            for (var k = 0; k < comps.Count; k++)
             {
-                var c = list2[i2];
+                var c = comps[k];
 if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
                 {
                     if (!g.Interactable)
@@ -77,10 +77,10 @@ if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            var list3 = n.Components;
-            for (var i3 = 0; i3 < list3.Count; i3++)
+            var comps = n.Components;
+            for (var k = 0; k < comps.Count; k++)
             {
-                var c = list3[i3];
+                var c = comps[k];
 if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
                 {
                     if (!g.BlocksRaycasts)

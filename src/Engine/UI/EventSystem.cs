@@ -58,7 +58,7 @@ public sealed class EventSystem
                 continue;
             }
 
-            if (g.Raycast(screenPoint))
+            if (g.Raycast(screenPoint, item.State.World))
             {
                 return new RaycastResult(g, g.Node, layer, layer.SortingOrder, i, screenPoint);
             }

@@ -27,10 +27,10 @@ public static class ExecuteEvents
             return false;
         }
 
-        var list13 = node.Components;
-        for (var i13 = 0; i13 < list13.Count; i13++)
+        var comps = node.Components;
+        for (var k = 0; k < comps.Count; k++)
         {
-            var c = list13[i13];
+            var c = comps[k];
 if (c is T && c.IsActiveAndEnabled)
             {
                 return true;

@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// </summary>
 public abstract class Graphic : Component
 {
-    private readonly VertexHelper _mesh = new();
+    private VertexHelper _mesh = new();
     private Vertex2D[] _screen = new Vertex2D[64];
     private Color _color = Color.White;
     private bool _meshDirty = true;
@@ -102,7 +102,11 @@ public abstract class Graphic : Component
         CrossFadeColor(_fadeTo with { A = alpha }, duration, ignoreTimeScale, useAlpha: true);
 
     /// <summary>Whether a screen point hits this graphic.</summary>
-    public virtual bool Raycast(Vector2 screenPoint) => Rect.ContainsScreenPoint(screenPoint);
+    public bool Raycast(Vector2 screenPoint) => Raycast(screenPoint, Rect.WorldMatrix);
+
+    /// <summary>Whether a screen point hits this graphic placed by a world matrix (by default: inside its rect).</summary>
+    public virtual bool Raycast(Vector2 screenPoint, Matrix3x2 world) =>
+        Matrix3x2.Invert(world, out var inv) && Rect.LocalRect.Contains(Vector2.Transform(screenPoint, inv));
 
     /// <summary>Builds the mesh: by default one quad over the rect in <see cref="Color"/>.</summary>
     protected virtual void OnPopulateMesh(VertexHelper vh)
@@ -119,6 +123,14 @@ public abstract class Graphic : Component
     }
 
     protected override void Awake() => UiSystem.Ensure(Host);
+
+    /// <summary>A clone builds its own mesh.</summary>
+    protected internal override void OnCloned(Component source)
+    {
+        _mesh = new VertexHelper();
+        _screen = new Vertex2D[64];
+        SetVerticesDirty();
+    }
 
     protected override void Update()
     {
@@ -161,7 +173,7 @@ public abstract class Graphic : Component
                 p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
             }
 
-            _screen[i] = new Vertex2D(p, v.Color * multiply, v.Uv0);
+            _screen[i] = new Vertex2D(p, v.Color * multiply, v.Uv0, v.Uv1, v.Uv2);
         }
 
         renderer.DrawTriangles(texture, _screen.AsSpan(0, vertices.Count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices), material);
@@ -190,10 +202,10 @@ public abstract class Graphic : Component
 
         _meshDirty = false;
         OnPopulateMesh(_mesh);
-        var list5 = Node.Components;
-        for (var i5 = 0; i5 < list5.Count; i5++)
+        var comps = Node.Components;
+        for (var k = 0; k < comps.Count; k++)
         {
-            var c = list5[i5];
+            var c = comps[k];
 if (c is IMeshModifier modifier && c.Enabled && c.IsAlive)
             {
                 modifier.ModifyMesh(_mesh);

@@ -38,10 +38,10 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     public virtual void CalculateLayoutInputHorizontal()
     {
         _children.Clear();
-        var list12 = Node.Children;
-        for (var i12 = 0; i12 < list12.Count; i12++)
+        var children = Node.Children;
+        for (var k = 0; k < children.Count; k++)
         {
-            var c = list12[i12];
+            var c = children[k];
 if (c.ActiveInHierarchy && !LayoutUtility.IsIgnored(c))
             {
                 _children.Add(c.Rect);

@@ -27,10 +27,10 @@ public static class LayoutUtility
     public static bool IsIgnored(Node node)
     {
         ArgumentNullException.ThrowIfNull(node);
-        var list8 = node.Components;
-        for (var i8 = 0; i8 < list8.Count; i8++)
+        var comps = node.Components;
+        for (var k = 0; k < comps.Count; k++)
         {
-            var c = list8[i8];
+            var c = comps[k];
 if (c is ILayoutIgnorer { IgnoreLayout: true } && c.IsActiveAndEnabled)
             {
                 return true;
@@ -46,10 +46,10 @@ if (c is ILayoutIgnorer { IgnoreLayout: true } && c.IsActiveAndEnabled)
         ArgumentNullException.ThrowIfNull(property);
         var result = defaultValue;
         var best = int.MinValue;
-        var list9 = rect.Node.Components;
-        for (var i9 = 0; i9 < list9.Count; i9++)
+        var comps = rect.Node.Components;
+        for (var k = 0; k < comps.Count; k++)
         {
-            var c = list9[i9];
+            var c = comps[k];
 if (c is not ILayoutElement e || !c.IsActiveAndEnabled)
             {
                 continue;

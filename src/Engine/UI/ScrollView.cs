@@ -50,7 +50,10 @@ public sealed partial class ScrollView : Component, IInitializePotentialDragHand
 
     public bool IsDragging => _dragging;
 
-    public UiEvent<Vector2> OnValueChanged { get; } = new();
+    private UiEvent<Vector2> _onValueChanged = new();
+
+    /// <summary>Listeners of a position change (a cloned scroll view starts without listeners).</summary>
+    public UiEvent<Vector2> OnValueChanged => _onValueChanged;
 
     public Vector2 NormalizedPosition
     {
@@ -172,6 +175,14 @@ public sealed partial class ScrollView : Component, IInitializePotentialDragHand
     }
 
     protected override void Awake() => UiSystem.Ensure(Host);
+
+    protected internal override void OnCloned(Component source)
+    {
+        _onValueChanged = new UiEvent<Vector2>();
+        _dragging = false;
+        _hasPrev = false;
+        Velocity = Vector2.Zero;
+    }
 
     protected override void OnDisable()
     {

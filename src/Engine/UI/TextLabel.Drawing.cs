@@ -7,8 +7,8 @@ namespace Engine.UI;
 /// <summary>Drawing of the text label: glyph quads per atlas, the underlay pass and inline sprites.</summary>
 public sealed partial class TextLabel
 {
-    private readonly List<UIVertex> _glyphVertices = [];
-    private readonly List<int> _glyphIndices = [];
+    private List<UIVertex> _glyphVertices = [];
+    private List<int> _glyphIndices = [];
 
     internal override void Render(IRenderer renderer, in UiDrawState state)
     {
@@ -50,10 +50,10 @@ public sealed partial class TextLabel
         FontFace? face = null;
         _glyphVertices.Clear();
         _glyphIndices.Clear();
-        var list6 = layout.Glyphs;
-        for (var i6 = 0; i6 < list6.Count; i6++)
+        var glyphs = layout.Glyphs;
+        for (var k = 0; k < glyphs.Count; k++)
         {
-            var g = list6[i6];
+            var g = glyphs[k];
 if (g.SpriteName is not null || g.Rect.Width <= 0 || g.Rect.Height <= 0)
             {
                 continue;
@@ -125,10 +125,10 @@ if (g.SpriteName is not null || g.Rect.Width <= 0 || g.Rect.Height <= 0)
             return;
         }
 
-        var list7 = layout.Glyphs;
-        for (var i7 = 0; i7 < list7.Count; i7++)
+        var glyphs = layout.Glyphs;
+        for (var k = 0; k < glyphs.Count; k++)
         {
-            var g = list7[i7];
+            var g = glyphs[k];
 if (g.SpriteName is null)
             {
                 continue;

@@ -13,7 +13,7 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
 {
     private static FontAsset? _defaultFont;
     private static bool _defaultFontTried;
-    private readonly TextSettings _settings = new() { Alignment = TextAlignment.TopLeft };
+    private TextSettings _settings = new() { Alignment = TextAlignment.TopLeft };
     private string _text = string.Empty;
     private int _version;
     private TextLayoutResult _layout = TextLayoutResult.Empty;
@@ -228,6 +228,16 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
 
     public void CalculateLayoutInputHorizontal()
     {
+    }
+
+    protected internal override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        _settings = _settings.Clone();
+        _glyphVertices = [];
+        _glyphIndices = [];
+        _layoutVersion = -1;
+        _unboundedVersion = -1;
     }
 
     public void CalculateLayoutInputVertical()

@@ -6,7 +6,10 @@ public class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
 
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    private UiEvent<bool> _onValueChanged = new();
+
+    /// <summary>Listeners of a change (a cloned toggle starts without listeners).</summary>
+    public UiEvent<bool> OnValueChanged => _onValueChanged;
 
     /// <summary>Shown while on (e.g. a check mark).</summary>
     public Graphic? Graphic { get; set; }
@@ -56,6 +59,13 @@ public class Toggle : Selectable, IPointerClickHandler
     }
 
     protected override void OnDestroy() => _group?.Unregister(this);
+
+    protected internal override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        _onValueChanged = new UiEvent<bool>();
+        _group?.Register(this);
+    }
 
     private void Set(bool value, bool notify)
     {

@@ -28,6 +28,12 @@ public sealed class UiParticleSystem : Graphic
 
     public bool UseUnscaledTime { get; set; }
 
+    /// <summary>
+    /// When set, the particles are drawn by this camera into its target texture (in world units, the emitter at the
+    /// simulation's position) instead of by the canvas.
+    /// </summary>
+    public Camera? RenderCamera { get; set; }
+
     public bool IsPlaying => _simulation.IsPlaying;
 
     /// <summary>The lifetime a new particle starts with (the range's upper value).</summary>
@@ -44,7 +50,14 @@ public sealed class UiParticleSystem : Graphic
     public void Emit(int count) => _simulation.Emit(count);
 
     /// <summary>Particles are never pointer targets.</summary>
-    public override bool Raycast(Vector2 screenPoint) => false;
+    public override bool Raycast(Vector2 screenPoint, Matrix3x2 world) => false;
+
+    /// <summary>A clone runs its own simulation of the same settings.</summary>
+    protected internal override void OnCloned(Component source)
+    {
+        base.OnCloned(source);
+        _simulation = new ParticleSimulation(_simulation.Settings);
+    }
 
     protected override void Awake()
     {
@@ -67,6 +80,14 @@ public sealed class UiParticleSystem : Graphic
         SetVerticesDirty();
     }
 
+    internal override void Render(IRenderer renderer, in UiDrawState state)
+    {
+        if (RenderCamera is null)
+        {
+            base.Render(renderer, state);
+        }
+    }
+
     protected override void OnPopulateMesh(VertexHelper vh)
     {
         ArgumentNullException.ThrowIfNull(vh);
@@ -77,18 +98,18 @@ public sealed class UiParticleSystem : Graphic
 
     private void AddParticles(VertexHelper vh, ParticleSimulation sim, Vector2 uvMin, Vector2 uvMax)
     {
-        var list10 = sim.Particles;
-        for (var i10 = 0; i10 < list10.Count; i10++)
+        var particles = sim.Particles;
+        for (var k = 0; k < particles.Count; k++)
         {
-            var p = list10[i10];
+            var p = particles[k];
 var half = new Vector2(p.Size * 0.5f);
             vh.AddQuad(p.Position - half, p.Position + half, p.Color * Color, uvMin, uvMax);
         }
 
-        var list11 = sim.Children;
-        for (var i11 = 0; i11 < list11.Count; i11++)
+        var children = sim.Children;
+        for (var k = 0; k < children.Count; k++)
         {
-            var child = list11[i11];
+            var child = children[k];
 AddParticles(vh, child, uvMin, uvMax);
         }
     }

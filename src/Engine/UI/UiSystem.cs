@@ -10,6 +10,7 @@ public sealed class UiSystem : IHostSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<CanvasScaler> _scalers = [];
+    private readonly List<Camera> _cameras = [];
     private readonly List<Canvas> _layers = [];
     private readonly List<UiItem> _items = [];
     private readonly Comparison<Canvas> _layerOrder;
@@ -70,6 +71,14 @@ public sealed class UiSystem : IHostSystem
     public void Draw(GameHost host, IRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (_cameras[i].IsActiveAndEnabled && _cameras[i].TargetTexture is not null)
+            {
+                _cameras[i].Render();
+            }
+        }
+
         SortLayers();
         var drawn = 0;
         foreach (var layer in _layers)
@@ -157,6 +166,16 @@ public sealed class UiSystem : IHostSystem
 
     internal void Unregister(CanvasScaler scaler) => _scalers.Remove(scaler);
 
+    internal void Register(Camera camera)
+    {
+        if (!_cameras.Contains(camera))
+        {
+            _cameras.Add(camera);
+        }
+    }
+
+    internal void Unregister(Camera camera) => _cameras.Remove(camera);
+
     /// <summary>The graphics of one layer in draw order, with the state inherited from above the layer.</summary>
     internal static void Collect(Canvas layer, List<UiItem> items)
     {
@@ -203,6 +222,7 @@ public sealed class UiSystem : IHostSystem
             switch (comps[i])
             {
                 case Canvas { Enabled: true, OverrideSorting: true } when !isLayerRoot:
+                case Canvas { Enabled: false } when !isLayerRoot:
                     return;
                 case CanvasGroup { Enabled: true } g:
                     alpha = g.IgnoreParentGroups ? g.Alpha : alpha * g.Alpha;
@@ -257,10 +277,10 @@ public sealed class UiSystem : IHostSystem
 
     private static bool HasMask(Node n)
     {
-        var list4 = n.Components;
-        for (var i4 = 0; i4 < list4.Count; i4++)
+        var comps = n.Components;
+        for (var k = 0; k < comps.Count; k++)
         {
-            var c = list4[i4];
+            var c = comps[k];
 if (c is RectMask { Enabled: true } or Mask { Enabled: true })
             {
                 return true;

@@ -69,6 +69,14 @@ public sealed class CanvasTests : IDisposable
 
         var colors = _t.Backend.LastFrame.Where(c => c.Kind == DrawKind.Triangles).Select(c => c.Color).ToList();
         Assert.Equal([Color.Green, Color.Blue, Color.Red, Color.White], colors);
+
+        // a disabled canvas hides what it holds, nested or not
+        over.OverrideSorting = false;
+        over.Enabled = false;
+        top.Enabled = false;
+        _t.Step();
+        colors = [.. _t.Backend.LastFrame.Where(c => c.Kind == DrawKind.Triangles).Select(c => c.Color)];
+        Assert.Equal([Color.Green, Color.Blue], colors);
     }
 
     [Fact]

@@ -129,6 +129,7 @@ public sealed class GraphicTests : IDisposable
         Assert.True(cmd.Material!.TryGetFloat("_DissolveHeight", out var h));
         Assert.Equal(0.25f, h);
         Assert.Equal(new Vector2(0.5f, 1), _t.Backend.LastFrameVertices[cmd.First + 1].Uv);
+        Assert.Equal(new Vector2(0.25f, 0.75f), _t.Backend.LastFrameVertices[cmd.First + 2].Uv1);
     }
 
     public sealed class TriangleGraphic : Graphic
@@ -145,6 +146,9 @@ public sealed class GraphicTests : IDisposable
             vh.AddVert(new Vector2(r.XMin, r.YMin), Color, new Vector2(0, 0));
             vh.AddVert(new Vector2(r.Center.X, r.YMax), Color, new Vector2(0.5f, 1));
             vh.AddVert(new Vector2(r.XMax, r.YMin), Color, new Vector2(1, 0));
+            var last = vh.GetVertex(2);
+            last.Uv1 = new Vector2(0.25f, 0.75f);
+            vh.SetVertex(2, last);
             vh.AddTriangle(0, 1, 2);
         }
 

@@ -1,7 +1,6 @@
-using Engine;
-using Engine.Imaging;
 namespace Game.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public sealed class FirstWindowTests
 {
     [WindowFact]
@@ -14,8 +13,7 @@ public sealed class FirstWindowTests
         Assert.True(game.Process.ExitCode == 0, "exit code " + game.Process.ExitCode + "\n" + game.Output);
         Assert.True(File.Exists(Path.Combine(game.DataDir, "prefs.json")), "preferences were not saved on quit");
 
-        var png = PngDecoder.Decode(File.ReadAllBytes(shot));
-        var image = new PixelImage(png.Width, png.Height, png.Rgba);
+        var image = Screenshots.Read(shot);
         Assert.Equal(540, image.Width);
         Assert.Equal(960, image.Height);
         Assert.False(image.IsUniform(), "the screenshot is blank");

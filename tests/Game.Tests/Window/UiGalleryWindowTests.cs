@@ -1,9 +1,9 @@
 using Engine;
-using Engine.Imaging;
 using Engine.UI.Gallery;
 
 namespace Game.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public sealed class UiGalleryWindowTests
 {
     [WindowFact]
@@ -15,8 +15,7 @@ public sealed class UiGalleryWindowTests
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the gallery did not quit:\n" + game.Output);
         Assert.True(game.Process.ExitCode == 0, "exit code " + game.Process.ExitCode + "\n" + game.Output);
 
-        var png = PngDecoder.Decode(File.ReadAllBytes(shot));
-        var image = new PixelImage(png.Width, png.Height, png.Rgba);
+        var image = Screenshots.Read(shot);
         var scale = image.Width / 1080f;
         var failures = new List<string>();
         foreach (var probe in UiGallery.Probes)
