@@ -1,8 +1,5 @@
-using System.Numerics;
-using Engine;
 using Engine.Text;
 using Engine.UI;
-using ProjectUI.Services;
 
 namespace Orvane.Localization;
 
@@ -10,205 +7,29 @@ namespace Orvane.Localization;
 /// Shows the text of a localization key on a rich-text label, refreshes it on language changes and mirrors the
 /// label back for Arabic (the window itself is mirrored), swapping its pivot and horizontal alignment.
 /// </summary>
-public sealed class LocalizedTextField : Component
+public sealed class LocalizedTextField : LocalizedTextFieldBase
 {
-    private TextLabel? _textField;
     private TextAlignment _defaultAlignment;
-    private Vector2 _defaultPivot;
-    private Vector2 _defaultScale;
-    private ILocalizationController? _localizationController;
-    private string? _prevTextValue;
-    private bool _isInitialized;
-    private bool _subscribed;
-    private string _key = string.Empty;
-
-    /// <summary>The key shown; setting it on an enabled field that follows the language shows its text at once.</summary>
-    public string Key
-    {
-        get => _key;
-        set
-        {
-            _key = value ?? string.Empty;
-            if (IsActiveAndEnabled && IsUpdateByLanguageChange)
-            {
-                SetTextValueByCurrentKey();
-            }
-        }
-    }
-
-    public bool IsUpdateByLanguageChange { get; set; } = true;
-
-    /// <summary>Characters trimmed from both ends of the looked-up text.</summary>
-    public string RemoveSymbols { get; set; } = string.Empty;
 
     /// <summary>Resize the label to its preferred width and height whenever its text changes.</summary>
     public bool IsNeedUpdateSize { get; set; } = true;
 
-    public bool IsNeedToFlipByArLocal { get; set; } = true;
+    protected override void RememberAlignment(TextLabel label) => _defaultAlignment = label.Alignment;
 
-    public bool InvertPivotsByArLocal { get; set; } = true;
+    protected override void RestoreAlignment(TextLabel label) => label.Alignment = _defaultAlignment;
 
-    public bool InvertAlignmentByArLocal { get; set; } = true;
+    protected override void InvertAlignment(TextLabel label) =>
+        label.Alignment = (TextAlignment)Utils.InvertHorizontalTextAlignment((int)_defaultAlignment);
 
-    public TextLabel? TextField => _textField;
-
-    public bool IsInitialized => _isInitialized;
-
-    /// <summary>Raised with the text after every update, also when it did not change.</summary>
-    public event Action<string>? OnLocalizationUpdated;
-
-    public void Init()
+    protected override void ShowText(TextLabel label, string text)
     {
-        if (_isInitialized)
+        if (IsNeedUpdateSize)
         {
+            TextFitting.SetTextAndFit(label, text);
             return;
         }
 
-        _textField = Node.GetComponent<TextLabel>();
-        _localizationController = UiServices.Localization;
-        if (_textField is null || _localizationController is null)
-        {
-            return;
-        }
-
-        _defaultAlignment = _textField.Alignment;
-        _defaultPivot = Node.Rect.Pivot;
-        _defaultScale = Node.Rect.LocalScale;
-        _isInitialized = true;
-    }
-
-    public void SetActive(bool active)
-    {
-        if (_isInitialized)
-        {
-            Node.SetActive(active);
-        }
-    }
-
-    /// <summary>Shows a text as it is, without lookup or Arabic repair.</summary>
-    public void UpdateValue(string text)
-    {
-        if (_isInitialized)
-        {
-            SetText(text);
-        }
-    }
-
-    public void UpdateValueWithKey(string newKey)
-    {
-        if (_isInitialized)
-        {
-            _key = newKey ?? string.Empty;
-            SetTextValueByCurrentKey();
-        }
-    }
-
-    public void SetTextValueByCurrentKey()
-    {
-        if (!_isInitialized || _localizationController is null)
-        {
-            return;
-        }
-
-        var text = _localizationController.GetValueByKey(Key, true);
-        if (!string.IsNullOrEmpty(RemoveSymbols))
-        {
-            text = text.Trim(RemoveSymbols.ToCharArray());
-        }
-
-        SetText(text);
-    }
-
-    public void CheckArabic()
-    {
-        if (!_isInitialized || _textField is null)
-        {
-            return;
-        }
-
-        var rect = Node.Rect;
-        if (_localizationController?.IsArabic != true)
-        {
-            _textField.Alignment = _defaultAlignment;
-            rect.LocalScale = _defaultScale;
-            rect.Pivot = _defaultPivot;
-            return;
-        }
-
-        if (InvertPivotsByArLocal)
-        {
-            rect.Pivot = new Vector2(1 - _defaultPivot.X, _defaultPivot.Y);
-        }
-
-        if (InvertAlignmentByArLocal)
-        {
-            _textField.Alignment = (TextAlignment)Utils.InvertHorizontalTextAlignment((int)_defaultAlignment);
-        }
-
-        if (IsNeedToFlipByArLocal)
-        {
-            rect.LocalScale = new Vector2(-_defaultScale.X, _defaultScale.Y);
-        }
-    }
-
-    protected override void Awake()
-    {
-        if (!_isInitialized)
-        {
-            Init();
-            if (_textField is not null)
-            {
-                _textField.Text = string.Empty;
-            }
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        CheckArabic();
-        if (IsUpdateByLanguageChange)
-        {
-            SetTextValueByCurrentKey();
-            if (_localizationController is not null && !_subscribed)
-            {
-                _localizationController.OnLanguageChange += SetTextValueByCurrentKey;
-                _subscribed = true;
-            }
-        }
-    }
-
-    protected override void OnDisable() => Unsubscribe();
-
-    protected override void OnDestroy() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (_subscribed && _localizationController is not null)
-        {
-            _localizationController.OnLanguageChange -= SetTextValueByCurrentKey;
-            _subscribed = false;
-        }
-    }
-
-    private void SetText(string text)
-    {
-        text ??= string.Empty;
-        if (_textField is not null && !string.Equals(text, _prevTextValue, StringComparison.Ordinal))
-        {
-            _prevTextValue = text;
-            if (IsNeedUpdateSize)
-            {
-                TextFitting.SetTextAndFit(_textField, text);
-            }
-            else
-            {
-                // a wrapped right-to-left text is broken into lines here, so its first words stay on the first line
-                _textField.Text = _textField.Wrap && _localizationController?.IsArabic == true
-                    ? ArabicLineBreaker.Break(_textField, text)
-                    : text;
-            }
-        }
-
-        OnLocalizationUpdated?.Invoke(text);
+        // a wrapped right-to-left text is broken into lines here, so its first words stay on the first line
+        label.Text = label.Wrap && Localization?.IsArabic == true ? ArabicLineBreaker.Break(label, text) : text;
     }
 }
