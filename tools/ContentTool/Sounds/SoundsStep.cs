@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Newtonsoft.Json;
 
 namespace ContentTool.Sounds;
@@ -39,7 +40,7 @@ public sealed class SoundsStep : IContentStep
                 throw new InvalidDataException($"{recipePath}: bad or repeated sound file name '{sound.File}'");
             }
 
-            var bytes = WavWriter.Encode(SoundSynthesizer.Render(sound), SoundSynthesizer.SampleRate);
+            var bytes = WavWriter.Write(Array.ConvertAll(SoundSynthesizer.Render(sound), s => s / 32767f), 1, SoundSynthesizer.SampleRate);
             WriteIfChanged(Path.Combine(folder, sound.File), bytes);
             written++;
         }
