@@ -83,6 +83,20 @@ public static class Log
             }
         }
 
-        Logged?.Invoke(level, message);
+        // a failing listener must not break the code that logged
+        if (Logged is { } listeners)
+        {
+            foreach (var listener in listeners.GetInvocationList())
+            {
+                try
+                {
+                    ((Action<LogLevel, string>)listener)(level, message);
+                }
+                catch (Exception e)
+                {
+                    Console.Error.WriteLine("log listener failed: " + e.Message);
+                }
+            }
+        }
     }
 }
