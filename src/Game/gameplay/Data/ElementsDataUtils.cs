@@ -8,7 +8,11 @@ namespace GameCore;
 /// <summary>Reads the packed piece tables.</summary>
 public static class ElementsDataUtils
 {
-    private static readonly StringBuilder _CheckLog = new();
+    // one buffer per thread: the rules also run on test and tool threads
+    [ThreadStatic]
+    private static StringBuilder? t_checklog;
+
+    private static StringBuilder _CheckLog => t_checklog ??= new StringBuilder();
 
     public static List<ElementSettings>? DeserializeElementsFromBytesJson(byte[]? bytes) =>
         bytes == null ? null : DeserializeElementsFromJson(Encoding.UTF8.GetString(bytes));

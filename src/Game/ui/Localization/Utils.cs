@@ -7,8 +7,11 @@ public static class Utils
 {
     private const string EndPunctuation = "?!.%";
 
-    // One buffer for every repair: main thread only.
-    private static readonly StringBuilder _Sb = new();
+    // One buffer per thread for every repair (tests repair texts on several threads at once).
+    [ThreadStatic]
+    private static StringBuilder? t_sb;
+
+    private static StringBuilder _Sb => t_sb ??= new StringBuilder();
 
     /// <summary>Rich-text alignment codes: rows are 256..8192, columns left 1, centre 2, right 4.</summary>
     public static int InvertHorizontalTextAlignment(int alignment)

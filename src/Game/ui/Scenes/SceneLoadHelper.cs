@@ -15,7 +15,11 @@ public static class SceneLoadHelper
     public const float _FadeDuration = 0.25f;
 
     private static readonly string[] _SceneNames = Enum.GetNames<Scenes>();
-    private static readonly StringBuilder _Sb = new();
+    // one buffer per thread: the rules also run on test and tool threads
+    [ThreadStatic]
+    private static StringBuilder? t_sb;
+
+    private static StringBuilder _Sb => t_sb ??= new StringBuilder();
     private static Component? _host;
     private static IFadeLayer? _fade;
     private static ISceneLoader? _loader;
