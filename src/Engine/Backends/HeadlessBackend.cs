@@ -95,6 +95,8 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public void PopClip() => _frame.Add(new DrawCommand(DrawKind.PopClip, default, default));
 
+    // The material is recorded with the triangles for tests to read; a capture rasterizes them plainly and ignores
+    // shaders (dissolve and highlight holes show only in the window).
     public void DrawTriangles(TextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, IMaterialProperties? material = null)
     {
         var count = indices.Length - (indices.Length % 3);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Shaders;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlImage = Raylib_cs.Image;
@@ -16,11 +17,18 @@ public sealed class RaylibBackend : IBackend, IRenderer
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly Stack<Rect> _clips = new();
     private readonly List<RlTexture> _textures = [];
+    private RaylibMaterialRenderer? _materials;
     private bool _open;
     private int _areaX;
     private int _areaY;
     private int _areaW;
     private int _areaH;
+
+    /// <summary>
+    /// Shaders for materials by name: registered from code, or read from <c>Shaders/&lt;name&gt;.fs</c> under the
+    /// resources folder (set when the window opens, unless already set).
+    /// </summary>
+    public ShaderRegistry Shaders { get; } = new();
 
     public int ScreenWidth => _areaW;
 
@@ -46,6 +54,8 @@ public sealed class RaylibBackend : IBackend, IRenderer
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
+        Shaders.ResourcesFolder ??= options.ResourcesDir ?? Path.Combine(AppContext.BaseDirectory, "Resources");
+        _materials = new RaylibMaterialRenderer(Shaders);
         _open = true;
         UpdateArea();
     }
@@ -182,6 +192,8 @@ public sealed class RaylibBackend : IBackend, IRenderer
         }
 
         _textures.Clear();
+        _materials?.Dispose();
+        _materials = null;
         Raylib.CloseWindow();
         _open = false;
     }
@@ -230,6 +242,12 @@ public sealed class RaylibBackend : IBackend, IRenderer
             }
 
             texId = tex.Id;
+        }
+
+        if (material is not null && _materials is not null
+            && _materials.TryDraw(texId, vertices, indices[..count], material, _areaX, _areaY, _areaH))
+        {
+            return;
         }
 
         // each triangle goes out as a quad with its last corner repeated, as raylib's own shapes do: the batch
