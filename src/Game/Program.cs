@@ -11,6 +11,7 @@ public static class Program
     /// <summary>
     /// Host options: --data-dir DIR, --shipped-dir DIR, --resources-dir DIR, --size WxH, --frames N,
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
+    /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests).
     /// </summary>
     public static int Main(string[] args)
@@ -53,6 +54,11 @@ public static class Program
                 // the UI widget gallery, for the window tests
                 Engine.UI.Gallery.UiGallery.Register(host, 1000);
                 host.Scenes.LoadScene(Engine.UI.Gallery.UiGallery.SceneName);
+            }
+            else if (options.Rest.Contains("--shader-test"))
+            {
+                Engine.Shaders.ShaderTestScene.Register(host, 1002);
+                host.Scenes.LoadScene(Engine.Shaders.ShaderTestScene.SceneName);
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {

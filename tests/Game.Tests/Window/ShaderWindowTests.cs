@@ -1,0 +1,36 @@
+using Engine;
+using Engine.Shaders;
+
+namespace Game.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class ShaderWindowTests
+{
+    [WindowFact]
+    public void Materials_draw_through_their_shaders_dissolving_and_cutting_holes()
+    {
+        var shot = Artifacts.PathOf("shader-test.png");
+        File.Delete(shot);
+        using var game = new GameProcess("--resources-dir", Game.Tests.Ui.ContentPaths.Resources, "--shader-test", "--frames", "10", "--screenshot", shot);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the shader test did not quit:\n" + game.Output);
+        Assert.True(game.Process.ExitCode == 0, "exit code " + game.Process.ExitCode + "\n" + game.Output);
+        Assert.DoesNotContain("did not compile", game.Output, StringComparison.Ordinal);
+
+        var image = Screenshots.Read(shot);
+        var scale = image.Width / 1080f;
+        var failures = new List<string>();
+        foreach (var probe in ShaderTestScene.Probes)
+        {
+            var c = image.GetPixel((int)(probe.Point.X * scale), (int)(probe.Point.Y * scale));
+            if (!Near(c, probe.Expected))
+            {
+                failures.Add($"{probe.Name}: {c} instead of {probe.Expected}");
+            }
+        }
+
+        Assert.True(failures.Count == 0, string.Join("\n", failures) + "\n" + game.Output);
+    }
+
+    private static bool Near(Color a, Color b) =>
+        Math.Abs(a.R - b.R) < 0.05f && Math.Abs(a.G - b.G) < 0.05f && Math.Abs(a.B - b.B) < 0.05f;
+}
