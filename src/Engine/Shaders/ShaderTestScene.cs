@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Backends;
 using Engine.Imaging;
 using Engine.UI;
 using Engine.UI.Gallery;
@@ -19,7 +20,19 @@ public static class ShaderTestScene
     public static readonly Color Below = new(1f, 0.9f, 0.1f);
     public static readonly Color Overlay = new(0.25f, 0.25f, 0.25f);
 
+    public static readonly Color Broken = new(0.9f, 0.3f, 0.6f);
+    public static readonly Color Swapped = new(0.9f, 0.1f, 0.4f);
+
     public const float DissolveHeight = 0.4f;
+
+    /// <summary>Registered from code by the scene: draws its texture with red and blue swapped.</summary>
+    public const string SwapShaderName = "Test/SwapRedBlue";
+
+    /// <summary>Registered from code by the scene: does not compile, so its image draws plainly.</summary>
+    public const string BrokenShaderName = "Test/Broken";
+
+    public static readonly Rect SwapRect = new(100, 1750, 400, 120);
+    public static readonly Rect BrokenRect = new(600, 1750, 400, 120);
 
     public static readonly Rect DissolveRect = new(100, 1100, 400, 600);
     public static readonly Rect PlainRect = new(600, 1100, 400, 600);
@@ -38,11 +51,34 @@ public static class ShaderTestScene
         new("inside hole 1 shows what is below", At(OverlayRect, 0.75f, 0.7f), Below),
         new("overlay between the holes", At(OverlayRect, 0.5f, 0.5f), Overlay),
         new("overlay beside hole 0", At(OverlayRect, 0.25f, 0.8f), Overlay),
+        new("shader registered from code", At(SwapRect, 0.5f, 0.5f), new Color(Swapped.B, Swapped.G, Swapped.R)),
+        new("shader that does not compile draws plainly", At(BrokenRect, 0.5f, 0.5f), Broken),
     ];
+
+    private const string SwapSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float _Amount = 1.0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = mix(c, c.bgra, _Amount);
+        }
+        """;
 
     public static void Register(GameHost host, int buildIndex)
     {
         ArgumentNullException.ThrowIfNull(host);
+        if (host.Backend is RaylibBackend window)
+        {
+            window.Shaders.Register(SwapShaderName, SwapSource);
+            window.Shaders.Register(BrokenShaderName, "#version 330\nthis is not a shader\n");
+        }
+
         host.Scenes.Register(buildIndex, SceneName, _ => Build());
     }
 
@@ -84,6 +120,14 @@ public static class ShaderTestScene
         overlay.Hole0 = Hole0;
         overlay.Hole1 = Hole1;
         overlay.Material = new Material("UI/Highlight");
+
+        var swap = Place(new Node("Swap", root), SwapRect).Node.AddComponent<Image>();
+        swap.Color = Swapped;
+        swap.Material = new Material(SwapShaderName);
+
+        var broken = Place(new Node("Broken", root), BrokenRect).Node.AddComponent<Image>();
+        broken.Color = Broken;
+        broken.Material = new Material(BrokenShaderName);
         return canvas;
     }
 

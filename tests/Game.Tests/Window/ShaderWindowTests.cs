@@ -14,7 +14,10 @@ public sealed class ShaderWindowTests
         using var game = new GameProcess("--resources-dir", Game.Tests.Ui.ContentPaths.Resources, "--shader-test", "--frames", "10", "--screenshot", shot);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the shader test did not quit:\n" + game.Output);
         Assert.True(game.Process.ExitCode == 0, "exit code " + game.Process.ExitCode + "\n" + game.Output);
-        Assert.DoesNotContain("did not compile", game.Output, StringComparison.Ordinal);
+        // only the scene's deliberately broken shader fails, and it is reported once, not per frame
+        var compileFailures = game.Output.Split('\n').Where(l => l.Contains("did not compile", StringComparison.Ordinal)).ToList();
+        Assert.True(compileFailures.Count == 1 && compileFailures[0].Contains(ShaderTestScene.BrokenShaderName, StringComparison.Ordinal),
+            string.Join("\n", compileFailures));
 
         var image = Screenshots.Read(shot);
         var scale = image.Width / 1080f;
