@@ -99,6 +99,6 @@ public sealed partial class ShaderSource
     [GeneratedRegex(@"\buniform\s+(?:(?:lowp|mediump|highp)\s+)?(?<type>float|vec4)\s+(?<name>[A-Za-z_][A-Za-z0-9_]*)\s*(?:=\s*(?<init>[^;]*))?;")]
     private static partial Regex UniformPattern();
 
-    [GeneratedRegex(@"[-+]?(?:\d+\.?\d*|\.\d+)(?:[eE][-+]?\d+)?")]
+    [GeneratedRegex(@"(?<![A-Za-z0-9_.])[-+]?(?:\d+\.?\d*|\.\d+)(?:[eE][-+]?\d+)?")]
     private static partial Regex NumberPattern();
 }
