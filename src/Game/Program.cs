@@ -69,6 +69,7 @@ public static class Program
             {
                 host.Scenes.LoadScene((int)Scenes.Gdpr);
             }
+
             if (headless)
             {
                 host.Step(Math.Max(1, options.QuitAfterFrames));

@@ -9,15 +9,10 @@ public static class GameScenes
     public static void Register(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.AddSystem(new PlaceholderRenderer());
         foreach (var scene in Enum.GetValues<Scenes>())
         {
             var colour = PlaceholderColour(scene);
-            host.Scenes.Register((int)scene, scene.ToString(), s =>
-            {
-                var root = new Node(s.Name + "Root");
-                root.AddComponent<PlaceholderView>().Color = colour;
-            });
+            host.Scenes.Register((int)scene, scene.ToString(), s => PlaceholderScene.Build(s.Name, colour));
         }
     }
 
