@@ -51,7 +51,8 @@ public static class ShaderTestScene
         new("inside hole 1 shows what is below", At(OverlayRect, 0.75f, 0.7f), Below),
         new("overlay between the holes", At(OverlayRect, 0.5f, 0.5f), Overlay),
         new("overlay beside hole 0", At(OverlayRect, 0.25f, 0.8f), Overlay),
-        new("shader registered from code", At(SwapRect, 0.5f, 0.5f), new Color(Swapped.B, Swapped.G, Swapped.R)),
+        new("shader registered from code", At(SwapRect, 0.25f, 0.5f), new Color(Swapped.B, Swapped.G, Swapped.R)),
+        new("shaded drawing is clipped by a mask", At(SwapRect, 0.8f, 0.5f), Background),
         new("shader that does not compile draws plainly", At(BrokenRect, 0.5f, 0.5f), Broken),
     ];
 
@@ -121,7 +122,10 @@ public static class ShaderTestScene
         overlay.Hole1 = Hole1;
         overlay.Material = new Material("UI/Highlight");
 
-        var swap = Place(new Node("Swap", root), SwapRect).Node.AddComponent<Image>();
+        // the clip keeps the left half of the image
+        var clip = Place(new Node("SwapClip", root), SwapRect with { Width = SwapRect.Width / 2 }).Node;
+        clip.AddComponent<RectMask>();
+        var swap = Place(new Node("Swap", clip), SwapRect with { X = 0, Y = 0 }).Node.AddComponent<Image>();
         swap.Color = Swapped;
         swap.Material = new Material(SwapShaderName);
 
