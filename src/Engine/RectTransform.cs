@@ -227,6 +227,16 @@ public sealed class RectTransform
         SizeDelta = d;
     }
 
+    /// <summary>Places the rect at a fixed rect of its parent's space, measured from the parent's bottom-left corner.</summary>
+    public void PlaceInParent(Rect rect)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.Zero;
+        Pivot = Vector2.Zero;
+        AnchoredPosition = rect.Min;
+        SizeDelta = rect.Size;
+    }
+
     /// <summary>Anchors the rect to fill its parent with no offsets.</summary>
     public void Stretch()
     {

@@ -13,16 +13,7 @@ public sealed class ContentToolTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    private static string RepoContent()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "NineByNine.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        return Path.Combine(dir!.FullName, "content");
-    }
+    private static string RepoContent() => Game.Tests.Ui.ContentPaths.Content;
 
     [Fact]
     public void Build_of_the_repository_content_gives_five_readable_packs_and_the_shipped_files()

@@ -7,13 +7,7 @@ public static class Artifacts
     {
         get
         {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "NineByNine.slnx")))
-            {
-                dir = dir.Parent;
-            }
-
-            var path = Path.Combine(dir?.FullName ?? Path.GetTempPath(), "artifacts");
+            var path = Path.Combine(Ui.ContentPaths.TryFindRepositoryRoot() ?? Path.GetTempPath(), "artifacts");
             Directory.CreateDirectory(path);
             return path;
         }

@@ -11,4 +11,8 @@ public static class Screenshots
         var png = PngDecoder.Decode(File.ReadAllBytes(path));
         return new PixelImage(png.Width, png.Height, png.Rgba);
     }
+
+    /// <summary>Whether two colours match channel by channel within a tolerance (alpha ignored).</summary>
+    public static bool Near(Color a, Color b, float tolerance) =>
+        Math.Abs(a.R - b.R) < tolerance && Math.Abs(a.G - b.G) < tolerance && Math.Abs(a.B - b.B) < tolerance;
 }

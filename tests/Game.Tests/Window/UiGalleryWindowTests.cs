@@ -47,6 +47,5 @@ public sealed class UiGalleryWindowTests
         Assert.True(failures.Count == 0, string.Join("\n", failures) + "\n" + game.Output);
     }
 
-    private static bool Near(Color a, Color b) =>
-        Math.Abs(a.R - b.R) < 0.05f && Math.Abs(a.G - b.G) < 0.05f && Math.Abs(a.B - b.B) < 0.05f;
+    private static bool Near(Color a, Color b) => Screenshots.Near(a, b, 0.05f);
 }

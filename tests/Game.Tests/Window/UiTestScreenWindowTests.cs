@@ -124,7 +124,6 @@ public sealed class UiTestScreenWindowTests
         return (left, right);
     }
 
-    private static bool Near(Color a, Color b) =>
-        Math.Abs(a.R - b.R) < 0.06f && Math.Abs(a.G - b.G) < 0.06f && Math.Abs(a.B - b.B) < 0.06f;
+    private static bool Near(Color a, Color b) => Screenshots.Near(a, b, 0.06f);
 
 }

@@ -214,11 +214,7 @@ public static class UiGallery
     /// <summary>Puts a rect at a place in its parent given from the parent's bottom-left corner.</summary>
     private static RectTransform Place(Node node, Rect r)
     {
-        var t = node.Rect;
-        t.AnchorMin = t.AnchorMax = Vector2.Zero;
-        t.Pivot = Vector2.Zero;
-        t.AnchoredPosition = r.Min;
-        t.SizeDelta = r.Size;
-        return t;
+        node.Rect.PlaceInParent(r);
+        return node.Rect;
     }
 }
