@@ -105,6 +105,20 @@ public sealed class PackLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_piece_table_in_a_pack_that_opens_reads_as_missing_and_loading_completes()
+    {
+        Ship();
+        // the classic table's record claims more than its gzip stream holds
+        var name = ProjectZyvResourcesLoadController.ElementsResourceName("Default");
+        var stream = PackFormatTests.Gzip("[]"u8.ToArray());
+        File.WriteAllBytes(Path.Combine(_host.ShippedDir, "Elements.zyv"), PackFixture.Make(2, [(1, 1)], [(HashValue.Hash(name), 0, 4000)], [.. stream, .. new byte[64]]));
+        var owner = Load();
+        Assert.Null(owner.GetElementsBytes("Default"));
+        Assert.Null(owner.GetElements("Default"));
+        Assert.Equal("shipped", owner.DcJson("DCLevels/Marker"));
+    }
+
+    [Fact]
     public void Newer_remote_version_downloads_and_replaces_once_it_opens()
     {
         Ship();
