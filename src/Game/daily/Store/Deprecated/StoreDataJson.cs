@@ -40,7 +40,8 @@ public sealed class StoreDataJson<TLevel>
     public static StoreDataJson<TLevel> Parse(string json, DcClock clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        var root = JObject.Parse(json, new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Replace });
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        var root = JObject.Load(reader, new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Replace });
         var record = new StoreDataJson<TLevel>(clock.Today);
         if (Text(root["_installDate"]) is { } install)
         {
