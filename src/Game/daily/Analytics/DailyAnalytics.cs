@@ -17,7 +17,7 @@ public sealed class DailyAnalytics(DcClock clock)
     /// <summary>The game-start channel ("dc_game_start").</summary>
     public event Action<string, Dictionary<string, string>>? OnSimpleGameStartEventSent;
 
-    /// <summary>The culture of the ratio texts (the device's).</summary>
+    /// <summary>The culture of the ratio texts (the device's): two decimals with its separators.</summary>
     public CultureInfo Culture { get; set; } = CultureInfo.CurrentCulture;
 
     private bool HasListener => OnCustomEventSent is not null;
@@ -163,8 +163,8 @@ public sealed class DailyAnalytics(DcClock clock)
             ["month"] = isCurrentMonth ? "current" : "past",
             ["monthDif"] = Int(-MonthsBetween(date, today)),
             ["state"] = state,
-            ["progress"] = progress.ToString("n", Culture),
-            ["available"] = available.ToString("n", Culture),
+            ["progress"] = progress.ToString("N2", Culture),
+            ["available"] = available.ToString("N2", Culture),
             ["userLvl"] = data.UserLevel,
         };
     }

@@ -192,13 +192,15 @@ public sealed class DCData
         }
     }
 
-    /// <summary>Writes a record under "dc_progress"; a failure is logged and the record is written again at the next save.</summary>
+    /// <summary>Writes a record under "dc_progress" (in the current form, so the flag is set); a failure is logged and the record is written again at the next save.</summary>
     public void Save(StoreData record)
     {
         ArgumentNullException.ThrowIfNull(record);
         try
         {
             _prefs.SetString(ProgressKey, ((StoreDataJson)record).ToJson());
+            // what is stored now is the current form, also after a reset that never read the stored text
+            IsTimeZonesFixMigrationCompleted = true;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or InvalidCastException)
         {
