@@ -80,6 +80,27 @@ public class DayRecordTests
     }
 
     [Fact]
+    public void The_version_history_of_early_builds_in_the_same_collection_is_left_alone()
+    {
+        using var f = new DailyFixture("utc", D(2024, 3, 12, 9));
+        using (var db = new LiteDatabase(DocDbDataProvider.ConnectionFor(f.DbPath)))
+        {
+            db.GetCollection(DcLevelsProgressStore.CollectionName).Insert(new BsonDocument { ["_id"] = 1L, ["Version"] = "1.2.0" });
+        }
+
+        f.Record(D(2024, 3, 1), r => r.BestScore = 30);
+        var controller = f.Controller();
+        controller.DoBestScoreMigration();
+        Assert.Equal(30, controller.CalculateTotalLevelsHighScores());
+        using (var db = new LiteDatabase(DocDbDataProvider.ConnectionFor(f.DbPath)))
+        {
+            var version = db.GetCollection(DcLevelsProgressStore.CollectionName).FindById(1L);
+            Assert.Equal("1.2.0", version["Version"].AsString);
+            Assert.False(version.ContainsKey("BestScores"));
+        }
+    }
+
+    [Fact]
     public void A_busy_database_is_a_failure_never_a_reset()
     {
         using var f = new DailyFixture("utc", D(2024, 3, 12, 9)).WithMigrationsDone();

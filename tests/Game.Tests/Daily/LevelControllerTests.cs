@@ -177,7 +177,7 @@ public class LevelControllerTests
         var controller = f.Controller();
         controller.DoBestScoreMigration();
         Assert.True(f.Store.TryGetAll(out var all));
-        Assert.Equal([100, 0, 300, 0], all.OrderBy(r => r.Key == 0 ? long.MaxValue : r.Key).Select(r => r.GetBestScore(DifficultiesCollection.Value.Medium)));
+        Assert.Equal([100, 0, 300], all.OrderBy(r => r.Key).Select(r => r.GetBestScore(DifficultiesCollection.Value.Medium)));
         Assert.Equal(1, f.Prefs.GetInt(ProjectDcModuleLevelController.BestScoreMigratedFlagKey));
 
         f.Record(D(2024, 6, 4), r => r.BestScore = 400);

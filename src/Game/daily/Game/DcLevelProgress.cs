@@ -84,6 +84,9 @@ public class DcLevelProgress
         }
     }
 
+    /// <summary>A key that names a day: a UTC midnight's file-time count.</summary>
+    public static bool IsDayKey(long value) => value > 0 && TryFromKey(value, out var date) && date.TimeOfDay == TimeSpan.Zero;
+
     public int GetBestScore(DifficultiesCollection.Value difficulty) => GetBestScoreObject(difficulty)?.Score ?? 0;
 
     public void SetBestScore(DifficultiesCollection.Value difficulty, int score)

@@ -76,7 +76,7 @@ public sealed class DcLevelsProgressStore
         }
     }
 
-    /// <summary>Every readable record in the collection's order; false when the file could not be read.</summary>
+    /// <summary>Every readable day record in the collection's order; false when the file could not be read.</summary>
     public bool TryGetAll(out List<DcLevelProgress> records)
     {
         records = [];
@@ -88,7 +88,8 @@ public sealed class DcLevelsProgressStore
                 var collection = db.GetCollection(CollectionName);
                 foreach (var document in collection.FindAll().ToList())
                 {
-                    if (ReadOrSetAside(db, document) is { } record)
+                    // the collection also holds the version history of early builds: only day keys are records
+                    if (document["_id"].IsInt64 && DcLevelProgress.IsDayKey(document["_id"].AsInt64) && ReadOrSetAside(db, document) is { } record)
                     {
                         records.Add(record);
                     }
