@@ -22,6 +22,38 @@ public class LevelControllerTests
         Assert.Equal("{\"level\":\"" + id + "\"}", level.LevelJson);
     }
 
+    [Theory]
+    [InlineData("east", 2024, 7, 1, 0, 30, "L0701")]    // UTC is still on 30 June
+    [InlineData("west", 2024, 6, 30, 23, 30, "L0630")]  // UTC is already on 1 July
+    [InlineData("west", 2024, 3, 10, 3, 30, "L0310")]   // the spring change
+    [InlineData("utc", 2024, 12, 31, 23, 59, "L1231")]
+    public void Today_s_level_is_the_level_of_the_local_date(string zone, int y, int m, int d, int h, int min, string id)
+    {
+        using var f = new DailyFixture(zone, D(y, m, d, h, min)).WithMigrationsDone();
+        Assert.Equal(id, f.Controller().GetDcLevel(f.Clock.Today)!.LevelId);
+    }
+
+    [Theory]
+    [InlineData("east", 2024, 7, 1, 0, 30)]
+    [InlineData("west", 2024, 6, 30, 23, 30)]
+    [InlineData("west", 2024, 11, 3, 23, 59)]
+    public void The_recovery_opens_the_trophies_of_complete_months_up_to_the_local_today(string zone, int y, int m, int d, int h, int min)
+    {
+        using var f = new DailyFixture(zone, D(y, m, d, h, min));
+        for (int day = 1; day <= 30; day++)
+        {
+            f.Record(D(2024, 6, day), r => r.IsLevelCompleted = true);
+        }
+
+        for (int day = 1; day <= 29; day++)
+        {
+            f.Record(D(2024, 4, day), r => r.IsLevelCompleted = true);   // April lacks its 30th
+        }
+
+        _ = f.Controller();
+        Assert.Equal([D(2024, 6, 1)], f.Restart().DCData.DailyProgress.GetMonthsWithTrophies());
+    }
+
     [Fact]
     public void No_level_no_game()
     {

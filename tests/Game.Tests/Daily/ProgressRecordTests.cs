@@ -92,6 +92,30 @@ public class ProgressRecordTests
         Assert.Equal(needed, day.IsAdsRewardedNeeded);
     }
 
+    public static TheoryData<string, DateTime, DateTime, DateTime, bool> LockAges => new()
+    {
+        // zone, install day, local now, the day, needs the ad (24 h on the local clock)
+        { "utc", D(2024, 3, 1), D(2024, 3, 11), D(2024, 3, 10), false },
+        { "utc", D(2024, 3, 1), D(2024, 3, 11, 0, 1), D(2024, 3, 10), true },
+        { "east", D(2024, 3, 1), D(2024, 3, 11, 0, 30), D(2024, 3, 10), true },     // UTC is still on the 10th
+        { "west", D(2024, 3, 1), D(2024, 3, 10, 23, 30), D(2024, 3, 10), false },   // UTC is already on the 11th
+        { "west", D(2024, 3, 1), D(2024, 3, 10, 23, 30), D(2024, 3, 9), true },
+        { "west", D(2024, 3, 1), D(2024, 3, 11, 0, 30), D(2024, 3, 10), true },     // a 23 h day: local hours count
+        { "west", D(2024, 10, 1), D(2024, 11, 3, 23, 59), D(2024, 11, 3), false },  // a 25 h day
+        { "east", D(2024, 3, 11), D(2025, 1, 1, 0, 30), D(2024, 3, 10), false },    // before the install day
+        { "east", D(2024, 3, 10), D(2025, 1, 1, 0, 30), D(2024, 3, 10), true },     // on the install day
+    };
+
+    [Theory]
+    [MemberData(nameof(LockAges))]
+    public void The_ad_lock_by_age_on_the_local_clock(string zone, DateTime install, DateTime now, DateTime dayDate, bool needed)
+    {
+        var (clock, _) = AtLocal(zone, now);
+        var day = new DCLevel(new StoreData.Date(dayDate));
+        day.SetAdsRewardedNeed(clock.Now, install, dayDate, DailyConfig.Load(Ui.ContentPaths.Resources).AdsRewardedNeededRequireTime);
+        Assert.Equal(needed, day.IsAdsRewardedNeeded);
+    }
+
     [Fact]
     public void Month_trophies_are_kept_by_the_month_s_first_day()
     {

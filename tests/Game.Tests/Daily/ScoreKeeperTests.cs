@@ -51,6 +51,35 @@ public class ScoreKeeperTests
         Assert.Equal(300, Keeper(() => dayB, difficulty).BestScore);
     }
 
+    [Theory]
+    [InlineData("east", 2024, 6, 30, 23, 50)]   // both games on one UTC date, on two local days
+    [InlineData("west", 2024, 6, 30, 23, 50)]
+    [InlineData("west", 2024, 3, 9, 23, 50)]   // the night of the spring change
+    public void Games_either_side_of_local_midnight_keep_two_days_scores(string zone, int y, int m, int d, int h, int min)
+    {
+        using var f = new DailyFixture(zone, D(y, m, d, h, min)).WithMigrationsDone();
+        var controller = f.Controller();
+        DcLevelProgress? current = controller.LoadLevelProgress(f.Clock.Today);
+        var first = current!;
+        var keeper = Keeper(() => current, null, f.Prefs, controller);
+        keeper.InitLevelScores();
+        keeper.AddScore(90);
+        keeper.UpdateBestScore();
+        controller.SaveLevelProgress(first);
+
+        f.Time.Utc = f.Time.Utc.AddMinutes(30);   // past local midnight
+        current = controller.LoadLevelProgress(f.Clock.Today);
+        Assert.NotEqual(first.Key, current!.Key);
+        keeper.InitLevelScores();
+        keeper.AddScore(20);
+        keeper.UpdateBestScore();
+        controller.SaveLevelProgress(current);
+
+        Assert.Equal(new ScoreData(20, 20, false), keeper.GetScoreData());
+        Assert.Equal(90, controller.LoadLevelProgress(f.Clock.Today.AddDays(-1))!.BestScore);
+        Assert.Equal(20, controller.LoadLevelProgress(f.Clock.Today)!.Score);
+    }
+
     [Fact]
     public void A_continued_game_keeps_its_score_a_new_one_starts_at_zero_and_the_best_stays()
     {
