@@ -12,6 +12,15 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 {
     public const string DcRunningLevelKey = "9x9.DcRunningLevel";
 
+#pragma warning disable CA1810, S3963 // the reset hook is registered once
+    static ProjectDcModuleManager() => SingletonResets.Register(() =>
+    {
+        DcRunningLevelDateTime = default;
+        CompletedDatesInMonthCount = 0;
+        LeftDatesInMonthCount = 0;
+    });
+#pragma warning restore CA1810, S3963
+
     private IGameConditionController? _gameModes;
     private bool _isResetWaiting;
     private bool _isResetRequested;
