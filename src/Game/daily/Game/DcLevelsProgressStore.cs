@@ -116,7 +116,7 @@ public sealed class DcLevelsProgressStore
             record.BestScores ??= [];
             return record;
         }
-        catch (Exception e) when (e is LiteException or InvalidCastException or FormatException or OverflowException or ArgumentException or NullReferenceException)
+        catch (Exception e) when (e is LiteException or InvalidCastException or FormatException or OverflowException or ArgumentException)
         {
             // kept aside, then treated as missing so a fresh record can replace it
             db.GetCollection(AsideCollectionName).Upsert(document);
