@@ -162,4 +162,20 @@ public sealed class MoveSaveTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void A_new_best_score_survives_a_kill_right_after_the_game_ends()
+    {
+        var kill = new KillSwitch();
+        var game = Start(kill);
+        var board = game.InitLevelSettings()!;
+        PlayMove(game, board, 1);
+        game.ScoreManager!.AddScore(490);
+        game.ScoreManager.UpdateBestScore();
+
+        // killed before anything else is written
+        kill.WritesLeft = 0;
+        var resumed = Start(new KillSwitch());
+        Assert.Equal(500, resumed.ScoreManager!.GetScoreData().BestScore);
+    }
 }
