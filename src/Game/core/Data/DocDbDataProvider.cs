@@ -174,7 +174,7 @@ public partial class DocDbDataProvider : IDbDataProvider
             return null;
         }
 
-        return new DTO { Key = key, Value = bytes, Type = TypeKey(typeof(T)) };
+        return new DTO { Key = key, Value = bytes, Type = TypeKeyOf<T>.Value };
     }
 
     private static bool IsValidKey(string? key)
@@ -195,7 +195,7 @@ public partial class DocDbDataProvider : IDbDataProvider
     }
 
     private static T Read<T>(DTO document, T defaultValue) =>
-        document.Type.Length == 0 || document.Type == TypeKey(typeof(T)) ? Deserialize(document.Value, defaultValue) : defaultValue;
+        document.Type.Length == 0 || document.Type == TypeKeyOf<T>.Value ? Deserialize(document.Value, defaultValue) : defaultValue;
 
     /// <summary>A type's name with its namespace and enclosing types (generic arguments the same way); compared, never resolved.</summary>
     internal static string TypeKey(Type type)
@@ -215,6 +215,12 @@ public partial class DocDbDataProvider : IDbDataProvider
         return type.IsGenericType && !type.IsGenericTypeDefinition
             ? name + "<" + string.Join(",", type.GetGenericArguments().Select(TypeKey)) + ">"
             : name;
+    }
+
+    // one cached name per value type
+    private static class TypeKeyOf<T>
+    {
+        public static readonly string Value = TypeKey(typeof(T));
     }
 
     public static byte[] Serialize<T>(T value) => TypedBinaryFormat.Serialize(value);
