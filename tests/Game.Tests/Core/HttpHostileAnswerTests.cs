@@ -9,20 +9,23 @@ public sealed class HttpHostileAnswerTests : IDisposable
 {
     private const long Limit = 4L * 1024 * 1024;
 
-    // 2.5 MiB of gzip that expands to about 2.5 GiB
+    // about 2.5 MiB of gzip that expands to 2.5 GiB: one member of 1 MiB of zeros, repeated (members follow each other)
     private static readonly Lazy<byte[]> Bomb = new(() =>
     {
-        using var output = new MemoryStream();
-        using (var gzip = new GZipStream(output, CompressionLevel.SmallestSize, leaveOpen: true))
+        using var one = new MemoryStream();
+        using (var gzip = new GZipStream(one, CompressionLevel.SmallestSize, leaveOpen: true))
         {
-            var zeros = new byte[1024 * 1024];
-            for (var i = 0; i < 2560; i++)
-            {
-                gzip.Write(zeros);
-            }
+            gzip.Write(new byte[1024 * 1024]);
         }
 
-        return output.ToArray();
+        var member = one.ToArray();
+        var bomb = new byte[member.Length * 2560];
+        for (var i = 0; i < 2560; i++)
+        {
+            member.CopyTo(bomb, i * member.Length);
+        }
+
+        return bomb;
     });
 
     private readonly CoreHost _host = new();
