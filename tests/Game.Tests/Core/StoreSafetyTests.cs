@@ -27,6 +27,24 @@ public sealed class StoreSafetyTests : IDisposable
         public enum Value { Easy, Medium, Expert }
     }
 
+    public sealed class Ææ
+    {
+        public int N;
+    }
+
+    [Fact]
+    public void Values_the_database_would_refuse_never_count_as_damage()
+    {
+        _store.SetValue("kept", 9);
+        using var log = new LogCapture();
+        _store.SetValue("x", new Ææ { N = 1 });
+        Assert.Null(_store.GetValue<Ææ?>("x", null));
+        _store.SetValue("nul\0key", 2);
+        Assert.True(log.Has("cannot be stored"), string.Join("\n", log.Lines));
+        Assert.Equal(9, _store.GetValue("kept", -1));
+        Assert.Equal(["ProjectDb"], Directory.GetFiles(_dir.Path).Select(Path.GetFileName).Where(n => !n!.EndsWith("-log", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Writes_from_several_threads_are_all_kept()
     {

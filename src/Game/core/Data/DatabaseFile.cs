@@ -221,11 +221,13 @@ internal static class DatabaseFile
 
     // held by someone else, no permission, disk trouble: try again on the next call, keep the file
     private static bool IsTransient(Exception e) =>
-        e is IOException or UnauthorizedAccessException || e.InnerException is IOException or UnauthorizedAccessException;
+        e is IOException or UnauthorizedAccessException || e.InnerException is IOException or UnauthorizedAccessException
+        || e is LiteException { ErrorCode: LiteException.LOCK_TIMEOUT or LiteException.ALREADY_OPEN_DATAFILE };
 
-    // anything thrown inside the database's own code while it reads its file
+    // the database's own reports of a damaged file, and anything else its code throws while it reads the file (the
+    // inputs it could refuse - names, keys, sizes - are checked before a call)
     private static bool IsDamage(Exception e) =>
-        e is LiteException
-        || (e is InvalidCastException or ArgumentException or IndexOutOfRangeException or InvalidOperationException or NullReferenceException or OverflowException or FormatException or EndOfStreamException
+        e is LiteException { ErrorCode: 0 or LiteException.INVALID_DATABASE or LiteException.INVALID_FREE_SPACE_PAGE or LiteException.INVALID_DATAFILE_STATE }
+        || (e is not LiteException && e is InvalidCastException or ArgumentException or IndexOutOfRangeException or InvalidOperationException or NullReferenceException or OverflowException or FormatException or EndOfStreamException
             && new System.Diagnostics.StackTrace(e).GetFrames().Any(f => f.GetMethod()?.DeclaringType?.Assembly == typeof(LiteDatabase).Assembly));
 }

@@ -52,7 +52,7 @@ public partial class DocDbDataProvider : IDbDataProvider
         AutoRebuild = true,
     };
 
-    public virtual IEnumerable<T>? GetAll<T>() => Run(
+    public virtual IEnumerable<T>? GetAll<T>() => !HasCollection<T>() ? null : Run(
         db =>
         {
             var collection = db.GetCollection<DTO>(CollectionName<T>());
@@ -64,7 +64,7 @@ public partial class DocDbDataProvider : IDbDataProvider
 
     public virtual void SetValue<T>(string key, T value)
     {
-        if (!IsValidKey(key) || MakeDto(key, value) is not { } dto)
+        if (!HasCollection<T>() || !IsValidKey(key) || MakeDto(key, value) is not { } dto)
         {
             return;
         }
@@ -82,7 +82,7 @@ public partial class DocDbDataProvider : IDbDataProvider
 
     public virtual T GetValue<T>(string key, T defaultValue)
     {
-        if (!IsValidKey(key))
+        if (!HasCollection<T>() || !IsValidKey(key))
         {
             return defaultValue;
         }
@@ -100,7 +100,7 @@ public partial class DocDbDataProvider : IDbDataProvider
 
     public virtual void Delete<T>(string key)
     {
-        if (!IsValidKey(key))
+        if (!HasCollection<T>() || !IsValidKey(key))
         {
             return;
         }
@@ -131,6 +131,11 @@ public partial class DocDbDataProvider : IDbDataProvider
     public void Fill<T>(IDictionary<string, T> pairs)
     {
         ArgumentNullException.ThrowIfNull(pairs);
+        if (!HasCollection<T>())
+        {
+            return;
+        }
+
         var documents = new List<DTO>(pairs.Count);
         foreach (var pair in pairs)
         {
@@ -154,6 +159,18 @@ public partial class DocDbDataProvider : IDbDataProvider
 
     private TResult Run<TResult>(Func<LiteDatabase, TResult> operation, TResult failure) =>
         DatabaseFile.Run(_dbPath, operation, failure);
+
+    // a type whose name keeps no character for a collection name is refused, not taken for a damaged file
+    private static bool HasCollection<T>()
+    {
+        if (CollectionName<T>().Length > 0)
+        {
+            return true;
+        }
+
+        CoreLog.Error($"ProjectDb: values of type {typeof(T).Name} cannot be stored (no collection name)");
+        return false;
+    }
 
     private static DTO? MakeDto<T>(string key, T value)
     {
