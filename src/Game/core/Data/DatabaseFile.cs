@@ -108,7 +108,8 @@ internal static class DatabaseFile
         try
         {
             using var db = new LiteDatabase(new ConnectionString { Filename = path, Connection = ConnectionType.Direct, ReadOnly = true });
-            foreach (var name in db.GetCollectionNames().Where(n => !n.StartsWith('_')).ToList())
+            // names come from a damaged file: only plain ones go into the query
+            foreach (var name in db.GetCollectionNames().Where(n => !n.StartsWith('_') && n.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')).ToList())
             {
                 var collection = db.GetCollection(name);
                 List<BsonValue> ids;
