@@ -79,7 +79,10 @@ public sealed class SheetAndSlidesPopupTests : IDisposable
         Assert.Equal(["Settings", "Sound", "Music"], view.SlotsParent!.Children.Where(n => n.ActiveSelf)
             .Select(n => n.GetComponent<CommonActionSheetSlotView>()!.LabelText));
 
-        Press(view.Slots[1].Button!);
+        // a real tap on the middle slot
+        _ui.Step(25);
+        var middle = view.Slots[1].Node.Rect.WorldRect.Center;
+        new InputSimulator(_ui.Host).Click(middle);
         _ui.Step(2);
         Assert.Equal([1], ran);
         Assert.Equal(["sound:ButtonClick"], _sounds);

@@ -26,8 +26,10 @@ public static class CommonActionSheetPopupTemplate
         var node = ViewNodes.CreateWindowNode(parent, "CommonActionSheetPopup");
         var dim = ThemedNodes.Image(node, "Dim", "popup_dim");
         dim.RaycastTarget = true;
+        dim.Node.SetActive(false); // the button must not tint the dim before it is told not to
         dim.Node.AddComponent<Button>().Transition = SelectionTransition.None;
         var back = dim.Node.AddComponent<SimpleButton>();
+        dim.Node.SetActive(true);
 
         var panel = new Node("Panel", node);
         var rect = panel.Rect;
@@ -91,17 +93,15 @@ public static class CommonActionSheetPopupTemplate
 
         var buttonNode = new Node("Button", node);
         buttonNode.Rect.Stretch();
-        var hit = ThemedNodes.Image(buttonNode, "Bg", "popup_bg"); // the panel's colour, so the slot can be tapped
-        hit.RaycastTarget = true;
-        var button = buttonNode.AddComponent<Button>();
-        button.TargetGraphic = hit;
-        var simple = buttonNode.AddComponent<CustomSimpleButton>();
-        simple.Bg = hit;
         var label = ThemedNodes.Text(buttonNode, "Title", string.Empty, "button_cancel_text", new Rect(0, 0, 1080, SlotHeight), 52,
             TextAlignment.Center, FontStyle.Bold);
         label.Node.Rect.Stretch();
-        label.IsNeedToFlipByArLocal = true;
-        simple.LableText = label.Node.GetComponent<TextLabel>();
+        var text = label.Node.GetComponent<TextLabel>()!;
+        text.RaycastTarget = true; // the label spans the slot, so a tap anywhere on it hits
+        var button = buttonNode.AddComponent<Button>();
+        button.TargetGraphic = text;
+        var simple = buttonNode.AddComponent<CustomSimpleButton>();
+        simple.LableText = text;
 
         var divider = new Node("Devider", node);
         var d = divider.Rect;

@@ -43,7 +43,10 @@ public static class CommonSlidesPopupTemplate
         var viewport = new Node("Viewport", panel);
         ThemedNodes.PlaceRect(viewport, Viewport);
         viewport.AddComponent<RectMask>();
-        ThemedNodes.Image(viewport, "DragArea", "popup_bg").RaycastTarget = true; // the panel's colour; takes the drags on the pages
+        var dragArea = new Node("DragArea", viewport);
+        dragArea.Rect.Stretch();
+        var hit = dragArea.AddComponent<Image>();
+        hit.Color = Color.Clear; // unseen, but takes the drags on the pages
         var content = new Node("Content", viewport);
         var c = content.Rect;
         c.AnchorMin = new Vector2(0, 0);
@@ -87,6 +90,13 @@ public static class CommonSlidesPopupTemplate
         var main = ThemedNodes.Button(panel, "MainButton", string.Empty, "button_bg", "button_text", Main, 48);
         var additional = ThemedNodes.Button(panel, "AdditionalButton", string.Empty, "popup_bg", "button_cancel_text",
             new Rect(Main.X, 40, Main.Width, 110), 44);
+        if (additional.Bg is { } textButtonBg)
+        {
+            // a text button: its background only takes the taps
+            Component.DestroyImmediate(textButtonBg.Node.GetComponent<CustomThemeImage>());
+            textButtonBg.Sprite = null;
+            textButtonBg.Color = Color.Clear;
+        }
 
         var view = node.AddComponent<CommonSlidesPopupView>();
         view.WindowId = "common_slides_popup";
