@@ -320,4 +320,46 @@ public sealed class LayoutHelperTests : IDisposable
 
         Assert.Equal(new Vector2(7, 225), aligned.AnchoredPosition); // (50 + 400) / 2
     }
+    [Theory]
+    [InlineData(false, false, 40f)]
+    [InlineData(true, false, 56f)]
+    [InlineData(true, true, 48f)]
+    public void Font_size_follows_the_device(bool tablet, bool landscape, float size)
+    {
+        LayoutServices.Device = new FakeDevice { IsTablet = tablet, IsLandscape = landscape };
+        var node = new Node("Label");
+        node.SetActive(false);
+        var label = node.AddComponent<TextLabel>();
+        var helper = node.AddComponent<FontSizeByDeviceHelper>();
+        (helper.PhoneSize, helper.TabletSize, helper.TabletLandscapeSize) = (40, 56, 48);
+        node.SetActive(true);
+
+        Assert.Equal(size, label.FontSize);
+    }
+
+    [Fact]
+    public void A_fitted_size_is_handed_to_the_parent_group()
+    {
+        var root = new Node("Row");
+        root.Rect.SizeDelta = new Vector2(1000, 200);
+        var row = root.AddComponent<HorizontalLayoutGroup>();
+        row.ChildControlWidth = true;
+        row.ChildForceExpandWidth = false;
+        var item = new Node("Item", root);
+        item.SetActive(false);
+        var label = item.AddComponent<TextLabel>();
+        label.Text = "a fitted label";
+        label.FontSize = 50;
+        label.Wrap = false;
+        var element = item.AddComponent<LayoutElement>();
+        item.AddComponent<UiContentSizeFitterLayoutElement>().HorizontalFit = ContentFitMode.PreferredSize;
+        item.SetActive(true);
+
+        Engine.UI.LayoutRebuilder.ForceRebuildLayoutImmediate(root.Rect);
+
+        Assert.True(label.PreferredWidth > 100);
+        Assert.Equal(label.PreferredWidth, element.PreferredWidth, 1);
+        Assert.Equal(label.PreferredWidth, item.Rect.Width, 1);
+        Assert.True(element.Enabled);
+    }
 }
