@@ -60,7 +60,7 @@ public sealed class AndroidRateUsPopupController : CustomAbstractWindowControlle
 
         var count = Count();
         ProjectAnalyticsManager.SendEventParams("custom_rate_popup_shown_yes", new Dictionary<string, string> { ["count"] = count, ["viewCount"] = count });
-        WindowsManager.Back();
+        WindowsManager.BackOrCloseLast(null);
     }
 
     public void OnNo()
@@ -73,7 +73,7 @@ public sealed class AndroidRateUsPopupController : CustomAbstractWindowControlle
             ["source"] = _isBackPressed ? "2" : "1",
         });
         _isBackPressed = false;
-        WindowsManager.Back();
+        WindowsManager.BackOrCloseLast(null);
     }
 
     /// <summary>The back key.</summary>
@@ -87,7 +87,7 @@ public sealed class AndroidRateUsPopupController : CustomAbstractWindowControlle
     {
         if (state == VeskSessionState.started && !_isBackPressed && WindowsManager.GetTop() == this)
         {
-            WindowsManager.Back();
+            WindowsManager.BackOrCloseLast(null);
         }
     }
 
