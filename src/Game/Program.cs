@@ -52,6 +52,8 @@ public static class Program
 
             GameScenes.Register(host);
             DesktopModules.Register(host);
+            // the queue of the native answers lives for the whole run (start-up's scene keeps it)
+            Orvane.Native.RigMainThreadDispatcher.Create();
             if (options.Rest.Contains("--gallery"))
             {
                 // the UI widget gallery, for the window tests
