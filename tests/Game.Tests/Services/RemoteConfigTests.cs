@@ -115,6 +115,18 @@ public sealed class RemoteConfigTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true, "{\"isOldUser\":True}")]
+    [InlineData(false, "{\"isOldUser\":False}")]
+    public void The_old_user_flag_goes_as_a_bare_word(bool oldUser, string expected)
+    {
+        var config = _p.StartConfig();
+        config.Node.GetComponent<Orvane.Config.ConfigControllerAndroid>()!.ConfigSetIsOldUser(oldUser);
+
+        Assert.Equal(expected, Assert.Single(_p.StandIns.CallsTo(ConfigClass, "ConfigSetOldUser")).Arg0);
+        Assert.Equal(oldUser, _p.StandIns.Get<ConfigPluginStandIn>().IsOldUser);
+    }
+
     [Fact]
     public void A_key_from_outside_is_escaped_in_the_argument_text()
     {

@@ -1,5 +1,6 @@
 using GameCore;
 using Orvane.DI;
+using Orvane.Native;
 using Orvane.Themes;
 using Orvane.Utils;
 
@@ -47,7 +48,8 @@ public sealed class ProjectVeskUtils : ActorSingleton<ProjectVeskUtils>, IVeskUt
         }
     }
 
-    public bool IsInternetConnection => _extendedUtils?.IsInternetConnection ?? false;
+    /// <summary>The platform reports the network as reachable (asked directly before the utilities start).</summary>
+    public bool IsInternetConnection => _extendedUtils?.IsInternetConnection ?? NativeCalls.CallBool(PlatformClasses.System, "IsInternetReachable");
 
     public bool IsTablet => _extendedUtils?.IsTablet ?? false;
 
