@@ -72,6 +72,16 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(["settings", null], _p.StandIns.Analytics().Select(a => a.Via));
     }
 
+    [Fact]
+    public void Numbers_and_booleans_go_bare_and_lower_cased_and_a_missing_key_is_refused()
+    {
+        var e = Orvane.Analytics.OrvaneAnalytics.Create("typed").AddParam("n", 5).AddParam("b", true).AddParam("big", 1e20).AddParam("t", "x");
+        e.Send(false);
+
+        Assert.Equal("{\"n\":5,\"b\":true,\"big\":1e+20,\"t\":\"x\"}", _p.StandIns.Analytics().Single().Payload);
+        Assert.Throws<ArgumentNullException>(() => e.AddParam(null!, "v"));
+    }
+
     [Theory]
     [InlineData(1, new[] { "attempt_completed_1st" })]
     [InlineData(4, new string[0])]

@@ -68,6 +68,9 @@ public sealed class UtilsServiceTests : IDisposable
         _p.Step();
         Assert.Equal("ab_level_mode_on_classic_test", utils.GetAbGroup("ab_level_mode"));
         Assert.Equal(string.Empty, utils.GetAbGroup("ab_notifications"));
+        _p.Host.Native.SendMessage(Node, "VABTestUpdated", "{not json");
+        _p.Step();
+        Assert.Equal("inter_delay_30", utils.GetAbGroup("inter_delay"));
     }
 
     [Fact]
