@@ -186,10 +186,13 @@ public sealed class InterstitialTests : IDisposable
         GameSettings.IsAdsEnabled = false;
         GameSettings.IsAdsEnabled = false;
 
-        Assert.Equal(["HideBanner", "DisableInterstitial", "DisableBanner", "DisableRewarded", "HideBanner"], _p.StandIns.Calls.Select(c => c.Method));
+        Assert.Equal(["HideBanner", "DisableInterstitial", "DisableBanner", "DisableRewarded"], _p.StandIns.Calls.Select(c => c.Method));
         Assert.False(_p.StandIns.Get<AdsPluginStandIn>().IsBannerShown);
         Request(ads);
         Assert.Equal(["showing True", "showing False", "callback"], _journal);
+
+        GameSettings.IsAdsEnabled = true;
+        Assert.Equal(["EnableInterstitial", "EnableBanner", "EnableRewarded"], _p.StandIns.Calls.SkipWhile(c => c.Method != "EnableInterstitial").Select(c => c.Method));
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class ProjectAdsManager : ActorSingleton<ProjectAdsManager>
     private Action? _callback;
     private bool _isAttemptRunning;
     private bool _isAdOnScreen;
+    private bool _adsEnabledSeen;
 
     /// <summary>True when an interstitial attempt starts, false when it ends.</summary>
     public event Action<bool>? OnAdsShowing;
@@ -48,6 +49,7 @@ public sealed class ProjectAdsManager : ActorSingleton<ProjectAdsManager>
 
         _projectAdsRewardManager = Node.GetComponent<ProjectAdsRewardManager>()
             ?? (ProjectAdsRewardManager.HasInstance ? ProjectAdsRewardManager.Instance : Node.AddComponent<ProjectAdsRewardManager>());
+        _adsEnabledSeen = GameSettings.IsAdsEnabled;
         GameSettings.IsAdsEnabledStatusUpdated += OnIsAdsEnabledStatusUpdated;
         _adsManager = new AdsManager();
         _adsManager.Initialized += OnAdsInitialized;
@@ -140,6 +142,13 @@ public sealed class ProjectAdsManager : ActorSingleton<ProjectAdsManager>
 
     private void OnIsAdsEnabledStatusUpdated(bool enabled)
     {
+        // the switch reports every store; only a change of value counts
+        if (enabled == _adsEnabledSeen)
+        {
+            return;
+        }
+
+        _adsEnabledSeen = enabled;
         if (!enabled)
         {
             HideBanner();
