@@ -6,8 +6,8 @@ using Orvane.Utils;
 
 namespace Game.Tests.Ui;
 
-/// <summary>A device of a given kind with given system-bar heights (pixels).</summary>
-public sealed class FakeDevice : ILayoutDeviceInfo
+/// <summary>A device of a given kind with given system-bar heights (pixels); the rest of the utilities are unused here.</summary>
+public sealed class FakeDevice : IExtendedUtils
 {
     public bool IsTablet { get; set; }
 
@@ -17,14 +17,45 @@ public sealed class FakeDevice : ILayoutDeviceInfo
 
     public float Bottom { get; set; }
 
+    public bool IsInternetConnection => true;
+
     public float GetTopSafeAreaSize() => Top;
 
     public float GetBottomSafeAreaSize() => Bottom;
-}
 
-public sealed class FakeBanner : IBannerHeightSource
-{
-    public int BannerHeight { get; set; }
+    public void InitUtils(bool isLogEnabled)
+    {
+    }
+
+    public int GetClickedLocalNotification() => -1;
+
+    public bool CanShowCustomRate() => false;
+
+    public string GetUserDefaultParam(string key) => string.Empty;
+
+    public bool AreAbGroupsSet() => true;
+
+    public bool IsConfigLoaded() => true;
+
+    public string GetAbGroup(string key) => string.Empty;
+
+    public void ApplyAbGroup(string key, string group)
+    {
+    }
+
+    public string GetPlayerId() => string.Empty;
+
+    public string GetGamePlayerId() => string.Empty;
+
+    public string GetTeamPlayerId() => string.Empty;
+
+    public string GetAdvertisingId() => string.Empty;
+
+    public string GetInstallationId() => string.Empty;
+
+    public string GetVeskAppId() => string.Empty;
+
+    public bool IsGameSimplified() => false;
 }
 
 [Collection("ui-host")]
@@ -208,20 +239,16 @@ public sealed class LayoutHelperTests : IDisposable
     }
 
     [Fact]
-    public void On_a_tablet_the_strip_stays_closed_and_the_banner_spacer_takes_the_banner_height()
+    public void On_a_tablet_the_strip_stays_closed()
     {
         LayoutServices.Device = new FakeDevice { IsTablet = true, Bottom = 96 };
-        LayoutServices.Banner = new FakeBanner { BannerHeight = 168 };
         var canvas = ScaledCanvas(1536, 2048);
         var strip = new Node("Strip", canvas.Node);
         strip.Rect.SizeDelta = new Vector2(10, 10);
         Make<BannerBackHelper>(canvas.Node, "Helper", h => h.BannerBackRt = strip.Rect);
-        var spacer = Make<BannerHeightHelper>(canvas.Node, "Spacer", withLayoutElement: true);
         _ui.Step(2);
 
         Assert.Equal(0f, strip.Rect.Height);
-        Assert.Equal(168f, spacer.Rect.Height);
-        Assert.Equal(168f, spacer.Node.GetComponent<LayoutElement>()!.MinHeight);
     }
 
     [Theory]

@@ -8,7 +8,7 @@ public sealed class BannerHeightHelper : Component
 {
     protected override void Awake()
     {
-        float height = LayoutServices.Banner?.BannerHeight ?? 0;
+        float height = LayoutServices.BannerHeight;
         if (Node.GetComponent<LayoutElement>() is { } element)
         {
             element.PreferredHeight = height;

@@ -1,19 +1,15 @@
+using ModuleWrapperManagers;
 using Orvane.DI;
 
 namespace Orvane.Utils;
 
-/// <summary>The services the layout helpers fetch from the container.</summary>
+/// <summary>The services the layout helpers read: the utilities service, the orientation service and the banner's height.</summary>
 public static class LayoutServices
 {
-    public static ILayoutDeviceInfo? Device
+    /// <summary>The utilities service as bound in the container.</summary>
+    public static IExtendedUtils? Device
     {
-        get => ProjectContext.GetInstance<ILayoutDeviceInfo>();
-        set => ProjectContext.Bind(value);
-    }
-
-    public static IBannerHeightSource? Banner
-    {
-        get => ProjectContext.GetInstance<IBannerHeightSource>();
+        get => ProjectContext.GetInstance<IExtendedUtils>();
         set => ProjectContext.Bind(value);
     }
 
@@ -23,13 +19,15 @@ public static class LayoutServices
         set => ProjectContext.Bind(value);
     }
 
+    /// <summary>The bottom banner's height in pixels as the ads service reports it; 0 without the service.</summary>
+    public static int BannerHeight => ProjectAdsManager.HasInstance ? ProjectAdsManager.Instance.BannerHeight : 0;
+
     /// <summary>The safe-area bottom offset in pixels (the navigation bar), 0 without the service.</summary>
     public static float BottomSafeArea => Device?.GetBottomSafeAreaSize() ?? 0f;
 
     internal static void ResetForTests()
     {
         Device = null;
-        Banner = null;
         Orientation = null;
     }
 }
