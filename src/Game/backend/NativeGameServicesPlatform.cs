@@ -36,7 +36,7 @@ public sealed class NativeGameServicesPlatform : IGameServicesPlatform
         Later(() => callback(answer));
     }
 
-    /// <summary>{"status":"success","score":N,"rank":R}; no score members when the player has none; anything else failed.</summary>
+    /// <summary>{"status":"success","score":N,"rank":R,"date":unix seconds}; no score members when the player has none; anything else failed.</summary>
     public static LeaderboardScoreAnswer Parse(string? text)
     {
         if (string.IsNullOrEmpty(text))
@@ -55,11 +55,13 @@ public sealed class NativeGameServicesPlatform : IGameServicesPlatform
             var score = json["score"];
             if (score is null || score.Type != JTokenType.Integer)
             {
-                return new LeaderboardScoreAnswer(true, false, 0, 0);
+                return new LeaderboardScoreAnswer(true, false, 0, 0, 0);
             }
 
             var rank = json["rank"];
-            return new LeaderboardScoreAnswer(true, true, (long)score, rank?.Type == JTokenType.Integer ? (int)rank : 0);
+            var date = json["date"];
+            return new LeaderboardScoreAnswer(true, true, (long)score, rank?.Type == JTokenType.Integer ? (int)rank : 0,
+                date?.Type == JTokenType.Integer ? (long)date : 0);
         }
         catch (Exception e) when (e is JsonException or InvalidCastException or OverflowException or ArgumentException)
         {

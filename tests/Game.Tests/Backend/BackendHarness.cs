@@ -1,0 +1,152 @@
+using Game.Tests.Core;
+using GameCore.Time;
+using ModuleWrapperManagers;
+using Newtonsoft.Json;
+using Orvane.BackendModule;
+using Orvane.Data;
+using Orvane.DI;
+using Orvane.Server;
+using Platform.Desktop;
+using Project;
+using ProjectManagers;
+
+namespace Game.Tests.Backend;
+
+/// <summary>The test server, a headless game host and the backend client made as start-up makes it.</summary>
+internal sealed class BackendHarness : IDisposable
+{
+    private readonly CoreHost _host = new();
+    private readonly Dictionary<string, string> _config = new(StringComparer.Ordinal);
+
+    public BackendHarness(string? clientSalt = BackendTestServer.Salt)
+    {
+        ResetBackendStatics();
+        Server = new BackendTestServer();
+        ClientSalt = clientSalt;
+        Make();
+    }
+
+    public BackendTestServer Server { get; }
+
+    public string? ClientSalt { get; }
+
+    public TestExtendedUtils Utils { get; private set; } = new();
+
+    public DesktopGameServices GameServices { get; private set; } = null!;
+
+    public BackendManager Backend { get; private set; } = null!;
+
+    public DocDbDataProvider Store { get; private set; } = null!;
+
+    public string DataDir => _host.DataDir;
+
+    public List<(string Name, IReadOnlyDictionary<string, string> Params)> Events { get; } = [];
+
+    public List<string> LogLines { get; } = [];
+
+    public int SessionEnds { get; private set; }
+
+    /// <summary>Remote values, applied to every game made from now on (and to the running one).</summary>
+    public void SetConfig(string key, string value)
+    {
+        _config[key] = value;
+        ProjectConfigManager.Instance.ApplyConfig([new(key, value)]);
+    }
+
+    /// <summary>The game-services account the desktop stand-in offers, for this game and after restarts.</summary>
+    public void SetGameServicesAccount(string playerId, string displayName, long? score = null)
+    {
+        var settings = new { game_services = new { available = true, player_id = playerId, display_name = displayName, leaderboard_score = score } };
+        File.WriteAllText(Path.Combine(DataDir, DesktopGameServices.SettingsFileName), JsonConvert.SerializeObject(settings));
+        GameServices.IsAvailable = true;
+        GameServices.PlayerId = playerId;
+        GameServices.DisplayName = displayName;
+        GameServices.LeaderboardScore = score;
+    }
+
+    private void Make()
+    {
+        if (ClientSalt is not null)
+        {
+            var servers = new { auth = Server.BaseAddress, tournaments = Server.BaseAddress + "/", signing_salt = ClientSalt };
+            File.WriteAllText(Path.Combine(DataDir, BackendSettings.FileName), JsonConvert.SerializeObject(servers));
+        }
+
+        ProjectAnalyticsManager.EventSent += (name, p) => Events.Add((name, p));
+        Engine.Log.Logged += OnLogged;
+        TournamentsAnalyticsController.SessionEnded += () => SessionEnds++;
+        if (_config.Count > 0)
+        {
+            ProjectConfigManager.Instance.ApplyConfig(_config);
+        }
+
+        GameServices = DesktopGameServices.Register(_host.Host.Native, DataDir);
+        Store = new DocDbDataProvider(Path.Combine(DataDir, "ProjectDb"));
+        var condition = ProjectConditionManager.Instance;
+        Backend = new BackendManager(condition, new RigWebRrquestServerProvider(condition), Store, new ProjectBinarySerializer(),
+            new ProjectDotNetJsonProvider(), Utils);
+        ProjectContext.Bind(Backend);
+    }
+
+    private void OnLogged(Engine.LogLevel level, string line)
+    {
+        lock (LogLines)
+        {
+            LogLines.Add(line);
+        }
+    }
+
+    /// <summary>The game stops and starts again over the same data folder.</summary>
+    public void Restart()
+    {
+        Engine.Log.Logged -= OnLogged;
+        _host.Restart();
+        ResetBackendStatics();
+        Utils = new TestExtendedUtils();
+        Make();
+    }
+
+    public void Step(int frames = 1) => _host.Step(frames);
+
+    public bool StepUntil(Func<bool> condition, int timeoutMs = 10000) => _host.StepUntil(condition, timeoutMs);
+
+    /// <summary>Steps frames for a while of real time, letting answers arrive.</summary>
+    public void Settle(int milliseconds = 300)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < milliseconds)
+        {
+            _host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Logs in and waits until the tournament list has been examined.</summary>
+    public void LoginAndSettle()
+    {
+        int lists = Server.Count("GET", "/tournaments");
+        Backend.Login();
+        Assert.True(StepUntil(() => Server.Count("GET", "/tournaments") > lists), "the login never reached the tournament list");
+        Settle();
+    }
+
+    public T? Stored<T>(string key)
+        where T : class => Store.GetValue<T?>(key, null);
+
+    private static void ResetBackendStatics()
+    {
+        BackendManager.ResetForTests();
+        TournamentsAnalyticsController.ResetForTests();
+        SocialManager.ResetForTests();
+        ProjectTime.ResetForTests();
+        ProjectConditionManager.IsConfigDependsInitialized = false;
+    }
+
+    public void Dispose()
+    {
+        Engine.Log.Logged -= OnLogged;
+        Server.Dispose();
+        _host.Dispose();
+        ResetBackendStatics();
+    }
+}
