@@ -86,6 +86,8 @@ internal sealed class BackendHarness : IDisposable
         Backend = new BackendManager(condition, new RigWebRrquestServerProvider(condition), Store, new ProjectBinarySerializer(),
             new ProjectDotNetJsonProvider(), Utils);
         ProjectContext.Bind(Backend);
+        condition.Init(Backend);
+        ProjectContext.Bind<Orvane.DataManagement.IDataProvider>(Store);
     }
 
     private void OnLogged(Engine.LogLevel level, string line)
@@ -128,6 +130,14 @@ internal sealed class BackendHarness : IDisposable
         Backend.Login();
         Assert.True(StepUntil(() => Server.Count("GET", "/tournaments") > lists), "the login never reached the tournament list");
         Settle();
+        Idle();
+    }
+
+    /// <summary>Steps until no request has been in flight for a dozen frames running.</summary>
+    public void Idle(int timeoutMs = 10000)
+    {
+        int quiet = 0;
+        Assert.True(StepUntil(() => (quiet = RigWebRrquestServerProvider.RegisteredCount == 0 ? quiet + 1 : 0) >= 12, timeoutMs), "requests kept running");
     }
 
     public T? Stored<T>(string key)
@@ -138,6 +148,8 @@ internal sealed class BackendHarness : IDisposable
         BackendManager.ResetForTests();
         TournamentsAnalyticsController.ResetForTests();
         SocialManager.ResetForTests();
+        TournamentUiRewardController.ResetForTests();
+        ProjectConditionManager.IsTournamentScreenOpened = false;
         ProjectTime.ResetForTests();
         ProjectConditionManager.IsConfigDependsInitialized = false;
     }
