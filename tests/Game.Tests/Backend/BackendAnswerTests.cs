@@ -62,9 +62,16 @@ public sealed class BackendAnswerTests : IDisposable
         _h.Server.TrophyPages[1] = WireJson.TrophyPage(1, 1, "bronze");
         _h.Server.AchievementPages[1] = WireJson.AchievementPage(1, 1, 8);
         _h.Server.SetFault(path, fault);
+        _h.Server.ClockOffsetSeconds = 500;
         _h.Backend.Login();
         Assert.True(_h.StepUntil(() => _h.Server.Requests.Count(r => r.Path.StartsWith(path, StringComparison.Ordinal)) > asked));
         _h.Settle(400);
+
+        // a tournament read's clock header counts even when its body is broken
+        if (fault == ServerFault.Malformed && path.StartsWith("/tournament", StringComparison.Ordinal))
+        {
+            Assert.InRange(BackendManager.ServerTimeStamp - Now, 495, 505);
+        }
 
         var after = Snapshot().Split('\n');
         var expected = before.Split('\n');

@@ -69,6 +69,11 @@ public sealed class BackendLoginTests : IDisposable
     [Fact]
     public void Game_services_player_id_feeds_the_login_and_its_name_the_account()
     {
+        long now = WireJson.Now;
+        _h.Server.TournamentsJson = WireJson.List(WireJson.Entry("t-1", "running", now - 10, now + 900));
+        _h.Server.TournamentJson["t-1"] = WireJson.Tournament("t-1", now - 10, now + 900);
+        int newPlayer = 0;
+        _h.Backend.OnGameCenterAutorizedEvent += () => newPlayer++;
         _h.SetGameServicesAccount("g-777", "Ada");
         _h.LoginAndSettle();
         Assert.True(_h.StepUntil(() => _h.Server.Count("PUT", "/account") > 0));
@@ -86,6 +91,17 @@ public sealed class BackendLoginTests : IDisposable
         Assert.Equal("g-777", _h.Stored<GameCenterInfo>(GooglePlayGamesController.GameCenterUserInfoKey)?.PlayerId);
         var rename = Assert.Single(_h.Events, e => e.Name == "auth_name_change");
         Assert.Equal("Ada", rename.Params["name"]);
+
+        // announced once, at the end of a tournament refresh that followed
+        _h.Idle();
+        for (int i = 0; i < 2; i++)
+        {
+            bool? refreshed = null;
+            _h.Backend.UpdateTournamentInfo(ok => refreshed = ok);
+            Assert.True(_h.StepUntil(() => refreshed == true));
+        }
+
+        Assert.Equal(1, newPlayer);
     }
 
     [Fact]

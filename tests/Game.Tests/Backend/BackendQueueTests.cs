@@ -67,6 +67,7 @@ public sealed class BackendQueueTests : IDisposable
     {
         _h.LoginAndSettle();
         var old = _h.Backend.AautorizationInfo!.token!;
+        _h.Backend.TrophysController.SaveAchievementsForClaim(old, 1_700_000_000, ["tr-r"]);
         _h.Server.Revoke(old);
 
         _h.Backend.SaveGameResult(777, 40, false);
@@ -80,6 +81,8 @@ public sealed class BackendQueueTests : IDisposable
         Assert.Equal(renewed, sentWith);
         Assert.Equal(777, (int)body["data"]![0]!["score"]!);
         Assert.Empty(Queue);
+        Assert.True(_h.StepUntil(() => _h.Server.AcceptedClaims.Count == 1));
+        Assert.Equal((renewed, "tr-r"), (_h.Server.AcceptedClaims[0].Token, (string?)_h.Server.AcceptedClaims[0].Body["trophy_id"]));
 
         // refused again in the same session: no second round of logins; the result waits for the next login
         _h.Server.Tokens.Clear();

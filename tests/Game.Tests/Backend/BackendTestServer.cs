@@ -80,6 +80,8 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
     /// <summary>Answers every trophy page with this one (for endless listings).</summary>
     public Func<int, string>? TrophyPageFactory { get; set; }
 
+    private long ServerNow => DateTimeOffset.UtcNow.ToUnixTimeSeconds() + ClockOffsetSeconds;
+
     public sealed record Received(string Method, string Path, string Query, Dictionary<string, string> Headers, string Body);
 
     public IReadOnlyList<Received> RequestsTo(string method, string path)
@@ -187,6 +189,11 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
                 await Reply(context, 500, "{\"error\":\"internal\"}");
                 return;
             case ServerFault.Malformed:
+                if (path.StartsWith("/tournament", StringComparison.Ordinal) && !path.EndsWith("/result", StringComparison.Ordinal))
+                {
+                    context.Response.Headers["X-Vesk-Timestamp"] = ServerNow.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                }
+
                 await Reply(context, 200, "{\"tournaments\": [ oops");
                 return;
             case ServerFault.Silent:
@@ -200,7 +207,7 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
         var (status, answer, timestamp) = Route(request.Method, path, request.Query["page"].ToString(), headers, body);
         if (timestamp)
         {
-            context.Response.Headers["X-Vesk-Timestamp"] = (DateTimeOffset.UtcNow.ToUnixTimeSeconds() + ClockOffsetSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            context.Response.Headers["X-Vesk-Timestamp"] = ServerNow.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
         await Reply(context, status, answer);
@@ -259,6 +266,11 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
         if (path != "/account" && headers.ContainsKey("X-VESK-REGEN-USERNAME"))
         {
             return (400, "{\"error\":\"regen\"}", false);
+        }
+
+        if (method == "GET" && headers.ContainsKey("Content-Type"))
+        {
+            return (400, "{\"error\":\"content type on a read\"}", false);
         }
 
         bool writing = method is "PUT" or "POST";
