@@ -48,8 +48,9 @@ public sealed class AutorizationController : BackendBaseController
         var headers = new Dictionary<string, string>(StringComparer.Ordinal) { ["Content-Type"] = "application/json" };
         ServerProvider.PostData(Settings.AuthAddress + "/auth", RequestTimeout, headers, ToBytes(body), (success, _, answer) =>
         {
+            // a login without a token would lock every later request out
             var info = Parse<UserInfo>(ReadText(success, answer));
-            if (info is null)
+            if (info is null || string.IsNullOrEmpty(info.token))
             {
                 completed?.Invoke(false);
                 return;
