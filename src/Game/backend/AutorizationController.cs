@@ -27,6 +27,7 @@ public sealed class AutorizationController : BackendBaseController
             DataProvider.SetValue(UserInfoKey, value);
             if (DataProvider is DocDbDataProvider db)
             {
+                OwnerOnlyFiles.RestrictFolder(Path.GetDirectoryName(Path.GetFullPath(db.DbPath)));
                 OwnerOnlyFiles.Restrict(db.DbPath, db.DbPath + "-log");
             }
         }

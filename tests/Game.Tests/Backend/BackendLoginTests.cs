@@ -166,6 +166,7 @@ public sealed class BackendLoginTests : IDisposable
         {
             var mode = File.GetUnixFileMode(_h.Store.DbPath);
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(_h.DataDir));
         }
 
         lock (_h.LogLines)
