@@ -10,8 +10,6 @@ namespace Orvane.BackendModule;
 /// <summary>What a loaded leaderboard score does: a higher one becomes the local best; the load is reported to analytics.</summary>
 public static class LeaderboardScoreSync
 {
-    public const string GameSessionsCountKey = "9x9.GameSessionsCount";
-
     public static void Apply(LeaderboardScoreAnswer answer)
     {
         if (answer is { Success: true, HasScore: true })
@@ -23,7 +21,7 @@ public static class LeaderboardScoreSync
             }
         }
 
-        var attempts = Engine.GameHost.Current?.Prefs.GetInt(GameSessionsCountKey) ?? 0;
+        var attempts = ProjectAnalyticsManager.GameSessionsCount;
         ProjectAnalyticsManager.SendEventParams("leaderboard_initialized", new Dictionary<string, string>
         {
             ["initialized_failed"] = answer.Success ? "0" : "1",

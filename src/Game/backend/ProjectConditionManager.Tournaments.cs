@@ -1,4 +1,6 @@
+using ModuleWrapperManagers;
 using Orvane.BackendModule;
+using Orvane.Utils;
 
 namespace Project;
 
@@ -25,10 +27,21 @@ public partial class ProjectConditionManager
         }
     }
 
-    /// <summary>Wires the tournament result and calibration popups to the backend's notices.</summary>
-    public void Init(BackendManager backend)
+    /// <summary>
+    /// Points the help centre's token and the analytics' tournament difficulty at the backend and, unless the game runs
+    /// simplified, wires the tournament result and calibration popups to its notices.
+    /// </summary>
+    public void Init(IExtendedUtils utils, BackendManager backend)
     {
+        ArgumentNullException.ThrowIfNull(utils);
         ArgumentNullException.ThrowIfNull(backend);
+        BackendLoginToken = () => backend.AautorizationInfo?.token;
+        ProjectAnalyticsManager.TournamentDifficulty = () => backend.CurrentTournamentCalibrationInfo?.difficulty;
+        if (utils.IsGameSimplified())
+        {
+            return;
+        }
+
         backend.OnTournamentResultEvent += TournamentUiRewardController.OnTournamentResultEvent;
         backend.OnTournamentCalibrationInfoUpdatedEvent += TournamentUiRewardController.OnCalibrationUpdated;
         TournamentUiRewardController.Init();

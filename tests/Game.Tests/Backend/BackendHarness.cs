@@ -7,6 +7,7 @@ using Orvane.Data;
 using Orvane.DI;
 using Orvane.Server;
 using Platform.Desktop;
+using Orvane.Native;
 using Project;
 using ProjectManagers;
 
@@ -17,6 +18,8 @@ internal sealed class BackendHarness : IDisposable
 {
     private readonly CoreHost _host = new();
     private readonly Dictionary<string, string> _config = new(StringComparer.Ordinal);
+    private readonly NativeSettings _settings = new() { AdSeconds = 0, InstallationId = "test-installation" };
+    private readonly CapturedAnalytics _analytics = new();
 
     public BackendHarness(string? clientSalt = BackendTestServer.Salt)
     {
@@ -40,29 +43,31 @@ internal sealed class BackendHarness : IDisposable
 
     public string DataDir => _host.DataDir;
 
-    public List<(string Name, IReadOnlyDictionary<string, string> Params)> Events { get; } = [];
+    public List<(string Name, IReadOnlyDictionary<string, string> Params)> Events => _analytics.Events;
 
     public List<string> LogLines { get; } = [];
 
     public int SessionEnds { get; private set; }
 
-    /// <summary>Remote values, applied to every game made from now on (and to the running one).</summary>
+    /// <summary>Remote values, for the running game (read again as the config module starts) and after restarts.</summary>
     public void SetConfig(string key, string value)
     {
         _config[key] = value;
-        ProjectConfigManager.Instance.ApplyConfig([new(key, value)]);
+        File.WriteAllText(Path.Combine(DataDir, DesktopPlatform.RemoteConfigFileName), JsonConvert.SerializeObject(_config));
+        _host.Host.Native.CallStatic(ConfigPluginStandIn.NativeClass, "ConfigInit", "{\"rigObject\":\"" + ProjectConfigManager.Instance.Node.Name + "\",\"logs\":True}");
     }
 
     /// <summary>The game-services account the desktop stand-in offers, for this game and after restarts.</summary>
     public void SetGameServicesAccount(string playerId, string displayName, long? score = null)
     {
-        var settings = new { game_services = new { available = true, player_id = playerId, display_name = displayName, leaderboard_score = score } };
-        File.WriteAllText(Path.Combine(DataDir, DesktopGameServices.SettingsFileName), JsonConvert.SerializeObject(settings));
-        GameServices.IsAvailable = true;
-        GameServices.PlayerId = playerId;
-        GameServices.DisplayName = displayName;
-        GameServices.LeaderboardScore = score;
+        _settings.GameServicesAvailable = true;
+        _settings.GameServicesPlayerId = playerId;
+        _settings.GameServicesDisplayName = displayName;
+        _settings.GameServicesLeaderboardScore = score;
     }
+
+    /// <summary>The machine's game-services account goes away.</summary>
+    public void RemoveGameServicesAccount() => _settings.GameServicesAvailable = false;
 
     private void Make()
     {
@@ -72,21 +77,19 @@ internal sealed class BackendHarness : IDisposable
             File.WriteAllText(Path.Combine(DataDir, BackendSettings.FileName), JsonConvert.SerializeObject(servers));
         }
 
-        ProjectAnalyticsManager.EventSent += (name, p) => Events.Add((name, p));
         Engine.Log.Logged += OnLogged;
         TournamentsAnalyticsController.SessionEnded += () => SessionEnds++;
-        if (_config.Count > 0)
-        {
-            ProjectConfigManager.Instance.ApplyConfig(_config);
-        }
-
-        GameServices = DesktopGameServices.Register(_host.Host.Native, DataDir);
+        var platform = DesktopModules.Register(_host.Host, _settings);
+        GameServices = platform.Get<DesktopGameServices>();
+        RigMainThreadDispatcher.Create();
+        ProjectConfigManager.Instance.Init();
+        ProjectAnalyticsManager.Init(_analytics, null, null, null);
         Store = new DocDbDataProvider(Path.Combine(DataDir, "ProjectDb"));
         var condition = ProjectConditionManager.Instance;
         Backend = new BackendManager(condition, new RigWebRrquestServerProvider(condition), Store, new ProjectBinarySerializer(),
             new ProjectDotNetJsonProvider(), Utils);
         ProjectContext.Bind(Backend);
-        condition.Init(Backend);
+        condition.Init(Utils, Backend);
         ProjectContext.Bind<Orvane.DataManagement.IDataProvider>(Store);
     }
 

@@ -113,7 +113,7 @@ public sealed class BackendLoginTests : IDisposable
         int auths = _h.Server.Count("POST", "/auth");
 
         _h.Restart();
-        _h.GameServices.IsAvailable = false;
+        _h.RemoveGameServicesAccount();
         _h.LoginAndSettle();
 
         var last = _h.Server.RequestsTo("POST", "/auth");

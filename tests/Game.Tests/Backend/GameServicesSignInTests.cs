@@ -12,12 +12,12 @@ namespace Game.Tests.Backend;
 public sealed class GameServicesSignInTests : IDisposable
 {
     private readonly TempDir _dir = new();
-    private readonly List<(string Name, IReadOnlyDictionary<string, string> Params)> _events = [];
+    private readonly CapturedAnalytics _analytics = new();
 
     public GameServicesSignInTests()
     {
         CoreHost.ResetStatics();
-        ProjectAnalyticsManager.EventSent += (name, p) => _events.Add((name, p));
+        ProjectAnalyticsManager.Init(_analytics, null, null, null);
     }
 
     public void Dispose()
@@ -82,7 +82,7 @@ public sealed class GameServicesSignInTests : IDisposable
 
         LeaderboardScoreSync.Apply(new LeaderboardScoreAnswer(success, hasScore, value, rank, 0));
 
-        var sent = Assert.Single(_events, e => e.Name == "leaderboard_initialized").Params;
+        var sent = Assert.Single(_analytics.Events, e => e.Name == "leaderboard_initialized").Params;
         Assert.Equal((failed, score, ratingCurrent, "0", "Light"),
             (sent["initialized_failed"], sent["score"], sent["rating_current"], sent["attempts"], sent["skin_id"]));
         Assert.Equal(value > 1000 ? (int)value : 1000, prefs.GetInt("9x9.BestScore"));

@@ -38,7 +38,7 @@ public sealed class TournamentHelpersTests : IDisposable
     public void Places_and_onboarding_steps_belong_to_one_tournament()
     {
         long now = WireJson.Now;
-        _h.Server.TournamentsJson = WireJson.List(WireJson.Entry("t-1", "running", now - 10, now + 900));
+        _h.Server.TournamentsJson = WireJson.List(WireJson.Entry("t-1", "running", now - 10, now + 900, WireJson.Calibration(2)));
         _h.Server.TournamentJson["t-1"] = WireJson.Tournament("t-1", now - 10, now + 900, ("Total Score", 1), ("Max Score", 1));
         _h.LoginAndSettle();
         Assert.True(TournamentUiRewardController.IsCalibrationPopupPending);
@@ -54,6 +54,10 @@ public sealed class TournamentHelpersTests : IDisposable
         Assert.Equal(("t-1", "2", "18"), (onboarding["id"], onboarding["step"], onboarding["total_steps"]));
         var open = Assert.Single(_h.Events, e => e.Name == "liveops_popup_open").Params;
         Assert.Equal(("ge_screen_best_tab", "g_event_banner_active"), (open["type"], open["placement"]));
+
+        // the help centre and the analytics read the backend through the hooks start-up points at it
+        Assert.Equal(_h.Backend.AautorizationInfo!.token, ProjectConditionManager.BackendLoginToken!());
+        Assert.Equal("hard", ModuleWrapperManagers.ProjectAnalyticsManager.TournamentDifficulty!());
 
         ProjectConditionManager.IsTournamentScreenOpened = true;
         Assert.True(ProjectConditionManager.IsTournamentsScreenOpened);
