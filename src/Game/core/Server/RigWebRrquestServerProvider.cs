@@ -180,7 +180,7 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
                 ["request"] = url,
                 ["reason"] = outcome.Error,
             });
-            callback?.Invoke(false, null, null);
+            ServerAnswer.DeliverFailure(outcome.NetworkError ? 0 : outcome.Status, callback);
             yield break;
         }
 
