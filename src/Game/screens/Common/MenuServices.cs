@@ -26,6 +26,9 @@ public static class MenuServices
 
     public static IVibrationController? Vibration => ProjectContext.GetInstance<IVibrationController>();
 
+    /// <summary>The running round, when the window was opened over one.</summary>
+    public static IGameSceneMenu? GameScene => ProjectContext.GetInstance<IGameSceneMenu>();
+
     public static ProjectDcModuleManager? Daily => ProjectDcModuleManager.HasInstance ? ProjectDcModuleManager.Instance : null;
 
     public static bool IsTablet => Utils?.IsTablet == true;
