@@ -27,7 +27,7 @@ public static class BannerStripTemplate
 
         BuildDc(node);
         var large = Banner(node, "DcBannerLarge", "banner_bg");
-        large.Node.AddComponent<StartScreenDcBannerController>();
+        large.Node.Parent!.Parent!.AddComponent<StartScreenDcBannerController>();
         BuildEvent(node);
         BuildTournament(node);
         var strip = node.AddComponent<BannersManager>();
