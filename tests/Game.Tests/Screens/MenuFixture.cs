@@ -45,7 +45,7 @@ internal sealed class MenuFixture : IDisposable
         UiServices.Localization = Localization;
         TextLabel.DefaultFont ??= FontAssets.Resolve(Localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
 
-        Services = Boards.Services();
+        Services = new GameplayServices { Content = Boards.Services().Content, Analytics = new ModuleWrapperManagers.ProjectAnalyticsSink() };
         ProjectContext.Bind(Services);
         Events = new ProjectEventManager();
         ProjectContext.Bind(Events);
