@@ -20,9 +20,9 @@ public sealed class GameProcess : IDisposable
     {
         _ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "game-window-" + Guid.NewGuid().ToString("N"));
-        // addresses the game opens are only logged, never handed to a browser
+        // on its own folder, addresses the game opens are only logged, never handed to a browser
         var nativeSettings = Path.Combine(DataDir, "native-settings.json");
-        if (!File.Exists(nativeSettings))
+        if (_ownsDataDir && !File.Exists(nativeSettings))
         {
             Directory.CreateDirectory(DataDir);
             File.WriteAllText(nativeSettings, "{\"OpenUrlsInBrowser\": false}");
