@@ -1,10 +1,7 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Shaders;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
-using RlImage = Raylib_cs.Image;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Backends;
 
@@ -12,17 +9,21 @@ namespace Engine.Backends;
 /// A real window through Raylib: resizable, the portrait game area letterboxed inside it (never wider than 3:4).
 /// Escape is the back key (Raylib's own exit key is switched off).
 /// </summary>
-public sealed class RaylibBackend : IBackend, IRenderer
+public sealed partial class RaylibBackend : IBackend, IRenderer
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly Stack<Rect> _clips = new();
-    private readonly List<RlTexture> _textures = [];
     private RaylibMaterialRenderer? _materials;
     private bool _open;
     private int _areaX;
     private int _areaY;
     private int _areaW;
     private int _areaH;
+
+    // where drawing lands: the game area in the window, or a render target (see BeginTarget)
+    private int _originX;
+    private int _originY;
+    private int _viewH;
 
     /// <summary>
     /// Shaders for materials by name: registered from code, or read from <c>Shaders/&lt;name&gt;.fs</c> under the
@@ -91,6 +92,8 @@ public sealed class RaylibBackend : IBackend, IRenderer
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         Rlgl.DisableBackfaceCulling();
+        GpuTextures.BeginDrawing();
+        DrawOnScreen();
         _clips.Clear();
         var area = new Rect(0, 0, _areaW, _areaH);
         _clips.Push(area);
@@ -101,8 +104,10 @@ public sealed class RaylibBackend : IBackend, IRenderer
 
     public void EndDraw()
     {
+        EndTargetIfOpen();
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
+        GpuTextures.EndDrawing();
     }
 
     public unsafe PixelImage? CaptureFrame()
@@ -186,12 +191,8 @@ public sealed class RaylibBackend : IBackend, IRenderer
             return;
         }
 
-        foreach (var t in _textures)
-        {
-            Raylib.UnloadTexture(t);
-        }
-
-        _textures.Clear();
+        _gpuTextures?.Clear();
+        ReleaseCaptureTargets();
         _materials?.Dispose();
         _materials = null;
         Raylib.CloseWindow();
@@ -245,7 +246,7 @@ public sealed class RaylibBackend : IBackend, IRenderer
         }
 
         if (material is not null && _materials is not null
-            && _materials.TryDraw(texId, vertices, indices[..count], material, _areaX, _areaY, _areaH))
+            && _materials.TryDraw(texId, vertices, indices[..count], material, _originX, _originY, _viewH))
         {
             return;
         }
@@ -275,7 +276,7 @@ public sealed class RaylibBackend : IBackend, IRenderer
     {
         Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
         Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-        Rlgl.Vertex2f(_areaX + v.Position.X, _areaY + (_areaH - v.Position.Y));
+        Rlgl.Vertex2f(_originX + v.Position.X, _originY + (_viewH - v.Position.Y));
     }
 
     public void PushClip(Rect rect)
@@ -295,59 +296,20 @@ public sealed class RaylibBackend : IBackend, IRenderer
         ApplyClip(_clips.Peek());
     }
 
-    private unsafe RlTexture Upload(TextureHandle handle)
-    {
-        if (handle.BackendData is TextureSlot slot && slot.Version == handle.Version
-            && slot.Texture.Width == handle.Width && slot.Texture.Height == handle.Height)
-        {
-            return slot.Texture;
-        }
-
-        var pixels = handle.Pixels;
-        var pin = GCHandle.Alloc(pixels.Rgba, GCHandleType.Pinned);
-        try
-        {
-            if (handle.BackendData is TextureSlot old && old.Texture.Width == pixels.Width && old.Texture.Height == pixels.Height)
-            {
-                Raylib.UpdateTexture(old.Texture, (void*)pin.AddrOfPinnedObject());
-                handle.BackendData = old with { Version = handle.Version };
-                return old.Texture;
-            }
-
-            if (handle.BackendData is TextureSlot stale)
-            {
-                Raylib.UnloadTexture(stale.Texture);
-                _textures.Remove(stale.Texture);
-            }
-
-            var image = new RlImage
-            {
-                Data = (void*)pin.AddrOfPinnedObject(),
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            _textures.Add(tex);
-            handle.BackendData = new TextureSlot(tex, handle.Version);
-            return tex;
-        }
-        finally
-        {
-            pin.Free();
-        }
-    }
-
     private void ApplyClip(Rect r)
     {
+        if (_target is not null)
+        {
+            ApplyTargetClip(r);
+            return;
+        }
+
         Raylib.EndScissorMode();
         var w = ToWindow(r);
         Raylib.BeginScissorMode((int)MathF.Floor(w.X), (int)MathF.Floor(w.Y), (int)MathF.Ceiling(w.Width), (int)MathF.Ceiling(w.Height));
     }
 
-    private Rectangle ToWindow(Rect r) => new(_areaX + r.X, _areaY + (_areaH - r.Y - r.Height), r.Width, r.Height);
+    private Rectangle ToWindow(Rect r) => new(_originX + r.X, _originY + (_viewH - r.Y - r.Height), r.Width, r.Height);
 
     private void UpdateArea()
     {
@@ -393,6 +355,4 @@ public sealed class RaylibBackend : IBackend, IRenderer
 
         return [.. list];
     }
-
-    private sealed record TextureSlot(RlTexture Texture, int Version);
 }
