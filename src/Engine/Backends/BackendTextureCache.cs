@@ -24,7 +24,7 @@ internal sealed class BackendTextureCache<TNative>
     }
 
     /// <summary>Copies not yet freed.</summary>
-    public int LiveCount => _live.Count;
+    public int LiveCount => _live.Count + _pending.Count;
 
     /// <summary>The copy kept for this handle, if any.</summary>
     public static Entry? Find(TextureHandle handle) => handle.BackendData as Entry;
