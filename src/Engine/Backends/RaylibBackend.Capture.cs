@@ -39,30 +39,15 @@ public sealed partial class RaylibBackend
     /// The drawn frame shrunk on the GPU: the game area is copied into a texture, sampled into a small target, and only
     /// that is read back. Null when the window is closed or the shader could not be made.
     /// </summary>
-    public unsafe PixelImage? CaptureFrameScaled(int width, int height)
+    public PixelImage? CaptureFrameScaled(int width, int height)
     {
         if (!_open || width < 1 || height < 1 || !EnsureShrinkShader())
         {
             return null;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Raylib.EndScissorMode();
-        EnsureTarget(ref _frameCopy, _areaW, _areaH, TextureFilter.Point);
+        CopyAreaToFrameCopy();
         EnsureTarget(ref _shrunk, width, height, TextureFilter.Point);
-
-        // the area in the window's framebuffer (which may be larger than the window on dense displays)
-        var sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
-        var sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
-        var x0 = (int)(_areaX * sx);
-        var y0 = (int)((Raylib.GetScreenHeight() - _areaY - _areaH) * sy);
-        var x1 = (int)((_areaX + _areaW) * sx);
-        var y1 = (int)((Raylib.GetScreenHeight() - _areaY) * sy);
-        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, _frameCopy.Id);
-        RlglBlit.Blit(x0, y0, x1, y1, 0, 0, _areaW, _areaH, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, 0);
-
         Raylib.BeginTextureMode(_shrunk);
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Raylib.BeginShaderMode(_shrink);
@@ -73,9 +58,37 @@ public sealed partial class RaylibBackend
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        ApplyClip(_clips.Count > 0 ? _clips.Peek() : new Rect(0, 0, _areaW, _areaH));
+        var image = ReadTargetFlipped(_shrunk.Texture);
+        RestoreAfterCapture();
+        return image;
+    }
 
-        var data = (byte*)Rlgl.ReadTexturePixels(_shrunk.Texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
+    // the game area of the window's framebuffer (larger than the window on dense displays) into _frameCopy, on the GPU
+    private void CopyAreaToFrameCopy()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+        EnsureTarget(ref _frameCopy, _areaW, _areaH, TextureFilter.Point);
+        var sx = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+        var sy = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var x0 = (int)(_areaX * sx);
+        var y0 = (int)((Raylib.GetScreenHeight() - _areaY - _areaH) * sy);
+        var x1 = (int)((_areaX + _areaW) * sx);
+        var y1 = (int)((Raylib.GetScreenHeight() - _areaY) * sy);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, _frameCopy.Id);
+        RlglBlit.Blit(x0, y0, x1, y1, 0, 0, _areaW, _areaH, GlColorBufferBit);
+        Rlgl.BindFramebuffer(GlFramebuffer, 0);
+    }
+
+    private void RestoreAfterCapture() => ApplyClip(_clips.Count > 0 ? _clips.Peek() : new Rect(0, 0, _areaW, _areaH));
+
+    // a target's pixels come bottom row first (framebuffer rows); a PixelImage keeps the top row first
+    private static unsafe PixelImage? ReadTargetFlipped(Raylib_cs.Texture2D texture)
+    {
+        var width = texture.Width;
+        var height = texture.Height;
+        var data = (byte*)Rlgl.ReadTexturePixels(texture.Id, width, height, PixelFormat.UncompressedR8G8B8A8);
         if (data is null)
         {
             return null;
@@ -83,7 +96,6 @@ public sealed partial class RaylibBackend
 
         try
         {
-            // the target's rows come bottom first (the shader works in framebuffer rows)
             var img = new PixelImage(width, height);
             var stride = width * 4;
             var src = new ReadOnlySpan<byte>(data, stride * height);

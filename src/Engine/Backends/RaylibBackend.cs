@@ -110,51 +110,26 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         GpuTextures.EndDrawing();
     }
 
-    public unsafe PixelImage? CaptureFrame()
+    /// <summary>The drawn game area: copied on the GPU into a texture of its size, then read back once.</summary>
+    public PixelImage? CaptureFrame()
     {
         if (!_open)
         {
             return null;
         }
 
-        var screen = Raylib.LoadImageFromScreen();
-        try
+        CopyAreaToFrameCopy();
+        var image = ReadTargetFlipped(_frameCopy.Texture);
+        RestoreAfterCapture();
+        if (image is not null)
         {
-            var w = screen.Width;
-            var h = screen.Height;
-            var colors = Raylib.LoadImageColors(screen);
-            try
+            for (var i = 3; i < image.Rgba.Length; i += 4)
             {
-                // The screen image may be larger than the window on high-density displays.
-                var sx = w / (float)Math.Max(1, Raylib.GetScreenWidth());
-                var sy = h / (float)Math.Max(1, Raylib.GetScreenHeight());
-                var img = new PixelImage(_areaW, _areaH);
-                for (var row = 0; row < _areaH; row++)
-                {
-                    var srcRow = Math.Clamp((int)((row + _areaY) * sy), 0, h - 1);
-                    for (var x = 0; x < _areaW; x++)
-                    {
-                        var srcX = Math.Clamp((int)((x + _areaX) * sx), 0, w - 1);
-                        var c = colors[(srcRow * w) + srcX];
-                        var i = ((row * _areaW) + x) * 4;
-                        img.Rgba[i] = c.R;
-                        img.Rgba[i + 1] = c.G;
-                        img.Rgba[i + 2] = c.B;
-                        img.Rgba[i + 3] = 255;
-                    }
-                }
+                image.Rgba[i] = 255;
+            }
+        }
 
-                return img;
-            }
-            finally
-            {
-                Raylib.UnloadImageColors(colors);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(screen);
-        }
+        return image;
     }
 
     public void Present() => Raylib.EndDrawing();
