@@ -70,16 +70,10 @@ public static class FrameBlur
         ArgumentOutOfRangeException.ThrowIfNegative(iterations);
         var w = image.Width;
         var h = image.Height;
-        var n = w * h;
-        var a = new float[3][];
-        var b = new float[3][];
-        for (var c = 0; c < 3; c++)
-        {
-            a[c] = new float[n];
-            b[c] = new float[n];
-        }
 
-        // planes indexed y * w + x with y from the bottom
+        // r, g, b of each pixel side by side, indexed (y * w + x) * 3 with y from the bottom
+        var a = new float[w * h * 3];
+        var b = new float[a.Length];
         var rgba = image.Rgba;
         for (var y = 0; y < h; y++)
         {
@@ -87,20 +81,17 @@ public static class FrameBlur
             for (var x = 0; x < w; x++)
             {
                 var o = row + (x * 4);
-                var i = (y * w) + x;
-                a[0][i] = rgba[o] / 255f;
-                a[1][i] = rgba[o + 1] / 255f;
-                a[2][i] = rgba[o + 2] / 255f;
+                var i = ((y * w) + x) * 3;
+                a[i] = rgba[o] / 255f;
+                a[i + 1] = rgba[o + 1] / 255f;
+                a[i + 2] = rgba[o + 2] / 255f;
             }
         }
 
         for (var k = 0; k < iterations; k++)
         {
-            for (var c = 0; c < 3; c++)
-            {
-                Pass(a[c], b[c], w, h, radius, 1, w);
-                Pass(b[c], a[c], h, w, radius, w, 1);
-            }
+            Pass(a, b, w, h, radius, 3, w * 3);
+            Pass(b, a, h, w, radius, w * 3, 3);
         }
 
         for (var y = 0; y < h; y++)
@@ -109,16 +100,17 @@ public static class FrameBlur
             for (var x = 0; x < w; x++)
             {
                 var o = row + (x * 4);
-                var i = (y * w) + x;
-                rgba[o] = ToByte(a[0][i]);
-                rgba[o + 1] = ToByte(a[1][i]);
-                rgba[o + 2] = ToByte(a[2][i]);
+                var i = ((y * w) + x) * 3;
+                rgba[o] = ToByte(a[i]);
+                rgba[o + 1] = ToByte(a[i + 1]);
+                rgba[o + 2] = ToByte(a[i + 2]);
                 rgba[o + 3] = 255;
             }
         }
     }
 
-    // one box pass along lines of `length` cells `step` apart, `lines` of them `lineStep` apart
+    // One box pass along `lines` lines of `length` pixels, `step` floats apart inside a line and `lineStep` between lines.
+    // The sums run in the algorithm's order (forward from x, then back from x) so the float results are its own.
     private static void Pass(float[] src, float[] dst, int length, int lines, int radius, int step, int lineStep)
     {
         for (var line = 0; line < lines; line++)
@@ -126,24 +118,34 @@ public static class FrameBlur
             var start = line * lineStep;
             for (var x = 0; x < length; x++)
             {
-                var sum = 0f;
-                var count = 0f;
-                for (var p = x; p < x + radius && p < length; p++)
+                var at = start + (x * step);
+                float r = 0f, g = 0f, bl = 0f;
+                var end = Math.Min(x + radius, length);
+                for (int p = x, i = at; p < end; p++, i += step)
                 {
-                    sum += src[start + (p * step)];
-                    count += 1f;
+                    r += src[i];
+                    g += src[i + 1];
+                    bl += src[i + 2];
                 }
 
+                var count = end - x;
                 if (x > 0)
                 {
-                    for (var p = x; p > x - radius && p > 0; p--)
+                    var low = Math.Max(x - radius, 0);
+                    for (int p = x, i = at; p > low; p--, i -= step)
                     {
-                        sum += src[start + (p * step)];
-                        count += 1f;
+                        r += src[i];
+                        g += src[i + 1];
+                        bl += src[i + 2];
                     }
+
+                    count += x - low;
                 }
 
-                dst[start + (x * step)] = sum / count;
+                float c = count;
+                dst[at] = r / c;
+                dst[at + 1] = g / c;
+                dst[at + 2] = bl / c;
             }
         }
     }
