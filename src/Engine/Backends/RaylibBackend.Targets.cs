@@ -1,4 +1,5 @@
 using Raylib_cs;
+using RlColor = Raylib_cs.Color;
 
 namespace Engine.Backends;
 
@@ -10,6 +11,7 @@ public sealed partial class RaylibBackend
     private const int GlFuncAdd = 0x8006;
 
     private TextureHandle? _target;
+    private bool _premultiply;
     private Rect[] _screenClips = [];
 
     /// <summary>
@@ -42,9 +44,7 @@ public sealed partial class RaylibBackend
         Rlgl.LoadIdentity();
         Raylib.ClearBackground(ToRl(clear));
 
-        // colour blends as usual; alpha adds up as coverage, so a target that starts clear holds the particles' own alpha
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        BlendIntoTarget();
 
         _target = target;
         _screenClips = [.. _clips];
@@ -87,6 +87,50 @@ public sealed partial class RaylibBackend
         }
 
         ApplyClip(_clips.Peek());
+    }
+
+    // drawn over a clear target, colour and alpha add up as premultiplied colour: the target holds premultiplied pixels
+    private static void BlendIntoTarget()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>A GPU render target holds premultiplied colour, so drawing from one blends premultiplied.</summary>
+    private bool BeginSourceBlend(TextureHandle? texture)
+    {
+        if (texture is not { IsRenderTarget: true } || BackendTextureCache<GpuTexture>.Find(texture) is not { Native.IsTarget: true })
+        {
+            return false;
+        }
+
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _premultiply = true;
+        return true;
+    }
+
+    private void EndSourceBlend(bool began)
+    {
+        if (!began)
+        {
+            return;
+        }
+
+        _premultiply = false;
+        if (_target is not null)
+        {
+            BlendIntoTarget();
+        }
+        else
+        {
+            Raylib.EndBlendMode();
+        }
+    }
+
+    private static RlColor Premultiply(Color c)
+    {
+        var a = c.A8;
+        return new RlColor((byte)(((c.R8 * a) + 127) / 255), (byte)(((c.G8 * a) + 127) / 255), (byte)(((c.B8 * a) + 127) / 255), a);
     }
 
     private void EndTargetIfOpen()

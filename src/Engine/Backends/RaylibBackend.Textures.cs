@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Backends;
@@ -45,8 +44,21 @@ public sealed partial class RaylibBackend
 
         try
         {
+            // held premultiplied (see BeginTarget); a PixelImage is straight
             var img = new PixelImage(w, h);
             new ReadOnlySpan<byte>(data, img.Rgba.Length).CopyTo(img.Rgba);
+            var p = img.Rgba;
+            for (var i = 0; i < p.Length; i += 4)
+            {
+                int a = p[i + 3];
+                if (a is > 0 and < 255)
+                {
+                    p[i] = (byte)Math.Min(255, ((p[i] * 255) + (a / 2)) / a);
+                    p[i + 1] = (byte)Math.Min(255, ((p[i + 1] * 255) + (a / 2)) / a);
+                    p[i + 2] = (byte)Math.Min(255, ((p[i + 2] * 255) + (a / 2)) / a);
+                }
+            }
+
             return img;
         }
         finally
@@ -75,7 +87,8 @@ public sealed partial class RaylibBackend
             entry = GpuTextures.Add(handle, handle.IsRenderTarget ? NewTarget(pixels.Width, pixels.Height) : NewTexture(pixels.Width, pixels.Height));
         }
 
-        var pin = GCHandle.Alloc(pixels.Rgba, GCHandleType.Pinned);
+        var rgba = entry.Native.IsTarget ? Premultiplied(pixels.Rgba) : pixels.Rgba;
+        var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
         {
             Raylib.UpdateTexture(entry.Native.Texture, (void*)pin.AddrOfPinnedObject());
@@ -89,11 +102,28 @@ public sealed partial class RaylibBackend
         return entry.Native.Texture;
     }
 
+    // a render target keeps premultiplied colour, so pixels written on the CPU (straight) are converted going up
+    private static byte[] Premultiplied(byte[] rgba)
+    {
+        var p = (byte[])rgba.Clone();
+        for (var i = 0; i < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a < 255)
+            {
+                p[i] = (byte)(((p[i] * a) + 127) / 255);
+                p[i + 1] = (byte)(((p[i + 1] * a) + 127) / 255);
+                p[i + 2] = (byte)(((p[i + 2] * a) + 127) / 255);
+            }
+        }
+
+        return p;
+    }
+
     private static unsafe GpuTexture NewTexture(int width, int height)
     {
-        var image = new RlImage { Data = null, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var tex = new RlTexture { Id = id, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = image.Format };
+        var tex = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         return new GpuTexture(tex, default, false);
     }

@@ -188,7 +188,9 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
 
         // texture rows run from the top; the source rect is given y-up from the bottom row
         var src = new Rectangle(source.X, texture.Height - source.Y - source.Height, source.Width, source.Height);
-        Raylib.DrawTexturePro(tex, src, ToWindow(destination), Vector2.Zero, 0, ToRl(tint));
+        var premultiplied = BeginSourceBlend(texture);
+        Raylib.DrawTexturePro(tex, src, ToWindow(destination), Vector2.Zero, 0, premultiplied ? Premultiply(tint) : ToRl(tint));
+        EndSourceBlend(premultiplied);
     }
 
     public void DrawTriangles(TextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, IMaterialProperties? material = null)
@@ -228,6 +230,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
 
         // each triangle goes out as a quad with its last corner repeated, as raylib's own shapes do: the batch
         // stays in its quad mode, so textures and draw calls switch cleanly between these and the other drawing
+        var premultiplied = BeginSourceBlend(texture);
         for (var start = 0; start < count; start += 3 * 256)
         {
             var n = Math.Min(3 * 256, count - start);
@@ -245,11 +248,14 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+
+        EndSourceBlend(premultiplied);
     }
 
     private void Emit(Vertex2D v)
     {
-        Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+        var c = _premultiply ? Premultiply(v.Color) : ToRl(v.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
         Rlgl.Vertex2f(_originX + v.Position.X, _originY + (_viewH - v.Position.Y));
     }

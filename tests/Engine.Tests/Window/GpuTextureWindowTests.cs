@@ -45,6 +45,28 @@ public sealed class GpuTextureWindowTests
     }
 
     [WindowFact]
+    public void A_half_clear_particle_in_a_gpu_target_blends_over_the_screen_as_it_would_on_the_canvas()
+    {
+        using var w = new WindowHost();
+        var scene = new ParticleTargetScene(w.Host, ParticleTargetScene.StillDot(new Color(1, 1, 1, 0.5f)));
+        PixelImage? frame = null;
+        new Node("probe").AddComponent<EndOfFrameProbe>().Each = () => frame ??= w.Host.Time.FrameCount == 4 ? w.Host.CaptureLastFrame() : null;
+        w.Host.Step(5);
+
+        var bg = ParticleTargetScene.Background;
+        var expected = new Color((1 + bg.R) / 2, (1 + bg.G) / 2, (1 + bg.B) / 2, 1);
+        var seen = frame!.GetPixel(270, 480);
+        Assert.True(Near(expected, seen), $"{seen} instead of {expected}");
+
+        // read back, the target's pixels are straight colour with the particle's alpha, as the CPU raster keeps them
+        var back = scene.Camera!.TargetTexture!.ColorBuffer.GetPixel(270, 480);
+        Assert.True(Near(new Color(1, 1, 1, 0.5f), back), back.ToString());
+    }
+
+    private static bool Near(Color a, Color b) =>
+        Math.Abs(a.R - b.R) < 0.02f && Math.Abs(a.G - b.G) < 0.02f && Math.Abs(a.B - b.B) < 0.02f && Math.Abs(a.A - b.A) < 0.02f;
+
+    [WindowFact]
     public void Two_thousand_frames_of_made_and_dropped_captures_targets_and_pictures_hold_textures_and_memory_flat()
     {
         using var w = new WindowHost();

@@ -46,11 +46,14 @@ internal sealed class ParticleTargetScene
     public RawImage? View { get; }
 
     /// <summary>One red particle of a unit, still, in the middle of the screen, for as long as a test runs.</summary>
-    public static ParticleSettings StillRedDot()
+    public static ParticleSettings StillRedDot() => StillDot(Color.Red);
+
+    /// <summary>One particle of a unit and the given colour, still, in the middle of the screen.</summary>
+    public static ParticleSettings StillDot(Color color)
     {
         var s = new ParticleSettings
         {
-            StartSpeed = FloatRange.Constant(0), StartSize = FloatRange.Constant(1), StartColor = Color.Red,
+            StartSpeed = FloatRange.Constant(0), StartSize = FloatRange.Constant(1), StartColor = color,
             StartLifetime = FloatRange.Constant(1000), RateOverTime = 0, Duration = 1000,
         };
         s.Bursts.Add(new ParticleBurst(0, 1));
