@@ -69,12 +69,12 @@ public sealed class GpuTextureWindowTests
     [WindowFact]
     public void Two_thousand_frames_of_made_and_dropped_captures_targets_and_pictures_hold_textures_and_memory_flat()
     {
-        using var w = new WindowHost();
+        using var w = new WindowHost(360, 640);
         var scene = new ParticleTargetScene(w.Host, ParticleTargetScene.Fountain());
         var png = PngEncoder.Encode(64, 64, Enumerable.Repeat((byte)200, 64 * 64 * 4).ToArray());
         var canvas = scene.Canvas.Node;
         var capture = UiTestKit.Box(canvas, "capture", new(20, 20), new(100, 180)).Node.AddComponent<RawImage>();
-        var picture = UiTestKit.Box(canvas, "picture", new(400, 20), new(64, 64)).Node.AddComponent<RawImage>();
+        var picture = UiTestKit.Box(canvas, "picture", new(250, 20), new(64, 64)).Node.AddComponent<RawImage>();
         Component.DestroyImmediate(capture.Node.GetComponent<Image>());
         Component.DestroyImmediate(picture.Node.GetComponent<Image>());
         Texture2D? blurred = null;
