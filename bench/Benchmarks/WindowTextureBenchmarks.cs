@@ -88,8 +88,12 @@ public class WindowTextureBenchmarks
         var fx = new Node("fx", canvas).AddComponent<UiParticleSystem>();
         fx.Simulation = new ParticleSimulation(new ParticleSettings
         {
-            StartSpeed = FloatRange.Constant(camera ? 2 : 192), StartSize = FloatRange.Constant(camera ? 0.3f : 28.8f),
-            StartLifetime = FloatRange.Constant(2.5f), RateOverTime = 120, Spread = 60, MaxParticles = 300,
+            StartSpeed = FloatRange.Constant(camera ? 2 : 192),
+            StartSize = FloatRange.Constant(camera ? 0.3f : 28.8f),
+            StartLifetime = FloatRange.Constant(2.5f),
+            RateOverTime = 120,
+            Spread = 60,
+            MaxParticles = 300,
             StartColor = new Color(1, 0.8f, 0.2f, 0.8f),
         }, new Random(3));
         if (camera)

@@ -41,7 +41,7 @@ public sealed partial class RaylibBackend
     /// </summary>
     public PixelImage? CaptureFrameScaled(int width, int height)
     {
-        if (!_open || width < 1 || height < 1 || !EnsureShrinkShader())
+        if (!_open || _target is not null || width < 1 || height < 1 || !EnsureShrinkShader())
         {
             return null;
         }

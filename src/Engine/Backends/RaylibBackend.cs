@@ -113,7 +113,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
     /// <summary>The drawn game area: copied on the GPU into a texture of its size, then read back once.</summary>
     public PixelImage? CaptureFrame()
     {
-        if (!_open)
+        if (!_open || _target is not null)
         {
             return null;
         }

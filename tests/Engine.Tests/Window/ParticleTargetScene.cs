@@ -53,8 +53,12 @@ internal sealed class ParticleTargetScene
     {
         var s = new ParticleSettings
         {
-            StartSpeed = FloatRange.Constant(0), StartSize = FloatRange.Constant(1), StartColor = color,
-            StartLifetime = FloatRange.Constant(1000), RateOverTime = 0, Duration = 1000,
+            StartSpeed = FloatRange.Constant(0),
+            StartSize = FloatRange.Constant(1),
+            StartColor = color,
+            StartLifetime = FloatRange.Constant(1000),
+            RateOverTime = 0,
+            Duration = 1000,
         };
         s.Bursts.Add(new ParticleBurst(0, 1));
         return s;
@@ -63,7 +67,11 @@ internal sealed class ParticleTargetScene
     /// <summary>A steady fountain of small particles.</summary>
     public static ParticleSettings Fountain() => new()
     {
-        StartSpeed = FloatRange.Constant(2), StartSize = FloatRange.Constant(0.3f), StartColor = new Color(1, 0.8f, 0.2f, 0.8f),
-        StartLifetime = FloatRange.Constant(1.5f), RateOverTime = 120, Spread = 60,
+        StartSpeed = FloatRange.Constant(2),
+        StartSize = FloatRange.Constant(0.3f),
+        StartColor = new Color(1, 0.8f, 0.2f, 0.8f),
+        StartLifetime = FloatRange.Constant(1.5f),
+        RateOverTime = 120,
+        Spread = 60,
     };
 }
