@@ -3,11 +3,14 @@ using Engine.Imaging;
 
 namespace Engine.Tests.Window;
 
-/// <summary>A host on the Raylib window in this process, unpaced, on a temporary data folder.</summary>
+/// <summary>A host on the Raylib window in this process (on a display of its own), unpaced, on a temporary data folder.</summary>
 internal sealed class WindowHost : IDisposable
 {
+    private readonly PrivateDisplay _display;
+
     public WindowHost(int width = 540, int height = 960)
     {
+        _display = PrivateDisplay.Start();
         DataDir = Path.Combine(Path.GetTempPath(), "engine-window-" + Guid.NewGuid().ToString("N"));
         Backend = new RaylibBackend();
         Host = GameHost.Create(new HostOptions { DataDir = DataDir, LogToFile = false, WindowWidth = width, WindowHeight = height }, Backend);
@@ -40,6 +43,7 @@ internal sealed class WindowHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        _display.Dispose();
         try
         {
             Directory.Delete(DataDir, recursive: true);
