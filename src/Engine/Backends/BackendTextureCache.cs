@@ -29,14 +29,11 @@ internal sealed class BackendTextureCache<TNative>
     /// <summary>The copy kept for this handle, if any.</summary>
     public static Entry? Find(TextureHandle handle) => handle.BackendData as Entry;
 
-    /// <summary>Keeps a new copy for the handle (freeing the one it had).</summary>
+    /// <summary>Keeps a new copy for the handle (freeing the one it had, here or in another backend).</summary>
     public Entry Add(TextureHandle handle, TNative native)
     {
         ArgumentNullException.ThrowIfNull(handle);
-        if (handle.BackendData is Entry old)
-        {
-            old.Free();
-        }
+        handle.BackendData?.Free();
 
         var entry = new Entry(this, handle, native) { Index = _live.Count };
         _live.Add(entry);
