@@ -50,7 +50,12 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     {
     }
 
-    public void PollInput(RawInput input) => input.CopyFrom(Input);
+    public void PollInput(RawInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        input.CopyFrom(Input);
+        Input.ClearEvents();
+    }
 
     public IRenderer BeginDraw(Color clear)
     {

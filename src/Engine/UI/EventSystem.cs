@@ -101,9 +101,9 @@ public sealed class EventSystem
             Release(hit);
         }
 
-        if (input.ScrollDelta != 0)
+        if (input.ScrollDelta != 0 || input.ScrollDeltaX != 0)
         {
-            data.ScrollDelta = new Vector2(0, input.ScrollDelta);
+            data.ScrollDelta = new Vector2(input.ScrollDeltaX, input.ScrollDelta);
             var target = ExecuteEvents.GetEventHandler<IScrollHandler>(hit.Node);
             if (target is not null && CanvasGroup.AllowsInteraction(target))
             {
