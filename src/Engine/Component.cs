@@ -53,6 +53,9 @@ public abstract class Component : ILiveObject
     /// <summary>Alive, enabled, and on a node active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => !IsDestroyed && _enabled && IsAwake && Node.ActiveInHierarchy && IsEnabledState;
 
+    /// <summary>Alive, enabled, awake and on an active node: also inside Awake, before OnEnable has run.</summary>
+    internal bool CanRunTasks => !IsDestroyed && _enabled && IsAwake && Node.ActiveInHierarchy;
+
     internal bool IsAwake { get; private set; }
 
     internal bool IsStarted { get; set; }
@@ -69,11 +72,14 @@ public abstract class Component : ILiveObject
 
     public override string ToString() => $"{GetType().Name} on {Node?.Name}";
 
-    /// <summary>Starts a routine: it runs at once up to its first wait. Null when the component is not active.</summary>
+    /// <summary>
+    /// Starts a routine: it runs at once up to its first wait. Null when the component is not active. Allowed from
+    /// <c>Awake</c> on an active node too (before <c>OnEnable</c>).
+    /// </summary>
     public FrameTask? StartTask(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (!IsActiveAndEnabled)
+        if (!CanRunTasks)
         {
             Log.Warning($"StartTask on inactive {this} ignored");
             return null;
@@ -208,13 +214,14 @@ public abstract class Component : ILiveObject
 
     internal void CallDisable()
     {
+        // tasks started in Awake end here even when OnEnable never ran
+        StopAllTasks();
         if (!IsEnabledState)
         {
             return;
         }
 
         IsEnabledState = false;
-        StopAllTasks();
         Guard(OnDisable, nameof(OnDisable));
     }
 

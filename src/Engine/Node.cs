@@ -446,9 +446,13 @@ public partial class Node : ILiveObject
             c.CallDestroy();
         }
 
-        foreach (var child in _children.ToArray())
+        // a child made by a hook while this tree dies goes with it
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.DestroyTree();
+            if (!_children[i].IsDestroyed)
+            {
+                _children[i].DestroyTree();
+            }
         }
     }
 }
