@@ -6,11 +6,9 @@ namespace Engine.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
+    // one pair of lists per nesting level: a layout callback may force a rebuild of its own subtree
     [ThreadStatic]
-    private static List<Component>? _elements;
-
-    [ThreadStatic]
-    private static List<Component>? _controllers;
+    private static Stack<(List<Component> Elements, List<Component> Controllers)>? _pool;
 
     /// <summary>Lays out the subtree at once.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform rect)
@@ -24,38 +22,42 @@ public static class LayoutRebuilder
 
     internal static void Rebuild(Node root)
     {
-        var elements = _elements ??= [];
-        var controllers = _controllers ??= [];
-        elements.Clear();
-        controllers.Clear();
-        Collect(root, elements, controllers);
-        if (elements.Count == 0 && controllers.Count == 0)
+        var pool = _pool ??= new();
+        var (elements, controllers) = pool.Count > 0 ? pool.Pop() : ([], []);
+        try
         {
-            return;
-        }
+            Collect(root, elements, controllers);
+            if (elements.Count == 0 && controllers.Count == 0)
+            {
+                return;
+            }
 
-        foreach (var e in elements)
+            foreach (var e in elements)
+            {
+                Guard(e, static c => ((ILayoutElement)c).CalculateLayoutInputHorizontal());
+            }
+
+            foreach (var c in controllers)
+            {
+                Guard(c, static x => ((ILayoutController)x).SetLayoutHorizontal());
+            }
+
+            foreach (var e in elements)
+            {
+                Guard(e, static c => ((ILayoutElement)c).CalculateLayoutInputVertical());
+            }
+
+            foreach (var c in controllers)
+            {
+                Guard(c, static x => ((ILayoutController)x).SetLayoutVertical());
+            }
+        }
+        finally
         {
-            Guard(e, static c => ((ILayoutElement)c).CalculateLayoutInputHorizontal());
+            elements.Clear();
+            controllers.Clear();
+            pool.Push((elements, controllers));
         }
-
-        foreach (var c in controllers)
-        {
-            Guard(c, static x => ((ILayoutController)x).SetLayoutHorizontal());
-        }
-
-        foreach (var e in elements)
-        {
-            Guard(e, static c => ((ILayoutElement)c).CalculateLayoutInputVertical());
-        }
-
-        foreach (var c in controllers)
-        {
-            Guard(c, static x => ((ILayoutController)x).SetLayoutVertical());
-        }
-
-        elements.Clear();
-        controllers.Clear();
     }
 
     private static void Collect(Node node, List<Component> elements, List<Component> controllers)

@@ -120,4 +120,40 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(90, row.Rect.Height, 2);
         Assert.Equal(90f, Place(panel.Rect, below).Y);
     }
+
+    [Fact]
+    public void A_layout_callback_that_forces_a_nested_rebuild_does_not_stop_the_other_controllers()
+    {
+        var panel = Panel(new Vector2(500, 500));
+        var forcing = new Node("forcing", panel);
+        forcing.AddComponent<ForcingController>();
+        var forcedGroup = new Node("forced", forcing).AddComponent<VerticalLayoutGroup>();
+        forcedGroup.ChildForceExpandHeight = false;
+        var forcedChild = Child(forcedGroup.Node, 30, 30);
+
+        var later = new Node("later", panel);
+        later.Rect.SizeDelta = new Vector2(200, 200);
+        var group = later.AddComponent<VerticalLayoutGroup>();
+        group.Padding = new RectOffset(7, 0, 9, 0);
+        group.ChildForceExpandHeight = false;
+        var laterChild = Child(later, 50, 40);
+        _t.Step();
+
+        Assert.Equal((7f, 9f, 193f, 40f), Place(later.Rect, laterChild));
+        Assert.Equal(30f, forcedChild.Height, 2);
+    }
+
+    /// <summary>Forces the layout of its children from inside the layout pass.</summary>
+    private sealed class ForcingController : Component, ILayoutController
+    {
+        public void SetLayoutHorizontal()
+        {
+            foreach (var child in Node.Children)
+            {
+                LayoutRebuilder.ForceRebuildLayoutImmediate(child.Rect);
+            }
+        }
+
+        public void SetLayoutVertical() => SetLayoutHorizontal();
+    }
 }
