@@ -34,6 +34,7 @@ public abstract class Component : ILiveObject
             }
 
             _enabled = value;
+            MarkLayoutDirty();
             if (Node is null || !Node.ActiveInHierarchy || !IsAwake)
             {
                 return;
@@ -141,6 +142,19 @@ public abstract class Component : ILiveObject
     }
 
     internal void ForgetTask(FrameTask task) => _tasks.Remove(task);
+
+    /// <summary>Asks for a layout pass over this component's tree (a setting that layout reads changed).</summary>
+    private protected void MarkLayoutDirty() => Node?.Rect.MarkLayoutDirty();
+
+    /// <summary>Sets a setting that layout reads, asking for a layout pass when it changes.</summary>
+    private protected void SetLayoutProperty<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkLayoutDirty();
+        }
+    }
 
     protected virtual void Awake()
     {

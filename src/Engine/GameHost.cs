@@ -24,6 +24,9 @@ public sealed partial class GameHost : IDisposable
     private bool _disposed;
     private PixelImage? _lastCapture;
     private int _captureFrame = -1;
+    private int _geometryEpoch;
+    private int _screenWidth = -1;
+    private int _screenHeight = -1;
 
     private GameHost(HostOptions options, IBackend backend)
     {
@@ -85,6 +88,23 @@ public sealed partial class GameHost : IDisposable
     public int ComponentCount => _components.Count;
 
     internal TaskScheduler Tasks { get; }
+
+    /// <summary>Changes when the screen size does: every cached rect placement is then stale.</summary>
+    internal int GeometryEpoch
+    {
+        get
+        {
+            var b = Backend;
+            if (b.ScreenWidth != _screenWidth || b.ScreenHeight != _screenHeight)
+            {
+                _screenWidth = b.ScreenWidth;
+                _screenHeight = b.ScreenHeight;
+                _geometryEpoch++;
+            }
+
+            return _geometryEpoch;
+        }
+    }
 
     /// <summary>Raised before the preferences are saved on quit.</summary>
     public event Action? Quitting;

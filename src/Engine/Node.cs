@@ -108,6 +108,7 @@ public partial class Node : ILiveObject
 
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            Rect.MarkLayoutDirty();
         }
     }
 
@@ -128,6 +129,7 @@ public partial class Node : ILiveObject
 
         _activeSelf = active;
         RefreshActive();
+        Rect.MarkLayoutDirty();
     }
 
     /// <summary>Moves the node under another parent (null: a root of its scene).</summary>
@@ -148,6 +150,7 @@ public partial class Node : ILiveObject
 
         var world = keepWorldPosition ? Rect.WorldMatrix : default;
         var scene = Scene;
+        Rect.MarkLayoutDirty();
         Detach();
         if (parent is null)
         {
@@ -158,6 +161,8 @@ public partial class Node : ILiveObject
             parent.AttachChild(this, -1);
         }
 
+        Rect.InvalidateTree();
+        Rect.MarkLayoutDirty();
         if (keepWorldPosition)
         {
             Rect.SetWorldMatrix(world);
@@ -317,6 +322,7 @@ public partial class Node : ILiveObject
 
         node.SetActiveInHierarchy(false);
         node.DestroyTree();
+        node.Rect.MarkLayoutDirty();
         node.Detach();
     }
 
@@ -353,6 +359,7 @@ public partial class Node : ILiveObject
 
         component.Node = this;
         _components.Add(component);
+        Rect.MarkLayoutDirty();
         Host.RegisterComponent(component);
         if (ActiveInHierarchy)
         {
@@ -370,10 +377,12 @@ public partial class Node : ILiveObject
     {
         component.CallDestroy();
         _components.Remove(component);
+        Rect.MarkLayoutDirty();
     }
 
     private void AttachChild(Node child, int index)
     {
+        Rect.MarkLayoutDirty();
         child._parent = this;
         if (index < 0 || index > _children.Count)
         {

@@ -71,20 +71,15 @@ public abstract class Graphic : Component
     /// <summary>Bumped whenever the mesh is marked dirty.</summary>
     protected int VerticesVersion { get; private set; }
 
-    public void SetMaterialDirty()
-    {
-    }
-
+    /// <summary>Rebuilds the mesh and asks for a layout pass.</summary>
     public void SetAllDirty()
     {
         SetVerticesDirty();
         SetLayoutDirty();
     }
 
-    /// <summary>Layout runs every frame; kept for callers that mark it.</summary>
-    public void SetLayoutDirty()
-    {
-    }
+    /// <summary>Asks for a layout pass over this graphic's tree: what it reports to layout changed.</summary>
+    public void SetLayoutDirty() => MarkLayoutDirty();
 
     /// <summary>Fades the tint multiplier to a colour over a duration (0: at once).</summary>
     public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale = true, bool useAlpha = true)

@@ -2,7 +2,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// The layout pass: widths (elements children first, then controllers parents first), then heights the same way.
-/// The UI system runs it on every root canvas before drawing; code that needs sizes at once can force it on a subtree.
+/// The UI system runs it before drawing on the root canvases of trees marked for it (or when the screen size
+/// changed); code that needs sizes at once can force it on a subtree.
 /// </summary>
 public static class LayoutRebuilder
 {
@@ -17,8 +18,16 @@ public static class LayoutRebuilder
         Rebuild(rect.Node);
     }
 
-    /// <summary>Layout runs every frame before drawing; kept for callers that ask for it.</summary>
-    public static void MarkLayoutForRebuild(RectTransform rect) => ArgumentNullException.ThrowIfNull(rect);
+    /// <summary>
+    /// Asks for a layout pass over the rect's tree before the next drawing. Rect sizes, anchors and pivots, layout
+    /// components' settings, text, sprites, children and activation mark it themselves; code whose own element
+    /// changes what it reports calls this.
+    /// </summary>
+    public static void MarkLayoutForRebuild(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.MarkLayoutDirty();
+    }
 
     internal static void Rebuild(Node root)
     {

@@ -64,7 +64,7 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
         set
         {
             _settings.Font = value;
-            _version++;
+            TextChanged();
         }
     }
 
@@ -285,13 +285,20 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
         if (field != value)
         {
             field = value;
-            _version++;
+            TextChanged();
         }
     }
 
     private void SetSetting(Action apply)
     {
         apply();
+        TextChanged();
+    }
+
+    // what the label reports to layout follows its text and settings
+    private void TextChanged()
+    {
         _version++;
+        SetLayoutDirty();
     }
 }

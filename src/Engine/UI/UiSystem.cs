@@ -13,6 +13,8 @@ public sealed class UiSystem : IHostSystem
     private readonly List<Camera> _cameras = [];
     private readonly List<Canvas> _layers = [];
     private readonly List<UiItem> _items = [];
+    private readonly List<Canvas> _dirtyLayouts = [];
+    private readonly List<Node> _dirtyRoots = [];
     private readonly Comparison<Canvas> _layerOrder;
 
     private UiSystem(GameHost host)
@@ -34,6 +36,9 @@ public sealed class UiSystem : IHostSystem
 
     /// <summary>Graphics drawn in the last frame.</summary>
     public int LastDrawnGraphics { get; private set; }
+
+    /// <summary>Root canvases laid out in the last frame (only those whose tree changed).</summary>
+    public int LastLayoutPasses { get; private set; }
 
     /// <summary>The host's UI system, added on first use.</summary>
     public static UiSystem Ensure(GameHost host)
@@ -59,13 +64,32 @@ public sealed class UiSystem : IHostSystem
         }
 
         SortLayers();
+
+        // only the trees marked since their last pass; the marks are taken first, so a change the pass itself makes
+        // brings one more pass in the next frame
+        _dirtyLayouts.Clear();
+        _dirtyRoots.Clear();
         foreach (var layer in _layers)
         {
-            if (layer.IsRootCanvas)
+            if (!layer.IsRootCanvas)
             {
-                LayoutRebuilder.Rebuild(layer.Node);
+                continue;
+            }
+
+            var root = layer.Node.Root;
+            if (_dirtyRoots.Contains(root) || root.Rect.TakeLayoutDirty())
+            {
+                _dirtyRoots.Add(root);
+                _dirtyLayouts.Add(layer);
             }
         }
+
+        foreach (var layer in _dirtyLayouts)
+        {
+            LayoutRebuilder.Rebuild(layer.Node);
+        }
+
+        LastLayoutPasses = _dirtyLayouts.Count;
     }
 
     public void Draw(GameHost host, IRenderer renderer)
