@@ -14,6 +14,7 @@ public sealed partial class GameHost
         // 3. input, focus and pause, native messages, UI pointer events
         _raw.ClearEvents();
         Backend.PollInput(_raw);
+        CheckScreenSize();
         var input = SimulatedInput ?? _raw;
         Input.Update(input);
         input.ClearEvents();

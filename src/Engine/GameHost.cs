@@ -90,21 +90,7 @@ public sealed partial class GameHost : IDisposable
     internal TaskScheduler Tasks { get; }
 
     /// <summary>Changes when the screen size does: every cached rect placement is then stale.</summary>
-    internal int GeometryEpoch
-    {
-        get
-        {
-            var b = Backend;
-            if (b.ScreenWidth != _screenWidth || b.ScreenHeight != _screenHeight)
-            {
-                _screenWidth = b.ScreenWidth;
-                _screenHeight = b.ScreenHeight;
-                _geometryEpoch++;
-            }
-
-            return _geometryEpoch;
-        }
-    }
+    internal int GeometryEpoch => _geometryEpoch;
 
     /// <summary>Raised before the preferences are saved on quit.</summary>
     public event Action? Quitting;
@@ -120,6 +106,13 @@ public sealed partial class GameHost : IDisposable
         backend.Open(options);
         backend.SetTargetFrameRate(host.Screen.TargetFrameRate);
         host.Time.RealtimeSource = backend is HeadlessBackend ? null : () => host._realtime.Elapsed.TotalSeconds;
+        if (backend is HeadlessBackend headless)
+        {
+            // a test may resize between frames and read rects at once
+            headless.Resized = host.CheckScreenSize;
+        }
+
+        host.CheckScreenSize();
         return host;
     }
 
@@ -244,6 +237,19 @@ public sealed partial class GameHost : IDisposable
     }
 
     internal void QueueDestroy(object target) => _destroyQueue.Add(target);
+
+    /// <summary>Notes a new screen size (each frame, and when the size is set from code).</summary>
+    internal void CheckScreenSize()
+    {
+        var w = Backend.ScreenWidth;
+        var h = Backend.ScreenHeight;
+        if (w != _screenWidth || h != _screenHeight)
+        {
+            _screenWidth = w;
+            _screenHeight = h;
+            _geometryEpoch++;
+        }
+    }
 
     /// <summary>Called when components die outside the deferred queue, so the update list is compacted.</summary>
     internal void NoteDestroyed() => _destroyedSinceCompaction = true;

@@ -51,5 +51,6 @@ public sealed class ScreenInfo
     {
         _ = fullScreen;
         _host.Backend.SetWindowSize(width, height);
+        _host.CheckScreenSize();
     }
 }

@@ -44,6 +44,9 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>Called after <see cref="SetWindowSize"/> (the host notes the new size at once).</summary>
+    internal Action? Resized { get; set; }
+
     public int TargetFrameRate { get; private set; }
 
     public void Open(HostOptions options)
@@ -83,6 +86,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        Resized?.Invoke();
     }
 
     public void Minimize() => IsMinimized = true;

@@ -33,6 +33,8 @@ public sealed class EventSystem
     {
         _all.Clear();
         _ui.CollectAll(_all);
+        Canvas? lastLayer = null;
+        GraphicRaycaster? raycaster = null;
         for (var i = _all.Count - 1; i >= 0; i--)
         {
             var (layer, item) = _all[i];
@@ -42,7 +44,12 @@ public sealed class EventSystem
                 continue;
             }
 
-            var raycaster = GraphicRaycaster.For(layer);
+            if (layer != lastLayer)
+            {
+                lastLayer = layer;
+                raycaster = GraphicRaycaster.For(layer);
+            }
+
             if (raycaster is null || !raycaster.IsActiveAndEnabled)
             {
                 continue;

@@ -236,6 +236,9 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
         _settings = _settings.Clone();
         _glyphVertices = [];
         _glyphIndices = [];
+        _batches = [];
+        _batchCount = 0;
+        _batchedLayout = null;
         _layoutVersion = -1;
         _unboundedVersion = -1;
     }

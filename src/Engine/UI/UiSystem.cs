@@ -204,14 +204,12 @@ public sealed class UiSystem : IHostSystem
     internal static void Collect(Canvas layer, List<UiItem> items)
     {
         var node = layer.Node;
-        var parentWorld = Matrix3x2.Identity;
         var alpha = 1f;
         var blocks = true;
         var hasClip = false;
         var clip = default(Rect);
         if (node.Parent is { } parent)
         {
-            parentWorld = parent.Rect.WorldMatrix;
             alpha = CanvasGroup.AlphaOf(parent);
             blocks = CanvasGroup.AllowsRaycasts(parent);
             for (var n = parent; n is not null; n = n.Parent)
@@ -226,10 +224,10 @@ public sealed class UiSystem : IHostSystem
         }
 
         var pixelPerfect = layer.PixelPerfect || layer.RootCanvas.PixelPerfect;
-        Walk(node, true, parentWorld, alpha, blocks, hasClip, clip, pixelPerfect, items);
+        Walk(node, true, alpha, blocks, hasClip, clip, pixelPerfect, items);
     }
 
-    private static void Walk(Node node, bool isLayerRoot, Matrix3x2 parentWorld, float alpha, bool blocks, bool hasClip, Rect clip,
+    private static void Walk(Node node, bool isLayerRoot, float alpha, bool blocks, bool hasClip, Rect clip,
         bool pixelPerfect, List<UiItem> items)
     {
         if (!node.ActiveInHierarchy)
@@ -265,7 +263,7 @@ public sealed class UiSystem : IHostSystem
             }
         }
 
-        var world = node.Rect.LocalMatrix * parentWorld;
+        var world = node.Rect.WorldMatrix;
         if (hasGraphic && !hideGraphics)
         {
             var state = new UiDrawState(world, alpha, pixelPerfect, hasClip, clip);
@@ -280,7 +278,13 @@ public sealed class UiSystem : IHostSystem
 
         if (hasMask)
         {
-            var r = Rect.Bounds(Corners(node.Rect.LocalRect, world));
+            var local = node.Rect.LocalRect;
+            Span<Vector2> corners =
+            [
+                Vector2.Transform(local.Min, world), Vector2.Transform(new Vector2(local.XMin, local.YMax), world),
+                Vector2.Transform(local.Max, world), Vector2.Transform(new Vector2(local.XMax, local.YMin), world),
+            ];
+            var r = Rect.Bounds(corners);
             clip = hasClip ? clip.Intersect(r) : r;
             hasClip = true;
         }
@@ -288,16 +292,9 @@ public sealed class UiSystem : IHostSystem
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i], false, world, alpha, blocks, hasClip, clip, pixelPerfect, items);
+            Walk(children[i], false, alpha, blocks, hasClip, clip, pixelPerfect, items);
         }
     }
-
-    private static ReadOnlySpan<Vector2> Corners(Rect r, Matrix3x2 m) =>
-        new[]
-        {
-            Vector2.Transform(r.Min, m), Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
-            Vector2.Transform(r.Max, m), Vector2.Transform(new Vector2(r.XMax, r.YMin), m),
-        };
 
     private static bool HasMask(Node n)
     {
