@@ -67,10 +67,6 @@ public abstract class Component : ILiveObject
 
     internal long CreationOrder { get; set; }
 
-    internal bool UpdateOverridden { get; set; } = true;
-
-    internal bool LateUpdateOverridden { get; set; } = true;
-
     public override string ToString() => $"{GetType().Name} on {Node?.Name}";
 
     /// <summary>

@@ -40,7 +40,10 @@ public sealed partial class GameHost : IDisposable
         Native = new NativeBridge(this);
         var baseDir = AppContext.BaseDirectory;
         Paths = new AppPaths(
-            options.DataDir ?? AppPaths.DefaultPersistentData(options.AppName),
+            options.DataDir ?? AppPaths.DefaultPersistentData(
+                string.IsNullOrWhiteSpace(options.AppName)
+                    ? throw new ArgumentException("The host needs an app name (HostOptions.AppName) or a data folder.", nameof(options))
+                    : options.AppName),
             options.ShippedDir ?? Path.Combine(baseDir, "ShippedFiles"),
             options.ResourcesDir ?? Path.Combine(baseDir, "Resources"));
         if (options.LogToFile)

@@ -38,9 +38,6 @@ public sealed class InputState
 
     public int TouchCount => _touches.Count;
 
-    /// <summary>Multi-touch switch (one pointer on the desktop; kept for callers).</summary>
-    public bool MultiTouchEnabled { get; set; } = true;
-
     public Touch GetTouch(int index) => _touches[index];
 
     public bool GetKey(Key key) => _held.Contains(key);

@@ -20,6 +20,8 @@ public static class Program
         try
         {
             options = HostOptions.Parse(args);
+            options.AppName = "NineByNine";
+            options.Title = "9x9";
         }
         catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
         {

@@ -21,9 +21,6 @@ public sealed partial class RaylibBackend
     private readonly StringBuilder _typed = new();
     private X11RawButtons? _rawButtons;
 
-    /// <summary>Whether mouse buttons arrive as events (XInput2 raw events under X11) rather than sampled levels.</summary>
-    public bool ReadsButtonEvents => _rawButtons is not null;
-
     public void PollInput(RawInput input)
     {
         ArgumentNullException.ThrowIfNull(input);

@@ -46,7 +46,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         ArgumentNullException.ThrowIfNull(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, string.IsNullOrEmpty(options.Title) ? options.AppName ?? string.Empty : options.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is a display available?).");

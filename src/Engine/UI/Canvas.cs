@@ -57,9 +57,6 @@ public sealed class Canvas : Component
         set => SetLayoutProperty(ref _referencePixelsPerUnit, value);
     }
 
-    /// <summary>The camera the canvas is drawn for (kept for callers; drawing is in screen space).</summary>
-    public Camera? WorldCamera { get; set; }
-
     /// <summary>No canvas above this one.</summary>
     public bool IsRootCanvas => FindParentCanvas() is null;
 
