@@ -49,6 +49,11 @@ public partial class Node : ILiveObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The children and components as lists (the engine's hot walks index them without an interface).</summary>
+    internal List<Node> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy { get; private set; }

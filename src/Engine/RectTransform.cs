@@ -349,7 +349,7 @@ public sealed class RectTransform
 
         _localValid = false;
         _worldValid = false;
-        var children = Node.Children;
+        var children = Node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].Rect.InvalidateTree();

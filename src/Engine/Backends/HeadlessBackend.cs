@@ -117,6 +117,8 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         var first = _frameVertices.Count;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(_frameVertices, first + count);
+        var into = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_frameVertices).Slice(first, count);
         for (var i = 0; i < count; i++)
         {
             var index = indices[i];
@@ -127,7 +129,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
             }
 
             var v = vertices[index];
-            _frameVertices.Add(v);
+            into[i] = v;
             min = Vector2.Min(min, v.Position);
             max = Vector2.Max(max, v.Position);
         }

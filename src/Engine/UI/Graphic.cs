@@ -159,16 +159,18 @@ public abstract class Graphic : Component
         }
 
         var m = state.World;
-        for (var i = 0; i < vertices.Count; i++)
+        var tinted = multiply != Color.White;
+        var source = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
+        for (var i = 0; i < source.Length; i++)
         {
-            var v = vertices[i];
+            ref readonly var v = ref source[i];
             var p = Vector2.Transform(v.Position, m);
             if (state.PixelPerfect)
             {
                 p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
             }
 
-            _screen[i] = new Vertex2D(p, v.Color * multiply, v.Uv0, v.Uv1, v.Uv2);
+            _screen[i] = new Vertex2D(p, tinted ? v.Color * multiply : v.Color, v.Uv0, v.Uv1, v.Uv2);
         }
 
         renderer.DrawTriangles(texture, _screen.AsSpan(0, vertices.Count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices), material);

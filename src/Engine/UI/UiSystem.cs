@@ -235,7 +235,7 @@ public sealed class UiSystem : IHostSystem
             return;
         }
 
-        var comps = node.Components;
+        var comps = node.ComponentList;
         var hasGraphic = false;
         var hasMask = false;
         var hideGraphics = false;
@@ -289,7 +289,7 @@ public sealed class UiSystem : IHostSystem
             hasClip = true;
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Walk(children[i], false, alpha, blocks, hasClip, clip, pixelPerfect, items);
