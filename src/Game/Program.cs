@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Backends;
 using Game.Boot;
 using Orvane.Utils;
+using Platform.Desktop;
 
 namespace Game;
 
@@ -12,7 +13,8 @@ public static class Program
     /// Host options: --data-dir DIR, --shipped-dir DIR, --resources-dir DIR, --size WxH, --frames N,
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
-    /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests).
+    /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests),
+    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -51,6 +53,9 @@ public static class Program
             }
 
             GameScenes.Register(host);
+            DesktopModules.Register(host);
+            // the queue of the native answers lives for the whole run (start-up's scene keeps it)
+            Orvane.Native.RigMainThreadDispatcher.Create();
             if (options.Rest.Contains("--gallery"))
             {
                 // the UI widget gallery, for the window tests
@@ -61,6 +66,11 @@ public static class Program
             {
                 TestScenes.Shaders.ShaderTestScene.Register(host, 1002);
                 host.Scenes.LoadScene(TestScenes.Shaders.ShaderTestScene.SceneName);
+            }
+            else if (options.Rest.Contains("--ad-test"))
+            {
+                ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
+                host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {

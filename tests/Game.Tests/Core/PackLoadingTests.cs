@@ -32,7 +32,9 @@ public sealed class PackLoadingTests : IDisposable
 
     private ProjectZyvResourcesLoadController Load(params (string Key, string Value)[] remote)
     {
-        ProjectConfigManager.Instance.ApplyConfig(remote.Select(r => new KeyValuePair<string, string>(r.Key, r.Value)));
+        var standIns = Services.StandIns.Register(_host.Host);
+        standIns.WriteDataFile(Platform.Desktop.DesktopPlatform.RemoteConfigFileName, Newtonsoft.Json.JsonConvert.SerializeObject(remote.ToDictionary(r => r.Key, r => r.Value)));
+        ProjectConfigManager.Instance.Init();
         var owner = new ProjectZyvResourcesLoadController();
         owner.LoadData();
         Assert.True(_host.StepUntil(() => owner.IsResourcesLoaded));
