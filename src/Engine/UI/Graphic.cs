@@ -203,11 +203,10 @@ public abstract class Graphic : Component
         for (var k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-if (c is IMeshModifier modifier && c.Enabled && c.IsAlive)
+            if (c is IMeshModifier modifier && c.Enabled && c.IsAlive)
             {
                 modifier.ModifyMesh(_mesh);
             }
         }
-
     }
 }

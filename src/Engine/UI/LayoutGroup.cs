@@ -52,7 +52,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         for (var k = 0; k < children.Count; k++)
         {
             var c = children[k];
-if (c.ActiveInHierarchy && !LayoutUtility.IsIgnored(c))
+            if (c.ActiveInHierarchy && !LayoutUtility.IsIgnored(c))
             {
                 _children.Add(c.Rect);
             }

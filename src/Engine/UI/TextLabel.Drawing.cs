@@ -194,7 +194,7 @@ public sealed partial class TextLabel
         for (var k = 0; k < glyphs.Count; k++)
         {
             var g = glyphs[k];
-if (g.SpriteName is null)
+            if (g.SpriteName is null)
             {
                 continue;
             }

@@ -302,7 +302,7 @@ public sealed class UiSystem : IHostSystem
         for (var k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-if (c is RectMask { Enabled: true } or Mask { Enabled: true })
+            if (c is RectMask { Enabled: true } or Mask { Enabled: true })
             {
                 return true;
             }
