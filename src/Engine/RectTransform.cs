@@ -61,7 +61,12 @@ public sealed class RectTransform
 
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value, affectsLayout: true); }
 
-    public Vector2 LocalScale { get => _localScale; set => Set(ref _localScale, value, affectsLayout: false); }
+    /// <summary>Scale about the pivot; on a driven root (a canvas) it also sets the size in canvas units.</summary>
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set => Set(ref _localScale, value, affectsLayout: _rootRectDriver is not null && Node.Parent is null);
+    }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
     public float Rotation

@@ -154,6 +154,7 @@ public sealed class LayoutTests : IDisposable
     [InlineData("element disabled")]
     [InlineData("panel resized")]
     [InlineData("screen resized")]
+    [InlineData("canvas scale changed")]
     public void A_quiet_screen_takes_no_layout_pass_and_each_change_is_laid_out_in_the_next_frame(string change)
     {
         var panel = Panel(new Vector2(300, 500));
@@ -177,16 +178,25 @@ public sealed class LayoutTests : IDisposable
             case "child ignores layout": first.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true; break;
             case "element disabled": first.Node.GetComponent<LayoutElement>()!.Enabled = false; break;
             case "panel resized": panel.Rect.SizeDelta = new Vector2(300, 1000); group.ChildAlignment = TextAnchor.LowerLeft; break;
-            case "screen resized": panel.Rect.AnchorMin = Vector2.Zero; panel.Rect.AnchorMax = Vector2.One; panel.Rect.SizeDelta = Vector2.Zero; break;
+            case "screen resized" or "canvas scale changed": panel.Rect.Stretch(); break;
         }
 
-        if (change == "screen resized")
+        if (change is "screen resized" or "canvas scale changed")
         {
             _t.Step(2);
             group.ChildAlignment = TextAnchor.LowerLeft;
             _t.Step(2);
             Assert.Equal(0, ui.LastLayoutPasses);
-            _t.Backend.SetWindowSize(540, 960);
+            if (change == "screen resized")
+            {
+                _t.Backend.SetWindowSize(540, 960);
+            }
+            else
+            {
+                var scaler = panel.Parent!.GetComponent<CanvasScaler>()!;
+                scaler.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+                scaler.ConstantScaleFactor = 2;
+            }
         }
 
         var before = Place(panel.Rect, second);
