@@ -31,6 +31,15 @@ public static class Program
             return 2;
         }
 
+        // one process per data folder: a second one leaves the folder untouched and exits
+        options.DataDir ??= AppPaths.DefaultPersistentData(options.AppName);
+        using var folderLock = DataFolderLock.TryAcquire(options.DataDir, out var lockMessage);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(lockMessage);
+            return 3;
+        }
+
         var headless = options.Rest.Contains("--headless");
         IBackend backend = headless ? new HeadlessBackend(options.WindowWidth, options.WindowHeight) : new RaylibBackend();
         GameHost host;
