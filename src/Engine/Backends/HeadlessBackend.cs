@@ -8,8 +8,8 @@ namespace Engine.Backends;
 /// </summary>
 public sealed class HeadlessBackend : IBackend, IRenderer
 {
-    private readonly List<DrawCommand> _frame = [];
-    private readonly List<DrawCommand> _last = [];
+    private List<DrawCommand> _frame = [];
+    private List<DrawCommand> _last = [];
     private List<Vertex2D> _frameVertices = [];
     private List<Vertex2D> _lastVertices = [];
     private Color _clear;
@@ -70,8 +70,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public void EndDraw()
     {
-        _last.Clear();
-        _last.AddRange(_frame);
+        (_last, _frame) = (_frame, _last);
         (_lastVertices, _frameVertices) = (_frameVertices, _lastVertices);
         FramesDrawn++;
     }
