@@ -8,8 +8,8 @@ namespace Engine.Backends;
 /// </summary>
 public sealed class HeadlessBackend : IBackend, IRenderer
 {
-    private readonly List<DrawCommand> _frame = [];
-    private readonly List<DrawCommand> _last = [];
+    private List<DrawCommand> _frame = [];
+    private List<DrawCommand> _last = [];
     private List<Vertex2D> _frameVertices = [];
     private List<Vertex2D> _lastVertices = [];
     private readonly BackendTextureCache<int> _textures = new(static _ => { });
@@ -48,13 +48,21 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     /// <summary>Textures drawn and not yet released (or collected): the copies a GPU backend would hold.</summary>
     public int LiveTextureCount => _textures.LiveCount;
 
+    /// <summary>Called after <see cref="SetWindowSize"/> (the host notes the new size at once).</summary>
+    internal Action? Resized { get; set; }
+
     public int TargetFrameRate { get; private set; }
 
     public void Open(HostOptions options)
     {
     }
 
-    public void PollInput(RawInput input) => input.CopyFrom(Input);
+    public void PollInput(RawInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        input.CopyFrom(Input);
+        Input.ClearEvents();
+    }
 
     public IRenderer BeginDraw(Color clear)
     {
@@ -67,8 +75,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public void EndDraw()
     {
-        _last.Clear();
-        _last.AddRange(_frame);
+        (_last, _frame) = (_frame, _last);
         (_lastVertices, _frameVertices) = (_frameVertices, _lastVertices);
         FramesDrawn++;
         _textures.EndDrawing();
@@ -87,6 +94,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        Resized?.Invoke();
     }
 
     public void Minimize() => IsMinimized = true;
@@ -118,6 +126,8 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         var first = _frameVertices.Count;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(_frameVertices, first + count);
+        var into = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_frameVertices).Slice(first, count);
         for (var i = 0; i < count; i++)
         {
             var index = indices[i];
@@ -128,7 +138,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
             }
 
             var v = vertices[index];
-            _frameVertices.Add(v);
+            into[i] = v;
             min = Vector2.Min(min, v.Position);
             max = Vector2.Max(max, v.Position);
         }
