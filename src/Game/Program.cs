@@ -14,6 +14,8 @@ public static class Program
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
+    /// --menu-test [LANGUAGE|-] [THEME] [--shots-dir DIR] (the start screen, tab bar, banners and settings on the stand-ins,
+    /// for the window tests; F9 saves a screenshot into DIR),
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while).
     /// </summary>
     public static int Main(string[] args)
@@ -81,6 +83,12 @@ public static class Program
                 ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
                 host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
             }
+            else if (MenuTestArguments(options.Rest) is { } menu)
+            {
+                ProjectUI.TestScreen.MenuTestScreen.Register(host, 1004, menu.Language, menu.Theme);
+                ScreenshotOnKey.Install(host, options.Rest);
+                host.Scenes.LoadScene(ProjectUI.TestScreen.MenuTestScreen.SceneName);
+            }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
                 ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme, test.Popup);
@@ -102,6 +110,20 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>"--menu-test [LANGUAGE|-] [THEME]": the menu screens; "-" or nothing keeps the stored language and theme.</summary>
+    private static (string? Language, Orvane.Themes.Themes? Theme)? MenuTestArguments(List<string> rest)
+    {
+        var i = rest.IndexOf("--menu-test");
+        if (i < 0)
+        {
+            return null;
+        }
+
+        var language = i + 1 < rest.Count && !rest[i + 1].StartsWith("--", StringComparison.Ordinal) && rest[i + 1] != "-" ? rest[i + 1] : null;
+        Orvane.Themes.Themes? theme = i + 2 < rest.Count && Enum.TryParse<Orvane.Themes.Themes>(rest[i + 2], out var t) ? t : null;
+        return (language, theme);
     }
 
     private static (string Language, Orvane.Themes.Themes Theme, string Popup)? UiTestScreenArguments(List<string> rest)

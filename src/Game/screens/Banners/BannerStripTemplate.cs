@@ -105,7 +105,7 @@ public static class BannerStripTemplate
         var plate = ThemedNodes.Image(content, "CaptionPlate", "banner_plate", new Rect(70, 20, 300, 70));
         parts.Plate = plate;
         parts.CaptionRect = plate.Node.Rect;
-        var caption = ThemedNodes.Text(plate.Node, "Caption", captionKey, "button_text", new Rect(0, 0, 300, 70), 34, TextAlignment.Center, FontStyle.Bold);
+        var caption = ThemedNodes.Text(plate.Node, "Caption", captionKey, "banner_caption_text", new Rect(0, 0, 300, 70), 34, TextAlignment.Center, FontStyle.Bold);
         caption.Node.Rect.Stretch();
         caption.TextField!.Wrap = false;
         parts.Caption = caption.TextField;

@@ -165,6 +165,21 @@ public sealed class SettingsWindowController : CustomAbstractWindowController<Se
         WindowsManager.Back();
         _view?.ShowLanguage(localization);
         _view?.Mirror(localization.IsArabic);
+        MirrorForLanguage(host, localization.IsArabic);
+    }
+
+    /// <summary>Labels built in another language are mirrored back (or restored), and the tab bar follows the reading direction.</summary>
+    private static void MirrorForLanguage(GameHost host, bool isArabic)
+    {
+        foreach (var field in host.FindObjectsOfType<Orvane.Localization.LocalizedTextFieldBase>(includeInactive: true))
+        {
+            field.CheckArabic();
+        }
+
+        foreach (var bar in host.FindObjectsOfType<TabBarView>(includeInactive: true))
+        {
+            bar.Node.Rect.LocalScale = isArabic ? new System.Numerics.Vector2(-1, 1) : System.Numerics.Vector2.One;
+        }
     }
 
     /// <summary>The toggle has flipped already; the change resets the game, so it asks first.</summary>

@@ -127,6 +127,14 @@ public sealed class ProjectTabBarManager : ActorSingleton<ProjectTabBarManager>
             _screenOrientationHelper.OnScreenOrientationChanged -= OnScreenOrientationChanged;
         }
 
+        foreach (var canvas in new[] { _phoneCanvas, _tabletCanvas, _tabletCanvas_Landscape })
+        {
+            if (canvas is { IsAlive: true })
+            {
+                Node.Destroy(canvas);
+            }
+        }
+
         base.OnDestroy();
     }
 

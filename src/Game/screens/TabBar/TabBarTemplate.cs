@@ -21,9 +21,9 @@ public static class TabBarTemplate
     public static void Build(ProjectTabBarManager manager)
     {
         ArgumentNullException.ThrowIfNull(manager);
-        manager._phoneCanvas = BuildCanvas(manager.Node, "TabBarPhone", PhoneHeight, 0, 40);
-        manager._tabletCanvas = BuildCanvas(manager.Node, "TabBarTablet", TabletHeight, 60, 34);
-        manager._tabletCanvas_Landscape = BuildCanvas(manager.Node, "TabBarTabletLandscape", LandscapeHeight, 200, 30);
+        manager._phoneCanvas = BuildCanvas("TabBarPhone", PhoneHeight, 0, 40);
+        manager._tabletCanvas = BuildCanvas("TabBarTablet", TabletHeight, 60, 34);
+        manager._tabletCanvas_Landscape = BuildCanvas("TabBarTabletLandscape", LandscapeHeight, 200, 30);
     }
 
     /// <summary>The tab colours of each theme, read from the window styles ("tab_active", ...).</summary>
@@ -47,10 +47,10 @@ public static class TabBarTemplate
         return settings;
     }
 
-    private static Node BuildCanvas(Node parent, string name, float height, float sideInset, float textSize)
+    /// <summary>A root canvas (so it scales with the screen), kept across scene loads with the manager.</summary>
+    private static Node BuildCanvas(string name, float height, float sideInset, float textSize)
     {
-        var node = new Node(name, parent);
-        node.Rect.Stretch();
+        var node = new Node(name) { KeepAcrossScenes = true };
         var canvas = node.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
         node.AddComponent<CanvasScaler>();
