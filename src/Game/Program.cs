@@ -12,7 +12,8 @@ public static class Program
     /// Host options: --data-dir DIR, --shipped-dir DIR, --resources-dir DIR, --size WxH, --frames N,
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
-    /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests).
+    /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests),
+    /// --play MODE [--seed N] [--theme NAME] (a round of that mode at once, with a seeded piece draw).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -59,6 +60,10 @@ public static class Program
             {
                 Engine.Shaders.ShaderTestScene.Register(host, 1002);
                 host.Scenes.LoadScene(Engine.Shaders.ShaderTestScene.SceneName);
+            }
+            else if (RoundBootstrap.ParseArguments(options.Rest) is { } play)
+            {
+                RoundBootstrap.Start(host, play.Mode, play.Seed, play.Theme);
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
