@@ -32,7 +32,8 @@ public sealed class RoundSceneTests : IDisposable
 
         _round.DragPiece(0, _round.ReleasePointFor(0, 0, 8), release: false);
         var board = _round.Board;
-        Assert.Equal(Enumerable.Range(0, 9).Select(x => (x, 8)).ToHashSet(), board.CurrentCells.Select(c => (c.x, c.y)).ToHashSet());
+        // the occupied cells of the row glow; the piece's own places show the mark
+        Assert.Equal(Enumerable.Range(2, 7).Select(x => (x, 8)).ToHashSet(), board.CurrentCells.Select(c => (c.x, c.y)).ToHashSet());
         var glowing = board.MainCell(5, 8);
         Assert.Equal(glowing.HeighlightUpColor, glowing.Brightness);
         Assert.True(board.MainCell(0, 8).IsShowingMark);
