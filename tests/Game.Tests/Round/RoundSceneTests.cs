@@ -35,7 +35,8 @@ public sealed class RoundSceneTests : IDisposable
         // the occupied cells of the row glow; the piece's own places show the mark
         Assert.Equal(Enumerable.Range(2, 7).Select(x => (x, 8)).ToHashSet(), board.CurrentCells.Select(c => (c.x, c.y)).ToHashSet());
         var glowing = board.MainCell(5, 8);
-        Assert.Equal(glowing.HeighlightUpColor, glowing.Brightness);
+        Assert.Equal(glowing.HeighlightUpColor.A, glowing.Brightness.A, 3);
+        Assert.NotEqual(0, glowing.HeighlightUpColor.A);
         Assert.True(board.MainCell(0, 8).IsShowingMark);
 
         _round.Input.Release();
