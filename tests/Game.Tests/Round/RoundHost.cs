@@ -62,6 +62,7 @@ internal sealed class RoundHost : IDisposable
 
     public void Start(GameModeCollection.Value mode, ulong seed, Themes theme = Themes.Light)
     {
+        Game.Boot.GameScenes.Register(Host);
         RoundBootstrap.Start(Host, mode, seed, theme);
         Assert.True(StepUntil(() => ProjectContext.GetInstance<BaseGameSceneManager>() is GameSceneManager { FieldController: not null }
             && WindowsManager.GetWindow<GameWindowView>() != null, 600), "the round did not start");
@@ -101,6 +102,24 @@ internal sealed class RoundHost : IDisposable
     {
         var cells = Slots.Elements[slot].Settings!.CellsSet!;
         return DragPlanner.ReleasePoint(cells, DragPlanner.CellCentre(x, y, Scale), 1000f / 9f, Scale);
+    }
+
+    /// <summary>The first place (row by row) where the slot's piece fits.</summary>
+    public (int X, int Y) FreePlaceFor(int slot)
+    {
+        var piece = Slots.Elements[slot].Settings!;
+        for (var y = 0; y < 9; y++)
+        {
+            for (var x = 0; x < 9; x++)
+            {
+                if (Round.FieldController!.CheckAwaliblePlaceByGridOffset(x, y, piece))
+                {
+                    return (x, y);
+                }
+            }
+        }
+
+        throw new InvalidOperationException("the piece fits nowhere");
     }
 
     /// <summary>The host saves and goes; a new one starts over the same data folder.</summary>

@@ -81,4 +81,133 @@ public sealed class RoundSceneTests : IDisposable
         Assert.False(slot.IsDragging);
         Assert.Equal(7, Enumerable.Range(0, 81).Count(i => !_round.Field[i % 9, i / 9].IsFree));
     }
+
+    [Fact]
+    public void A_row_and_a_square_clear_together_and_the_counter_shows_the_move_score()
+    {
+        string[] rows = [".........", ".........", ".........", ".........", ".........", ".........", "###......", "###......", ".########"];
+        var expected = SavedRounds.Headless(rows, "1", "1", "1");
+        Assert.True(expected.Place(0, 0, 8));
+        var score = expected.Round.Score;
+        Assert.True(expected.Round.LastMatches.IsCombo);
+        SavedRounds.Save(_round.StoreServices(), SavedRounds.Level(rows, "1", "1", "1"));
+        _round.Start(GameModeCollection.Value.Default, 3);
+
+        _round.DragPiece(0, _round.ReleasePointFor(0, 0, 8));
+
+        Assert.Equal(0, Enumerable.Range(0, 81).Count(i => !_round.Field[i % 9, i / 9].IsFree));
+        Assert.Equal(score, _round.Round.CalculateScoreData().Score);
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), _round.Hud.CurrentScore!.ScoreText!.Text);
+        Assert.Equal("+" + score.ToString(System.Globalization.CultureInfo.InvariantCulture), _round.Board.FiledMatchesAnimationBehaviour!.ComboPointsText!.Text);
+    }
+
+    [Fact]
+    public void Three_placed_pieces_refill_all_three_slots()
+    {
+        _round.Start(GameModeCollection.Value.Default, 11);
+        for (var slot = 0; slot < 3; slot++)
+        {
+            Assert.Equal(3 - slot, _round.Slots.GetActualElements().Count);
+            var (x, y) = _round.FreePlaceFor(slot);
+            _round.DragPiece(slot, _round.ReleasePointFor(slot, x, y));
+            if (slot < 2)
+            {
+                Assert.True(_round.Slots.Elements[slot].IsEmpty, $"piece {slot} was not placed");
+            }
+        }
+
+        Assert.All(_round.Slots.Elements, e => Assert.False(e.IsEmpty));
+        Assert.Equal(3, _round.Slots.GetActualElements().Count);
+        Assert.Equal(3, _round.Services.Prefs.GetInt(GameSceneManager.BlocksCountKey));
+        Assert.True(_round.Slots.Elements.All(e => e.Node.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void Pieces_that_fit_nowhere_are_greyed_and_the_others_stay_bright()
+    {
+        string[] rows = ["....#....", "....#....", "....#....", "....#....", "....#....", "....#....", "....#....", "....#....", "....#...."];
+        SavedRounds.Save(_round.StoreServices(), SavedRounds.Level(rows, "11111", "1", "11"));
+        _round.Start(GameModeCollection.Value.Default, 3);
+
+        var slots = _round.Slots.Elements;
+        Assert.False(slots[0].IsActive);
+        Assert.True(slots[1].IsActive);
+        Assert.True(slots[2].IsActive);
+        Assert.All(slots[0].CellsController!.Cells, c => Assert.Equal(0.2f, c.SkinImage!.Color.A, 3));
+        Assert.All(slots[1].CellsController!.Cells, c => Assert.Equal(1f, c.SkinImage!.Color.A, 3));
+        Assert.Single(_round.Slots.GetInactiveElements());
+    }
+
+    [Fact]
+    public void In_the_rotate_event_a_tap_turns_a_piece_that_did_not_fit_into_one_that_does()
+    {
+        string[] rows = [".........", ".........", ".........", ".........", "#########", ".........", ".........", ".........", "........."];
+        SavedRounds.Save(_round.StoreServices(), SavedRounds.Level(rows, "1\n1\n1\n1\n1", "1", "1"), GameModeCollection.Value.EventRotate);
+        _round.Start(GameModeCollection.Value.EventRotate, 3);
+        var slot = _round.Slots.Elements[0];
+        Assert.False(slot.IsActive);
+        Assert.True(slot.RotateController!.IsShown);
+        Assert.True(slot.RotateController.IsRotatable);
+
+        _round.Input.MoveTo(Screens.DragPlanner.SlotCentre(0, _round.Scale));
+        _round.Input.Press();
+        _round.Input.Release();
+        _round.Host.Step(30);
+
+        Assert.True(slot.IsActive);
+        Assert.Equal(5, slot.CellsCountX);
+        Assert.Equal(1, slot.CellsCountY);
+        Assert.False(slot.IsDragging);
+        var (x, y) = _round.FreePlaceFor(0);
+        _round.DragPiece(0, _round.ReleasePointFor(0, x, y));
+        Assert.True(slot.IsEmpty);
+        Assert.False(_round.Field[x + 4, y].IsFree);
+    }
+
+    [Fact]
+    public void Leaving_for_the_menu_and_coming_back_resumes_the_same_board_pieces_and_score()
+    {
+        SavedRounds.Save(_round.StoreServices(), SavedRounds.Level(RowAlmostFull, "11", "1\n1", "111"));
+        _round.Start(GameModeCollection.Value.Default, 3);
+        _round.DragPiece(0, _round.ReleasePointFor(0, 0, 8));
+        var board = Snapshot(_round.Field);
+        var pieces = _round.Slots.Elements.Select(e => e.IsEmpty ? "-" : e.Settings!.CellsKey).ToArray();
+        var score = _round.Round.CalculateScoreData().Score;
+        Assert.True(score > 0);
+
+        _round.Hud.BackButton!.Node.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.True(_round.StepUntil(() => _round.Host.Scenes.ActiveScene.Name == "Init", 120), "the round did not leave for Init");
+        Orvane.Utils.SceneLoadHelper.LoadScene(Orvane.Utils.Scenes.Game);
+        Assert.True(_round.StepUntil(() => _round.Host.Scenes.ActiveScene.Name == "Game" && _round.Round.FieldController != null, 120));
+        _round.Host.Step(40);
+
+        Assert.Equal(board, Snapshot(_round.Field));
+        Assert.Equal(pieces, _round.Slots.Elements.Select(e => e.IsEmpty ? "-" : e.Settings!.CellsKey).ToArray());
+        Assert.Equal(score, _round.Round.CalculateScoreData().Score);
+        // leaving stored the score as the best, so the best-score display shows it
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), _round.Hud.BestScore!.ScoreText!.Text);
+        Assert.True(_round.Hud.BestScoreImage!.ActiveSelf);
+
+        _round.Restart();
+        _round.Start(GameModeCollection.Value.Default, 99);
+        Assert.Equal(board, Snapshot(_round.Field));
+        Assert.Equal(pieces, _round.Slots.Elements.Select(e => e.IsEmpty ? "-" : e.Settings!.CellsKey).ToArray());
+        Assert.Equal(score, _round.Round.CalculateScoreData().Score);
+    }
+
+    private static string Snapshot(CellSettings[,] field)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (var y = 0; y < 9; y++)
+        {
+            for (var x = 0; x < 9; x++)
+            {
+                sb.Append(field[x, y].IsFree ? '.' : '#');
+            }
+
+            sb.Append('/');
+        }
+
+        return sb.ToString();
+    }
 }

@@ -27,6 +27,8 @@ internal static class SavedRounds
         switch (mode)
         {
             case GameModeCollection.Value.EventRotate:
+                // no event manager: the running event's id is -1
+                services.Prefs.SetInt("9x9.RotateEventSavedId", -1);
                 services.DataProvider.SetValue(key, new EventRotateGameStateData { IsContinueGame = true });
                 break;
             default:
