@@ -81,5 +81,29 @@ public sealed class RoundHudTests : IDisposable
         Assert.Equal("0", _round.Hud.CurrentScore!.ScoreText!.Text);
     }
 
+    [Fact]
+    public void A_target_view_taken_again_for_another_target_fills_from_that_targets_progress()
+    {
+        _round.Start(GameModeCollection.Value.Default, 5);
+        var template = _round.Hud.TargetTemplate!;
+        var pool = new Orvane.Pool.PoolManager<Screens.LevelTargetItemView>(template);
+        var view = pool.Dequeue();
+        view.Node.SetParent(_round.Hud.TargetsParent);
+        view.SetParams(null, null, 100, false);
+        view.UpdateValue(80);
+        _round.Host.Step(150);
+        Assert.Equal(0.8f, view.FrontImage!.FillAmount, 3);
+
+        pool.ReturnAllToPool();
+        var again = pool.Dequeue();
+        Assert.Same(view, again);
+        again.SetParams(null, null, 40, false);
+        Assert.Equal(0f, again.FrontImage!.FillAmount, 3);
+        again.UpdateValue(10);
+        _round.Host.Step(150);
+        Assert.Equal(0.25f, again.FrontImage.FillAmount, 3);
+        Assert.Equal(0.25f, again.LastProgress, 3);
+    }
+
     private static string value_Text(Screens.LevelTargetItemView view) => view.ValueText!.Text;
 }

@@ -48,6 +48,12 @@ public class LevelTargetItemView : Component, IActivate
         _back.AddRange(back ?? []);
         _targetValue = targetValue;
         IsLevelCompleted = isLevelCompleted;
+
+        // a pooled view taken for another target starts from that target's progress, not the last one's
+        Value = 0;
+        _lastProgress = 0;
+        StopTask(_fill);
+        _fill = null;
         if (ValueText != null)
         {
             ValueText.Text = targetValue.ToString(CultureInfo.InvariantCulture);
