@@ -13,7 +13,8 @@ public static class Program
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests),
-    /// --play MODE [--seed N] [--theme NAME] (a round of that mode at once, with a seeded piece draw).
+    /// --play MODE [--seed N] [--theme NAME] [--shots-dir DIR] (a round of that mode at once, with a seeded piece draw;
+    /// F9 saves a screenshot into DIR).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -63,6 +64,7 @@ public static class Program
             }
             else if (RoundBootstrap.ParseArguments(options.Rest) is { } play)
             {
+                ScreenshotOnKey.Install(host, options.Rest);
                 RoundBootstrap.Start(host, play.Mode, play.Seed, play.Theme);
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)

@@ -1,5 +1,3 @@
-extern alias tool;
-
 using System.Numerics;
 using Engine;
 using Engine.Backends;
@@ -18,7 +16,6 @@ namespace Game.Tests.Round;
 /// <summary>A headless host on a temporary data folder with the built content, playing a round of scene "Game".</summary>
 internal sealed class RoundHost : IDisposable
 {
-    private static readonly Lazy<string> _Built = new(BuildContent);
     private readonly TempDir _dir = new();
 
     public RoundHost(int width = 1080, int height = 1920)
@@ -149,16 +146,8 @@ internal sealed class RoundHost : IDisposable
     private GameHost Make() => GameHost.Create(new HostOptions
     {
         DataDir = DataDir,
-        ShippedDir = Path.Combine(_Built.Value, "ShippedFiles"),
-        ResourcesDir = Path.Combine(_Built.Value, "Resources"),
+        ShippedDir = BuiltContent.ShippedFiles,
+        ResourcesDir = BuiltContent.Resources,
         LogToFile = false,
     }, new HeadlessBackend(Width, Height));
-
-    private static string BuildContent()
-    {
-        var output = Path.Combine(Path.GetTempPath(), "round-content-" + Environment.ProcessId);
-        var code = tool::ContentTool.Program.Run(new tool::ContentTool.ContentContext(Ui.ContentPaths.Content, output) { Log = TextWriter.Null });
-        Assert.Equal(0, code);
-        return output;
-    }
 }

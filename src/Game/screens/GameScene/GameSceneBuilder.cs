@@ -107,6 +107,7 @@ public static class GameSceneBuilder
         create.ParentBack = back.Rect;
         create.ParentMain = main.Rect;
         create.FieldLineTemplate = line;
+        create.LinesBold = 8;
         var field = node.AddComponent<FieldBehaviour>();
         field.FieldCreateManager = create;
         field.CellTemplate = cellTemplate;
