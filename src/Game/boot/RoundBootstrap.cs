@@ -6,7 +6,10 @@ using GameCore.Ports;
 using ModuleWrapperManagers;
 using Orvane;
 using Orvane.DI;
+using Engine.UI;
 using GameCore.Time;
+using Newtonsoft.Json;
+using Orvane.Localization;
 using Orvane.Themes;
 using Orvane.Utils;
 using Project;
@@ -83,6 +86,19 @@ public static class RoundBootstrap
         UiServices.Themes = themes;
     }
 
+    /// <summary>The language files and fonts under the resources folder; the language follows the device's.</summary>
+    public static void BindLocalization(string resources, string deviceLanguage)
+    {
+        var folder = Path.Combine(resources, "Localization");
+        var files = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
+        var fonts = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
+        var provider = new ProjectLocalizationFileDataProvider(files, new FolderTextFileSource(resources), fonts, null);
+        var controller = new ProjectLocalizationController(provider, deviceLanguage);
+        UiServices.Localization = controller;
+        FontAssets.ResourcesFolder = resources;
+        TextLabel.DefaultFont ??= FontAssets.Resolve(controller.GetActualFontsSettings()?.Assets.FirstOrDefault());
+    }
+
     /// <summary>Parses "--play MODE", "--seed N" and "--theme NAME" (test entries); null without "--play".</summary>
     public static (GameModeCollection.Value Mode, ulong? Seed, Themes? Theme)? ParseArguments(IReadOnlyList<string> rest)
     {
@@ -100,6 +116,19 @@ public static class RoundBootstrap
         var t = list.IndexOf("--theme");
         Themes? theme = t >= 0 && t + 1 < list.Count && Enum.TryParse<Themes>(list[t + 1], out var th) && Enum.IsDefined(th) ? th : null;
         return (mode, seed, theme);
+    }
+
+    private static T ReadJson<T>(string path) where T : new()
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"[RoundBootstrap] {path}: {e.Message}");
+            return new T();
+        }
     }
 
     /// <summary>Waits for the content packs, then binds and loads the round.</summary>
@@ -125,6 +154,7 @@ public static class RoundBootstrap
         {
             var host = _host!;
             BindThemes(host, _theme);
+            BindLocalization(host.Paths.Resources, CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
             var keeper = new Node("SceneLoading") { KeepAcrossScenes = true };
             var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Load(host.Paths.Resources), "fade_layer"));
             SceneLoadHelper.Init(keeper.AddComponent<Keeper>(), fade, new HostSceneLoader(host.Scenes));

@@ -61,8 +61,16 @@ internal sealed class RoundHost : IDisposable
     {
         Game.Boot.GameScenes.Register(Host);
         RoundBootstrap.Start(Host, mode, seed, theme);
-        Assert.True(StepUntil(() => ProjectContext.GetInstance<BaseGameSceneManager>() is GameSceneManager { FieldController: not null }
-            && WindowsManager.GetWindow<GameWindowView>() != null, 600), "the round did not start");
+        // the content packs open on background reads: allow real time
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!(ProjectContext.GetInstance<BaseGameSceneManager>() is GameSceneManager { FieldController: not null }
+            && WindowsManager.GetWindow<GameWindowView>() != null))
+        {
+            Assert.True(watch.ElapsedMilliseconds < 20000, "the round did not start");
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
         Host.Step(40);
     }
 

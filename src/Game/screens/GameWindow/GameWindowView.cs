@@ -191,11 +191,10 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
     {
         var mode = _gameConditionController?.CurrentGameMode ?? GameModeCollection.Value.Default;
         var localization = UiServices.Localization;
-        string Text(string key) => localization?.GetValueByKey(key, true) ?? string.Empty;
         var title = mode switch
         {
-            GameModeCollection.Value.Iq => Text("gamescreen.prank.title"),
-            GameModeCollection.Value.LevelMode => Text("lm.startScreen.button").Replace("{0}", GameCore.LevelsMode.LevelsModeController.GetCurrentLevel(ProjectContext.GetInstance<GameCore.Ports.GameplayServices>() ?? new GameCore.Ports.GameplayServices()).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+            GameModeCollection.Value.Iq => localization?.GetValueByKey("gamescreen.prank.title", true) ?? string.Empty,
+            GameModeCollection.Value.LevelMode => (localization?.GetValueByKey("lm.startScreen.button", true) ?? string.Empty).Replace("{0}", GameCore.LevelsMode.LevelsModeController.GetCurrentLevel(ProjectContext.GetInstance<GameCore.Ports.GameplayServices>() ?? new GameCore.Ports.GameplayServices()).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
             _ => string.Empty,
         };
         if (Title != null)

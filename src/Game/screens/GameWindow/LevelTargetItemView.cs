@@ -38,7 +38,7 @@ public class LevelTargetItemView : Component, IActivate
     {
     }
 
-    public void SetActive(bool active) => Node.SetActive(active);
+    public void SetActive(bool active) => Node?.SetActive(active);
 
     public void SetParams(IEnumerable<CustomThemeImageStyle>? front, IEnumerable<CustomThemeImageStyle>? back, int targetValue, bool isLevelCompleted)
     {
@@ -52,8 +52,11 @@ public class LevelTargetItemView : Component, IActivate
         // a pooled view taken for another target starts from that target's progress, not the last one's
         Value = 0;
         _lastProgress = 0;
-        StopTask(_fill);
-        _fill = null;
+        if (_fill != null)
+        {
+            StopTask(_fill);
+            _fill = null;
+        }
         if (ValueText != null)
         {
             ValueText.Text = targetValue.ToString(CultureInfo.InvariantCulture);
@@ -98,8 +101,11 @@ public class LevelTargetItemView : Component, IActivate
         }
 
         _subscribed = false;
-        StopTask(_fill);
-        _fill = null;
+        if (_fill != null)
+        {
+            StopTask(_fill);
+            _fill = null;
+        }
     }
 
     protected override void OnDestroy() => DoFinalize();
@@ -125,7 +131,8 @@ public class LevelTargetItemView : Component, IActivate
         StopTask(_fill);
         var from = _lastProgress;
         var to = Math.Min(progress, 1f);
-        _fill = Node.ActiveInHierarchy ? StartTask(Fill(from, to)) : null;
+        // a view not placed in a scene (headless rules) shows its fill at once
+        _fill = Node is { ActiveInHierarchy: true } ? StartTask(Fill(from, to)) : null;
         if (_fill == null)
         {
             SetFill(to);
