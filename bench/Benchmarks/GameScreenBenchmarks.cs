@@ -109,13 +109,17 @@ public class GameScreenBenchmarks
         _dir = Path.Combine(Path.GetTempPath(), "bench-game-" + Guid.NewGuid().ToString("N"));
         var game = GameOutput();
         IBackend backend = InWindow ? new RaylibBackend() : new HeadlessBackend(540, 960);
-        return GameHost.Create(new HostOptions
+        var host = GameHost.Create(new HostOptions
         {
             DataDir = _dir,
             LogToFile = false,
             ResourcesDir = Path.Combine(game, "Resources"),
             ShippedDir = Path.Combine(game, "ShippedFiles"),
         }, backend);
+
+        // unpaced, so a frame measures its work and not the wait for the next one
+        host.Screen.TargetFrameRate = 0;
+        return host;
     }
 
     /// <summary>The game's build output (its resources and shipped packs), found from the repository root.</summary>

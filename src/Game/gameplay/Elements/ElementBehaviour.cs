@@ -316,11 +316,6 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
         _isDragging = true;
         _pointerId = pointerId;
         _currentTouchPosition = GetTouchPosition();
-        if (Host.Input.TouchCount > 0)
-        {
-            _currentTouchPosition = new Vector3(Host.Input.Touches[0].Position, 0);
-            _currentTouchPosition = GetTouchPosition();
-        }
 
         _repositionSequences = _cells.ElementCellsReposition(true, _field.FieldSettings.FieldCellSize);
         _siblingIndex = Node.SiblingIndex;

@@ -188,6 +188,9 @@ public class ElementsButtonsManager : Component, IElementsSlots
             themes.OnThemeChange -= OnChangeTheme;
         }
 
+        // the round is going: a fill cut short here completes nothing
+        _fillNumber++;
+        _completed = null;
         foreach (var sequences in _creationSequences)
         {
             foreach (var s in sequences ?? [])

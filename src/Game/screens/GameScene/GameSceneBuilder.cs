@@ -41,9 +41,11 @@ public static class GameSceneBuilder
         var board = BuildBoard(root, templates, fieldCell);
         var slots = BuildSlots(root);
 
-        var uiRoot = new Node("UIRoot");
-        uiRoot.AddComponent<Canvas>().SortingOrder = 5;
-        uiRoot.AddComponent<CanvasScaler>();
+        // the head-up display's windows sit under the same root, so a drag switches their input off too
+        var uiRoot = GameNodes.Stretched(root, "UIRoot");
+        var uiCanvas = uiRoot.AddComponent<Canvas>();
+        uiCanvas.OverrideSorting = true;
+        uiCanvas.SortingOrder = 5;
         uiRoot.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
         settings.windows.Add(WindowTemplate.For(GameWindowTemplate.Build));
