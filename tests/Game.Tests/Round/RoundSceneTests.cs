@@ -195,6 +195,27 @@ public sealed class RoundSceneTests : IDisposable
         Assert.Equal(score, _round.Round.CalculateScoreData().Score);
     }
 
+    [Fact]
+    public void A_theme_change_during_a_round_reskins_the_board_and_the_pieces()
+    {
+        SavedRounds.Save(_round.StoreServices(), SavedRounds.Level(RowAlmostFull, "11", "1", "1"));
+        _round.Start(GameModeCollection.Value.Default, 3);
+        var block = _round.Board.MainCell(4, 8).SkinImage!;
+        var place = _round.Board.BackCell(0, 0).SkinImage!;
+        var piece = _round.Slots.Elements[0].CellsController!.Cells[0].SkinImage!;
+        var light = (block.Color, place.Color, piece.Color);
+
+        ProjectUI.Services.UiServices.Themes!.SetTheme(Orvane.Themes.Themes.Wood);
+        _round.Host.Step();
+
+        Assert.NotEqual(light.Item1, block.Color);
+        Assert.NotEqual(light.Item2, place.Color);
+        Assert.NotEqual(light.Item3, piece.Color);
+        Assert.Equal("cell_block_wood", block.Sprite?.Name);
+        Assert.True(_round.Board.MainCell(4, 8).Node.ActiveSelf);
+        Assert.False(_round.Board.MainCell(0, 8).Node.ActiveSelf);
+    }
+
     private static string Snapshot(CellSettings[,] field)
     {
         var sb = new System.Text.StringBuilder();

@@ -41,6 +41,11 @@ public partial class GameSceneManager : BaseGameSceneManager
     public override void Init()
     {
         base.Init();
+        if (ProjectUI.Services.UiServices.Themes is { } themes)
+        {
+            themes.OnThemeChange += OnThemeChanged;
+        }
+
         OpenGameWindow();
         StartCounters();
     }
@@ -145,11 +150,27 @@ public partial class GameSceneManager : BaseGameSceneManager
         LoadScene(Scenes.Init);
     }
 
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            Services.Log.Error("Update best score on pause");
+            UpdateBestScore();
+        }
+    }
+
     protected override void OnDestroy()
     {
+        if (ProjectUI.Services.UiServices.Themes is { } themes)
+        {
+            themes.OnThemeChange -= OnThemeChanged;
+        }
+
         UpdateBestScore();
         base.OnDestroy();
     }
+
+    private void OnThemeChanged() => FieldController?.OnChangeTheme();
 
     private void OpenGameWindow()
     {
