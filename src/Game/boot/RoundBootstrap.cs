@@ -36,16 +36,16 @@ public static class RoundBootstrap
     }
 
     /// <summary>Binds the round's services and loads "Game" once the content packs are open.</summary>
-    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme = null)
+    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme = null, IAnalyticsSink? analytics = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         RegisterGameScene(host);
-        host.Scenes.Register(BuildIndex, SceneName, _ => new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme));
+        host.Scenes.Register(BuildIndex, SceneName, _ => new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme, analytics));
         host.Scenes.LoadScene(SceneName);
     }
 
     /// <summary>The services of a round over the host's stores, with the given content and random source.</summary>
-    public static GameplayServices CreateServices(GameHost host, IGameContent content, IRandomSource random)
+    public static GameplayServices CreateServices(GameHost host, IGameContent content, IRandomSource random, IAnalyticsSink? analytics = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         return new GameplayServices
@@ -56,7 +56,7 @@ public static class RoundBootstrap
             Random = random,
             Log = new EngineGameLog(),
             Files = new FolderDataFileStore(host.Paths.PersistentData),
-            Analytics = new AnalyticsManagerSink(),
+            Analytics = analytics ?? new ProjectAnalyticsSink(),
             Content = content,
             Feedback = new AudioMoveFeedback(),
         };
@@ -138,9 +138,11 @@ public static class RoundBootstrap
         private GameModeCollection.Value _mode;
         private ulong? _seed;
         private Themes? _theme;
+        private IAnalyticsSink? _analytics;
 
-        public Runner Configure(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme)
+        public Runner Configure(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics)
         {
+            _analytics = analytics;
             _host = host;
             _mode = mode;
             _seed = seed;
@@ -167,7 +169,8 @@ public static class RoundBootstrap
             }
 
             var seed = _seed ?? (ulong)ProjectTime.UtcNow.Ticks;
-            var services = CreateServices(host, new PackGameContent(packs), new SeededRandomSource(seed));
+            var services = CreateServices(host, new PackGameContent(packs), new SeededRandomSource(seed), _analytics);
+            GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
             Bind(services, _mode);
             SceneLoadHelper.LoadScene(Scenes.Game);
         }
