@@ -16,7 +16,9 @@ public static class Program
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
     /// --menu-test [LANGUAGE|-] [THEME] [--shots-dir DIR] (the start screen, tab bar, banners and settings on the stand-ins,
     /// for the window tests; F9 saves a screenshot into DIR),
-    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while).
+    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
+    /// --play MODE [--seed N] [--theme NAME] [--shots-dir DIR] (a round of that mode at once, with a seeded piece draw;
+    /// F9 saves a screenshot into DIR).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -88,6 +90,11 @@ public static class Program
                 ProjectUI.TestScreen.MenuTestScreen.Register(host, 1004, menu.Language, menu.Theme);
                 ScreenshotOnKey.Install(host, options.Rest);
                 host.Scenes.LoadScene(ProjectUI.TestScreen.MenuTestScreen.SceneName);
+            }
+            else if (RoundBootstrap.ParseArguments(options.Rest) is { } play)
+            {
+                ScreenshotOnKey.Install(host, options.Rest);
+                RoundBootstrap.Start(host, play.Mode, play.Seed, play.Theme);
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {

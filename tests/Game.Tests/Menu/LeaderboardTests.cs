@@ -5,7 +5,7 @@ using ProjectManagers;
 using ProjectUI;
 using ProjectUI.Popups;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.Menu;
 
 [Collection(CoreStaticsCollection.Name)]
 public sealed class LeaderboardTests

@@ -6,7 +6,7 @@ using ProjectUI;
 using ProjectUI.Popups;
 using Utils;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.Menu;
 
 [Collection(CoreStaticsCollection.Name)]
 public sealed class StartScreenTests : IDisposable

@@ -3,7 +3,7 @@ using Orvane.Themes;
 using ProjectUI;
 using Utils;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.Menu;
 
 [Collection(CoreStaticsCollection.Name)]
 public sealed class TabBarTests : IDisposable

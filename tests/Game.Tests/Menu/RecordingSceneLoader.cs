@@ -1,6 +1,6 @@
 using Orvane.Utils;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.Menu;
 
 /// <summary>Scene loads asked of the host, recorded instead of carried out.</summary>
 public sealed class RecordingSceneLoader : ISceneLoader

@@ -11,7 +11,7 @@ using ProjectUI;
 using ProjectUI.Popups;
 using ProjectUI.Services;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.Menu;
 
 [Collection(CoreStaticsCollection.Name)]
 public sealed class SettingsTests : IDisposable

@@ -1,6 +1,6 @@
 using Orvane.Utils;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.Menu;
 
 /// <summary>The utilities service with the device facts a test sets.</summary>
 public sealed class MenuUtils : IExtendedUtils

@@ -20,7 +20,7 @@ using ProjectUI;
 using ProjectUI.Popups;
 using ProjectUI.Services;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.Menu;
 
 /// <summary>
 /// A headless host with the desktop stand-ins, the menu screens' templates in a window root, the game-mode,

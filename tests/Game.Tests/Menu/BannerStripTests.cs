@@ -6,7 +6,7 @@ using Orvane.Data;
 using Orvane.DailyChallenge;
 using ProjectUI;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.Menu;
 
 [Collection(CoreStaticsCollection.Name)]
 public sealed class BannerStripTests : IDisposable

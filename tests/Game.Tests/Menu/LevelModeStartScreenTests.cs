@@ -5,7 +5,7 @@ using Orvane.UI;
 using Orvane.Utils;
 using ProjectUI;
 
-namespace Game.Tests.Screens;
+namespace Game.Tests.Menu;
 
 [Collection(CoreStaticsCollection.Name)]
 public sealed class LevelModeStartScreenTests : IDisposable
