@@ -87,9 +87,9 @@ public static class Program
             }
             else if (MenuTestArguments(options.Rest) is { } menu)
             {
-                ProjectUI.TestScreen.MenuTestScreen.Register(host, 1004, menu.Language, menu.Theme);
+                ProjectUI.TestScreen.MenuTestScreen.Register(host, menu.Language, menu.Theme, RoundBootstrap.ParseArguments(["--play", .. options.Rest])?.Seed);
                 ScreenshotOnKey.Install(host, options.Rest);
-                host.Scenes.LoadScene(ProjectUI.TestScreen.MenuTestScreen.SceneName);
+                host.Scenes.LoadScene((int)Scenes.Init);
             }
             else if (RoundBootstrap.ParseArguments(options.Rest) is { } play)
             {

@@ -27,7 +27,12 @@ public static class MenuServices
     public static IVibrationController? Vibration => ProjectContext.GetInstance<IVibrationController>();
 
     /// <summary>The running round, when the window was opened over one.</summary>
-    public static IGameSceneMenu? GameScene => ProjectContext.GetInstance<IGameSceneMenu>();
+    public static IGameSceneMenu? GameScene =>
+        (ProjectContext.GetInstance<IGameSceneMenu>() ?? ProjectContext.GetInstance<BaseGameSceneManager>() as IGameSceneMenu) switch
+        {
+            Engine.Component { IsAlive: false } => null, // a round whose scene is gone
+            var live => live,
+        };
 
     public static ProjectDcModuleManager? Daily => ProjectDcModuleManager.HasInstance ? ProjectDcModuleManager.Instance : null;
 

@@ -17,8 +17,8 @@ public static class MenuScreenParts
     public static (RectTransform Title, RectTransform Score) Head(Node window, string titleKey)
     {
         var head = ViewNodes.Place(window, "Head", new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-500, -700), new Vector2(500, -220));
-        var title = TopPlace(head, "TitlePosition", 260);
-        ThemedNodes.Text(title.Node, "Title", titleKey, "window_title_text", new Rect(0, 0, 1000, 260), 130, TextAlignment.Center, FontStyle.Bold)
+        var title = TopPlace(head, "TitlePosition", 150);
+        ThemedNodes.Text(title.Node, "Title", titleKey, "window_title_text", new Rect(0, 0, 1000, 150), 130, TextAlignment.Center, FontStyle.Bold)
             .Node.Rect.Stretch();
         var score = TopPlace(head, "ScorePosition", 300);
         return (title, score);
@@ -34,6 +34,19 @@ public static class MenuScreenParts
         var caption = ThemedNodes.Text(button.Node, "Caption", key, "menu_icon_text", new Rect(0, 4, place.Width, 44), 30, TextAlignment.Center, FontStyle.Bold);
         caption.TextField!.Wrap = false;
         return button;
+    }
+
+    /// <summary>A cup: bowl, stem and foot.</summary>
+    public static Image Cup(Node parent, Rect place)
+    {
+        var node = new Node("Cup", parent);
+        ThemedNodes.PlaceRect(node, place);
+        ThemedNodes.Image(node, "Bowl", "cup_bowl", new Rect(place.Width * 0.1f, place.Height * 0.4f, place.Width * 0.8f, place.Height * 0.6f));
+        ThemedNodes.Image(node, "Stem", "cup_part", new Rect(place.Width * 0.42f, place.Height * 0.16f, place.Width * 0.16f, place.Height * 0.3f));
+        ThemedNodes.Image(node, "Foot", "cup_part", new Rect(place.Width * 0.22f, 0, place.Width * 0.56f, place.Height * 0.18f));
+        var hit = node.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        return hit;
     }
 
     /// <summary>Leaderboard icon: three bars of rising height.</summary>

@@ -25,7 +25,7 @@ public static class StartScreenWindowTemplate
         var block = new Node("BestScore", score.Node);
         block.Rect.Stretch();
         var group = block.AddComponent<CanvasGroup>();
-        var cup = ThemedNodes.Image(block, "Cup", "cup_icon", new Rect(200, 170, 110, 110));
+        var cup = MenuScreenParts.Cup(block, new Rect(200, 170, 100, 110));
         var best = ThemedNodes.Text(block, "Score", string.Empty, "menu_score_text", new Rect(320, 160, 480, 130), 110, TextAlignment.Left, FontStyle.Bold);
         best.TextField!.Wrap = false;
         var difficulty = ThemedNodes.Text(block, "Difficulty", string.Empty, "menu_score_text", new Rect(100, 80, 800, 70), 46, TextAlignment.Center);

@@ -4,6 +4,8 @@ using Engine.UI;
 using Events;
 using GameCore;
 using GameCore.Ports;
+using Orvane;
+using Project;
 using ModuleWrapperManagers;
 using Orvane.Analytics;
 using Newtonsoft.Json;
@@ -21,20 +23,49 @@ using ProjectUI.Services;
 namespace ProjectUI.TestScreen;
 
 /// <summary>
-/// The menu screens on the real services and stand-ins, for the window tests: the start screen with its tab bar,
-/// banners and settings, on the data folder's stored theme and language (or the ones given).
+/// Stands in for start-up in the window tests: scene "Init" with the menu screens on the real services and stand-ins
+/// (the start screen with its tab bar, banners and settings), the content packs and scene "Game", so a new game or a
+/// continued one loads the round and the round's way back lands here again. The data folder's stored theme and
+/// language are used unless given.
 /// </summary>
 public static class MenuTestScreen
 {
-    public const string SceneName = "MenuTestScreen";
+    public const string SceneName = "Init";
 
-    public static void Register(GameHost host, int buildIndex, string? language, Themes? theme)
+    private static bool _servicesMade;
+
+    public static void Register(GameHost host, string? language, Themes? theme, ulong? seed)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(buildIndex, SceneName, _ => Build(host, language, theme));
+        _servicesMade = false;
+        Game.Boot.RoundBootstrap.RegisterGameScene(host);
+        host.Scenes.Register((int)Scenes.Init, SceneName, _ => Build(host, language, theme, seed));
     }
 
-    private static void Build(GameHost host, string? language, Themes? theme)
+    private static void Build(GameHost host, string? language, Themes? theme, ulong? seed)
+    {
+        if (!_servicesMade)
+        {
+            _servicesMade = true;
+            MakeServices(host, language, theme, seed);
+        }
+
+        var camera = new Node("Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        var rootNode = new Node("UIRoot");
+        rootNode.AddComponent<Canvas>();
+        rootNode.AddComponent<CanvasScaler>();
+        rootNode.AddComponent<GraphicRaycaster>();
+        var settings = new UISceneSettings();
+        settings.windows.AddRange([
+            StartScreenWindowTemplate.Template, LevelModeStartScreenWindowTemplate.Template, SettingsWindowTemplate.Template,
+            SettingsDifficultyWindowTemplate.Template, SettingsAboutWindowTemplate.Template, WhatsNewLevelModePopupTemplate.Template,
+            CommonAlertPopupTemplate.Template, CommonActionSheetPopupTemplate.Template]);
+        rootNode.AddComponent<UIRoot>().Settings = settings;
+        rootNode.AddComponent<Opener>();
+    }
+
+    private static void MakeServices(GameHost host, string? language, Themes? theme, ulong? seed)
     {
         var resources = host.Paths.Resources;
         WindowsThemeStyles.Load(resources);
@@ -64,13 +95,13 @@ public static class MenuTestScreen
         UiServices.Localization = localization;
         TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
 
-        var services = new GameplayServices
-        {
-            Prefs = new EnginePreferences(host.Prefs),
-            DataProvider = new DocDbDataProvider(Path.Combine(host.Paths.PersistentData, "ProjectDb")),
-            Analytics = new ProjectAnalyticsSink(),
-        };
+        var packs = new ProjectZyvResourcesLoadController();
+        ProjectContext.Bind(packs);
+        packs.LoadData();
+        var random = new SeededRandomSource(seed ?? (ulong)GameCore.Time.ProjectTime.UtcNow.Ticks);
+        var services = Game.Boot.RoundBootstrap.CreateServices(host, new PackGameContent(packs), random);
         ProjectContext.Bind(services);
+        GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
         var events = new ProjectEventManager();
         ProjectContext.Bind(events);
         var difficulty = new GameDifficultyController(services, AutoDifficultyGroup.Out);
@@ -78,28 +109,17 @@ public static class MenuTestScreen
         var modes = new ProjectGameConditionController(new GameModeDependencies(services) { EventManager = events, Difficulty = difficulty });
         ProjectContext.Bind<IExtendedGameConditionController>(modes);
         modes.ReturnToPreviousMainGameMode();
+        modes.LoadGame();
         var zendesk = new VeskZendesk();
         zendesk.Initialize();
         ProjectContext.Bind(zendesk);
         ProjectContext.Bind<IVibrationController>(new ProjectVibrationController());
 
-        var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.IsMain = true;
-        var rootNode = new Node("UIRoot");
-        rootNode.AddComponent<Canvas>();
-        rootNode.AddComponent<CanvasScaler>();
-        rootNode.AddComponent<GraphicRaycaster>();
-        var settings = new UISceneSettings();
-        settings.windows.AddRange([
-            StartScreenWindowTemplate.Template, LevelModeStartScreenWindowTemplate.Template, SettingsWindowTemplate.Template,
-            SettingsDifficultyWindowTemplate.Template, SettingsAboutWindowTemplate.Template, WhatsNewLevelModePopupTemplate.Template,
-            CommonAlertPopupTemplate.Template, CommonActionSheetPopupTemplate.Template]);
-        rootNode.AddComponent<UIRoot>().Settings = settings;
+        var keeper = new Node("SceneLoading") { KeepAcrossScenes = true };
         var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Settings, "fade_layer"));
-        var opener = rootNode.AddComponent<Opener>();
-        SceneLoadHelper.Init(opener, fade, new HostSceneLoader(host.Scenes));
+        SceneLoadHelper.Init(keeper.AddComponent<Keeper>(), fade, new HostSceneLoader(host.Scenes));
+        SceneLoadHelper.DoFade(1, 1, null, 0);
         ProjectTabBarManager.Instance.Init(utils, new ScreenOrientationHelper(false, HostScreenOrientation.Portrait));
-        SceneLoadHelper.DoFade(1, 0);
     }
 
     private static ProjectLocalizationController MakeLocalization(string resources)
@@ -124,9 +144,25 @@ public static class MenuTestScreen
         }
     }
 
-    /// <summary>Opens the start screen on the first frame of the scene.</summary>
+    /// <summary>Hosts the fades across scene loads.</summary>
+    private sealed class Keeper : Component
+    {
+    }
+
+    /// <summary>Once the content packs are open, opens the start screen and fades in.</summary>
     private sealed class Opener : Component
     {
-        protected override void Start() => WindowsManager.Open<StartScreenWindowController>(false);
+        protected override void Start() => StartTask(Open());
+
+        private System.Collections.IEnumerator Open()
+        {
+            while (ProjectContext.GetInstance<ProjectZyvResourcesLoadController>() is { IsResourcesLoaded: false })
+            {
+                yield return null;
+            }
+
+            WindowsManager.Open<StartScreenWindowController>(false);
+            SceneLoadHelper.DoFade(1, 0);
+        }
     }
 }
