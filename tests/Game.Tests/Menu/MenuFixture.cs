@@ -70,7 +70,8 @@ internal sealed class MenuFixture : IDisposable
         settings.windows.AddRange([
             StartScreenWindowTemplate.Template, LevelModeStartScreenWindowTemplate.Template, SettingsWindowTemplate.Template,
             SettingsDifficultyWindowTemplate.Template, SettingsAboutWindowTemplate.Template, WhatsNewLevelModePopupTemplate.Template,
-            CommonAlertPopupTemplate.Template, CommonActionSheetPopupTemplate.Template]);
+            CommonAlertPopupTemplate.Template, CommonActionSheetPopupTemplate.Template, LeaderboardAlertPopupTemplate.Template,
+            AttentionIqFeaturePopupTemplate.Template, AttentionProgressPopupTemplate.Template, GameCenterPopupTemplate.Template]);
         rootNode.AddComponent<UIRoot>().Settings = settings;
         Loader = new RecordingSceneLoader();
         SceneLoadHelper.Init(rootNode.AddComponent<TaskHost>(), FadeLayer.Create(Color.White), Loader);

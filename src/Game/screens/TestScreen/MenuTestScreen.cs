@@ -60,7 +60,8 @@ public static class MenuTestScreen
         settings.windows.AddRange([
             StartScreenWindowTemplate.Template, LevelModeStartScreenWindowTemplate.Template, SettingsWindowTemplate.Template,
             SettingsDifficultyWindowTemplate.Template, SettingsAboutWindowTemplate.Template, WhatsNewLevelModePopupTemplate.Template,
-            CommonAlertPopupTemplate.Template, CommonActionSheetPopupTemplate.Template]);
+            CommonAlertPopupTemplate.Template, CommonActionSheetPopupTemplate.Template, LeaderboardAlertPopupTemplate.Template,
+            AttentionIqFeaturePopupTemplate.Template, AttentionProgressPopupTemplate.Template, GameCenterPopupTemplate.Template]);
         rootNode.AddComponent<UIRoot>().Settings = settings;
         rootNode.AddComponent<Opener>();
     }
