@@ -12,7 +12,9 @@ public static class Program
     /// Host options: --data-dir DIR, --shipped-dir DIR, --resources-dir DIR, --size WxH, --frames N,
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
-    /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests).
+    /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests),
+    /// --dc-test-screen LANGUAGE THEME MONTH (the daily calendar in a module theme, Light or Wooden, on the current,
+    /// past or trophy month of a seeded progress, for the window tests).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -60,6 +62,11 @@ public static class Program
                 Engine.Shaders.ShaderTestScene.Register(host, 1002);
                 host.Scenes.LoadScene(Engine.Shaders.ShaderTestScene.SceneName);
             }
+            else if (DcTestScreenArguments(options.Rest) is { } dc)
+            {
+                Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.Register(host, 1003, dc.Language, dc.Style, dc.Scenario);
+                host.Scenes.LoadScene(Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.SceneName);
+            }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
                 ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme);
@@ -81,6 +88,22 @@ public static class Program
         }
 
         return 0;
+    }
+
+    private static (string Language, Orvane.DailyChallenge.Themes.DCThemeStyle Style, Orvane.DailyChallenge.TestScreen.DcCalendarScenario Scenario)?
+        DcTestScreenArguments(List<string> rest)
+    {
+        var i = rest.IndexOf("--dc-test-screen");
+        if (i < 0)
+        {
+            return null;
+        }
+
+        string? At(int k) => i + k < rest.Count ? rest[i + k] : null;
+        var style = Enum.TryParse<Orvane.DailyChallenge.Themes.DCThemeStyle>(At(2), true, out var s) ? s : Orvane.DailyChallenge.Themes.DCThemeStyle.Light;
+        var scenario = Enum.TryParse<Orvane.DailyChallenge.TestScreen.DcCalendarScenario>(At(3), true, out var c)
+            ? c : Orvane.DailyChallenge.TestScreen.DcCalendarScenario.Current;
+        return (At(1) ?? "en", style, scenario);
     }
 
     private static (string Language, Orvane.Themes.Themes Theme)? UiTestScreenArguments(List<string> rest)

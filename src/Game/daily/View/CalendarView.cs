@@ -38,6 +38,12 @@ public sealed class CalendarView : Component
 
     public Vector2 cellSize { get; private set; } = new(140, 130);
 
+    /// <summary>Told the banner's height after each layout (the banner, the calendar area and the arrows follow it).</summary>
+    public Action<float>? BannerLayout { get; set; }
+
+    /// <summary>Top of the play button as a share of the canvas height.</summary>
+    public float playButtonTop { get; set; } = 0.19f;
+
     public void Open(DCMaster master)
     {
         ArgumentNullException.ThrowIfNull(master);
@@ -94,6 +100,9 @@ public sealed class CalendarView : Component
             infoPanelRect.SizeDelta = new Vector2(cellSize.X * 6.5f, infoPanelHeight);
             infoPanelRect.AnchoredPosition = new Vector2(0, -topMargin);
         }
+
+        var calendarHeight = topMargin + infoPanelHeight + namesHeight + (cellSize.Y * 6);
+        BannerLayout?.Invoke(DcTemplates.BannerHeight(canvas.Y, calendarHeight, canvas.Y * playButtonTop));
     }
 
     protected override void OnDestroy() => Close();

@@ -6,8 +6,8 @@ using Engine.UI;
 namespace Orvane.DailyChallenge.View;
 
 /// <summary>
-/// Keeps a label readable inside a mirrored view (the right-to-left layout): it turns itself back and swaps left
-/// and right alignment, so the text reads normally from the mirrored side.
+/// Keeps a label or a picture with a direction (a tick, a play mark) readable inside a mirrored view (the
+/// right-to-left layout): it turns itself back, and a label swaps left and right alignment.
 /// </summary>
 public sealed class DcReadableText : Component
 {

@@ -12,7 +12,7 @@ public static partial class DcTemplates
 {
     public static CalendarController Calendar(Node parent)
     {
-        var node = DcNodes.Place(parent, "CalendarController", Vector2.Zero, new Vector2(1, 1), Vector2.Zero, new Vector2(0, -BannerHeight(0)));
+        var node = DcNodes.Place(parent, "CalendarController", Vector2.Zero, new Vector2(1, 1), Vector2.Zero, new Vector2(0, -MinBannerHeight));
         var controller = node.AddComponent<CalendarController>();
         var view = node.AddComponent<CalendarView>();
         controller.calendarView = view;
@@ -72,11 +72,13 @@ public static partial class DcTemplates
         view.completedSelection = Disc(node, "CompletedSelection", "dc_ring", DcThemeId.calendar_selection_color, 2);
         view.completedGraphic = Disc(node, "Completed", "dc_circle", DcThemeId.calendar_play_color, 14);
         view.completedMask = Disc(node, "CompletedMark", "dc_tick", DcThemeId.clndr_text_selected, 34);
+        view.completedMask.AddComponent<DcReadableText>();
 
         var number = DcNodes.Stretch(node, "Number");
         view.dayTextPlain = DcNodes.Label(number, 50, TextAlignment.Center, null, bold: true);
         var lockNode = DcNodes.Place(node, "AdLock", new Vector2(0.62f, 0.6f), new Vector2(0.92f, 0.95f), Vector2.Zero, Vector2.Zero);
         DcNodes.Image(lockNode, "dc_ad_lock", DcThemeId.calendar_banner_ad_icon, preserveAspect: true);
+        lockNode.AddComponent<DcReadableText>();
         view.adLockOverlay = lockNode;
         lockNode.SetActive(false);
         view.Bind(day);

@@ -10,7 +10,12 @@ public static partial class DcTemplates
 {
     public static TopPanelController TopPanel(Node parent)
     {
-        var node = DcNodes.Place(parent, "TopPanel", new Vector2(0, 1), Vector2.One, new Vector2(0, -TopPanelHeight), Vector2.Zero);
+        var node = new Node("TopPanel", parent);
+        node.Rect.AnchorMin = new Vector2(0, 1);
+        node.Rect.AnchorMax = Vector2.One;
+        node.Rect.Pivot = new Vector2(0.5f, 1);
+        node.Rect.SizeDelta = new Vector2(0, TopPanelHeight);
+        node.Rect.AnchoredPosition = Vector2.Zero;
         var controller = node.AddComponent<TopPanelController>();
         var view = node.AddComponent<TopPanelView>();
         view.panel = node.Rect;
@@ -42,8 +47,8 @@ public static partial class DcTemplates
             DcThemeId.clndr_text_selected);
         controller.btnPlay = DcNodes.Button(play, controller.RequestPlaying);
 
-        // the arrows sit on the banner's sides, level with the cup
-        var arrowY = -(TopPanelHeight + ((BannerHeight(0) - TopPanelHeight) / 2));
+        // the arrows sit on the banner's sides, level with the cup (placed again with the banner's height)
+        var arrowY = ArrowY(MinBannerHeight);
         var left = DcNodes.At(node, "LeftArrow", new Vector2(0, 1), new Vector2(90, arrowY), new Vector2(140, 160));
         var leftIcon = DcNodes.Stretch(left, "Icon", 20);
         DcNodes.Image(leftIcon, "dc_arrow", DcThemeId.banner_text_color, preserveAspect: true);
@@ -54,4 +59,7 @@ public static partial class DcTemplates
         controller.rightArrow = DcNodes.Button(right, () => controller.RequestMoveBanner(1));
         return controller;
     }
+
+    /// <summary>The arrows' height below the top of the screen for a banner height: level with the cup.</summary>
+    public static float ArrowY(float bannerHeight) => -(TopPanelHeight + ((bannerHeight - TopPanelHeight) / 2));
 }

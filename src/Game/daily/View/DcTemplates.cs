@@ -34,7 +34,7 @@ public static partial class DcTemplates
 
     public static DCMainBanner MainBanner(Node parent, DCMaster master)
     {
-        var node = DcNodes.Place(parent, "DCMainBanner", new Vector2(0, 1), Vector2.One, new Vector2(0, -BannerHeight(0)), Vector2.Zero);
+        var node = DcNodes.Place(parent, "DCMainBanner", new Vector2(0, 1), Vector2.One, new Vector2(0, -MinBannerHeight), Vector2.Zero);
         var banner = node.AddComponent<DCMainBanner>();
         banner.bannerLayout = node.Rect;
 
@@ -64,8 +64,15 @@ public static partial class DcTemplates
         return banner;
     }
 
-    /// <summary>The banner's height for a canvas height: a fixed height on phones, a share of taller canvases.</summary>
-    public static float BannerHeight(float canvasHeight) => Math.Max(760f, canvasHeight * 0.3f);
+    /// <summary>The banner's height before the first layout, and its bounds.</summary>
+    public const float MinBannerHeight = 720f;
+
+    /// <summary>
+    /// The banner takes the height the day grid and the play button leave free (between its minimum and 45% of the
+    /// canvas), so the grid ends just above the play button.
+    /// </summary>
+    public static float BannerHeight(float canvasHeight, float calendarHeight, float playButtonTop) =>
+        Math.Clamp(canvasHeight - playButtonTop - 40f - calendarHeight, MinBannerHeight, Math.Max(MinBannerHeight, canvasHeight * 0.45f));
 
     public static SoundController Sounds(Node parent)
     {

@@ -68,6 +68,24 @@ public sealed class UIBuilder
         TopPanelController.OnShow(master);
         DCMainControls = DcTemplates.MainControls(screen.Node);
         DCMainControls.SetSafeArea(master.ViewMaster?.SafeArea ?? default);
+        if (CalendarController.calendarView is { } calendarView)
+        {
+            var bannerView = DCMainBanner;
+            var calendar = CalendarController;
+            var controls = DCMainControls;
+            calendarView.BannerLayout = height =>
+            {
+                bannerView.Rect.OffsetMin = new System.Numerics.Vector2(0, -height);
+                calendar.Rect.OffsetMax = new System.Numerics.Vector2(0, -height);
+                foreach (var arrow in new[] { controls.leftArrow, controls.rightArrow })
+                {
+                    if (arrow is not null)
+                    {
+                        arrow.Rect.AnchoredPosition = new System.Numerics.Vector2(arrow.Rect.AnchoredPosition.X, DcTemplates.ArrowY(height));
+                    }
+                }
+            };
+        }
         foreach (var month in DCMainBanner.DCMonths)
         {
             var view = month.Node.GetComponent<MonthView>();
