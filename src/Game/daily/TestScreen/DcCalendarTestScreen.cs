@@ -74,11 +74,27 @@ public static class DcCalendarTestScreen
     private static void Build(GameHost host, string language, DCThemeStyle style, DcCalendarScenario scenario)
     {
         var resources = host.Paths.Resources;
+        var localization = MakeLocalization(resources, language);
+        UiServices.Localization = localization;
+        var clock = new DcClock(new DcFixedTime(Today.AddHours(10)));
+        var master = BuildModule(host, resources, localization, style, clock, new MemoryPreferences());
+        Seed(master.ModelMaster!.DCData.DailyProgress);
+        master.ModelMaster.DCData.Save();
+        master.Node.AddComponent<Opener>().Init(master, scenario);
+    }
+
+    /// <summary>
+    /// The module on its own canvas, as the game's window hosts it: its four roots, the module theme of the style,
+    /// the daily settings with rewarded ads on, the texts filled from the localization, mirrored when it is Arabic.
+    /// </summary>
+    public static DCMaster BuildModule(GameHost host, string resources, ProjectLocalizationController localization, DCThemeStyle style,
+        DcClock clock, IPreferenceAccess prefs)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(localization);
         DcResources.Folder = resources;
         FontAssets.ResourcesFolder = resources;
         DeviceInfo.ScreenSize = () => (host.Screen.Width, host.Screen.Height);
-        var localization = MakeLocalization(resources, language);
-        UiServices.Localization = localization;
         TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
@@ -115,19 +131,15 @@ public static class DcCalendarTestScreen
         master.ModelMaster = model;
         master.ControllerMaster = hub;
 
-        var clock = new DcClock(new DcFixedTime(Today.AddHours(10)));
         var config = DailyConfig.Load(resources);
         config.AdsRewardedEnabledByClient = true;
-        IPreferenceAccess prefs = new MemoryPreferences();
         hub.UseClock(clock);
         master.Init(prefs, config, clock);
-        Seed(model.DCData.DailyProgress);
-        model.DCData.Save();
         master.InitSettings(arabic ? LayoutStyle.Arabic : LayoutStyle.Commmon, Vector2.Zero,
             DeviceInfo.IsTabletShape(host.Screen.Width, host.Screen.Height), null);
         scaler.Apply();
         master.SetLocalizationMethods(text => Fill(localization, text), key => localization.GetValueByKey(key, true));
-        module.AddComponent<Opener>().Init(master, scenario);
+        return master;
     }
 
     /// <summary>The game's side of a module text: its localized value and the font of its style for the language.</summary>
@@ -144,7 +156,7 @@ public static class DcCalendarTestScreen
         text.SetGlyphonAtlas(FontAssets.Resolve(localization.GetActualFontsSettings()?.GetAsset(style)));
     }
 
-    private static ProjectLocalizationController MakeLocalization(string resources, string language)
+    public static ProjectLocalizationController MakeLocalization(string resources, string language)
     {
         var folder = Path.Combine(resources, "Localization");
         var files = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
