@@ -70,7 +70,7 @@ public sealed class MonthPagingTests
         var banner = module.Builder.DCMainBanner!.BannerScroll!;
         var days = module.Calendar.calendarView!.Scroll!;
 
-        Swipe(banner, 500, 490); // exactly 10 pixels: no page
+        Swipe(banner, 490, 500); // exactly 10 pixels toward the month before: no page
         Assert.Equal(December, module.Deck.selectedMonth!.firstDate);
         Swipe(days, 300, 311); // to the right: the month before
         Assert.Equal(November, module.Deck.selectedMonth!.firstDate);
