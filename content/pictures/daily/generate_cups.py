@@ -59,18 +59,23 @@ def cup(month, look, size):
 def background(look, size):
     if look == "completed":
         rays = "".join(
-            f'<path d="M256 256 L{256 + 300 * cos_sin[0]:.1f} {256 + 300 * cos_sin[1]:.1f} L{256 + 300 * cos_sin[2]:.1f} {256 + 300 * cos_sin[3]:.1f} Z"/>'
+            f'<path d="M256 256 L{256 + 250 * cos_sin[0]:.1f} {256 + 250 * cos_sin[1]:.1f} L{256 + 250 * cos_sin[2]:.1f} {256 + 250 * cos_sin[3]:.1f} Z"/>'
             for cos_sin in RAYS)
         return f'''<svg xmlns="http://www.w3.org/2000/svg" width="{size}" height="{size}" viewBox="0 0 512 512">
   <!-- glow behind a won cup -->
   <defs>
+    <radialGradient id="fade" gradientUnits="userSpaceOnUse" cx="256" cy="256" r="250">
+      <stop offset="0" stop-color="#FFE9A0" stop-opacity="0.5"/>
+      <stop offset="0.75" stop-color="#FFE9A0" stop-opacity="0.25"/>
+      <stop offset="1" stop-color="#FFE9A0" stop-opacity="0"/>
+    </radialGradient>
     <radialGradient id="glow" cx="0.5" cy="0.5" r="0.5">
       <stop offset="0" stop-color="#FFF3C4" stop-opacity="1"/>
       <stop offset="0.6" stop-color="#FFD864" stop-opacity="0.45"/>
       <stop offset="1" stop-color="#FFD864" stop-opacity="0"/>
     </radialGradient>
   </defs>
-  <g fill="#FFE9A0" opacity="0.35">{rays}</g>
+  <g fill="url(#fade)">{rays}</g>
   <circle cx="256" cy="256" r="256" fill="url(#glow)"/>
 </svg>
 '''

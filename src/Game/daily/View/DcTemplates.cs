@@ -74,6 +74,33 @@ public static partial class DcTemplates
     public static float BannerHeight(float canvasHeight, float calendarHeight, float playButtonTop) =>
         Math.Clamp(canvasHeight - playButtonTop - 40f - calendarHeight, MinBannerHeight, Math.Max(MinBannerHeight, canvasHeight * 0.45f));
 
+    /// <summary>Sizes the cups and their backgrounds to the part of the banner below the top panel.</summary>
+    public static void SizeCups(DCMainBanner banner, float bannerHeight)
+    {
+        ArgumentNullException.ThrowIfNull(banner);
+        var cup = Math.Max(CupSize, (bannerHeight - TopPanelHeight) * 0.7f);
+        foreach (var month in banner.DCMonths)
+        {
+            if (month.Node.GetComponent<MonthView>() is not { } view)
+            {
+                continue;
+            }
+
+            Size(view.lockedCup?.Rect, cup);
+            Size(view.unlockedCup?.Rect, cup);
+            Size(view.lockedBack?.Rect, cup * 1.35f);
+            Size(view.unlockedBack?.Rect, cup * 1.6f);
+        }
+
+        static void Size(RectTransform? rect, float side)
+        {
+            if (rect is not null)
+            {
+                rect.SizeDelta = new Vector2(side, side);
+            }
+        }
+    }
+
     public static SoundController Sounds(Node parent)
     {
         var node = new Node("DCSounds", parent);

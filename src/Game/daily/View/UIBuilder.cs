@@ -77,6 +77,7 @@ public sealed class UIBuilder
             {
                 bannerView.Rect.OffsetMin = new System.Numerics.Vector2(0, -height);
                 calendar.Rect.OffsetMax = new System.Numerics.Vector2(0, -height);
+                DcTemplates.SizeCups(bannerView, height);
                 foreach (var arrow in new[] { controls.leftArrow, controls.rightArrow })
                 {
                     if (arrow is not null)
