@@ -23,7 +23,7 @@ public sealed class UIBuilder
 
     public SoundController? SoundController { get; private set; }
 
-    public DCView? DebugController { get; private set; }
+    public DebugController? DebugController { get; private set; }
 
     /// <summary>The builder with the module's templates.</summary>
     public static UIBuilder Load() => new();
@@ -38,11 +38,8 @@ public sealed class UIBuilder
         SoundController = DcTemplates.Sounds(root);
         if (master.IsDebug)
         {
-            // the debug panel: a layout view that shows its debug objects
-            var debug = DcNodes.Stretch(root, "DebugPanel").AddComponent<DCView>();
-            debug.isDebugMode = true;
-            debug.Init(master.ModelMaster!.DCData);
-            DebugController = debug;
+            DebugController = DcNodes.Stretch(root, "DebugPanel").AddComponent<DebugController>();
+            DebugController.Init(master.ModelMaster!.DCData, master);
         }
     }
 
