@@ -124,6 +124,25 @@ public sealed class ModuleCoreTests
         Assert.Equal(new DateTime(2026, 9, 1), hub.GetDeckFirstMonthDate(new DateTime(2026, 9, 1), earliest, latest, 3)); // clamped to the earliest
     }
 
+    [Theory]
+    [InlineData("en", 0.1f, 0.3f)]
+    [InlineData("ar", 0.7f, 0.9f)]   // x becomes 1 - x and the corners swap, so the width stays positive
+    public void Rectangles_from_the_game_are_two_corners_mirrored_in_the_right_to_left_layout(string language, float left, float right)
+    {
+        using var module = new CalendarModuleFixture(language);
+        var style = language == "ar" ? LayoutStyle.Arabic : LayoutStyle.Commmon;
+        System.Numerics.Vector2[] corners = [new(0.1f, 0.1f), new(0.3f, 0.2f)];
+        module.Master.InitSettings(style, System.Numerics.Vector2.Zero, false, corners);
+        Assert.Equal([new(left, 0.1f), new(right, 0.2f)], module.Master.ViewMaster!.PlayButtonCorners!);
+        module.Master.Show(DCSource.GameScreen, [new(0.1f, 0.5f), new(0.3f, 0.6f)]);
+        Assert.Equal([new(left, 0.5f), new(right, 0.6f)], module.Master.WinRectCorners!);
+
+        module.Host.Step(2);
+        var play = module.Builder.DCMainControls!.btnPlay!.Rect;
+        var canvas = module.Master.ViewMaster.CanvasRect!.Size;
+        Assert.Equal((right - left) * canvas.X, play.SizeDelta.X, 2);
+    }
+
     [Fact]
     public void The_banner_record_reads_today_from_the_stored_progress()
     {

@@ -40,6 +40,9 @@ public sealed class DCMaster : Component
 
     public bool isOpened { get; private set; }
 
+    /// <summary>Where the day-complete flight starts: two corners of the rectangle the game handed to <see cref="Show"/>, in the module's layout.</summary>
+    public Vector2[]? WinRectCorners { get; private set; }
+
     /// <summary>The device reports landscape (never on the phone builds).</summary>
     public Func<bool> IsLandscape { get; set; } = () => false;
 
@@ -128,6 +131,8 @@ public sealed class DCMaster : Component
         {
             if (playButtonCorners is { Length: >= 2 })
             {
+                // the view is mirrored in the right-to-left layout: so is a rectangle placed in it
+                playButtonCorners = InLayout(playButtonCorners);
                 if (IsLandscape())
                 {
                     view.PlayButtonCornersLandscape = playButtonCorners;
@@ -147,6 +152,9 @@ public sealed class DCMaster : Component
         }
     }
 
+    /// <summary>Corners of the game's screen as the module's view places them (mirrored in the right-to-left layout).</summary>
+    public Vector2[] InLayout(Vector2[] corners) => LayoutStyle == LayoutStyle.Arabic ? DCUtils.MirrorCorners(corners) : corners;
+
     public void SetLocalizationMethods(Action<DCText>? localizeDCText, Func<string, string>? getLocalizedText)
     {
         LocalizeDCText = localizeDCText;
@@ -155,7 +163,7 @@ public sealed class DCMaster : Component
 
     public void Show(DCSource source, Vector2[]? dockTransform)
     {
-        _ = dockTransform;
+        WinRectCorners = dockTransform is { Length: >= 2 } ? InLayout(dockTransform) : null;
         var data = Data ?? throw new InvalidOperationException("The module core is not initialised.");
         IsOpen = true;
         SwitchClientUI(TopUIState.Show);

@@ -58,25 +58,23 @@ public sealed class ViewMaster : Component
     public void Init(bool isTablet, Vector2 safeArea)
     {
         IsTablet = isTablet;
+        PlayButtonCorners ??= [new Vector2(0.308f, 0.142f), new Vector2(0.692f, 0.19f)];
+        PlayButtonCornersLandscape ??= [new Vector2(0.24f, 0.12f), new Vector2(0.76f, 0.18f)];
+        ApplyResolution();
+
+        // the insets in canvas units, once the canvas has its scale for the new resolution
         var screenHeight = DeviceInfo.ScreenSize().Height;
         var canvasHeight = (CanvasRect ?? Rect).Height;
         SafeArea = screenHeight > 0 ? safeArea * (canvasHeight / screenHeight) : safeArea;
-        PlayButtonCorners ??= [new Vector2(0.308f, 0.142f), new Vector2(0.692f, 0.19f)];
-        PlayButtonCornersLandscape ??= [new Vector2(0.24f, 0.12f), new Vector2(0.76f, 0.18f)];
         LayoutUpdate();
     }
 
     public void LayoutUpdate()
     {
-        if (Scaler is null)
+        if (ApplyResolution() is { } resolution)
         {
-            return;
+            OnLayoutChangedEvent?.Invoke(resolution, CanvasRect);
         }
-
-        var (width, height) = DeviceInfo.ScreenSize();
-        var resolution = ReferenceResolution(IsTablet, width, height);
-        Scaler.ReferenceResolution = resolution;
-        OnLayoutChangedEvent?.Invoke(resolution, CanvasRect);
     }
 
     public void BuildUI(DCMaster master)
@@ -103,6 +101,20 @@ public sealed class ViewMaster : Component
         {
             Raycaster.Enabled = on;
         }
+    }
+
+    private Vector2? ApplyResolution()
+    {
+        if (Scaler is null)
+        {
+            return null;
+        }
+
+        var (width, height) = DeviceInfo.ScreenSize();
+        var resolution = ReferenceResolution(IsTablet, width, height);
+        Scaler.ReferenceResolution = resolution;
+        Scaler.Apply();
+        return resolution;
     }
 
     protected override void LateUpdate()
