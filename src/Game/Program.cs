@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Backends;
 using Game.Boot;
 using Orvane.Utils;
+using Platform.Desktop;
 
 namespace Game;
 
@@ -12,7 +13,8 @@ public static class Program
     /// Host options: --data-dir DIR, --shipped-dir DIR, --resources-dir DIR, --size WxH, --frames N,
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
-    /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests),
+    /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
+    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
     /// --dc-test-screen LANGUAGE THEME MONTH (the daily calendar in a module theme, Light or Wooden, on the current,
     /// past or trophy month of a seeded progress, for the window tests).
     /// </summary>
@@ -22,11 +24,22 @@ public static class Program
         try
         {
             options = HostOptions.Parse(args);
+            options.AppName = "NineByNine";
+            options.Title = "9x9";
         }
         catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+
+        // one process per data folder: a second one leaves the folder untouched and exits
+        options.DataDir ??= AppPaths.DefaultPersistentData(options.AppName);
+        using var folderLock = DataFolderLock.TryAcquire(options.DataDir, out var lockMessage);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(lockMessage);
+            return 3;
         }
 
         var headless = options.Rest.Contains("--headless");
@@ -51,25 +64,33 @@ public static class Program
             }
 
             GameScenes.Register(host);
+            DesktopModules.Register(host);
+            // the queue of the native answers lives for the whole run (start-up's scene keeps it)
+            Orvane.Native.RigMainThreadDispatcher.Create();
             if (options.Rest.Contains("--gallery"))
             {
                 // the UI widget gallery, for the window tests
-                Engine.UI.Gallery.UiGallery.Register(host, 1000);
-                host.Scenes.LoadScene(Engine.UI.Gallery.UiGallery.SceneName);
+                TestScenes.Gallery.UiGallery.Register(host, 1000);
+                host.Scenes.LoadScene(TestScenes.Gallery.UiGallery.SceneName);
             }
             else if (options.Rest.Contains("--shader-test"))
             {
-                Engine.Shaders.ShaderTestScene.Register(host, 1002);
-                host.Scenes.LoadScene(Engine.Shaders.ShaderTestScene.SceneName);
+                TestScenes.Shaders.ShaderTestScene.Register(host, 1002);
+                host.Scenes.LoadScene(TestScenes.Shaders.ShaderTestScene.SceneName);
+            }
+            else if (options.Rest.Contains("--ad-test"))
+            {
+                ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
+                host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
             }
             else if (DcTestScreenArguments(options.Rest) is { } dc)
             {
-                Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.Register(host, 1003, dc.Language, dc.Style, dc.Scenario);
+                Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.Register(host, 1004, dc.Language, dc.Style, dc.Scenario);
                 host.Scenes.LoadScene(Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.SceneName);
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
-                ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme);
+                ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme, test.Popup);
                 host.Scenes.LoadScene(ProjectUI.TestScreen.UiTestScreen.SceneName);
             }
             else
@@ -106,7 +127,7 @@ public static class Program
         return (At(1) ?? "en", style, scenario);
     }
 
-    private static (string Language, Orvane.Themes.Themes Theme)? UiTestScreenArguments(List<string> rest)
+    private static (string Language, Orvane.Themes.Themes Theme, string Popup)? UiTestScreenArguments(List<string> rest)
     {
         var i = rest.IndexOf("--ui-test-screen");
         if (i < 0)
@@ -116,6 +137,7 @@ public static class Program
 
         var language = i + 1 < rest.Count ? rest[i + 1] : "en";
         var theme = i + 2 < rest.Count && Enum.TryParse<Orvane.Themes.Themes>(rest[i + 2], out var t) ? t : Orvane.Themes.Themes.Light;
-        return (language, theme);
+        var popup = i + 3 < rest.Count && ProjectUI.TestScreen.UiTestScreen.Popups.Contains(rest[i + 3]) ? rest[i + 3] : "alert";
+        return (language, theme, popup);
     }
 }
