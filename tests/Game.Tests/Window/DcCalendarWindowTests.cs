@@ -13,7 +13,7 @@ namespace Game.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class DcCalendarWindowTests
 {
-    private static readonly Lazy<string> BuiltResources = new(BuildContent);
+    internal static readonly Lazy<string> BuiltResources = new(BuildContent);
 
     public static TheoryData<string, string, string> Cases()
     {
@@ -96,7 +96,7 @@ public sealed class DcCalendarWindowTests
         Assert.True(failures.Count == 0, string.Join("\n", failures) + "\n" + game.Output);
     }
 
-    private static string BuildContent()
+    internal static string BuildContent()
     {
         var output = Path.Combine(Path.GetTempPath(), "dc-window-content-" + Guid.NewGuid().ToString("N"));
         var context = new tool::ContentTool.ContentContext(Ui.ContentPaths.Content, output) { Log = TextWriter.Null };
@@ -104,7 +104,7 @@ public sealed class DcCalendarWindowTests
         return context.ResourcesDir;
     }
 
-    private static Dictionary<string, Color> Colours(string theme)
+    internal static Dictionary<string, Color> Colours(string theme)
     {
         var themes = JArray.Parse(File.ReadAllText(Path.Combine(Ui.ContentPaths.Resources, "DCResources", "dcThemes.json")));
         var entry = themes.Single(t => (string)t["theme"]! == theme);
@@ -112,9 +112,9 @@ public sealed class DcCalendarWindowTests
             p => p.Name, p => Color.TryParseHex((string)p.Value!, out var c) ? c : Color.Clear);
     }
 
-    private static bool Near(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 0.08f;
+    internal static bool Near(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 0.08f;
 
-    private static int Count(PixelImage image, double x0, double y0, double x1, double y1, Func<Color, bool> match)
+    internal static int Count(PixelImage image, double x0, double y0, double x1, double y1, Func<Color, bool> match)
     {
         var count = 0;
         for (var y = (int)y0; y < (int)y1; y++)
