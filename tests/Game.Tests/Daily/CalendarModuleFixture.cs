@@ -27,7 +27,12 @@ internal sealed class CalendarModuleFixture : IDisposable
         }
 
         Master.OnAnalyticsEventSent += (name, _) => Events.Add(name);
-        Master.OnPlayRequested += (day, _) => PlayRequests.Add(day);
+        Master.OnPlayRequested += (day, level) =>
+        {
+            // as the module's front end relays it: the requested pair is stored first
+            Master.SetRequestedParameters(day, level);
+            PlayRequests.Add(day);
+        };
         Host.Step();
     }
 

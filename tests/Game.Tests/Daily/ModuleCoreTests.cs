@@ -49,6 +49,57 @@ public sealed class ModuleCoreTests
     }
 
     [Fact]
+    public void A_day_completed_in_the_game_is_replayed_on_its_month_and_then_the_info_pages_are_offered()
+    {
+        using var module = new CalendarModuleFixture();
+        module.Show();
+        var november12 = new DateTime(2026, 11, 12);
+        module.Master.Play(true, november12);
+        Assert.True(module.Master.RecoverAnimation);
+        module.Master.Hide();
+        module.Host.Step();
+
+        ((DCLevel)module.Master.RequestedLevel!).SetProgress(1); // the game completed the day
+        var offers = 0;
+        module.Master.OnTutorOpened += () => offers++;
+        module.Show();
+        Assert.Equal(new DateTime(2026, 11, 1), module.Deck.selectedMonth!.firstDate);
+        Assert.False(module.Master.RecoverAnimation);
+        Assert.Equal(0, offers);
+        module.Host.Step(40);
+        Assert.Equal(1, offers);
+
+        module.Master.Hide();
+        module.Host.Step();
+        module.Show(); // nothing pending: the current month again
+        Assert.Equal(new DateTime(2026, 12, 1), module.Deck.selectedMonth!.firstDate);
+    }
+
+    [Fact]
+    public void A_month_completed_without_its_trophy_keeps_the_replay_pending_for_the_reward()
+    {
+        using var module = new CalendarModuleFixture();
+        var november = new DateTime(2026, 11, 1);
+        foreach (var day in new[] { 5, 12, 19 })
+        {
+            var level = new DCLevel(new StoreData.Date(new DateTime(2026, 11, day)));
+            if (day != 19)
+            {
+                level.SetProgress(1);
+            }
+
+            module.Data.DailyProgress.UpdateLevelInAssignedList(level);
+        }
+
+        module.Show();
+        module.Master.Play(true, new DateTime(2026, 11, 19));
+        ((DCLevel)module.Master.RequestedLevel!).SetProgress(1);
+        Assert.Equal([november], Orvane.DailyChallenge.Controller.ControllerMaster.PendingMonthRewards(module.Data));
+        module.Master.Open(true, false);
+        Assert.True(module.Master.RecoverAnimation);
+    }
+
+    [Fact]
     public void Days_after_today_or_before_the_earliest_month_raise_no_play_request()
     {
         using var module = new CalendarModuleFixture();

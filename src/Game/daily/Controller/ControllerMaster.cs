@@ -150,6 +150,47 @@ public sealed class ControllerMaster : Component
         return first;
     }
 
+    /// <summary>
+    /// What follows a day-complete animation: with a month whose days are all complete and whose trophy is not yet
+    /// collected, the month reward (shown by the reward screen, which is not built yet, so the replay stays pending);
+    /// otherwise the replay is done, the month is shown with fresh data and the info pages are offered 0.5 s later.
+    /// </summary>
+    public void HandleCompletedLevel(IDailyLevel? level, DateTime date)
+    {
+        _ = level;
+        _ = date;
+        if (_dcData is not { } data || IsMonthAnimationPlayed || IsCalendarAnimationPlayed || PendingMonthRewards(data).Count > 0)
+        {
+            return;
+        }
+
+        if (DcMaster is { } master)
+        {
+            master.RecoverAnimation = false;
+        }
+
+        DcMaster?.ModelMaster?.MonthDeck?.UpdateDeck(true);
+        Invoke(OpenTutorialFromBanner, 0.5f);
+        data.Save();
+    }
+
+    /// <summary>The playable months, earliest first, whose days are all complete and whose trophy is not collected.</summary>
+    public static List<DateTime> PendingMonthRewards(DCData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var pending = new List<DateTime>();
+        for (var month = data.earliestMonthDate; month <= data.latestMonthDate; month = month.AddMonths(1))
+        {
+            if (data.DailyProgress.GetCompletedByMonth(month).Length == DateTime.DaysInMonth(month.Year, month.Month)
+                && !data.DailyProgress.CheckMonthTrophy(month))
+            {
+                pending.Add(month);
+            }
+        }
+
+        return pending;
+    }
+
     /// <summary>The module's back key: false when it is switched off or an overlay took it, true when it is left to the game.</summary>
     public bool HandleBackspaceClick() => _dcData?.dailyConfig.UseBackButton == true;
 

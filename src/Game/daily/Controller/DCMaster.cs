@@ -284,8 +284,15 @@ public sealed class DCMaster : Component
 
     public void SaveProgress(IDailyLevel levelToSave) => ModelMaster?.Save((DCLevel)levelToSave);
 
-    /// <summary>Shows the requested day's month again; the day-complete flight follows with the win controller.</summary>
-    public void CompleteLevel() => ControllerMaster?.CalculateCalendar(true, true, DCUtils.GetFirstDayOfMonth(RequestedDate));
+    /// <summary>
+    /// Shows the requested day's month again and goes on to what follows the completed day (the day-complete flight
+    /// before it is the win screen's, which is not built yet).
+    /// </summary>
+    public void CompleteLevel()
+    {
+        ControllerMaster?.CalculateCalendar(true, true, DCUtils.GetFirstDayOfMonth(RequestedDate));
+        ControllerMaster?.HandleCompletedLevel(RequestedLevel, RequestedDate);
+    }
 
     public void UpdateTextes()
     {
