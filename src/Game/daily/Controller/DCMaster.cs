@@ -294,6 +294,16 @@ public sealed class DCMaster : Component
         ControllerMaster?.HandleCompletedLevel(RequestedLevel, RequestedDate);
     }
 
+    public void ApplyMonthProgress(DateTime startDate) => ModelMaster?.ApplyMonthProgress(startDate);
+
+    public void ApplyLevelProgress(DCLevel level) => ModelMaster?.ApplyLevelProgress(level);
+
+    public void ResetAllProgress() => ModelMaster?.ResetAllProgress();
+
+    public void SaveAllProgress() => ModelMaster?.SaveAllProgress();
+
+    public void SetInstallDate(DateTime dateTime) => ModelMaster?.SetInstallDate(dateTime);
+
     public void UpdateTextes()
     {
         if (IsOpen)
