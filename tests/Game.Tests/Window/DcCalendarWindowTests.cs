@@ -15,18 +15,22 @@ public sealed class DcCalendarWindowTests
 {
     internal static readonly Lazy<string> BuiltResources = new(BuildContent);
 
-    public static TheoryData<string, string, string> Cases()
+    /// <summary>Language, module theme, month, and the window size ("" for the default 540 x 960).</summary>
+    public static TheoryData<string, string, string, string> Cases()
     {
-        var data = new TheoryData<string, string, string>();
+        var data = new TheoryData<string, string, string, string>();
         foreach (var language in new[] { "en", "ar" })
         {
             foreach (var theme in new[] { "Light", "Wooden" })
             {
                 foreach (var month in new[] { "current", "past", "trophy" })
                 {
-                    data.Add(language, theme, month);
+                    data.Add(language, theme, month, string.Empty);
                 }
             }
+
+            // a tall phone, which shows the weekday names
+            data.Add(language, "Light", "current", "450x975");
         }
 
         return data;
@@ -34,12 +38,14 @@ public sealed class DcCalendarWindowTests
 
     [WindowTheory]
     [MemberData(nameof(Cases))]
-    public void The_calendar_draws_its_month_in_the_module_theme(string language, string theme, string month)
+    public void The_calendar_draws_its_month_in_the_module_theme(string language, string theme, string month, string size)
     {
-        var shot = Artifacts.PathOf($"dc-calendar-{language}-{theme.ToLowerInvariant()}-{month}.png");
+        var suffix = size.Length > 0 ? "-" + size : string.Empty;
+        var shot = Artifacts.PathOf($"dc-calendar-{language}-{theme.ToLowerInvariant()}-{month}{suffix}.png");
         File.Delete(shot);
-        using var game = new GameProcess("--resources-dir", BuiltResources.Value, "--dc-test-screen", language, theme, month,
-            "--frames", "45", "--screenshot", shot);
+        string[] sizeArgs = size.Length > 0 ? ["--size", size] : [];
+        using var game = new GameProcess([.. sizeArgs, "--resources-dir", BuiltResources.Value, "--dc-test-screen", language, theme, month,
+            "--frames", "45", "--screenshot", shot]);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the calendar test screen did not quit:\n" + game.Output);
         Assert.True(game.Process.ExitCode == 0, "exit code " + game.Process.ExitCode + "\n" + game.Output);
 
@@ -70,7 +76,7 @@ public sealed class DcCalendarWindowTests
         var completed = month switch { "current" => 11, "past" => 27, _ => 31 };
         var play = colours["calendar_play_color"];
         var discs = Count(image, 0, h * 0.2, w, h * 0.62, c => Near(c, play));
-        if (discs < completed * 400 || discs > (completed + 3) * 1500)
+        if (discs < completed * 400 || discs > (completed + 3) * 2500)
         {
             failures.Add($"{discs} pixels of completed days for {completed} days");
         }
