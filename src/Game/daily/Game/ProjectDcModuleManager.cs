@@ -94,7 +94,7 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
     }
 
     /// <summary>Today's state for the start-screen banners; none while the feature is off.</summary>
-    public DCBannerInfo? GetBannerInfo() => IsDcEnabled && Module is not null ? new DCBannerInfo(Module.DCData) : null;
+    public DCBannerInfo? GetBannerInfo() => IsDcEnabled && Module is not null ? new DCBannerInfo(() => Module?.DCData, () => null, () => null) : null;
 
     /// <summary>Raised by a play request from a banner or the calendar: the day and whether it came from a banner.</summary>
     public event Action<DateTime, bool>? OnLevelRequested;

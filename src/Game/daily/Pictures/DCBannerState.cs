@@ -1,6 +1,5 @@
 namespace Orvane.DailyChallenge;
 
-/// <summary>Today's daily challenge as the start-screen banner shows it.</summary>
 public enum DCBannerState
 {
     MonthCompleted = 0,
