@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Backends;
 using Game.Boot;
 using Orvane.Utils;
+using Platform.Desktop;
 
 namespace Game;
 
@@ -12,7 +13,8 @@ public static class Program
     /// Host options: --data-dir DIR, --shipped-dir DIR, --resources-dir DIR, --size WxH, --frames N,
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
-    /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests),
+    /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
+    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
     /// --play MODE [--seed N] [--theme NAME] [--shots-dir DIR] (a round of that mode at once, with a seeded piece draw;
     /// F9 saves a screenshot into DIR).
     /// </summary>
@@ -27,6 +29,15 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+
+        // one process per data folder: a second one leaves the folder untouched and exits
+        options.DataDir ??= AppPaths.DefaultPersistentData(options.AppName);
+        using var folderLock = DataFolderLock.TryAcquire(options.DataDir, out var lockMessage);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(lockMessage);
+            return 3;
         }
 
         var headless = options.Rest.Contains("--headless");
@@ -51,6 +62,9 @@ public static class Program
             }
 
             GameScenes.Register(host);
+            DesktopModules.Register(host);
+            // the queue of the native answers lives for the whole run (start-up's scene keeps it)
+            Orvane.Native.RigMainThreadDispatcher.Create();
             if (options.Rest.Contains("--gallery"))
             {
                 // the UI widget gallery, for the window tests
@@ -62,6 +76,11 @@ public static class Program
                 Engine.Shaders.ShaderTestScene.Register(host, 1002);
                 host.Scenes.LoadScene(Engine.Shaders.ShaderTestScene.SceneName);
             }
+            else if (options.Rest.Contains("--ad-test"))
+            {
+                ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
+                host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
+            }
             else if (RoundBootstrap.ParseArguments(options.Rest) is { } play)
             {
                 ScreenshotOnKey.Install(host, options.Rest);
@@ -69,7 +88,7 @@ public static class Program
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
-                ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme);
+                ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme, test.Popup);
                 host.Scenes.LoadScene(ProjectUI.TestScreen.UiTestScreen.SceneName);
             }
             else
@@ -90,7 +109,7 @@ public static class Program
         return 0;
     }
 
-    private static (string Language, Orvane.Themes.Themes Theme)? UiTestScreenArguments(List<string> rest)
+    private static (string Language, Orvane.Themes.Themes Theme, string Popup)? UiTestScreenArguments(List<string> rest)
     {
         var i = rest.IndexOf("--ui-test-screen");
         if (i < 0)
@@ -100,6 +119,7 @@ public static class Program
 
         var language = i + 1 < rest.Count ? rest[i + 1] : "en";
         var theme = i + 2 < rest.Count && Enum.TryParse<Orvane.Themes.Themes>(rest[i + 2], out var t) ? t : Orvane.Themes.Themes.Light;
-        return (language, theme);
+        var popup = i + 3 < rest.Count && ProjectUI.TestScreen.UiTestScreen.Popups.Contains(rest[i + 3]) ? rest[i + 3] : "alert";
+        return (language, theme, popup);
     }
 }

@@ -3,6 +3,8 @@ namespace Events;
 /// <summary>The running seasonal event as the gameplay sees it: its id, kind and medal scores.</summary>
 public class ProjectEventManager
 {
+    public const string LastShowedEventIdKey = "last_showed_event_id_";
+
     /// <summary>The running event's id, -1 when none runs.</summary>
     public int CurrentEventId { get; set; } = -1;
 
@@ -13,4 +15,7 @@ public class ProjectEventManager
     public int GetCurrentEventId() => CurrentEventId;
 
     public ProjectEventType GetCurrentEventTypeEnum() => CurrentEventId < 0 ? ProjectEventType.None : CurrentEventType;
+
+    /// <summary>Stores the running event's id (-1 without one); the utilities call it when the app pauses or loses focus.</summary>
+    public void SaveLastEventId() => Engine.GameHost.Current?.Prefs.SetInt(LastShowedEventIdKey, GetCurrentEventId());
 }

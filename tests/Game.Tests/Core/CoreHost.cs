@@ -69,6 +69,9 @@ internal sealed class CoreHost : IDisposable
         SingletonResets.ResetAll();
         EventDispatcher.ResetForTests();
         ProjectAnalyticsManager.ResetForTests();
+        Utils.AbTestUtils.ResetForTests();
+        GameCore.GameSettings.ResetSwitches();
+        Project.ProjectConditionManager.BackendLoginToken = null;
         RigWebRrquestServerProvider.ResetForTests();
         Orvane.ZYV.DownloadAssetProvider.ContentServerAddress = string.Empty;
     }

@@ -10,9 +10,16 @@ namespace Game.Tests.Core;
 public sealed class HttpServiceTests : IDisposable
 {
     private readonly CoreHost _host = new();
-    private readonly List<(string Name, IReadOnlyDictionary<string, string> Params)> _events = [];
+    private readonly Services.StandIns _standIns;
 
-    public HttpServiceTests() => ProjectAnalyticsManager.EventSent += (name, p) => _events.Add((name, p));
+    public HttpServiceTests()
+    {
+        _standIns = Services.StandIns.Register(_host.Host);
+        ProjectAnalyticsManager.Init(new Orvane.Analytics.VeskAnalyticsController(), null, null, null);
+    }
+
+    private List<(string Name, IReadOnlyDictionary<string, string> Params)> Events =>
+        _standIns.Analytics().Select(a => (a.Event, a.Map)).ToList();
 
     public void Dispose() => _host.Dispose();
 
@@ -56,7 +63,7 @@ public sealed class HttpServiceTests : IDisposable
             : Provider().PostData(server.BaseAddress + "/r", 5, headers, body, answer.Callback);
         Assert.True(key > 0);
         Assert.True(_host.StepUntil(() => answer.Calls > 0));
-        Assert.True(answer.Success, string.Join(";", _events.Select(e => string.Join(",", e.Params.Values))));
+        Assert.True(answer.Success, string.Join(";", Events.Select(e => string.Join(",", e.Params.Values))));
         var received = server.Received.Single();
         Assert.Equal(method, received.Method);
         Assert.Equal("gzip", received.Headers["Content-Encoding"]);
@@ -121,7 +128,7 @@ public sealed class HttpServiceTests : IDisposable
         Assert.False(answer.Success);
         Assert.Null(answer.Body);
         Assert.Null(answer.Headers);
-        var failed = Assert.Single(_events, e => e.Name == "g_request_failed");
+        var failed = Assert.Single(Events, e => e.Name == "g_request_failed");
         Assert.Equal(url, failed.Params["request"]);
         Assert.Contains(status.ToString(System.Globalization.CultureInfo.InvariantCulture), failed.Params["reason"], StringComparison.Ordinal);
     }
@@ -138,7 +145,7 @@ public sealed class HttpServiceTests : IDisposable
         Provider().Get(server.BaseAddress + "/slow", 1, answer.Callback);
         Assert.True(_host.StepUntil(() => answer.Calls > 0, 3500));
         Assert.False(answer.Success);
-        Assert.Contains(_events, e => e.Name == "g_request_failed");
+        Assert.Contains(Events, e => e.Name == "g_request_failed");
     }
 
     [Fact]
@@ -196,6 +203,6 @@ public sealed class HttpServiceTests : IDisposable
         Provider().Get("http://127.0.0.1:1/closed", 5, answer.Callback);
         Assert.True(_host.StepUntil(() => answer.Calls > 0));
         Assert.False(answer.Success);
-        Assert.Contains(_events, e => e.Name == "g_request_failed");
+        Assert.Contains(Events, e => e.Name == "g_request_failed");
     }
 }

@@ -132,7 +132,7 @@ public class ModeTests
     public void A_daily_level_without_targets_gets_the_dynamic_target()
     {
         var services = Boards.Services();
-        services.Prefs.SetString(DcModuleProject.ProjectDcModuleManager.DcRunningLevelKey, Newtonsoft.Json.JsonConvert.SerializeObject(new DcModuleProject.DcRunningLevelData
+        services.Prefs.SetString(DcModuleProject.ProjectDcModuleManager.DcRunningLevelKey, Newtonsoft.Json.JsonConvert.SerializeObject(new DcModuleProject.DcRunningLevel
         {
             EpisodeId = "01", LevelId = "04", LevelJson = services.Content.DcJson("DCLevels/01/04"),
         }));

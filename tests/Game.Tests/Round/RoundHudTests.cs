@@ -71,7 +71,7 @@ public sealed class RoundHudTests : IDisposable
         var level = LevelsDataUtils.LevelSettingsFromJson(File.ReadAllText(levelFile))!;
         level.Targets = null;
         var services = _round.StoreServices();
-        services.Prefs.SetString("9x9.DcRunningLevel", JsonConvert.SerializeObject(new DcModuleProject.DcRunningLevelData { LevelJson = LevelsDataUtils.LevelSettingsToJson(level) }));
+        services.Prefs.SetString("9x9.DcRunningLevel", JsonConvert.SerializeObject(new DcModuleProject.DcRunningLevel { LevelJson = LevelsDataUtils.LevelSettingsToJson(level) }));
         _round.Start(GameModeCollection.Value.Dc, 5);
 
         var views = _round.Hud.GetLevelTargetItemViews();

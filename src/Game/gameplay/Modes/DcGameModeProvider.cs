@@ -13,8 +13,12 @@ public class DcGameModeProvider : ExtendedGameModeProvider<DcGameStateData>
     {
         LoadGame();
         _dcLevelProgress = dependencies.CurrentDcLevelProgress?.Invoke();
-        _dcScoreManager = new DcScoreManager(dependencies.Services.Prefs);
-        _dcScoreManager.Init(_dcLevelProgress, dependencies.Difficulty?.IsAutoDifficultyLogicEnabled ?? false);
+        _dcScoreManager = new DcScoreManager(
+            () => dependencies.CurrentDcLevelProgress?.Invoke(),
+            () => dependencies.Difficulty,
+            dependencies.Services.Prefs,
+            dependencies.DcLevelController);
+        _dcScoreManager.Init();
         ScoreManager = _dcScoreManager;
     }
 

@@ -13,8 +13,11 @@ public sealed class GameModeDependencies(GameplayServices services)
 
     public ProjectEventManager? EventManager { get; init; }
 
-    /// <summary>The daily manager's current day record (<see cref="ProjectDcModuleManager.currentDcLevelProgress"/>).</summary>
+    /// <summary>The daily manager's current day record (<see cref="ProjectDcModuleManager.CurrentDcLevelProgress"/>).</summary>
     public Func<DcLevelProgress?>? CurrentDcLevelProgress { get; init; }
+
+    /// <summary>The daily manager's level controller: the per-day records and their migrations.</summary>
+    public ProjectDcModuleLevelController? DcLevelController { get; init; }
 
     /// <summary>The live-ops library's level JSON by level id.</summary>
     public Func<string, string?>? LiveOpsLevelSource { get; init; }

@@ -31,6 +31,8 @@ public sealed class GameplayServices
 
     public ILeaderboard Leaderboard { get; init; } = new NullLeaderboard();
 
+    public IAdsShowingEvents AdsShowing { get; init; } = new ManualAdsShowingEvents();
+
     /// <summary>A fresh headless set of services with a seeded random source.</summary>
     public static GameplayServices CreateHeadless(ulong seed) => new() { Random = new SeededRandomSource(seed) };
 }

@@ -16,6 +16,7 @@ public class DefaultScoreManager : PrefsScoreManager
     private readonly GameDifficultyController? _difficulty;
     private readonly bool _isDifficultyBestScore;
     private bool _isAdsShowing;
+    private bool _isListeningToAds;
 
     public DefaultScoreManager(GameplayServices services, GameDifficultyController? difficulty)
         : base(services?.Prefs ?? throw new ArgumentNullException(nameof(services)), "9x9.SavedScore", "9x9.BestScore")
@@ -76,6 +77,21 @@ public class DefaultScoreManager : PrefsScoreManager
         }
 
         ProjectAddingAchievementsManager.SetHighscore(IsHiddenGroup ? GetHiddenBestScore() : BestScore, null);
+        if (!_isListeningToAds)
+        {
+            _isListeningToAds = true;
+            _services.AdsShowing.Subscribe(OnAdsShowing);
+        }
+    }
+
+    public override void UnsubscribeAll()
+    {
+        base.UnsubscribeAll();
+        if (_isListeningToAds)
+        {
+            _isListeningToAds = false;
+            _services.AdsShowing.Unsubscribe(OnAdsShowing);
+        }
     }
 
     public override void ResetBestScore()
@@ -96,6 +112,9 @@ public class DefaultScoreManager : PrefsScoreManager
         }
 
         BestScore = score;
+
+        // a new best is written at once, not only with the next move or at quit
+        Prefs.Commit();
         var high = IsHiddenGroup ? GetHiddenBestScore() : BestScore;
         ProjectAddingAchievementsManager.SetHighscore(high, null);
         UpdateBestScoreInLeaderboard(high);

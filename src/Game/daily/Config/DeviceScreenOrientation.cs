@@ -1,0 +1,7 @@
+namespace Orvane.DailyChallenge;
+
+public enum DeviceScreenOrientation
+{
+    Portrait = 1,
+    LandscapeLeft = 3,
+}

@@ -1,0 +1,17 @@
+using GameCore;
+using GameCore.Ports;
+using Orvane.DailyChallenge;
+using Orvane.DailyChallenge.Model;
+using Orvane.Json;
+
+namespace DcModuleProject;
+
+/// <summary>What the daily manager is started with: the module's progress, the daily pack, storage, the clock and the game-mode service.</summary>
+public sealed record DcModuleSetup(
+    ModelProgress Module,
+    IDcPackSource Pack,
+    IJsonProvider Json,
+    IPreferenceAccess Prefs,
+    string DbPath,
+    DcClock Clock,
+    IGameConditionController? GameModes);

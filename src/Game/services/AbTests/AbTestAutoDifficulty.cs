@@ -1,0 +1,13 @@
+using GameCore;
+
+namespace Utils;
+
+/// <summary>The adaptive-difficulty tests: the larger group of "ab_auto_difficulty" and "ab_auto_difficulty_old" (not updated at start).</summary>
+public sealed class AbTestAutoDifficulty
+{
+    public AbAutoDifficulty Group =>
+        (AbAutoDifficulty)Math.Max((int)AbTestUtils.GetActualAbGroup<ab_auto_difficulty>(), (int)AbTestUtils.GetActualAbGroup<ab_auto_difficulty_old>());
+
+    /// <summary>The group as the difficulty service takes it.</summary>
+    public AutoDifficultyGroup DifficultyGroup => (AutoDifficultyGroup)(int)Group;
+}

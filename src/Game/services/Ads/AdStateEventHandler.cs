@@ -1,0 +1,3 @@
+namespace Orvane.Ads;
+
+public delegate void AdStateEventHandler(AdState state);

@@ -1,0 +1,9 @@
+namespace Orvane.Ads;
+
+#pragma warning disable CA1707, SA1300, IDE1006 // the names are the native module's texts
+public enum CrossPromoState
+{
+    shown = 0,
+    closed = 1,
+}
+#pragma warning restore CA1707, SA1300, IDE1006

@@ -1,0 +1,9 @@
+namespace Orvane.Utils;
+
+#pragma warning disable CA1707, SA1300, IDE1006 // the names are the native module's texts
+public enum VeskAppState
+{
+    background = 0,
+    foreground = 1,
+}
+#pragma warning restore CA1707, SA1300, IDE1006

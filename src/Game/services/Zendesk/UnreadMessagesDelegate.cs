@@ -1,0 +1,3 @@
+namespace Orvane.Zendesk;
+
+public delegate void UnreadMessagesDelegate(int count);

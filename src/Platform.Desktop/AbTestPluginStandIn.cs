@@ -1,0 +1,42 @@
+using Engine;
+using Newtonsoft.Json;
+
+namespace Platform.Desktop;
+
+/// <summary>A/B tests: the groups of "ab-groups.json", reported after "AbTestInit" (unless the settings say not to).</summary>
+public sealed class AbTestPluginStandIn(DesktopPlatform platform) : NativeModule(platform)
+{
+    public const string NativeClass = "com.orvane.abtest.rig.AbTestPlugin";
+
+    private readonly List<KeyValuePair<string, string>> _applied = [];
+
+    public override string ClassName => NativeClass;
+
+    /// <summary>The groups the program reported, in order.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Applied => _applied;
+
+    public override object? Call(string method, object?[] args)
+    {
+        switch (method)
+        {
+            case "AbTestInit":
+                var receiver = LenientJson.Get(Text(args, 0), "rigObject");
+                Platform.UtilsObjectName ??= receiver;
+                if (Settings.SendAbGroups)
+                {
+                    var groups = Platform.ReadObjectFile(DesktopPlatform.AbGroupsFileName);
+                    var text = groups.Count == 0 ? string.Empty : JsonConvert.SerializeObject(groups.ToDictionary(g => g.Key, g => g.Value));
+                    Platform.Send(receiver, "VABTestUpdated", text);
+                }
+
+                return null;
+            case "ApplyAbGroup":
+                var pair = new KeyValuePair<string, string>(Text(args, 0), Text(args, 1));
+                _applied.Add(pair);
+                Log.Info($"[desktop] A/B group applied: {pair.Key} = {pair.Value}");
+                return null;
+            default:
+                return Unknown(method);
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using ModuleWrapperManagers.TestScreen;
+using Platform.Desktop;
+
+namespace Game.Tests.Window;
+
+/// <summary>
+/// The ad test screen in the real window: the interstitial's placeholder covers the drawn screen and takes its
+/// clicks, closes by itself, and then the screen answers clicks again.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class AdPlaceholderWindowTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const float Scale = Width / 1080f;
+
+    /// <summary>A reference point as the screenshot's pixel (y up from the bottom, as the reference).</summary>
+    private static (int X, int Y) ToImage(System.Numerics.Vector2 reference) => ((int)(reference.X * Scale), (int)(reference.Y * Scale));
+
+    private static (int X, int Y) ButtonCentre => ToImage(new(AdTestScreen.ButtonRect.X + (AdTestScreen.ButtonRect.Width / 2), AdTestScreen.ButtonRect.Y + (AdTestScreen.ButtonRect.Height / 2)));
+
+    [WindowFact]
+    public void The_placeholder_covers_the_screen_while_the_ad_shows()
+    {
+        var shot = Artifacts.PathOf("ad-test-during.png");
+        File.Delete(shot);
+        using var game = new GameProcess("--ad-test", "--frames", "100", "--screenshot", shot);
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the ad test did not quit:\n" + game.Output);
+
+        var image = Screenshots.Read(shot);
+        var (bx, by) = ToImage(AdTestScreen.BackgroundPoint);
+        Assert.True(Screenshots.Near(image.GetPixel(bx, by), FullScreenPlaceholder.CoverColour, 0.05f), $"no cover at the background point: {image.GetPixel(bx, by)}\n{game.Output}");
+        var (cx, cy) = ButtonCentre;
+        Assert.True(Screenshots.Near(image.GetPixel(cx, cy), FullScreenPlaceholder.CoverColour, 0.05f), $"the button shows through: {image.GetPixel(cx, cy)}");
+        Assert.True(Screenshots.Near(image.GetPixel(Width / 10, Height / 2), FullScreenPlaceholder.BandColour, 0.05f), "no band across the middle");
+    }
+
+    [WindowFact]
+    public void After_the_placeholder_closes_by_itself_the_screen_takes_clicks_again()
+    {
+        var shot = Artifacts.PathOf("ad-test-after.png");
+        File.Delete(shot);
+        using var game = new GameProcess("--ad-test", "--frames", "540", "--screenshot", shot);
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^9x9$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var (cx, cy) = ButtonCentre;
+        var clickY = Height - cy; // xdotool counts from the top
+        var clock = Stopwatch.StartNew();
+
+        // a click while the ad is on screen goes to the placeholder, not to the button
+        Thread.Sleep(1500);
+        Click(window, cx, clickY);
+        var waited = WaitForLine(game, "interstitial finished", TimeSpan.FromSeconds(30));
+        Assert.True(waited, "the ad never closed:\n" + game.Output);
+        Assert.DoesNotContain("[AdTestScreen] click", game.Output, StringComparison.Ordinal);
+        Thread.Sleep(500);
+        Click(window, cx, clickY);
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the ad test did not quit:\n" + game.Output);
+        Assert.True(clock.Elapsed > TimeSpan.FromSeconds(3), "the ad closed too early");
+        var image = Screenshots.Read(shot);
+        Assert.True(Screenshots.Near(image.GetPixel(cx, cy), AdTestScreen.ButtonColours[1], 0.05f), $"expected one click on the button, got {image.GetPixel(cx, cy)}\n{game.Output}");
+        var (bx, by) = ToImage(AdTestScreen.BackgroundPoint);
+        Assert.True(Screenshots.Near(image.GetPixel(bx, by), AdTestScreen.Background, 0.05f), $"the screen is still covered: {image.GetPixel(bx, by)}");
+    }
+
+    private static bool WaitForLine(GameProcess game, string text, TimeSpan timeout)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < timeout)
+        {
+            if (game.Output.Contains(text, StringComparison.Ordinal))
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return false;
+    }
+
+    private static void Click(string window, int x, int y)
+    {
+        Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(150);
+        Xdotool("mousemove", "--window", window, (x + 1).ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(100);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(150);
+        Xdotool("mouseup", "1");
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(20000))
+        {
+            p.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args));
+        }
+
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+}
