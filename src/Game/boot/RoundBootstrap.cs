@@ -28,11 +28,13 @@ public static class RoundBootstrap
     public const string SceneName = "RoundBootstrap";
     public const int BuildIndex = 1010;
 
-    /// <summary>Registers scene "Game" with its builder (over the placeholder).</summary>
+    /// <summary>Registers scene "Game" and the end scenes with their builders (over the placeholders).</summary>
     public static void RegisterGameScene(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register((int)Scenes.Game, nameof(Scenes.Game), _ => GameSceneBuilder.Build(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.GameOver, nameof(Scenes.GameOver), _ => ProjectUI.EndScenes.BuildGameOver(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.DcGameOver, nameof(Scenes.DcGameOver), _ => ProjectUI.EndScenes.BuildDcGameOver(host.Paths.Resources));
     }
 
     /// <summary>Binds the round's services and loads "Game" once the content packs are open.</summary>

@@ -28,7 +28,6 @@ public partial class GameSceneManager : BaseGameSceneManager
     /// <summary>An end scene is loading (the round was finished, not left).</summary>
     public bool IsGameOverSceneLoading => _isGameOverSceneLoading;
 
-    public bool IsSecondChanceUsed { get; set; }
 
     public GameWindowController? GameWindowController => _gameWindowController;
 
@@ -46,6 +45,7 @@ public partial class GameSceneManager : BaseGameSceneManager
             themes.OnThemeChange += OnThemeChanged;
         }
 
+        BackgroundBlurController.Init(this);
         OpenGameWindow();
         StartCounters();
     }
@@ -99,28 +99,6 @@ public partial class GameSceneManager : BaseGameSceneManager
 
         _gameWindowController?.SetContinueGame(isContinueGame);
         GameConditionController.SaveGame();
-    }
-
-    /// <summary>The end of the round until its end windows exist: the result is stored and scene "GameOver" loads.</summary>
-    public override void DoGameOver(bool isTargetsCompleted)
-    {
-        if (!_isGamePlaying)
-        {
-            return;
-        }
-
-        _isGamePlaying = false;
-        SendCurrentGameAnalytics(false, isTargetsCompleted);
-        UpdateBestScore();
-        if (GameConditionController != null)
-        {
-            GameConditionController.IsContinueGame = false;
-            GameConditionController.SaveGame();
-            GameConditionController.FinishGame();
-        }
-
-        _isGameOverSceneLoading = true;
-        LoadScene(Scenes.GameOver);
     }
 
     public void UpdateTotalLevelTime()
@@ -216,7 +194,7 @@ public partial class GameSceneManager : BaseGameSceneManager
         _lastTimePoint = Services.Clock.Now;
     }
 
-    private void LoadScene(Scenes scene)
+    private static void LoadScene(Scenes scene)
     {
         if (SceneLoadHelper.FadeLayer != null)
         {

@@ -51,6 +51,8 @@ public static class GameSceneBuilder
         settings.windows.Add(WindowTemplate.For(GameWindowTemplate.Build));
         uiRoot.AddComponent<UIRoot>().Settings = settings;
 
+        ProjectUI.EndScenes.PopupsRoot([ProjectUI.NoMovesWindowTemplate.Template, ProjectUI.PreGameOverWindowTemplate.Template]);
+
         var roundNode = new Node("GameSceneManager", root);
         roundNode.SetActive(false);
         var round = roundNode.AddComponent<GameSceneManager>();
