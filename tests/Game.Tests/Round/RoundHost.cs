@@ -127,6 +127,27 @@ internal sealed class RoundHost : IDisposable
         throw new InvalidOperationException("the piece fits nowhere");
     }
 
+    /// <summary>The desktop stand-ins and the ads services on this host, initialised the way start-up does.</summary>
+    public Game.Tests.Services.StandIns StartAds(Action<Platform.Desktop.NativeSettings>? configure = null)
+    {
+        var settings = Game.Tests.Services.StandIns.TestSettings();
+        configure?.Invoke(settings);
+        var standIns = Game.Tests.Services.StandIns.Register(Host, settings);
+        var config = ModuleWrapperManagers.ProjectConfigManager.Instance;
+        config.IsDontDestroy = true;
+        config.Init();
+        var utils = ModuleWrapperManagers.ProjectVeskUtils.Instance;
+        utils.IsDontDestroy = true;
+        utils.InitUtils(false);
+        var node = new Node("Ads");
+        var ads = node.AddComponent<ModuleWrapperManagers.ProjectAdsManager>();
+        ads.IsDontDestroy = true;
+        node.AddComponent<ModuleWrapperManagers.ProjectAdsRewardManager>();
+        ads.Init();
+        Host.Step(2);
+        return standIns;
+    }
+
     /// <summary>The host saves and goes; a new one starts over the same data folder.</summary>
     public void Restart()
     {
