@@ -22,7 +22,11 @@ public static class GameSceneBuilder
     /// <summary>The cells' container of a slot (a resting cell is a fifth of its width).</summary>
     public const float SlotCellsSize = 300;
 
-    public static GameSceneManager Build(string resources)
+    public static GameSceneManager Build(string resources) =>
+        Build<GameSceneManager>(resources, true, [ProjectUI.NoMovesWindowTemplate.Template, ProjectUI.PreGameOverWindowTemplate.Template]);
+
+    /// <summary>The board, the slots and a round of type T; the head-up display when asked; the popups on a root of their own.</summary>
+    public static T Build<T>(string resources, bool withHud, IEnumerable<WindowTemplate> popups) where T : BaseGameSceneManager, new()
     {
         GameThemeStyles.Load(resources);
         new Node("Main Camera").AddComponent<Camera>().IsMain = true;
@@ -48,14 +52,18 @@ public static class GameSceneBuilder
         uiCanvas.SortingOrder = 5;
         uiRoot.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
-        settings.windows.Add(WindowTemplate.For(GameWindowTemplate.Build));
+        if (withHud)
+        {
+            settings.windows.Add(WindowTemplate.For(GameWindowTemplate.Build));
+        }
+
         uiRoot.AddComponent<UIRoot>().Settings = settings;
 
-        ProjectUI.EndScenes.PopupsRoot([ProjectUI.NoMovesWindowTemplate.Template, ProjectUI.PreGameOverWindowTemplate.Template]);
+        ProjectUI.EndScenes.PopupsRoot(popups);
 
-        var roundNode = new Node("GameSceneManager", root);
+        var roundNode = new Node(typeof(T).Name, root);
         roundNode.SetActive(false);
-        var round = roundNode.AddComponent<GameSceneManager>();
+        var round = roundNode.AddComponent<T>();
         round.RootCanvasTransform = root;
         round.FieldBehaviour = board;
         round.ElementsButtonsManager = slots;
