@@ -35,6 +35,8 @@ public static class RoundBootstrap
         host.Scenes.Register((int)Scenes.Game, nameof(Scenes.Game), _ => GameSceneBuilder.Build(host.Paths.Resources));
         host.Scenes.Register((int)Scenes.GameOver, nameof(Scenes.GameOver), _ => ProjectUI.EndScenes.BuildGameOver(host.Paths.Resources));
         host.Scenes.Register((int)Scenes.DcGameOver, nameof(Scenes.DcGameOver), _ => ProjectUI.EndScenes.BuildDcGameOver(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.Tutorial, nameof(Scenes.Tutorial), _ => ProjectUI.TutorialScenes.BuildTutorial(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.TutorialFinal, nameof(Scenes.TutorialFinal), _ => ProjectUI.TutorialScenes.BuildFinal(host.Paths.Resources));
     }
 
     /// <summary>Binds the round's services and loads "Game" once the content packs are open.</summary>
@@ -171,7 +173,7 @@ public static class RoundBootstrap
             var seed = _seed ?? (ulong)ProjectTime.UtcNow.Ticks;
             var services = CreateServices(host, new PackGameContent(packs), new SeededRandomSource(seed));
             Bind(services, _mode);
-            SceneLoadHelper.LoadScene(Scenes.Game);
+            SceneLoadHelper.LoadScene(_mode == GameModeCollection.Value.Tutorial ? Scenes.Tutorial : Scenes.Game);
         }
     }
 }

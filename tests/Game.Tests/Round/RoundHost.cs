@@ -74,6 +74,23 @@ internal sealed class RoundHost : IDisposable
         Host.Step(40);
     }
 
+    /// <summary>Starts the tutorial (scene "Tutorial") and waits for its first board.</summary>
+    public TutorialSceneManger StartTutorial(Themes theme = Themes.Light)
+    {
+        Game.Boot.GameScenes.Register(Host);
+        RoundBootstrap.Start(Host, GameModeCollection.Value.Tutorial, 1, theme);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (ProjectContext.GetInstance<BaseGameSceneManager>() is not TutorialSceneManger { FieldController: not null })
+        {
+            Assert.True(watch.ElapsedMilliseconds < 20000, "the tutorial did not start");
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Host.Step(40);
+        return (TutorialSceneManger)ProjectContext.GetInstance<BaseGameSceneManager>()!;
+    }
+
     public bool StepUntil(Func<bool> condition, int frames = 300)
     {
         for (var i = 0; i < frames; i++)

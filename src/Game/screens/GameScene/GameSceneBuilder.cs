@@ -146,6 +146,12 @@ public static class GameSceneBuilder
         var points = GameNodes.Label(GameNodes.Stretched(pointsRoot, "Points"), "game_scr_points_text", 80);
         var animator = pointsRoot.AddComponent<CaptionAnimator>();
 
+        // hidden until a round's board sets them up (the tutorial's never does)
+        foreach (var caption in new[] { combo, streak, pointsRoot })
+        {
+            caption.AddComponent<CanvasGroup>().Alpha = 0;
+        }
+
         var behaviour = board.AddComponent<FiledMatchesAnimationBehaviour>();
         behaviour.ComboImage = combo;
         behaviour.ComboPointsText = comboPoints;
