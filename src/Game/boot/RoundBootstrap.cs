@@ -40,11 +40,14 @@ public static class RoundBootstrap
     }
 
     /// <summary>Binds the round's services and loads "Game" once the content packs are open.</summary>
-    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme = null)
+    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme = null) => Start(host, mode, seed, theme, null, null);
+
+    /// <summary>As above, in a chosen language (null: the device's) and loading a chosen scene (null: the mode's round).</summary>
+    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, string? language, Scenes? scene)
     {
         ArgumentNullException.ThrowIfNull(host);
         RegisterGameScene(host);
-        host.Scenes.Register(BuildIndex, SceneName, _ => new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme));
+        host.Scenes.Register(BuildIndex, SceneName, _ => new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme, language, scene));
         host.Scenes.LoadScene(SceneName);
     }
 
@@ -142,13 +145,17 @@ public static class RoundBootstrap
         private GameModeCollection.Value _mode;
         private ulong? _seed;
         private Themes? _theme;
+        private string? _language;
+        private Scenes? _scene;
 
-        public Runner Configure(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme)
+        public Runner Configure(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, string? language, Scenes? scene)
         {
             _host = host;
             _mode = mode;
             _seed = seed;
             _theme = theme;
+            _language = language;
+            _scene = scene;
             return this;
         }
 
@@ -158,7 +165,7 @@ public static class RoundBootstrap
         {
             var host = _host!;
             BindThemes(host, _theme);
-            BindLocalization(host.Paths.Resources, CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
+            BindLocalization(host.Paths.Resources, _language ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
             var keeper = new Node("SceneLoading") { KeepAcrossScenes = true };
             var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Load(host.Paths.Resources), "fade_layer"));
             SceneLoadHelper.Init(keeper.AddComponent<Keeper>(), fade, new HostSceneLoader(host.Scenes));
@@ -173,7 +180,7 @@ public static class RoundBootstrap
             var seed = _seed ?? (ulong)ProjectTime.UtcNow.Ticks;
             var services = CreateServices(host, new PackGameContent(packs), new SeededRandomSource(seed));
             Bind(services, _mode);
-            SceneLoadHelper.LoadScene(_mode == GameModeCollection.Value.Tutorial ? Scenes.Tutorial : Scenes.Game);
+            SceneLoadHelper.LoadScene(_scene ?? (_mode == GameModeCollection.Value.Tutorial ? Scenes.Tutorial : Scenes.Game));
         }
     }
 }

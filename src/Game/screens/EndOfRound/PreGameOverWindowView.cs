@@ -83,8 +83,8 @@ public sealed class PreGameOverWindowView : CustomAbstractWindowView
         Particles?.Init();
         if (isScoreAnimationNeeded && BestScorePanel is not null)
         {
-            BestScoreText?.UpdateValue(scoreData.Score.ToString(CultureInfo.InvariantCulture));
             BestScorePanel.SetActive(true);
+            BestScoreText?.UpdateValue(scoreData.Score.ToString(CultureInfo.InvariantCulture));
             if (BestScoreGroup is not null)
             {
                 BestScorePanel.Rect.LocalScale = Vector2.Zero;

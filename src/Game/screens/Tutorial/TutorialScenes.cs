@@ -99,7 +99,11 @@ public static class TutorialScenes
             1 => "tutorial.step2",
             _ => "tutorial.step3",
         };
-        ThemedNodes.Text(hint.Node, "Hint", key, "title_text", new Rect(20, 10, HintRect.Width - 40, HintRect.Height - 20), 44, TextAlignment.Center, FontStyle.Bold);
+        var text = ThemedNodes.Text(hint.Node, "Hint", key, "title_text", new Rect(20, 10, HintRect.Width - 40, HintRect.Height - 20), 44, TextAlignment.Center, FontStyle.Bold);
+
+        // the step pictures are not in a mirrored view, so the label is not mirrored back
+        text.IsNeedToFlipByArLocal = false;
+        text.CheckArabic();
         return group;
     }
 
