@@ -8,10 +8,11 @@ namespace Engine.Backends;
 /// </summary>
 public sealed class HeadlessBackend : IBackend, IRenderer
 {
-    private readonly List<DrawCommand> _frame = [];
-    private readonly List<DrawCommand> _last = [];
+    private List<DrawCommand> _frame = [];
+    private List<DrawCommand> _last = [];
     private List<Vertex2D> _frameVertices = [];
     private List<Vertex2D> _lastVertices = [];
+    private readonly BackendTextureCache<int> _textures = new(static _ => { });
     private Color _clear;
     private double _time;
 
@@ -44,29 +45,44 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>Textures drawn and not yet released (or collected): the copies a GPU backend would hold.</summary>
+    public int LiveTextureCount => _textures.LiveCount;
+
+    /// <summary>Called after <see cref="SetWindowSize"/> (the host notes the new size at once).</summary>
+    internal Action? Resized { get; set; }
+
     public int TargetFrameRate { get; private set; }
 
     public void Open(HostOptions options)
     {
     }
 
-    public void PollInput(RawInput input) => input.CopyFrom(Input);
+    public void PollInput(RawInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        input.CopyFrom(Input);
+        Input.ClearEvents();
+    }
 
     public IRenderer BeginDraw(Color clear)
     {
         _clear = clear;
         _frame.Clear();
         _frameVertices.Clear();
+        _textures.BeginDrawing();
         return this;
     }
 
     public void EndDraw()
     {
-        _last.Clear();
-        _last.AddRange(_frame);
+        (_last, _frame) = (_frame, _last);
         (_lastVertices, _frameVertices) = (_frameVertices, _lastVertices);
         FramesDrawn++;
+        _textures.EndDrawing();
     }
+
+    /// <summary>Frees the copies of textures collected without release now, instead of at the next periodic sweep.</summary>
+    public void SweepTextures() => _textures.Sweep();
 
     public PixelImage? CaptureFrame() => Rasterize();
 
@@ -78,18 +94,20 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        Resized?.Invoke();
     }
 
     public void Minimize() => IsMinimized = true;
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => _textures.Clear();
 
     public void FillRect(Rect rect, Color color) => _frame.Add(new DrawCommand(DrawKind.FillRect, rect, color));
 
-    public void DrawImage(TextureHandle texture, Rect source, Rect destination, Color tint) =>
+    public void DrawImage(TextureHandle texture, Rect source, Rect destination, Color tint)
+    {
+        Track(texture);
         _frame.Add(new DrawCommand(DrawKind.Image, destination, tint, texture, source));
+    }
 
     public void PushClip(Rect rect) => _frame.Add(new DrawCommand(DrawKind.PushClip, rect, default));
 
@@ -108,6 +126,8 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         var first = _frameVertices.Count;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(_frameVertices, first + count);
+        var into = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_frameVertices).Slice(first, count);
         for (var i = 0; i < count; i++)
         {
             var index = indices[i];
@@ -118,13 +138,23 @@ public sealed class HeadlessBackend : IBackend, IRenderer
             }
 
             var v = vertices[index];
-            _frameVertices.Add(v);
+            into[i] = v;
             min = Vector2.Min(min, v.Position);
             max = Vector2.Max(max, v.Position);
         }
 
+        Track(texture);
         _frame.Add(new DrawCommand(DrawKind.Triangles, Rect.MinMax(min, max), vertices[indices[0]].Color, texture, default, first, count, material));
     }
+
+    private void Track(TextureHandle? texture)
+    {
+        if (texture is { IsReleased: false, BackendData: null })
+        {
+            _textures.Add(texture, 0);
+        }
+    }
+
     /// <summary>A simple software rendering of the last frame (rects and images, nearest sampling, alpha blend).</summary>
     private PixelImage Rasterize()
     {

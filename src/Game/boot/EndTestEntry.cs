@@ -43,18 +43,18 @@ public static class EndTestEntry
         {
             case "gameover-best" or "gameover":
                 EndOfRound.Current = new EndOfRound { Mode = GameModeCollection.Value.Default, ScoreData = window == "gameover" ? Normal : NewBest };
-                RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, language, Scenes.GameOver);
+                RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.GameOver);
                 break;
             case "tutorial-final":
-                RoundBootstrap.Start(host, GameModeCollection.Value.Tutorial, 1, theme, language, Scenes.TutorialFinal);
+                RoundBootstrap.Start(host, GameModeCollection.Value.Tutorial, 1, theme, null, language, Scenes.TutorialFinal);
                 break;
             case "tutorial0" or "tutorial1" or "tutorial2":
                 host.Prefs.SetInt(TutorialSceneManger.TutorialStepKey, window[^1] - '0');
-                RoundBootstrap.Start(host, GameModeCollection.Value.Tutorial, 1, theme, language, Scenes.Tutorial);
+                RoundBootstrap.Start(host, GameModeCollection.Value.Tutorial, 1, theme, null, language, Scenes.Tutorial);
                 break;
             default:
                 new Node("EndTestOpener") { KeepAcrossScenes = true }.AddComponent<Opener>().Window = window;
-                RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, language, Scenes.Game);
+                RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.Game);
                 break;
         }
     }

@@ -40,19 +40,20 @@ public static class RoundBootstrap
     }
 
     /// <summary>Binds the round's services and loads "Game" once the content packs are open.</summary>
-    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme = null) => Start(host, mode, seed, theme, null, null);
+    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme = null, IAnalyticsSink? analytics = null) =>
+        Start(host, mode, seed, theme, analytics, null, null);
 
     /// <summary>As above, in a chosen language (null: the device's) and loading a chosen scene (null: the mode's round).</summary>
-    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, string? language, Scenes? scene)
+    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics, string? language, Scenes? scene)
     {
         ArgumentNullException.ThrowIfNull(host);
         RegisterGameScene(host);
-        host.Scenes.Register(BuildIndex, SceneName, _ => new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme, language, scene));
+        host.Scenes.Register(BuildIndex, SceneName, _ => new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme, analytics, language, scene));
         host.Scenes.LoadScene(SceneName);
     }
 
     /// <summary>The services of a round over the host's stores, with the given content and random source.</summary>
-    public static GameplayServices CreateServices(GameHost host, IGameContent content, IRandomSource random)
+    public static GameplayServices CreateServices(GameHost host, IGameContent content, IRandomSource random, IAnalyticsSink? analytics = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         return new GameplayServices
@@ -63,7 +64,7 @@ public static class RoundBootstrap
             Random = random,
             Log = new EngineGameLog(),
             Files = new FolderDataFileStore(host.Paths.PersistentData),
-            Analytics = new AnalyticsManagerSink(),
+            Analytics = analytics ?? new ProjectAnalyticsSink(),
             Content = content,
             Feedback = new AudioMoveFeedback(),
         };
@@ -147,9 +148,11 @@ public static class RoundBootstrap
         private Themes? _theme;
         private string? _language;
         private Scenes? _scene;
+        private IAnalyticsSink? _analytics;
 
-        public Runner Configure(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, string? language, Scenes? scene)
+        public Runner Configure(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics, string? language, Scenes? scene)
         {
+            _analytics = analytics;
             _host = host;
             _mode = mode;
             _seed = seed;
@@ -178,7 +181,8 @@ public static class RoundBootstrap
             }
 
             var seed = _seed ?? (ulong)ProjectTime.UtcNow.Ticks;
-            var services = CreateServices(host, new PackGameContent(packs), new SeededRandomSource(seed));
+            var services = CreateServices(host, new PackGameContent(packs), new SeededRandomSource(seed), _analytics);
+            GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
             Bind(services, _mode);
             SceneLoadHelper.LoadScene(_scene ?? (_mode == GameModeCollection.Value.Tutorial ? Scenes.Tutorial : Scenes.Game));
         }

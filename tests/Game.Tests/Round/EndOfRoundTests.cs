@@ -14,16 +14,20 @@ public sealed class EndOfRoundTests : IDisposable
     private static readonly string[] Full = ["####.####", "####.####", "####.####", "####.####", "#########", "####.####", "####.####", "####.####", "####.####"];
 
     private readonly RoundHost _round = new();
-    private readonly List<(string Name, IReadOnlyDictionary<string, string> Params)> _events = [];
+    private readonly List<(string Name, IReadOnlyDictionary<string, string> Params)> _windowEvents = [];
 
     public EndOfRoundTests()
     {
-        ProjectAnalyticsManager.EventSent += (name, p) => _events.Add((name, p));
+        ProjectAnalyticsManager.EventSent += (name, p) => _windowEvents.Add((name, p));
         // the group that offers the second chance in the classic mode too
         _round.Host.Prefs.SetString(Utils.AbTestUtils.GetActualAbGroupKey<Utils.ab_level_mode>(), nameof(Utils.ab_level_mode.ab_level_mode_on_endless_rewarded_test));
     }
 
     public void Dispose() => _round.Dispose();
+
+    /// <summary>The round's reports (through its analytics port) and the windows' (through the analytics manager).</summary>
+    private List<(string Name, IReadOnlyDictionary<string, string> Params)> _events =>
+        [.. _round.Events.Select(e => (e.Name, (IReadOnlyDictionary<string, string>)e.Params)), .. _windowEvents];
 
     private List<string> Names => _events.Select(e => e.Name).ToList();
 

@@ -1,6 +1,5 @@
 using Game.Tests.Core;
 using GameCore;
-using ModuleWrapperManagers;
 
 namespace Game.Tests.Round;
 
@@ -8,9 +7,8 @@ namespace Game.Tests.Round;
 public sealed class RoundFlowTests : IDisposable
 {
     private readonly RoundHost _round = new();
-    private readonly List<(string Name, IReadOnlyDictionary<string, string> Params)> _events = [];
 
-    public RoundFlowTests() => ProjectAnalyticsManager.EventSent += (name, p) => _events.Add((name, p));
+    private List<(string Name, Dictionary<string, string> Params)> Events => _round.Events;
 
     public void Dispose() => _round.Dispose();
 
@@ -24,10 +22,10 @@ public sealed class RoundFlowTests : IDisposable
         _round.Start(GameModeCollection.Value.Default, 3);
 
         Assert.True(_round.StepUntil(() => _round.Host.Scenes.ActiveScene.Name == "GameOver", 400), "the round did not end");
-        var names = _events.Select(e => e.Name).ToList();
+        var names = Events.Select(e => e.Name).ToList();
         Assert.True(names.IndexOf("g_continue") < names.IndexOf("g_finish"), string.Join(",", names));
-        Assert.Equal("5", _events.First(e => e.Name == "g_continue").Params["count"]);
-        var finish = _events.First(e => e.Name == "g_finish").Params;
+        Assert.Equal("5", Events.First(e => e.Name == "g_continue").Params["count"]);
+        var finish = Events.First(e => e.Name == "g_finish").Params;
         Assert.Equal("7", finish["miss_block0"]);
         Assert.Equal("7", finish["miss_block2"]);
         Assert.Equal("0", finish["is_dc"]);
@@ -42,11 +40,11 @@ public sealed class RoundFlowTests : IDisposable
         _round.DragPiece(0, _round.ReleasePointFor(0, x, y));
         _round.Round.ReturnToStartScreen();
 
-        var quit = _events.Single(e => e.Name == "g_quit_game").Params;
+        var quit = Events.Single(e => e.Name == "g_quit_game").Params;
         Assert.Equal("1", quit["block_count"]);
         Assert.Equal(_round.Services.Prefs.GetInt("9x9.SavedScore").ToString(System.Globalization.CultureInfo.InvariantCulture), quit["score"]);
         Assert.Equal("null", quit["miss_block0"]);
         Assert.Equal("Light", quit["skin_id"]);
-        Assert.DoesNotContain(_events, e => e.Name == "g_continue");
+        Assert.DoesNotContain(Events, e => e.Name == "g_continue");
     }
 }

@@ -57,10 +57,13 @@ internal sealed class RoundHost : IDisposable
     /// <summary>Services over this host's stores, to prepare saved games before a round starts.</summary>
     public GameplayServices StoreServices() => RoundBootstrap.CreateServices(Host, new EmptyGameContent(), new SeededRandomSource(1));
 
+    /// <summary>The round's analytics events, in order.</summary>
+    public List<(string Name, Dictionary<string, string> Params)> Events { get; } = [];
+
     public void Start(GameModeCollection.Value mode, ulong seed, Themes theme = Themes.Light)
     {
         Game.Boot.GameScenes.Register(Host);
-        RoundBootstrap.Start(Host, mode, seed, theme);
+        RoundBootstrap.Start(Host, mode, seed, theme, new RecordingSink(Events));
         // the content packs open on background reads: allow real time
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!(ProjectContext.GetInstance<BaseGameSceneManager>() is GameSceneManager { FieldController: not null }
@@ -78,7 +81,7 @@ internal sealed class RoundHost : IDisposable
     public TutorialSceneManger StartTutorial(Themes theme = Themes.Light)
     {
         Game.Boot.GameScenes.Register(Host);
-        RoundBootstrap.Start(Host, GameModeCollection.Value.Tutorial, 1, theme);
+        RoundBootstrap.Start(Host, GameModeCollection.Value.Tutorial, 1, theme, new RecordingSink(Events));
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (ProjectContext.GetInstance<BaseGameSceneManager>() is not TutorialSceneManger { FieldController: not null })
         {
@@ -196,4 +199,10 @@ internal sealed class RoundHost : IDisposable
         ResourcesDir = BuiltContent.Resources,
         LogToFile = false,
     }, new HeadlessBackend(Width, Height));
+
+    private sealed class RecordingSink(List<(string Name, Dictionary<string, string> Params)> events) : IAnalyticsSink
+    {
+        public void Send(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters) =>
+            events.Add((eventName, parameters.ToDictionary(p => p.Key, p => p.Value)));
+    }
 }

@@ -12,11 +12,15 @@ namespace Game.Tests.Round;
 public sealed class TutorialTests : IDisposable
 {
     private readonly RoundHost _round = new();
-    private readonly List<(string Name, IReadOnlyDictionary<string, string> Params)> _events = [];
+    private readonly List<(string Name, IReadOnlyDictionary<string, string> Params)> _windowEvents = [];
 
-    public TutorialTests() => ProjectAnalyticsManager.EventSent += (name, p) => _events.Add((name, p));
+    public TutorialTests() => ProjectAnalyticsManager.EventSent += (name, p) => _windowEvents.Add((name, p));
 
     public void Dispose() => _round.Dispose();
+
+    /// <summary>The round's reports (through its analytics port) and the windows' (through the analytics manager).</summary>
+    private List<(string Name, IReadOnlyDictionary<string, string> Params)> _events =>
+        [.. _round.Events.Select(e => (e.Name, (IReadOnlyDictionary<string, string>)e.Params)), .. _windowEvents];
 
     private List<string> Names => _events.Select(e => e.Name).ToList();
 

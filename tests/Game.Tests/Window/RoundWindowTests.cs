@@ -25,6 +25,7 @@ public sealed class RoundWindowTests
     {
         var plan = Plan(seed, 20);
         Assert.True(plan.Moves.Count >= 20, $"the bot found only {plan.Moves.Count} moves on seed {seed}");
+        Assert.Contains(plan.Moves, m => m.Clears);
         var shots = Path.Combine(Path.GetTempPath(), "round-shots-" + Guid.NewGuid().ToString("N"));
         var final = Artifacts.PathOf($"round-{theme.ToLowerInvariant()}-end.png");
         File.Delete(final);
@@ -76,6 +77,7 @@ public sealed class RoundWindowTests
         Assert.NotNull(saved);
         Assert.Equal(Board(plan.Game.Cells), Board(saved!.Field!));
         Assert.Equal(plan.Game.Round.Score, prefs.GetInt("9x9.SavedScore"));
+        Assert.True(File.Exists(Artifacts.PathOf($"round-{theme.ToLowerInvariant()}-clear.png")));
     }
 
     private static (List<Move> Moves, HeadlessGame Game) Plan(ulong seed, int count)

@@ -119,13 +119,22 @@ public partial class GameSceneManager : BaseGameSceneManager
 
     public bool IsNewBest() => ScoreData.IsNewBest;
 
-    /// <summary>Leaving the round for the menu: the game stays saved and "Init" loads.</summary>
+    /// <summary>Leaving the round for the menu: the game stays saved; after the "game_back" interstitial "Init" loads.</summary>
     public void ReturnToStartScreen()
     {
         SendCurrentGameAnalytics(false, false);
+        var ads = ModuleWrapperManagers.ProjectAdsManager.HasInstance ? ModuleWrapperManagers.ProjectAdsManager.Instance : null;
+        ads?.HideBanner();
         UpdateBestScore();
         (GameConditionController as ProjectGameConditionController)?.ReturnToPreviousMainGameMode();
-        LoadScene(Scenes.Init);
+        if (ads != null)
+        {
+            ads.ShowInterstitial(GameSettings.PlacementGameBack, false, LeaveWhenNoSceneLoads);
+        }
+        else
+        {
+            LeaveWhenNoSceneLoads();
+        }
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -194,7 +203,36 @@ public partial class GameSceneManager : BaseGameSceneManager
         _lastTimePoint = Services.Clock.Now;
     }
 
-    private static void LoadScene(Scenes scene)
+    private void LeaveWhenNoSceneLoads()
+    {
+        if (!SceneLoadHelper.IsLoadingSceneProcess)
+        {
+            LoadScene(Scenes.Init);
+            return;
+        }
+
+        var host = ConditionManagerHost();
+        if (host == null || host.StartTask(WaitForSceneLoad()) == null)
+        {
+            LoadScene(Scenes.Init);
+        }
+    }
+
+    /// <summary>The waits of leaving run on the app-state singleton, which outlives this scene.</summary>
+    private static Engine.Component? ConditionManagerHost() =>
+        Project.ProjectConditionManager.HasInstance ? Project.ProjectConditionManager.Instance : null;
+
+    private static System.Collections.IEnumerator WaitForSceneLoad()
+    {
+        while (SceneLoadHelper.IsLoadingSceneProcess)
+        {
+            yield return null;
+        }
+
+        SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(Scenes.Init));
+    }
+
+    private void LoadScene(Scenes scene)
     {
         if (SceneLoadHelper.FadeLayer != null)
         {

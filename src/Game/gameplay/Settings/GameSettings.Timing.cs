@@ -19,6 +19,7 @@ public static partial class GameSettings
     public const int ServerTimeOut = 5;
     public const int ServerResponseDelay = 5;
     public const int StartScreenBackgroundDelay = 3000;
+
     public const int NotificationDcFirstMilestone = 3;
     public const int NotificationDcSecondMilestone = 15;
     public const float MaxTabletRation = 1.5f;

@@ -36,7 +36,8 @@ public static class GameSceneBuilder
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>();
         root.AddComponent<GraphicRaycaster>();
-        GameNodes.Image(GameNodes.Stretched(root, "Background"), "game_scr_bg");
+        var background = GameNodes.Stretched(root, "Background");
+        background.AddComponent<ScreenBackground>().Image = GameNodes.Image(background, ScreenBackground.Key);
 
         var templates = new Node("Templates", root);
         templates.SetActive(false);

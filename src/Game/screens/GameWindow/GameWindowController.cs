@@ -45,6 +45,11 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
     public override void Subscribe()
     {
         base.Subscribe();
+        if (ModuleWrapperManagers.ProjectAdsManager.HasInstance)
+        {
+            ModuleWrapperManagers.ProjectAdsManager.Instance.ShowBanner();
+        }
+
         if (_gameConditionController != null)
         {
             _gameConditionController.OnGameModeChangedEvent += OnGameModeChanged;
@@ -56,6 +61,11 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
 
     public override void Unsubscribe()
     {
+        if (ModuleWrapperManagers.ProjectAdsManager.HasInstance)
+        {
+            ModuleWrapperManagers.ProjectAdsManager.Instance.HideBanner();
+        }
+
         if (_gameConditionController != null)
         {
             _gameConditionController.OnGameModeChangedEvent -= OnGameModeChanged;
