@@ -235,6 +235,16 @@ public partial class GameSceneManager
     public void LoadDcGameOverScene(bool isTargetsCompleted, float levelProgress) =>
         LoadEndScene(Scenes.DcGameOver, EndOfRound.ForDaily(this, isTargetsCompleted, levelProgress));
 
+    private void InitBooster()
+    {
+        IsBoosterActive = Booster != null && Utils.AbTestUtils.IsBoosterEnabled(GameMode);
+        Booster?.Node.SetActive(IsBoosterActive);
+        if (IsBoosterActive)
+        {
+            Booster!.Init(this);
+        }
+    }
+
     private void DefaultGameOver()
     {
         SetContinueGame(false, false);

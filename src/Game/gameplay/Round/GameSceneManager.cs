@@ -48,6 +48,7 @@ public partial class GameSceneManager : BaseGameSceneManager
         BackgroundBlurController.Init(this);
         OpenGameWindow();
         StartCounters();
+        InitBooster();
     }
 
     public override void CheckGameOverWithoutTargets()

@@ -61,12 +61,14 @@ public static class GameSceneBuilder
 
         uiRoot.AddComponent<UIRoot>().Settings = settings;
 
+        var booster = withHud ? BuildBin(root) : null;
         ProjectUI.EndScenes.PopupsRoot(popups);
 
         var roundNode = new Node(typeof(T).Name, root);
         roundNode.SetActive(false);
         var round = roundNode.AddComponent<T>();
         round.RootCanvasTransform = root;
+        round.Booster = booster;
         round.FieldBehaviour = board;
         round.ElementsButtonsManager = slots;
         round.FieldCellTemplate = fieldCell;
@@ -74,6 +76,59 @@ public static class GameSceneBuilder
         round.OnCreated();
         roundNode.SetActive(true);
         return round;
+    }
+
+    /// <summary>The bin at the bottom centre, with its tooltip and limit hint to its left.</summary>
+    public static readonly Rect BinRect = new(465, 15, 150, 140);
+
+    public static readonly Rect BinHintRect = new(80, 30, 370, 110);
+
+    private static BoosterBehaviour BuildBin(Node root)
+    {
+        var node = GameNodes.Placed(root, "Booster", BinRect);
+        var oval = GameNodes.Image(GameNodes.Stretched(node, "Oval"), "bg_active", true);
+        var basketNode = GameNodes.Placed(node, "Basket", new Rect(25, 15, 100, 100));
+        var basket = GameNodes.Image(basketNode, "trash_state_0");
+        var counter = GameNodes.Placed(node, "Counter", new Rect(105, 95, 56, 56));
+        var counterOval = GameNodes.Image(GameNodes.Stretched(counter, "Oval"), "counter_active");
+        counterOval.Sprite = ThemeSprites.Get("marker_dot");
+        var counterText = GameNodes.Label(GameNodes.Stretched(counter, "Text"), "booster_counter_text", 36);
+        var adIcon = GameNodes.Placed(node, "AdIcon", new Rect(105, 95, 56, 56));
+        GameNodes.Image(adIcon, "counter_active").Sprite = ThemeSprites.Get("ad_icon");
+        var bin = node.AddComponent<BoosterBehaviour>();
+        bin.TouchArea = node.Rect;
+        bin.VisibleArea = basketNode.Rect;
+        bin.Center = basketNode;
+        bin.BasketOval = oval;
+        bin.Basket = basket;
+        bin.Counter = counter;
+        bin.CounterOval = counterOval;
+        bin.CounterText = counterText;
+        bin.AdIcon = adIcon;
+        bin.BasketSprites = [.. Enumerable.Range(0, 4).Select(i => ThemeSprites.Get("trash_state_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
+        bin.Colours = GameNodes.Colour;
+        node.AddComponent<Engine.UI.Button>().TargetGraphic = oval;
+        bin.Button = node.AddComponent<SimpleButton>();
+        bin.ToolTipGroup = BinHint(root, "BoosterToolTip", "booster.tooltip");
+        bin.HintGroup = BinHint(root, "BoosterLimitHint", "booster.limit");
+        return bin;
+    }
+
+    private static CanvasGroup BinHint(Node root, string name, string key)
+    {
+        var node = GameNodes.Placed(root, name, BinHintRect);
+        var group = node.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        GameNodes.Image(GameNodes.Stretched(node, "Bg"), "booster_tooltip_bg").Sprite = ThemeSprites.Get("button_rounded");
+        var text = ThemedNodes.Text(node, "Text", key, "button_text", new Rect(14, 8, BinHintRect.Width - 28, BinHintRect.Height - 16), 32,
+            Engine.Text.TextAlignment.Center);
+
+        // the hint is part of the board's scene, not of a mirrored view
+        text.IsNeedToFlipByArLocal = false;
+        text.CheckArabic();
+        return group;
     }
 
     private static T CellTemplate<T>(Node parent, string name) where T : CellBehaviour, new()
