@@ -53,6 +53,8 @@ public static class EndTestEntry
                 RoundBootstrap.Start(host, GameModeCollection.Value.Tutorial, 1, theme, null, language, Scenes.Tutorial);
                 break;
             default:
+                // the group that shows the bin and offers the second chance in the classic mode
+                host.Prefs.SetString(Utils.AbTestUtils.GetActualAbGroupKey<Utils.ab_level_mode>(), nameof(Utils.ab_level_mode.ab_level_mode_on_endless_rewarded_test));
                 new Node("EndTestOpener") { KeepAcrossScenes = true }.AddComponent<Opener>().Window = window;
                 RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.Game);
                 break;

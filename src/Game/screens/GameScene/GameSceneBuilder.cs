@@ -122,12 +122,13 @@ public static class GameSceneBuilder
         group.BlocksRaycasts = false;
         group.Interactable = false;
         GameNodes.Image(GameNodes.Stretched(node, "Bg"), "booster_tooltip_bg").Sprite = ThemeSprites.Get("button_rounded");
+        node.SetActive(false);
         var text = ThemedNodes.Text(node, "Text", key, "button_text", new Rect(14, 8, BinHintRect.Width - 28, BinHintRect.Height - 16), 32,
             Engine.Text.TextAlignment.Center);
 
-        // the hint is part of the board's scene, not of a mirrored view
+        // the hint is part of the board's scene, not of a mirrored view: its label wakes unmirrored
         text.IsNeedToFlipByArLocal = false;
-        text.CheckArabic();
+        node.SetActive(true);
         return group;
     }
 
