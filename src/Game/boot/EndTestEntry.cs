@@ -14,7 +14,7 @@ namespace Game.Boot;
 public static class EndTestEntry
 {
     public static readonly string[] Windows =
-        ["bin", "nomoves", "pregameover", "gameover-best", "gameover", "tutorial0", "tutorial1", "tutorial2", "tutorial-final"];
+        ["bin", "theme", "nomoves", "pregameover", "gameover-best", "gameover", "tutorial0", "tutorial1", "tutorial2", "tutorial-final"];
 
     /// <summary>The score the test windows show.</summary>
     public static readonly ScoreData NewBest = new(2480, 1960, true);
@@ -89,6 +89,9 @@ public static class EndTestEntry
                     break;
                 case "bin":
                     BoosterTest(round);
+                    break;
+                case "theme":
+                    WindowsManager.Open<ChangeThemePopupController>(true);
                     break;
             }
         }

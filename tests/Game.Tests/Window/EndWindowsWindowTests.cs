@@ -24,6 +24,7 @@ public sealed class EndWindowsWindowTests
     private static Vector2? ButtonPoint(string window) => window switch
     {
         "bin" => new Vector2(BoosterPopUpWindowTemplate.Panel.X + BoosterPopUpWindowTemplate.Yes.X + 200, BoosterPopUpWindowTemplate.Panel.Y + BoosterPopUpWindowTemplate.Yes.Y + 20),
+        "theme" => new Vector2(ChangeThemePopupTemplate.Panel.X + ChangeThemePopupTemplate.Back.X + 200, ChangeThemePopupTemplate.Panel.Y + ChangeThemePopupTemplate.Back.Y + 20),
         "nomoves" => new Vector2(NoMovesWindowTemplate.Panel.X + NoMovesWindowTemplate.Continue.X + 200, NoMovesWindowTemplate.Panel.Y + NoMovesWindowTemplate.Continue.Y + 20),
         "gameover-best" or "gameover" => new Vector2(GameOverWindowTemplate.Restart.X + 60, GameOverWindowTemplate.Restart.Y + 20),
         "tutorial-final" => new Vector2(FinalTutorialWindowTemplate.Exit.X + 60, FinalTutorialWindowTemplate.Exit.Y + 20),

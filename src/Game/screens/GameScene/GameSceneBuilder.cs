@@ -24,7 +24,8 @@ public static class GameSceneBuilder
 
     public static GameSceneManager Build(string resources) =>
         Build<GameSceneManager>(resources, true,
-            [ProjectUI.NoMovesWindowTemplate.Template, ProjectUI.PreGameOverWindowTemplate.Template, ProjectUI.BoosterPopUpWindowTemplate.Template]);
+            [ProjectUI.NoMovesWindowTemplate.Template, ProjectUI.PreGameOverWindowTemplate.Template, ProjectUI.BoosterPopUpWindowTemplate.Template,
+                ProjectUI.ChangeThemePopupTemplate.Template]);
 
     /// <summary>The board, the slots and a round of type T; the head-up display when asked; the popups on a root of their own.</summary>
     public static T Build<T>(string resources, bool withHud, IEnumerable<WindowTemplate> popups) where T : BaseGameSceneManager, new()

@@ -1,0 +1,54 @@
+using Engine;
+using Engine.Text;
+using Engine.UI;
+using Orvane.UI;
+
+namespace ProjectUI;
+
+/// <summary>Draws the theme popup: a dimmed screen, a panel with one swatch per theme in a row and the back button.</summary>
+public static class ChangeThemePopupTemplate
+{
+    public static readonly Rect Panel = new(90, 640, 900, 640);
+    public static readonly Rect Row = new(60, 200, 780, 300);
+    public static readonly Rect Back = new(90, 50, 720, 120);
+
+    public static WindowTemplate Template => WindowTemplate.For(Build);
+
+    public static ChangeThemePopupView Build(Node parent)
+    {
+        var node = ViewNodes.CreateWindowNode(parent, "ChangeThemePopup");
+        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
+        var panel = new Node("Panel", node);
+        ThemedNodes.PlaceRect(panel, Panel);
+        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var view = node.AddComponent<ChangeThemePopupView>();
+        view.Fade = node.AddComponent<FadePopupAnimation>();
+        view.Fade.Group = node.GetComponent<CanvasGroup>();
+        ThemedNodes.Text(panel, "Title", "skins.title", "title_text", new Rect(40, 520, 820, 100), 64, TextAlignment.Center, Orvane.Localization.FontStyle.Bold);
+        var row = new Node("Buttons", panel);
+        ThemedNodes.PlaceRect(row, Row);
+        var layout = row.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 60;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        view.ButtonsParent = row;
+        view.ButtonTemplate = BuildButton;
+        view.BackButton = ThemedNodes.Button(panel, "BackButton", "alert.button", "button_bg", "button_text", Back, 52);
+        return view;
+    }
+
+    private static ThemeButton BuildButton(Node parent)
+    {
+        var node = new Node("ThemeButton", parent);
+        node.Rect.SizeDelta = new System.Numerics.Vector2(240, 240);
+        node.AddComponent<LayoutElement>().PreferredWidth = 240;
+        var frame = ThemedNodes.Image(node, "Frame", "active_color");
+        frame.Sprite = Orvane.Themes.ThemeSprites.Get("button_rounded");
+        var skin = ThemedNodes.Image(node, "Skin", "window_bg", new Rect(16, 16, 208, 208));
+        var button = node.AddComponent<ThemeButton>();
+        button.Frame = frame;
+        button.Skin = skin;
+        node.AddComponent<Engine.UI.Button>().TargetGraphic = skin;
+        button.Button = node.AddComponent<SimpleButton>();
+        return button;
+    }
+}
