@@ -36,10 +36,16 @@ public sealed class ChangeThemePopupView : CustomAbstractWindowView
             return;
         }
 
-        foreach (var theme in themes)
+        var list = themes.ToList();
+        var size = ChangeThemePopupTemplate.ButtonSize;
+        var gap = ChangeThemePopupTemplate.ButtonGap;
+        var width = ButtonsParent.Rect.SizeDelta.X;
+        var start = (width - ((list.Count * size) + ((list.Count - 1) * gap))) / 2;
+        for (var i = 0; i < list.Count; i++)
         {
             var button = ButtonTemplate(ButtonsParent);
-            button.Init(theme);
+            ThemedNodes.PlaceRect(button.Node, new Rect(start + (i * (size + gap)), (ButtonsParent.Rect.SizeDelta.Y - size) / 2, size, size));
+            button.Init(list[i]);
             _buttons.Add(button);
         }
     }

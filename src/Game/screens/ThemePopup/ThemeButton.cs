@@ -5,7 +5,7 @@ using Orvane.UI;
 
 namespace ProjectUI;
 
-/// <summary>One theme of the theme popup: a swatch in the theme's colour and a frame marking the current theme.</summary>
+/// <summary>One theme of the theme popup: a swatch in the theme's button colour and picture, and a frame marking the current theme.</summary>
 public sealed class ThemeButton : Component
 {
     public Image? Skin { get; set; }
@@ -21,12 +21,13 @@ public sealed class ThemeButton : Component
     public void Init(Themes theme)
     {
         Theme = theme;
-        if (Skin != null && Node.GetComponentInChildren<CustomThemeImage>(true) is { } themed
+        if (Skin != null && Skin.Node.GetComponent<CustomThemeImage>() is { } themed
             && themed.Themes.FirstOrDefault(s => s.Theme == theme) is { } style)
         {
             // the swatch keeps this theme's colour whatever the current theme
             themed.IsManuallyUpdate = true;
             Skin.Color = style.Color;
+            Skin.Sprite = ThemeSprites.Get(style.Sprite);
         }
 
         SetMarked(false);
