@@ -17,6 +17,7 @@ public static class Program
     /// --menu-test [LANGUAGE|-] [THEME] [--shots-dir DIR] (the start screen, tab bar, banners and settings on the stand-ins,
     /// for the window tests; F9 saves a screenshot into DIR),
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
+    /// --end-test WINDOW LANGUAGE THEME (an end window, the bin popup or a tutorial step at once, for the window tests),
     /// --play MODE [--seed N] [--theme NAME] [--shots-dir DIR] (a round of that mode at once, with a seeded piece draw;
     /// F9 saves a screenshot into DIR),
     /// --dc-test-screen LANGUAGE THEME MONTH (the daily calendar in a module theme, Light or Wooden, on the current,
@@ -92,6 +93,10 @@ public static class Program
                 ProjectUI.TestScreen.MenuTestScreen.Register(host, menu.Language, menu.Theme, RoundBootstrap.ParseArguments(["--play", .. options.Rest])?.Seed);
                 ScreenshotOnKey.Install(host, options.Rest);
                 host.Scenes.LoadScene((int)Scenes.Init);
+            }
+            else if (EndTestEntry.Parse(options.Rest) is { } end)
+            {
+                EndTestEntry.Start(host, end.Window, end.Language, end.Theme);
             }
             else if (RoundBootstrap.ParseArguments(options.Rest) is { } play)
             {
