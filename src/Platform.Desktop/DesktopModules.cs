@@ -35,5 +35,8 @@ public static class DesktopModules
         new AnalyticsPluginStandIn(p),
         new HapticsStandIn(p),
         new OsStandIn(p),
+        new NotificationsPluginStandIn(p),
+        new LocalNotificationSchedulerStandIn(p),
+        new StorageStandIn(p),
     ];
 }

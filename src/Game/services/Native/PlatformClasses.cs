@@ -8,4 +8,13 @@ public static class PlatformClasses
 
     /// <summary>The operating system: "OpenUrl" (address), "IsInternetReachable".</summary>
     public const string System = "platform.os.System";
+
+    /// <summary>
+    /// The local-notification scheduler: "Schedule" (delay in seconds, title, message, id, small icon, icon colour,
+    /// sound), "CancelAll", and "GetLaunchData" (the id text of the notification that opened the app, or null).
+    /// </summary>
+    public const string LocalNotifications = "platform.notifications.LocalNotifications";
+
+    /// <summary>Free storage: "GetAvailableExternalMegabytes" (whole megabytes of the external storage).</summary>
+    public const string Storage = "platform.storage.Storage";
 }
