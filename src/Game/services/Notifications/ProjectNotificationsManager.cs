@@ -14,7 +14,7 @@ namespace LocalNotifications;
 /// event's and the live-ops library's, one per clock minute where priorities clash; a notification that opened
 /// the app is reported to analytics.
 /// </summary>
-public sealed class ProjectNotificationsManager : ActorSingleton<ProjectNotificationsManager>
+public sealed partial class ProjectNotificationsManager : ActorSingleton<ProjectNotificationsManager>
 {
     public const string LocalPushOpenedEvent = "local_push_opened";
 
