@@ -204,6 +204,15 @@ public sealed partial class ProjectNotificationsManager : ActorSingleton<Project
             .SelectMany(list => list ?? [])
             .FirstOrDefault(n => n is not null && n.notifIntId == id);
 
+    /// <summary>The host sends no return to the foreground at launch, so the first frame counts as one (a tap that started the app).</summary>
+    protected override void Start()
+    {
+        if (_isInitialized)
+        {
+            ReportTappedNotification();
+        }
+    }
+
     protected override void OnApplicationPause(bool paused)
     {
         if (!_isInitialized)

@@ -128,7 +128,7 @@ public sealed class NotificationsManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_tapped_notification_is_reported_once_with_its_day_and_text()
+    public void A_tapped_notification_that_started_the_app_is_reported_once_with_its_day_and_text()
     {
         _f.Dispose();
         using var f = new NotificationsFixture(Now, s => s.TappedNotificationId = 5);
@@ -136,6 +136,8 @@ public sealed class NotificationsManagerTests : IDisposable
         manager._dailyNotifications.Add(new SimpleScriptableNotification { notifIntId = 4, DelayInHours = 3, notifID = "other" });
         manager._lastChanceNotifications.Add(new SimpleScriptableNotification { notifIntId = 5, DelayInHours = 47, notifID = "daily_two" });
 
+        f.P.Step();
+        Assert.Single(f.P.StandIns.Analytics(), a => a.Event == "local_push_opened");
         for (var trip = 0; trip < 3; trip++)
         {
             f.P.Minimise(true);

@@ -23,7 +23,7 @@ public sealed class StorageInfoTests : IDisposable
     }
 
     [Fact]
-    public void A_negative_answer_or_no_storage_module_reads_as_nothing_free()
+    public void A_negative_answer_reads_as_nothing_free()
     {
         _p.Host.Native.Register(StorageStandIn.NativeClass, new NegativeStorage());
         Assert.Equal(0UL, new StorageInfoProvider().GetAvailableSpace());
