@@ -22,11 +22,22 @@ public static class Program
         try
         {
             options = HostOptions.Parse(args);
+            options.AppName = "NineByNine";
+            options.Title = "9x9";
         }
         catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+
+        // one process per data folder: a second one leaves the folder untouched and exits
+        options.DataDir ??= AppPaths.DefaultPersistentData(options.AppName);
+        using var folderLock = DataFolderLock.TryAcquire(options.DataDir, out var lockMessage);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(lockMessage);
+            return 3;
         }
 
         var headless = options.Rest.Contains("--headless");
@@ -57,13 +68,13 @@ public static class Program
             if (options.Rest.Contains("--gallery"))
             {
                 // the UI widget gallery, for the window tests
-                Engine.UI.Gallery.UiGallery.Register(host, 1000);
-                host.Scenes.LoadScene(Engine.UI.Gallery.UiGallery.SceneName);
+                TestScenes.Gallery.UiGallery.Register(host, 1000);
+                host.Scenes.LoadScene(TestScenes.Gallery.UiGallery.SceneName);
             }
             else if (options.Rest.Contains("--shader-test"))
             {
-                Engine.Shaders.ShaderTestScene.Register(host, 1002);
-                host.Scenes.LoadScene(Engine.Shaders.ShaderTestScene.SceneName);
+                TestScenes.Shaders.ShaderTestScene.Register(host, 1002);
+                host.Scenes.LoadScene(TestScenes.Shaders.ShaderTestScene.SceneName);
             }
             else if (options.Rest.Contains("--ad-test"))
             {

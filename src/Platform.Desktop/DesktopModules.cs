@@ -35,6 +35,7 @@ public static class DesktopModules
         new AnalyticsPluginStandIn(p),
         new HapticsStandIn(p),
         new OsStandIn(p),
+        new DesktopGameServices(p),
         new NotificationsPluginStandIn(p),
         new LocalNotificationSchedulerStandIn(p),
         new StorageStandIn(p),
