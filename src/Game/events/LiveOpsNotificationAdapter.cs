@@ -17,5 +17,5 @@ public sealed class LiveOpsNotificationAdapter
         }
     }
 
-    public static void AddNotification(List<NotificationData> data) => ProjectNotificationsManager.Instance.AddNotifications(data);
+    public static void AddNotification(List<NotificationData> data) => ProjectNotificationsManager.Receiver?.AddNotifications(data);
 }

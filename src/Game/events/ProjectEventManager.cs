@@ -32,7 +32,7 @@ public class ProjectEventManager
         var localization = ProjectContext.GetInstance<ILocalizationController>();
         var list = EventNotifications.Select(d => new LocalNotificationData(
             d.notifIntId, Localize(localization, d.Title), Localize(localization, d.Message), d.EventDate, 0)).ToList();
-        ProjectNotificationsManager.Instance.AddNotifications(list);
+        ProjectNotificationsManager.Receiver?.AddNotifications(list);
     }
 
     private static string Localize(ILocalizationController? localization, string? key) =>

@@ -18,6 +18,8 @@ public sealed partial class ProjectNotificationsManager : ActorSingleton<Project
 {
     public const string LocalPushOpenedEvent = "local_push_opened";
 
+    private static ProjectNotificationsManager? _Requesting;
+
     private readonly SimpleNotificationCreateController _simpleCreator = new();
     private readonly OneTimeNotificationController _oneTimeNotificationController = new();
     private readonly List<LocalNotificationData> _readyForSchedule = [];
@@ -37,6 +39,12 @@ public sealed partial class ProjectNotificationsManager : ActorSingleton<Project
     public List<ScriptableNotification> _latestSessionNotifications { get; } = [];
 
     public bool IsInitialized => _isInitialized;
+
+    /// <summary>
+    /// Where requested notifications go: the manager whose request is running (also while it is being destroyed),
+    /// else the live instance; none when no manager exists, so a late answer makes no new one.
+    /// </summary>
+    public static ProjectNotificationsManager? Receiver => _Requesting ?? (HasInstance ? Instance : null);
 
     /// <summary>The notifications collected for the next schedule run.</summary>
     public IReadOnlyList<LocalNotificationData> ReadyForSchedule => _readyForSchedule;
@@ -129,10 +137,19 @@ public sealed partial class ProjectNotificationsManager : ActorSingleton<Project
         }
 
         _isNotificationsSetted = true;
-        ProjectContext.GetInstance<ProjectEventManager>()?.RequestNotifications();
-        if (AbTestUtils.AbTestLiveOps.IsEventEnabled)
+        var outer = _Requesting;
+        _Requesting = this;
+        try
         {
-            ProjectContext.GetInstance<ProjectLiveOpsController>()?.RequestNotifications();
+            ProjectContext.GetInstance<ProjectEventManager>()?.RequestNotifications();
+            if (AbTestUtils.AbTestLiveOps.IsEventEnabled)
+            {
+                ProjectContext.GetInstance<ProjectLiveOpsController>()?.RequestNotifications();
+            }
+        }
+        finally
+        {
+            _Requesting = outer;
         }
 
         if (!_isNotificationsScheduledByPriority)

@@ -73,6 +73,21 @@ public sealed class NotificationsManagerTests : IDisposable
     }
 
     [Fact]
+    public void Destroying_the_started_manager_schedules_once_more_without_making_a_new_one()
+    {
+        BindEvent(Event(1, Now.AddHours(3)));
+        var manager = _f.StartManager();
+        _f.P.Step();
+
+        Engine.Node.Destroy(manager.Node);
+        _f.P.Step();
+
+        Assert.Equal([1], ScheduledIds());
+        Assert.False(ProjectNotificationsManager.HasInstance);
+        Assert.Null(_f.P.Host.FindFirstObjectOfType<ProjectNotificationsManager>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_live_ops_list_schedules_within_the_request_and_the_final_run_does_not_repeat_it()
     {
         BindEvent(Event(1, Now.AddHours(8).AddSeconds(10)), Event(2, Now.AddHours(9)));
