@@ -8,9 +8,11 @@ public sealed class PartsNotificationCreateController : INotificationCreateInter
     public const int _maxRowLengtch = 40;
 
     private readonly StringBuilder _builder = new();
+    private Action<ScriptableNotification, string, string>? _setAction;
 
     public void CreateNotifications(List<ScriptableNotification>? scriptableNotifications, Action<ScriptableNotification, string, string>? setAction)
     {
+        _setAction = setAction;
         foreach (var entry in scriptableNotifications ?? [])
         {
             if (entry is not PartsScriptableNotification parts)
@@ -34,7 +36,7 @@ public sealed class PartsNotificationCreateController : INotificationCreateInter
                 }
             }
 
-            setAction?.Invoke(parts, title, message);
+            _setAction?.Invoke(parts, title, message);
         }
     }
 
