@@ -1,5 +1,6 @@
 using System.Globalization;
 using Events;
+using LiveOpsModuleProject;
 using LocalNotifications.ScriptableNotifications;
 using ModuleWrapperManagers;
 using Orvane.DI;

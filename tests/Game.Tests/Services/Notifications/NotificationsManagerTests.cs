@@ -1,4 +1,5 @@
 using Events;
+using LiveOpsModuleProject;
 using Game.Tests.Core;
 using LocalNotifications;
 using Orvane.DI;
