@@ -62,8 +62,14 @@ public sealed partial class ProjectNotificationsManager : ActorSingleton<Project
 
     public DateTime OneTimeLastShowingDate
     {
-        get => long.TryParse(Host.Prefs.GetString("9x9.OneTimeLastShowingDate", string.Empty), NumberStyles.Integer, CultureInfo.InvariantCulture, out var t)
-            && LocalFileTime.TryTo(t, out var local) ? local : LocalFileTime.TryTo(0, out var zero) ? zero : default;
+        get
+        {
+            // absent or unreadable: file time 0
+            var text = Host.Prefs.GetString("9x9.OneTimeLastShowingDate", string.Empty);
+            var fileTime = long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 0;
+            return LocalFileTime.TryTo(fileTime, out var local) || LocalFileTime.TryTo(0, out local) ? local : default;
+        }
+
         set => Host.Prefs.SetString("9x9.OneTimeLastShowingDate", LocalFileTime.From(value).ToString(CultureInfo.InvariantCulture));
     }
 

@@ -175,6 +175,20 @@ public sealed class NotificationContentTests : IDisposable
     }
 
     [Fact]
+    public void The_one_time_flags_of_the_manager_round_trip_and_a_damaged_date_reads_as_file_time_zero()
+    {
+        var manager = _f.StartManager();
+        manager.OneTimeLastShowingDate = Now.AddDays(-2);
+        manager.IsOneTimeWasShown = true;
+        Assert.Equal(Now.AddDays(-2), manager.OneTimeLastShowingDate);
+        Assert.True(manager.IsOneTimeWasShown);
+        Assert.Equal(1, _f.P.Host.Prefs.GetInt("9x9.IsOneTimeWasShown"));
+
+        _f.P.Host.Prefs.SetString("9x9.OneTimeLastShowingDate", "yesterday");
+        Assert.Equal(new DateTime(1601, 1, 1), manager.OneTimeLastShowingDate);
+    }
+
+    [Fact]
     public void Parts_compose_emoji_around_and_inside_the_message()
     {
         var builder = new StringBuilder();
