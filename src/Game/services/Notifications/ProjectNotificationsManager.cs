@@ -73,7 +73,10 @@ public sealed partial class ProjectNotificationsManager : ActorSingleton<Project
         set => Host.Prefs.SetString("9x9.OneTimeLastShowingDate", LocalFileTime.From(value).ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Starts the notifications provider; only the first call does anything. Start-up calls it on entering "Init".</summary>
+    /// <summary>
+    /// Starts the notifications provider and reports a tap that started the app; only the first call does anything.
+    /// Start-up calls it on entering "Init".
+    /// </summary>
     public void Init(IExtendedUtils? extendedUtils)
     {
         if (_isInitialized)
@@ -88,6 +91,9 @@ public sealed partial class ProjectNotificationsManager : ActorSingleton<Project
 
         // the schedule is rebuilt on every trip to the background, so the manager lives as long as the app
         IsDontDestroy = true;
+
+        // the host sends no return to the foreground at launch: a tap that started the app is reported here
+        ReportTappedNotification();
     }
 
     /// <summary>Appends notifications as they are; no schedule run.</summary>
@@ -227,15 +233,6 @@ public sealed partial class ProjectNotificationsManager : ActorSingleton<Project
         new[] { _dailyNotifications, _lastChanceNotifications, _latestSessionNotifications }
             .SelectMany(list => list ?? [])
             .FirstOrDefault(n => n is not null && n.notifIntId == id);
-
-    /// <summary>The host sends no return to the foreground at launch, so the first frame counts as one (a tap that started the app).</summary>
-    protected override void Start()
-    {
-        if (_isInitialized)
-        {
-            ReportTappedNotification();
-        }
-    }
 
     protected override void OnApplicationPause(bool paused)
     {

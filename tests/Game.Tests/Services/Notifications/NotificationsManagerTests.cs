@@ -148,11 +148,13 @@ public sealed class NotificationsManagerTests : IDisposable
     {
         _f.Dispose();
         using var f = new NotificationsFixture(Now, s => s.TappedNotificationId = 5);
-        var manager = f.StartManager();
+        var manager = ProjectNotificationsManager.Instance;
         manager._dailyNotifications.Add(new SimpleScriptableNotification { notifIntId = 4, DelayInHours = 3, notifID = "other" });
         manager._lastChanceNotifications.Add(new SimpleScriptableNotification { notifIntId = 5, DelayInHours = 47, notifID = "daily_two" });
+        f.P.Step(3);
+        Assert.DoesNotContain(f.P.StandIns.Analytics(), a => a.Event == "local_push_opened");
+        manager.Init(f.Utils);
 
-        f.P.Step();
         Assert.Single(f.P.StandIns.Analytics(), a => a.Event == "local_push_opened");
         for (var trip = 0; trip < 3; trip++)
         {
