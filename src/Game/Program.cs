@@ -14,7 +14,9 @@ public static class Program
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
-    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while).
+    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
+    /// --play MODE [--seed N] [--theme NAME] [--shots-dir DIR] (a round of that mode at once, with a seeded piece draw;
+    /// F9 saves a screenshot into DIR).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -80,6 +82,11 @@ public static class Program
             {
                 ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
                 host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
+            }
+            else if (RoundBootstrap.ParseArguments(options.Rest) is { } play)
+            {
+                ScreenshotOnKey.Install(host, options.Rest);
+                RoundBootstrap.Start(host, play.Mode, play.Seed, play.Theme);
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
