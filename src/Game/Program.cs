@@ -14,6 +14,8 @@ public static class Program
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
+    /// --menu-test [LANGUAGE|-] [THEME] [--shots-dir DIR] (the start screen, tab bar, banners and settings on the stand-ins,
+    /// for the window tests; F9 saves a screenshot into DIR),
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
     /// --end-test WINDOW LANGUAGE THEME (an end window, the bin popup or a tutorial step at once, for the window tests),
     /// --play MODE [--seed N] [--theme NAME] [--shots-dir DIR] (a round of that mode at once, with a seeded piece draw;
@@ -86,6 +88,12 @@ public static class Program
                 ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
                 host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
             }
+            else if (MenuTestArguments(options.Rest) is { } menu)
+            {
+                ProjectUI.TestScreen.MenuTestScreen.Register(host, menu.Language, menu.Theme, RoundBootstrap.ParseArguments(["--play", .. options.Rest])?.Seed);
+                ScreenshotOnKey.Install(host, options.Rest);
+                host.Scenes.LoadScene((int)Scenes.Init);
+            }
             else if (EndTestEntry.Parse(options.Rest) is { } end)
             {
                 EndTestEntry.Start(host, end.Window, end.Language, end.Theme);
@@ -121,6 +129,20 @@ public static class Program
         }
 
         return 0;
+    }
+
+    /// <summary>"--menu-test [LANGUAGE|-] [THEME]": the menu screens; "-" or nothing keeps the stored language and theme.</summary>
+    private static (string? Language, Orvane.Themes.Themes? Theme)? MenuTestArguments(List<string> rest)
+    {
+        var i = rest.IndexOf("--menu-test");
+        if (i < 0)
+        {
+            return null;
+        }
+
+        var language = i + 1 < rest.Count && !rest[i + 1].StartsWith("--", StringComparison.Ordinal) && rest[i + 1] != "-" ? rest[i + 1] : null;
+        Orvane.Themes.Themes? theme = i + 2 < rest.Count && Enum.TryParse<Orvane.Themes.Themes>(rest[i + 2], out var t) ? t : null;
+        return (language, theme);
     }
 
     private static (string Language, Orvane.DailyChallenge.Themes.DCThemeStyle Style, Orvane.DailyChallenge.TestScreen.DcCalendarScenario Scenario)?

@@ -36,6 +36,9 @@ public sealed class NativeSettings
 
     public bool InternetReachable { get; set; } = true;
 
+    /// <summary>Whether an opened address goes to the desktop browser; off, it is only logged (tests).</summary>
+    public bool OpenUrlsInBrowser { get; set; } = true;
+
     public bool HapticsSupported { get; set; } = true;
 
     /// <summary>Whether the A/B module reports its groups after "AbTestInit".</summary>

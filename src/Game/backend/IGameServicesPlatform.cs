@@ -15,6 +15,12 @@ public interface IGameServicesPlatform
     /// <summary>Signs the local player in; the callback gets the success flag and an error text.</summary>
     void Authenticate(Action<bool, string> callback);
 
+    /// <summary>Shows the platform's leaderboard screen; false when it cannot (not signed in).</summary>
+    bool ShowLeaderboard(string leaderboardId);
+
+    /// <summary>Posts a score to a leaderboard; false when it was not taken.</summary>
+    bool ReportScore(string leaderboardId, long score);
+
     /// <summary>Loads the player's own row of a leaderboard: around the player, one row, public, all time.</summary>
     void LoadPlayerScore(string leaderboardId, Action<LeaderboardScoreAnswer> callback);
 }

@@ -29,6 +29,13 @@ public sealed class NativeGameServicesPlatform : IGameServicesPlatform
         Later(() => callback(success, success ? string.Empty : answer ?? "game services not available"));
     }
 
+    public bool ShowLeaderboard(string leaderboardId) =>
+        Bridge?.CallStatic<bool>(ClassName, "ShowLeaderboard", leaderboardId ?? string.Empty) ?? false;
+
+    public bool ReportScore(string leaderboardId, long score) =>
+        Bridge?.CallStatic<bool>(ClassName, "ReportScore", leaderboardId ?? string.Empty,
+            score.ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? false;
+
     public void LoadPlayerScore(string leaderboardId, Action<LeaderboardScoreAnswer> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);

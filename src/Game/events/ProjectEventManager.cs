@@ -1,3 +1,4 @@
+using System.Globalization;
 using LocalNotifications;
 using Orvane.DI;
 using Orvane.Localization;
@@ -8,6 +9,8 @@ namespace Events;
 public class ProjectEventManager
 {
     public const string LastShowedEventIdKey = "last_showed_event_id_";
+    public const string OverPopupShowedKey = "is_over_popup_showed_";
+    public const string EventPlayedKey = "event_played_";
 
     /// <summary>The running event's id, -1 when none runs.</summary>
     public int CurrentEventId { get; set; } = -1;
@@ -19,6 +22,54 @@ public class ProjectEventManager
     public int GetCurrentEventId() => CurrentEventId;
 
     public ProjectEventType GetCurrentEventTypeEnum() => CurrentEventId < 0 ? ProjectEventType.None : CurrentEventType;
+
+    /// <summary>The running event's start; the current local time without one.</summary>
+    public DateTime EventStartTime { get; set; }
+
+    /// <summary>The ids of the scheduled events that have started, in schedule order (none without a schedule).</summary>
+    public List<int> StartedEventIds { get; } = [];
+
+    public DateTime GetEventStartTime() => CurrentEventId < 0 || EventStartTime == default ? GameCore.Time.ProjectTime.LocalNow : EventStartTime;
+
+    public IReadOnlyList<int> GetEventsIds() => StartedEventIds;
+
+    /// <summary>The event-over popup is due: once, for a played event that is not the running one.</summary>
+    public bool ShouldShowPopup(int id)
+    {
+        var prefs = Engine.GameHost.Current?.Prefs;
+        if (prefs is null || prefs.GetInt(OverPopupShowedKey + id.ToString(CultureInfo.InvariantCulture)) == 1
+            || prefs.GetInt(EventPlayedKey + id.ToString(CultureInfo.InvariantCulture)) != 1)
+        {
+            return false;
+        }
+
+        return id != -1 && id != CurrentEventId;
+    }
+
+    /// <summary>Once per event and step, while an event runs.</summary>
+    public void LogOnBoardingEvent(int step)
+    {
+        var prefs = Engine.GameHost.Current?.Prefs;
+        if (CurrentEventId < 0 || prefs is null)
+        {
+            return;
+        }
+
+        var id = CurrentEventId.ToString(CultureInfo.InvariantCulture);
+        var key = string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", "onboarding_showed", id, step);
+        if (prefs.GetInt(key) == 1)
+        {
+            return;
+        }
+
+        prefs.SetInt(key, 1);
+        ModuleWrapperManagers.ProjectAnalyticsManager.SendEventParams("liveops_onboarding", new Dictionary<string, string>
+        {
+            ["id"] = id,
+            ["step"] = step.ToString(CultureInfo.InvariantCulture),
+            ["total_steps"] = "7",
+        });
+    }
 
     /// <summary>Stores the running event's id (-1 without one); the utilities call it when the app pauses or loses focus.</summary>
     public void SaveLastEventId() => Engine.GameHost.Current?.Prefs.SetInt(LastShowedEventIdKey, GetCurrentEventId());

@@ -2,7 +2,13 @@ using System.Globalization;
 using Engine;
 using GameCore;
 using Orvane.BackendModule;
+using ModuleWrapperManagers;
 using Orvane.DI;
+using Orvane.Themes;
+using Orvane.UI;
+using Orvane.Utils;
+using ProjectUI;
+using ProjectUI.Popups;
 
 namespace ProjectManagers;
 
@@ -15,6 +21,51 @@ public sealed class SocialManager
 
     public IGameServicesPlatform Platform { get; set; } = new NativeGameServicesPlatform();
 
+    public const string NoInternetWindowId = "LeaderboardAlertPopup";
+
+    private bool _shouldShowLeaderboard;
+
+    /// <summary>A leaderboard request waits for a sign-in.</summary>
+    public bool IsLeaderboardWaiting => _shouldShowLeaderboard;
+
+    /// <summary>Shows the leaderboard, signing the player in first; offline, the no-internet alert over a locked tab bar.</summary>
+    public void ShowLeaderboard()
+    {
+        var online = ProjectContext.GetInstance<IExtendedUtils>()?.IsInternetConnection == true;
+        var signedIn = Platform.IsAuthenticated;
+        ProjectAnalyticsManager.SendEventParams("leaderboard_opened", new Dictionary<string, string>
+        {
+            ["initialized_failed"] = online && signedIn ? "0" : "1",
+            ["skin_id"] = (ProjectContext.GetInstance<IThemesManager>()?.Actual ?? Themes.Light).ToString(),
+        });
+        if (!online)
+        {
+            if (ProjectTabBarManager.HasInstance)
+            {
+                ProjectTabBarManager.Instance.SetTabBarLocked(true);
+            }
+
+            WindowsManager.Open<CommonAlertPopupController, CommonAlertPopupController.OpenParams>(new CommonAlertPopupController.OpenParams
+            {
+                WindowId = NoInternetWindowId,
+                Type = AlertWindowType.Accept,
+                TitleLocalizationKey = "tr.nointernet.title",
+                MessageLocalizationKey = "alert.nointernet",
+                AcceptButtonLocalizationKey = "alert.button",
+            }, true);
+            return;
+        }
+
+        if (signedIn)
+        {
+            Platform.ShowLeaderboard(GameSettings.LeaderboardId);
+            return;
+        }
+
+        _shouldShowLeaderboard = true;
+        Authenticate();
+    }
+
     public void Authenticate() => Platform.Authenticate(OnSocialAuthentication);
 
     public void OnSocialAuthentication(bool success, string error)
@@ -26,6 +77,11 @@ public sealed class SocialManager
 
         Platform.LoadPlayerScore(GameSettings.LeaderboardId, OnPlayerScore);
         ProjectContext.GetInstance<BackendManager>()?.ReLogin();
+        if (_shouldShowLeaderboard)
+        {
+            _shouldShowLeaderboard = false;
+            ShowLeaderboard();
+        }
     }
 
     private static void OnPlayerScore(LeaderboardScoreAnswer answer)

@@ -42,6 +42,10 @@ public sealed class GameServicesSignInTests : IDisposable
 
         public void Authenticate(Action<bool, string> callback) => callback(false, "no");
 
+        public bool ShowLeaderboard(string leaderboardId) => false;
+
+        public bool ReportScore(string leaderboardId, long score) => false;
+
         public void LoadPlayerScore(string leaderboardId, Action<LeaderboardScoreAnswer> callback) => Loads.Add(leaderboardId);
     }
 

@@ -23,7 +23,7 @@ internal sealed class StandIns
     public IReadOnlyList<NativeCall> Calls => _calls;
 
     /// <summary>Test settings: placeholders close at once.</summary>
-    public static NativeSettings TestSettings() => new() { AdSeconds = 0, InstallationId = "test-installation" };
+    public static NativeSettings TestSettings() => new() { AdSeconds = 0, InstallationId = "test-installation", OpenUrlsInBrowser = false };
 
     public static StandIns Register(GameHost host, NativeSettings? settings = null)
     {

@@ -20,6 +20,14 @@ public sealed class GameProcess : IDisposable
     {
         _ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "game-window-" + Guid.NewGuid().ToString("N"));
+        // on its own folder, addresses the game opens are only logged, never handed to a browser
+        var nativeSettings = Path.Combine(DataDir, "native-settings.json");
+        if (_ownsDataDir && !File.Exists(nativeSettings))
+        {
+            Directory.CreateDirectory(DataDir);
+            File.WriteAllText(nativeSettings, "{\"OpenUrlsInBrowser\": false}");
+        }
+
         var gameDll = Path.Combine(AppContext.BaseDirectory, "Game.dll");
         var psi = new ProcessStartInfo("dotnet")
         {

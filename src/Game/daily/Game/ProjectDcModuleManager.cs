@@ -100,6 +100,39 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         _gameModes.OnGameModeChangedEvent += OnGameModeChanged;
     }
 
+    /// <summary>Today's state for the start-screen banners; none while the feature is off.</summary>
+    public DCBannerInfo? GetBannerInfo() => IsDcEnabled && Module is not null ? new DCBannerInfo(() => Module?.DCData, () => null, () => null) : null;
+
+    /// <summary>Raised by a play request from a banner or the calendar: the day and whether it came from a banner.</summary>
+    public event Action<DateTime, bool>? OnLevelRequested;
+
+    /// <summary>Raised when the calendar is asked for: where from.</summary>
+    public event Action<DCSource>? OnDcScreenRequested;
+
+    /// <summary>Asks for the round of a day; nothing while the feature is off.</summary>
+    public void RequestLevel(DateTime date, bool fromBanner)
+    {
+        if (!IsDcEnabled)
+        {
+            return;
+        }
+
+        Module?.DCData.SetSource(fromBanner ? DCSource.Banner : DCSource.Main);
+        OnLevelRequested?.Invoke(date, fromBanner);
+    }
+
+    /// <summary>Opens the calendar behind a fade; nothing (not even the completion) while the feature is off.</summary>
+    public void OpenDcScreenWithFade(DCSource source, Action? completed = null)
+    {
+        if (!IsDcEnabled)
+        {
+            return;
+        }
+
+        OnDcScreenRequested?.Invoke(source);
+        completed?.Invoke();
+    }
+
     /// <summary>Completed days over the days since the earliest playable date; 0 while the feature is off.</summary>
     public double CalculateCommonLevelsProgress() => IsDcEnabled && LevelController is not null ? LevelController.CalculateCommonLevelsProgress() : 0;
 

@@ -7,7 +7,7 @@ using Screens;
 namespace GameCore;
 
 /// <summary>The round of scene "Game": opens the game window, scores and saves each placement, ends or leaves the round.</summary>
-public partial class GameSceneManager : BaseGameSceneManager
+public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSceneMenu
 {
     public const string FromStartGameSecondsKey = "9x9.FromStartGameSeconds";
     public const string ContinuesCountKey = "9x9.ContinuesCount";

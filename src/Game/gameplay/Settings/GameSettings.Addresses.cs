@@ -8,11 +8,14 @@ public static partial class GameSettings
 
     public static string TournamentsServerUrl { get; set; } = string.Empty;
 
-    public static string TermsLink { get; set; } = string.Empty;
+    public static string TermsLink { get; set; } = "https://orvane.example/terms";
 
-    public static string PolicyLink { get; set; } = string.Empty;
+    public static string PolicyLink { get; set; } = "https://orvane.example/privacy";
 
-    public static string OrvaneLink { get; set; } = string.Empty;
+    public static string OrvaneLink { get; set; } = "https://orvane.example/";
+
+    /// <summary>The maker's developer page in the store.</summary>
+    public static string MoreGamesLink { get; set; } = "https://store.example/developer/orvane";
 
     public static string StoreLinkAndroid { get; set; } = string.Empty;
 
@@ -20,7 +23,7 @@ public static partial class GameSettings
 
     public static string GooglePlayAppUrl { get; set; } = string.Empty;
 
-    public static string FacebookLink { get; set; } = string.Empty;
+    public static string FacebookLink { get; set; } = "https://social.example/orvane";
 
     public static string AppleId { get; set; } = string.Empty;
 

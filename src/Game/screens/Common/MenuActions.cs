@@ -1,0 +1,65 @@
+using Engine;
+using Orvane.UI;
+using Orvane.UI.Transitions;
+using Orvane.Utils;
+
+namespace ProjectUI;
+
+/// <summary>The ways out of the menu screens that both start screens take.</summary>
+public static class MenuActions
+{
+    public const float SettingsSwipeSeconds = 0.25f;
+
+    /// <summary>The awards window, set by the awards feature (nothing while it is absent).</summary>
+    public static Action? OpenAwards { get; set; }
+
+    /// <summary>The event-over popup, set by the events feature: opened with the event id.</summary>
+    public static Action<int>? OpenEventOverPopup { get; set; }
+
+    /// <summary>"app_settings_click", then the settings: a popup on a tablet, a full window swiped down on a phone.</summary>
+    public static void OpenSettings()
+    {
+        ModuleWrapperManagers.ProjectAnalyticsManager.SendEvent("app_settings_click");
+        if (MenuServices.IsTablet)
+        {
+            WindowsManager.Open<SettingsWindowController>(true);
+            return;
+        }
+
+        ProjectTabBarManager.Instance.HideTabBar();
+        WindowsManager.Open<SettingsWindowController>(new WindowSwipeTransition(ESwipeAnimationType.Down, SettingsSwipeSeconds));
+    }
+
+    /// <summary>Fades out, opens a full window and fades back in once it is open.</summary>
+    public static void OpenWithFade<T>() where T : IWindowController, new() =>
+        SceneLoadHelper.DoFade(0, 1, () => WindowsManager.Open<T>(false, () => SceneLoadHelper.DoFade(1, 0)));
+
+    /// <summary>Fades out, hides the tab bar and loads the round as the only scene.</summary>
+    public static void LoadGameScene() =>
+        SceneLoadHelper.DoFade(0, 1, () =>
+        {
+            ProjectTabBarManager.Instance.HideTabBar();
+            SceneLoadHelper.LoadScene(Scenes.Game);
+        });
+
+    /// <summary>The first started event whose over-popup is due gets it at the next frame end; one per call.</summary>
+    public static void TryShowEventOverPopup(Component? host)
+    {
+        if (MenuServices.Events is not { } events)
+        {
+            return;
+        }
+
+        foreach (var id in events.GetEventsIds())
+        {
+            if (!events.ShouldShowPopup(id))
+            {
+                continue;
+            }
+
+            Orvane.Extensions.Optimize.DoAfterFrame(host, () => OpenEventOverPopup?.Invoke(id));
+            GameHost.Current?.Prefs.SetInt(Events.ProjectEventManager.OverPopupShowedKey + id.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            return;
+        }
+    }
+}

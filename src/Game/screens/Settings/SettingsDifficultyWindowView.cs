@@ -1,0 +1,105 @@
+using Engine;
+using GameCore;
+using Orvane.UI;
+using Orvane.Utils;
+
+namespace ProjectUI;
+
+/// <summary>The difficulty window's view: one button and check mark per segment, back and done.</summary>
+public sealed class SettingsDifficultyWindowView : CustomAbstractWindowView
+{
+    public const string ScreenId = "settings_difficulty_screen";
+
+    public DeviderSpaceHelper? _deviderSpaceHelper { get; set; }
+
+    public CustomSimpleButton? _backButton { get; set; }
+
+    public List<CustomSimpleButton> _doneButtons { get; } = [];
+
+    public CustomSimpleButton? _basic { get; set; }
+
+    public CustomSimpleButton? _easy { get; set; }
+
+    public CustomSimpleButton? _medium { get; set; }
+
+    public CustomSimpleButton? _hard { get; set; }
+
+    public CustomSimpleButton? _expert { get; set; }
+
+    public Node? _basicMark { get; set; }
+
+    public Node? _easyMark { get; set; }
+
+    public Node? _mediumMark { get; set; }
+
+    public Node? _hardMark { get; set; }
+
+    public Node? _expertMark { get; set; }
+
+    public override void Init()
+    {
+        base.Init();
+        WindowId = ScreenId;
+        _deviderSpaceHelper?.ApplySize();
+    }
+
+    public CustomSimpleButton? Button(DifficultiesCollection.Value segment) => segment switch
+    {
+        DifficultiesCollection.Value.Basic => _basic,
+        DifficultiesCollection.Value.Easy => _easy,
+        DifficultiesCollection.Value.Medium => _medium,
+        DifficultiesCollection.Value.Hard => _hard,
+        _ => _expert,
+    };
+
+    public Node? Mark(DifficultiesCollection.Value segment) => segment switch
+    {
+        DifficultiesCollection.Value.Basic => _basicMark,
+        DifficultiesCollection.Value.Easy => _easyMark,
+        DifficultiesCollection.Value.Medium => _mediumMark,
+        DifficultiesCollection.Value.Hard => _hardMark,
+        _ => _expertMark,
+    };
+
+    public void ShowMark(DifficultiesCollection.Value segment)
+    {
+        foreach (var value in Enum.GetValues<DifficultiesCollection.Value>())
+        {
+            Mark(value)?.SetActive(false);
+        }
+
+        Mark(segment)?.SetActive(true);
+    }
+
+    public DifficultiesCollection.Value? MarkedSegment =>
+        Enum.GetValues<DifficultiesCollection.Value>().Where(v => Mark(v)?.ActiveSelf == true).Select(v => (DifficultiesCollection.Value?)v).FirstOrDefault();
+
+    public void Subscribe(SettingsDifficultyWindowController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        _backButton?.Subscribe(controller.Back);
+        foreach (var done in _doneButtons)
+        {
+            done.Subscribe(controller.OnDone);
+        }
+
+        foreach (var value in Enum.GetValues<DifficultiesCollection.Value>())
+        {
+            Button(value)?.Subscribe(controller.HandleChangeDifficulty, value);
+        }
+    }
+
+    public override void Unsubscribe()
+    {
+        _backButton?.UnsubscribeAll();
+        foreach (var done in _doneButtons)
+        {
+            done.UnsubscribeAll();
+        }
+
+        foreach (var value in Enum.GetValues<DifficultiesCollection.Value>())
+        {
+            Button(value)?.UnsubscribeAll();
+        }
+    }
+}

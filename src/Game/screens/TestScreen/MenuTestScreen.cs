@@ -1,0 +1,169 @@
+using Engine;
+using Engine.Text;
+using Engine.UI;
+using Events;
+using GameCore;
+using GameCore.Ports;
+using Orvane;
+using Project;
+using ModuleWrapperManagers;
+using Orvane.Analytics;
+using Newtonsoft.Json;
+using Orvane.Data;
+using Orvane.DI;
+using Orvane.Localization;
+using Orvane.Themes;
+using Orvane.UI;
+using Orvane.Utils;
+using Orvane.Vibration;
+using Orvane.Zendesk;
+using ProjectUI.Popups;
+using ProjectUI.Services;
+
+namespace ProjectUI.TestScreen;
+
+/// <summary>
+/// Stands in for start-up in the window tests: scene "Init" with the menu screens on the real services and stand-ins
+/// (the start screen with its tab bar, banners and settings), the content packs and scene "Game", so a new game or a
+/// continued one loads the round and the round's way back lands here again. The data folder's stored theme and
+/// language are used unless given.
+/// </summary>
+public static class MenuTestScreen
+{
+    public const string SceneName = "Init";
+
+    private static bool _servicesMade;
+
+    public static void Register(GameHost host, string? language, Themes? theme, ulong? seed)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        _servicesMade = false;
+        Game.Boot.RoundBootstrap.RegisterGameScene(host);
+        host.Scenes.Register((int)Scenes.Init, SceneName, _ => Build(host, language, theme, seed));
+    }
+
+    private static void Build(GameHost host, string? language, Themes? theme, ulong? seed)
+    {
+        if (!_servicesMade)
+        {
+            _servicesMade = true;
+            MakeServices(host, language, theme, seed);
+        }
+
+        var camera = new Node("Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        var rootNode = new Node("UIRoot");
+        rootNode.AddComponent<Canvas>();
+        rootNode.AddComponent<CanvasScaler>();
+        rootNode.AddComponent<GraphicRaycaster>();
+        var settings = new UISceneSettings();
+        settings.windows.AddRange([
+            StartScreenWindowTemplate.Template, LevelModeStartScreenWindowTemplate.Template, SettingsWindowTemplate.Template,
+            SettingsDifficultyWindowTemplate.Template, SettingsAboutWindowTemplate.Template, WhatsNewLevelModePopupTemplate.Template,
+            CommonAlertPopupTemplate.Template, CommonActionSheetPopupTemplate.Template, LeaderboardAlertPopupTemplate.Template,
+            AttentionIqFeaturePopupTemplate.Template, AttentionProgressPopupTemplate.Template, GameCenterPopupTemplate.Template]);
+        rootNode.AddComponent<UIRoot>().Settings = settings;
+        rootNode.AddComponent<Opener>();
+    }
+
+    private static void MakeServices(GameHost host, string? language, Themes? theme, ulong? seed)
+    {
+        var resources = host.Paths.Resources;
+        WindowsThemeStyles.Load(resources);
+        DefaultThemeSprites.EnsureRegistered();
+        FontAssets.ResourcesFolder = resources;
+
+        var utils = ProjectVeskUtils.Instance;
+        utils.IsDontDestroy = true;
+        utils.InitUtils(false);
+        ProjectContext.Bind<IExtendedUtils>(utils);
+        ProjectContext.Bind<IVeskUtils>(utils);
+        var themes = new ThemesManager(null, utils, new PreferenceStoreThemePreferences(host.Prefs));
+        if (theme is { } chosen)
+        {
+            themes.SetTheme(chosen);
+        }
+
+        UiServices.Themes = themes;
+        ProjectAnalyticsManager.Init(new VeskAnalyticsController(), utils, themes, null);
+        var localization = MakeLocalization(resources);
+        SettingsLanguage.Restore(host.Prefs, localization);
+        if (!string.IsNullOrEmpty(language))
+        {
+            localization.SetLanguage(language);
+        }
+
+        UiServices.Localization = localization;
+        TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
+
+        var packs = new ProjectZyvResourcesLoadController();
+        ProjectContext.Bind(packs);
+        packs.LoadData();
+        var random = new SeededRandomSource(seed ?? (ulong)GameCore.Time.ProjectTime.UtcNow.Ticks);
+        var services = Game.Boot.RoundBootstrap.CreateServices(host, new PackGameContent(packs), random);
+        ProjectContext.Bind(services);
+        GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
+        var events = new ProjectEventManager();
+        ProjectContext.Bind(events);
+        var difficulty = new GameDifficultyController(services, AutoDifficultyGroup.Out);
+        ProjectContext.Bind(difficulty);
+        var modes = new ProjectGameConditionController(new GameModeDependencies(services) { EventManager = events, Difficulty = difficulty });
+        ProjectContext.Bind<IExtendedGameConditionController>(modes);
+        modes.ReturnToPreviousMainGameMode();
+        modes.LoadGame();
+        var zendesk = new VeskZendesk();
+        zendesk.Initialize();
+        ProjectContext.Bind(zendesk);
+        ProjectContext.Bind<IVibrationController>(new ProjectVibrationController());
+
+        var keeper = new Node("SceneLoading") { KeepAcrossScenes = true };
+        var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Settings, "fade_layer"));
+        SceneLoadHelper.Init(keeper.AddComponent<Keeper>(), fade, new HostSceneLoader(host.Scenes));
+        SceneLoadHelper.DoFade(1, 1, null, 0);
+        ProjectTabBarManager.Instance.Init(utils, new ScreenOrientationHelper(false, HostScreenOrientation.Portrait));
+    }
+
+    private static ProjectLocalizationController MakeLocalization(string resources)
+    {
+        var folder = Path.Combine(resources, "Localization");
+        var files = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
+        var fonts = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
+        var provider = new ProjectLocalizationFileDataProvider(files, new FolderTextFileSource(resources), fonts, null);
+        return new ProjectLocalizationController(provider);
+    }
+
+    private static T ReadJson<T>(string path) where T : new()
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"[MenuTestScreen] {path}: {e.Message}");
+            return new T();
+        }
+    }
+
+    /// <summary>Hosts the fades across scene loads.</summary>
+    private sealed class Keeper : Component
+    {
+    }
+
+    /// <summary>Once the content packs are open, opens the start screen and fades in.</summary>
+    private sealed class Opener : Component
+    {
+        protected override void Start() => StartTask(Open());
+
+        private System.Collections.IEnumerator Open()
+        {
+            while (ProjectContext.GetInstance<ProjectZyvResourcesLoadController>() is { IsResourcesLoaded: false })
+            {
+                yield return null;
+            }
+
+            WindowsManager.Open<StartScreenWindowController>(false);
+            SceneLoadHelper.DoFade(1, 0);
+        }
+    }
+}
