@@ -14,6 +14,7 @@ public static class Program
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
+    /// --tournament-test-screen LANGUAGE THEME SCREEN (a tournament screen over a made-up tournament, for the window tests),
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while).
     /// </summary>
     public static int Main(string[] args)
@@ -81,6 +82,11 @@ public static class Program
                 ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
                 host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
             }
+            else if (TournamentTestScreenArguments(options.Rest) is { } tournament)
+            {
+                ProjectUI.TestScreen.TournamentTestScreen.Register(host, 1004, tournament.Language, tournament.Theme, tournament.Screen);
+                host.Scenes.LoadScene(ProjectUI.TestScreen.TournamentTestScreen.SceneName);
+            }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
                 ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme, test.Popup);
@@ -102,6 +108,20 @@ public static class Program
         }
 
         return 0;
+    }
+
+    private static (string Language, Orvane.Themes.Themes Theme, string Screen)? TournamentTestScreenArguments(List<string> rest)
+    {
+        var i = rest.IndexOf("--tournament-test-screen");
+        if (i < 0)
+        {
+            return null;
+        }
+
+        var language = i + 1 < rest.Count ? rest[i + 1] : "en";
+        var theme = i + 2 < rest.Count && Enum.TryParse<Orvane.Themes.Themes>(rest[i + 2], out var t) ? t : Orvane.Themes.Themes.Light;
+        var screen = i + 3 < rest.Count && ProjectUI.TestScreen.TournamentTestScreen.Screens.Contains(rest[i + 3]) ? rest[i + 3] : "leaderboard";
+        return (language, theme, screen);
     }
 
     private static (string Language, Orvane.Themes.Themes Theme, string Popup)? UiTestScreenArguments(List<string> rest)
