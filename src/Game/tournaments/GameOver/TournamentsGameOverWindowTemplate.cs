@@ -26,7 +26,8 @@ public static class TournamentsGameOverWindowTemplate
         TournamentStyles.Image(block, "BlockBg", "tr_list_bg");
         var calibration = new Node("Calibration", block);
         calibration.Rect.Stretch();
-        var calibrationText = TournamentStyles.Text(calibration, "Text", string.Empty, "score", new Rect(40, 40, Block.Width - 80, Block.Height - 80), 48, TextAlignment.Center, FontStyle.Regular, true, false);
+        TournamentStyles.Image(calibration, "CalibrationBg", "_bgactive");
+        var calibrationText = TournamentStyles.Text(calibration, "Text", string.Empty, "_textactive", new Rect(40, 40, Block.Width - 80, Block.Height - 80), 48, TextAlignment.Center, FontStyle.Regular, true, false);
         var results = new Node("Results", block);
         results.Rect.Stretch();
         TournamentStyles.Text(results, "Caption", "tr.gameover.place", "name", new Rect(40, 240, Block.Width - 80, 100), 48, TextAlignment.Center);

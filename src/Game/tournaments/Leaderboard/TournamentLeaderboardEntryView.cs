@@ -86,6 +86,7 @@ public sealed class TournamentLeaderboardEntryView : Component
         if (_score is not null)
         {
             _score.Text = score.ToString("N0", Nf);
+            _score.Color = TournamentStyles.GetColor("score");
         }
 
         _playerBg?.SetActive(isCurrentPlayer);

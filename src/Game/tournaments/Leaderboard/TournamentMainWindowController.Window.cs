@@ -29,6 +29,7 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
     private IExtendedGameConditionController? _conditionController;
     private IExtendedUtils? _extendedUtils;
     private bool _fillingLeaderboard;
+    private bool _isOpening;
 
     public int CurrentTabId => _currentTabId;
 
@@ -42,7 +43,16 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
     public bool Open(OpenParams values)
     {
         _openParams = values;
-        _backendManager?.UpdateTournamentInfo(OnCompleteUpdatingTournamentResponse);
+        _isOpening = true;
+        try
+        {
+            _backendManager?.UpdateTournamentInfo(OnCompleteUpdatingTournamentResponse);
+        }
+        finally
+        {
+            _isOpening = false;
+        }
+
         TournamentsAnalyticsController.LogOpenTournamentScreenEvent();
         TournamentsAnalyticsController.LogOnBoardingEvent(3);
         return true;
@@ -97,6 +107,13 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
 
     public void OnCompleteUpdatingTournamentResponse(bool success)
     {
+        // an answer given while opening waits for the window to be on the stack, so an alert lands above it
+        if (_isOpening)
+        {
+            TournamentScreens.AtEndOfFrame(ProjectConditionManager.HasInstance ? ProjectConditionManager.Instance : null, () => OnCompleteUpdatingTournamentResponse(success));
+            return;
+        }
+
         if (!success)
         {
             OpenNoInternetPopUp(false);

@@ -108,7 +108,7 @@ public static class TournamentTestScreen
         var offline = screen == "nointernet";
         var body = JsonConvert.SerializeObject(tournament);
         var condition = ProjectConditionManager.Instance;
-        var backend = new BackendManager(condition, new TournamentTestServer(url => offline ? null : url.Contains("/tournament/", StringComparison.Ordinal) ? body : null),
+        var backend = new BackendManager(condition, new TournamentTestServer(condition, url => offline ? null : url.Contains("/tournament/", StringComparison.Ordinal) ? body : null),
             store, new ProjectBinarySerializer(), new ProjectDotNetJsonProvider(), ProjectVeskUtils.Instance);
         ProjectContext.Bind(backend);
         ProjectConditionManager.IsConfigDependsInitialized = true;

@@ -3,7 +3,7 @@ using Orvane.Server;
 namespace ProjectUI.TestScreen;
 
 /// <summary>Answers the tournament requests of the test screen from a fixed text, or fails each one when offline.</summary>
-public sealed class TournamentTestServer(Func<string, string?> answer) : IServerProvider
+public sealed class TournamentTestServer(Engine.Component host, Func<string, string?> answer) : IServerProvider
 {
     private long _keys;
 
@@ -30,7 +30,8 @@ public sealed class TournamentTestServer(Func<string, string?> answer) : IServer
     private long Answer(string url, ServerCallback? callback)
     {
         var body = answer(url);
-        callback?.Invoke(body is not null, [], System.Text.Encoding.UTF8.GetBytes(body ?? string.Empty));
+        // answered on the next frame, as a real transfer would be
+        Orvane.Extensions.Optimize.DoAfterFrame(host, () => callback?.Invoke(body is not null, [], System.Text.Encoding.UTF8.GetBytes(body ?? string.Empty)));
         return ++_keys;
     }
 }
