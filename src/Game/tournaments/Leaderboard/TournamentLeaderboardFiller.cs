@@ -39,6 +39,8 @@ public static class TournamentLeaderboardFiller
             var row = views[i];
             if (i >= rows.Count || rows[i] is not { } record)
             {
+                // an unused row keeps its place, so the list stays in place order for the next fill
+                row.SetRank(i + 1);
                 row.Node.SetActive(false);
                 continue;
             }

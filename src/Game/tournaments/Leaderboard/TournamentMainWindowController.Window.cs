@@ -271,10 +271,15 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
         var p = PlayerPlace(board.data);
         var q = _prevPositions![_currentTabId];
 
-        // a leaderboard without the player's row is shown as it is, without the animation
+        // a leaderboard without the player's row is shown as it is, without the animation;
+        // on a shorter one the player's row starts from the last row
         if (p == 0)
         {
             q = 0;
+        }
+        else
+        {
+            q = Math.Clamp(q, 1, board.data!.Count);
         }
 
         FillLeaderBoard(board, p, q);
