@@ -24,6 +24,7 @@ internal sealed class TournamentScreensFixture : IDisposable
         TournamentStyles.Load(ContentPaths.Resources);
         var files = new LocalizationFilesSettings { LocalizationFilesList = [new LanguageFile("en", "Localization/en.json")] };
         UiServices.Localization = new LocalizationController(new LocalizationFileDataProvider(files, new FolderTextFileSource(ContentPaths.Resources)), "en");
+        Project.ProjectConditionManager.IsConfigDependsInitialized = true;
         H.Host.Prefs.SetInt(Orvane.BackendModule.TournamentMainWindowController.TutorialShownKey, 1);
         var settings = new UISceneSettings();
         settings.windows.Add(TournamentMainWindowTemplate.Template);

@@ -37,7 +37,7 @@ public sealed class TournamentNoInternetAlertPopupController : CustomAbstractWin
 
     public void OnOk()
     {
-        WindowsManager.Back();
+        WindowsManager.BackOrCloseLast(null);
         _openParams?.OnComplete?.Invoke();
     }
 

@@ -38,14 +38,14 @@ public sealed class TournamentsTutorialPopupController : CustomAbstractWindowCon
         _slidesCount = _view?.SlidesCount ?? 0;
     }
 
-    public override void Back() => WindowsManager.Back(_openParams?.OnComplete);
+    public override void Back() => WindowsManager.BackOrCloseLast(_openParams?.OnComplete);
 
     public void OnNext()
     {
         _slideIdx++;
         if (_slideIdx >= _slidesCount)
         {
-            WindowsManager.Back(_openParams?.OnComplete);
+            WindowsManager.BackOrCloseLast(_openParams?.OnComplete);
             return;
         }
 

@@ -25,7 +25,7 @@ public sealed class TournamentCalibrationFinishController : CustomAbstractWindow
 
     public void OnOk()
     {
-        WindowsManager.Back();
+        WindowsManager.BackOrCloseLast(null);
         _openParams?.OnComplete?.Invoke();
     }
 

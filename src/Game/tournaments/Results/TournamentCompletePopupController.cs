@@ -39,7 +39,8 @@ public sealed class TournamentCompletePopupController : CustomAbstractWindowCont
     public void OnOk()
     {
         var reward = _openParams?.Reward == true;
-        WindowsManager.Back();
+        // a popup alone in the stack (over a screen that is not a window) closes too
+        WindowsManager.BackOrCloseLast(null);
         _openParams?.OnComplete?.Invoke();
         TournamentsAnalyticsController.LogPopUpClose(reward, reward ? "collect" : "ok");
     }
