@@ -31,7 +31,7 @@ public sealed class TournamentLockedWindowView : CustomAbstractWindowView
 
         var format = UiServices.Localization?.GetValueByKey(gamesCount == 1 ? SingleKey : PluralKey, true) ?? string.Empty;
         var colour = Orvane.Themes.Utils.ToHex(TournamentStyles.GetColor("text"));
-        _description.Text = SafeFormat(format, colour, _description.FontSize.ToString(CultureInfo.InvariantCulture), gamesCount.ToString(CultureInfo.InvariantCulture));
+        ShowWrapped(_description, SafeFormat(format, colour, _description.FontSize.ToString(CultureInfo.InvariantCulture), gamesCount.ToString(CultureInfo.InvariantCulture)));
     }
 
     public void SetPlayButtonText(string key) => _playText?.UpdateValueWithKey(key);
@@ -49,6 +49,20 @@ public sealed class TournamentLockedWindowView : CustomAbstractWindowView
         _play?.UnsubscribeAll();
         _info?.UnsubscribeAll();
         _back?.UnsubscribeAll();
+    }
+
+    /// <summary>Shows a text through the label's localized field, so wrapped Arabic keeps its first words on the first line.</summary>
+    public static void ShowWrapped(TextLabel label, string text)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        if (label.Node.GetComponent<LocalizedTextField>() is { IsInitialized: true } field)
+        {
+            field.UpdateValue(text);
+        }
+        else
+        {
+            label.Text = text;
+        }
     }
 
     /// <summary>A translation with a broken placeholder shows as it is rather than throwing.</summary>

@@ -99,7 +99,7 @@ public sealed class TournamentsGameOverWindowView : WinWindowView
             {
                 var key = calibration!.games_left == 1 ? "tr.calibration.single" : "tr.calibration";
                 var format = UiServices.Localization?.GetValueByKey(key, true) ?? string.Empty;
-                _calibrationText.Text = TournamentLockedWindowView.SafeFormat(format, "#FFFFFF", "120", calibration.games_left.ToString(CultureInfo.InvariantCulture));
+                TournamentLockedWindowView.ShowWrapped(_calibrationText, TournamentLockedWindowView.SafeFormat(format, "#FFFFFF", "120", calibration.games_left.ToString(CultureInfo.InvariantCulture)));
             }
 
             return;

@@ -24,7 +24,7 @@ public sealed class TournamentNoInternetAlertPopupController : CustomAbstractWin
         _view = WindowsManager.GetWindow<TournamentNoInternetAlertPopupView>();
         if (_view?._alert is { } alert)
         {
-            alert.Text = _openParams.Message;
+            TournamentLockedWindowView.ShowWrapped(alert, _openParams.Message);
         }
     }
 

@@ -47,7 +47,7 @@ public sealed class TournamentCompletePopupView : CustomAbstractWindowView
     {
         if (_descriptionText is not null)
         {
-            _descriptionText.Text = message ?? string.Empty;
+            TournamentLockedWindowView.ShowWrapped(_descriptionText, message ?? string.Empty);
         }
 
         _reward?.SetActive(reward);
