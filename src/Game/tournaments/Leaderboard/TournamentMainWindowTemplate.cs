@@ -189,11 +189,11 @@ public static class TournamentMainWindowTemplate
         var playerBg = TournamentStyles.Image(node, "PlayerBg", "tr_player_bg", new Rect(6, 6, width - 12, RowHeight - 12));
         var separator = TournamentStyles.Image(node, "Separator", "tr_separator", new Rect(30, 0, width - 60, 3));
         var medal = new Node("Medal", node);
-        ThemedNodes.PlaceRect(medal, new Rect(20, 12, 86, 86));
+        ThemedNodes.PlaceRect(medal, new Rect(20, 21, 86, 86)); // the disc's centre on the place number
         var medalImage = medal.AddComponent<Image>();
         medalImage.PreserveAspect = true;
         medalImage.RaycastTarget = false;
-        var rank = TournamentStyles.Text(node, "Rank", string.Empty, "rank", new Rect(20, 10, 86, 70), 40, TextAlignment.Center, FontStyle.Semibold, false, false);
+        var rank = TournamentStyles.Text(node, "Rank", string.Empty, "rank", new Rect(20, 20, 86, 70), 40, TextAlignment.Center, FontStyle.Semibold, false, false);
         var plName = TournamentStyles.Text(node, "Name", string.Empty, "name", new Rect(130, 20, width - 400, 70), 42, TextAlignment.Left, FontStyle.Regular, false, false);
         var score = TournamentStyles.Text(node, "Score", string.Empty, "score", new Rect(width - 260, 20, 230, 70), 42, TextAlignment.Right, FontStyle.Regular, false, false);
         var row = node.AddComponent<TournamentLeaderboardEntryView>();
