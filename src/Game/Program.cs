@@ -16,6 +16,7 @@ public static class Program
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
     /// --menu-test [LANGUAGE|-] [THEME] [--shots-dir DIR] (the start screen, tab bar, banners and settings on the stand-ins,
     /// for the window tests; F9 saves a screenshot into DIR),
+    /// --tournament-test-screen LANGUAGE THEME SCREEN (a tournament screen over a made-up tournament, for the window tests),
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
     /// --end-test WINDOW LANGUAGE THEME (an end window, the bin popup or a tutorial step at once, for the window tests),
     /// --play MODE [--seed N] [--theme NAME] [--shots-dir DIR] (a round of that mode at once, with a seeded piece draw;
@@ -94,6 +95,11 @@ public static class Program
                 ScreenshotOnKey.Install(host, options.Rest);
                 host.Scenes.LoadScene((int)Scenes.Init);
             }
+            else if (TournamentTestScreenArguments(options.Rest) is { } tournament)
+            {
+                ProjectUI.TestScreen.TournamentTestScreen.Register(host, 1005, tournament.Language, tournament.Theme, tournament.Screen);
+                host.Scenes.LoadScene(ProjectUI.TestScreen.TournamentTestScreen.SceneName);
+            }
             else if (EndTestEntry.Parse(options.Rest) is { } end)
             {
                 EndTestEntry.Start(host, end.Window, end.Language, end.Theme);
@@ -143,6 +149,20 @@ public static class Program
         var language = i + 1 < rest.Count && !rest[i + 1].StartsWith("--", StringComparison.Ordinal) && rest[i + 1] != "-" ? rest[i + 1] : null;
         Orvane.Themes.Themes? theme = i + 2 < rest.Count && Enum.TryParse<Orvane.Themes.Themes>(rest[i + 2], out var t) ? t : null;
         return (language, theme);
+    }
+
+    private static (string Language, Orvane.Themes.Themes Theme, string Screen)? TournamentTestScreenArguments(List<string> rest)
+    {
+        var i = rest.IndexOf("--tournament-test-screen");
+        if (i < 0)
+        {
+            return null;
+        }
+
+        var language = i + 1 < rest.Count ? rest[i + 1] : "en";
+        var theme = i + 2 < rest.Count && Enum.TryParse<Orvane.Themes.Themes>(rest[i + 2], out var t) ? t : Orvane.Themes.Themes.Light;
+        var screen = i + 3 < rest.Count && ProjectUI.TestScreen.TournamentTestScreen.Screens.Contains(rest[i + 3]) ? rest[i + 3] : "leaderboard";
+        return (language, theme, screen);
     }
 
     private static (string Language, Orvane.DailyChallenge.Themes.DCThemeStyle Style, Orvane.DailyChallenge.TestScreen.DcCalendarScenario Scenario)?

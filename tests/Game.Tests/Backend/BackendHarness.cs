@@ -31,6 +31,8 @@ internal sealed class BackendHarness : IDisposable
 
     public BackendTestServer Server { get; }
 
+    public Engine.GameHost Host => _host.Host;
+
     public string? ClientSalt { get; }
 
     public TestExtendedUtils Utils { get; private set; } = new();

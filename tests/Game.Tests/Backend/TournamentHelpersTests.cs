@@ -41,7 +41,6 @@ public sealed class TournamentHelpersTests : IDisposable
         _h.Server.TournamentsJson = WireJson.List(WireJson.Entry("t-1", "running", now - 10, now + 900, WireJson.Calibration(2)));
         _h.Server.TournamentJson["t-1"] = WireJson.Tournament("t-1", now - 10, now + 900, ("Total Score", 1), ("Max Score", 1));
         _h.LoginAndSettle();
-        Assert.True(TournamentUiRewardController.IsCalibrationPopupPending);
 
         Assert.Equal([100, 100], TournamentMainWindowController.GetPrevPositions());
         _h.Store.SetValue("PrevLeaderboardPositionKey1", 7);

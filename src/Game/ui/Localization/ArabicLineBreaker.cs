@@ -58,10 +58,13 @@ public static class ArabicLineBreaker
         return result.ToString();
     }
 
+    // rich-text tags are not drawn, so they take no width
+    private static readonly System.Text.RegularExpressions.Regex _Tags = new("<[^<>]+>", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
     private static float Measure(TextLabel label, string word, float size)
     {
         var total = 0f;
-        foreach (var rune in word.EnumerateRunes())
+        foreach (var rune in _Tags.Replace(word, string.Empty).EnumerateRunes())
         {
             total += label.GetCharacterAdvance(rune.Value, size);
         }

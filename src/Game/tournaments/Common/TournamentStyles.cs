@@ -1,0 +1,190 @@
+using Engine;
+using Engine.Imaging;
+using Engine.Text;
+using Engine.UI;
+using Newtonsoft.Json;
+using Orvane.Localization;
+using Orvane.Themes;
+using Orvane.UI;
+
+namespace ProjectUI;
+
+/// <summary>
+/// The tournament screens' theme colours ("Themes/TournamentThemeSettings.json") and their pictures (the "tournament/"
+/// entries of "Sprites/Sprites.json"), and template pieces coloured by them.
+/// </summary>
+public static class TournamentStyles
+{
+    public const string ResourceName = "Themes/TournamentThemeSettings.json";
+    public const string SpritesCatalogue = "Sprites/Sprites.json";
+    public const string PicturesFolder = "tournament/";
+
+    private static CustomThemeImageSettings? _Settings;
+    private static string? _LoadedFrom;
+
+    public static CustomThemeImageSettings Settings => _Settings ??= new CustomThemeImageSettings();
+
+    /// <summary>Reads the colours and registers the pictures once per resources folder; broken files log and give none.</summary>
+    public static void Load(string resourcesFolder)
+    {
+        ArgumentNullException.ThrowIfNull(resourcesFolder);
+        if (_LoadedFrom == resourcesFolder && _Settings is not null)
+        {
+            return;
+        }
+
+        _Settings = ReadJson<CustomThemeImageSettings>(Path.Combine(resourcesFolder, ResourceName)) ?? new CustomThemeImageSettings();
+        var spritesRoot = Path.GetFullPath(Path.Combine(resourcesFolder, "Sprites")) + Path.DirectorySeparatorChar;
+        foreach (var entry in ReadJson<SpriteCatalogue>(Path.Combine(resourcesFolder, SpritesCatalogue))?.Sprites ?? [])
+        {
+            var file = entry.File.Replace('\\', '/');
+            if (string.IsNullOrEmpty(entry.Name) || !file.StartsWith(PicturesFolder, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var path = Path.GetFullPath(Path.Combine(spritesRoot, file));
+            if (!path.StartsWith(spritesRoot, StringComparison.Ordinal))
+            {
+                Log.Warning($"[TournamentStyles] picture outside its folder refused: {entry.File}");
+                continue;
+            }
+
+            if (Texture2D.FromFile(path) is not { } texture)
+            {
+                Log.Warning($"[TournamentStyles] unreadable picture {entry.File}");
+                continue;
+            }
+
+            texture.Name = entry.Name;
+            var b = Math.Max(0, entry.Border);
+            ThemeSprites.Register(entry.Name, new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f,
+                new SpriteBorder(b, b, b, b)) { Name = entry.Name });
+        }
+
+        _LoadedFrom = resourcesFolder;
+    }
+
+    public static Color GetColor(string key) => Orvane.Themes.Utils.GetColor(Settings, key);
+
+    public static IEnumerable<CustomThemeImageStyle> ImageStyles(string key)
+    {
+        foreach (var theme in Settings.Themes ?? [])
+        {
+            if (theme?.StyleItems?.Find(i => i.Key == key) is { } item)
+            {
+                yield return new CustomThemeImageStyle { Theme = theme.Theme, Color = item.Color, Sprite = item.Sprite };
+            }
+        }
+    }
+
+    public static IEnumerable<CustomThemeGlyphonStyle> TextStyles(string key)
+    {
+        foreach (var theme in Settings.Themes ?? [])
+        {
+            if (theme?.StyleItems?.Find(i => i.Key == key) is { } item)
+            {
+                yield return new CustomThemeGlyphonStyle { Theme = theme.Theme, FontColor = item.Color };
+            }
+        }
+    }
+
+    /// <summary>An image in the sprite and colour of a tournament theme key.</summary>
+    public static Image Image(Node parent, string name, string styleKey, Rect? place = null)
+    {
+        var node = new Node(name, parent);
+        if (place is { } r)
+        {
+            ThemedNodes.PlaceRect(node, r);
+        }
+        else
+        {
+            node.Rect.Stretch();
+        }
+
+        node.SetActive(false);
+        var image = node.AddComponent<Image>();
+        image.RaycastTarget = false;
+        var themed = node.AddComponent<CustomThemeImage>();
+        themed.IsOverrideSprite = true;
+        themed.Themes.AddRange(ImageStyles(styleKey));
+        node.SetActive(true);
+        if (image.Sprite is { Border.IsEmpty: false })
+        {
+            image.Type = ImageType.Sliced;
+        }
+
+        return image;
+    }
+
+    /// <summary>A picture drawn as it is (no tint).</summary>
+    public static Image Picture(Node parent, string name, string sprite, Rect place)
+    {
+        var node = new Node(name, parent);
+        ThemedNodes.PlaceRect(node, place);
+        var image = node.AddComponent<Image>();
+        image.Sprite = ThemeSprites.Get(sprite);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A localized label in a tournament theme colour.</summary>
+    public static LocalizedTextField Text(Node parent, string name, string key, string styleKey, Rect place, float size,
+        TextAlignment alignment, FontStyle style = FontStyle.Regular, bool wrap = true, bool byLanguage = true)
+    {
+        var node = new Node(name, parent);
+        ThemedNodes.PlaceRect(node, place);
+        node.SetActive(false);
+        var label = node.AddComponent<TextLabel>();
+        label.FontSize = size;
+        label.Alignment = alignment;
+        label.Wrap = wrap;
+        label.RaycastTarget = false;
+        node.AddComponent<CustomThemeGlyphon>().Styles.AddRange(TextStyles(styleKey));
+        node.AddComponent<StyleLocalizedFontComponent>().AssetDefault = new StyleLocalizedFontAsset { Style = style };
+        var field = node.AddComponent<LocalizedTextField>();
+        field.IsNeedUpdateSize = false;
+        field.IsUpdateByLanguageChange = byLanguage;
+        field.Key = key;
+        node.SetActive(true);
+        return field;
+    }
+
+    internal static void ResetForTests()
+    {
+        _Settings = null;
+        _LoadedFrom = null;
+    }
+
+    private static T? ReadJson<T>(string path) where T : class
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"[TournamentStyles] {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private sealed class SpriteCatalogue
+    {
+        [JsonProperty("Sprites")]
+        public List<SpriteEntry> Sprites { get; set; } = [];
+    }
+
+    private sealed class SpriteEntry
+    {
+        [JsonProperty("Name")]
+        public string Name { get; set; } = string.Empty;
+
+        [JsonProperty("File")]
+        public string File { get; set; } = string.Empty;
+
+        [JsonProperty("Border")]
+        public int Border { get; set; }
+    }
+}
