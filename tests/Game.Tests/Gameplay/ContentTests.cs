@@ -120,8 +120,8 @@ public class ContentTests
             Assert.InRange(found.Rate, found.Wanted - LevelSetGenerator.Tolerance, found.Wanted + LevelSetGenerator.Tolerance);
         }
 
-        var expected = files.Keys.Concat(LevelSetGenerator.AllLevelPaths()).ToHashSet();
         var generatedDirs = new[] { "packs/LevelMode/LevelMode", "packs/DCLevels/DCLevels", "resources/Tutorial" };
+        var expected = files.Keys.Concat(LevelSetGenerator.AllLevelPaths()).Where(p => generatedDirs.Any(d => p.StartsWith(d + "/", StringComparison.Ordinal))).ToHashSet();
         var onDisk = generatedDirs.SelectMany(d => Directory.EnumerateFiles(Path.Combine(Boards.ContentRoot, d), "*.json", SearchOption.AllDirectories))
             .Select(p => Path.GetRelativePath(Boards.ContentRoot, p).Replace('\\', '/')).ToHashSet();
         Assert.Empty(onDisk.Except(expected));
