@@ -48,7 +48,7 @@ public static class CurveReport
         sb.Append("Measured by `dotnet run --project tools/LevelGenerator` (it regenerates the levels, then writes this page):\n");
         sb.Append("the win rate of the generator's greedy bot on each committed level, over games the generator's search never\n");
         sb.Append(string.Create(inv, $"played ({LevelModeGames} per level-mode level, {DailyGames} per daily board). The search keeps a candidate when its rate\n"));
-        sb.Append(string.Create(inv, $"over {LevelSetGenerator.SelectionGames} games is within {P(LevelSetGenerator.Tolerance)} points of the wanted rate.\n\n"));
+        sb.Append(string.Create(inv, $"over {LevelSetGenerator.SelectionGames} games, and again over {2 * LevelSetGenerator.SelectionGames} with {LevelSetGenerator.SelectionGames} more, is within {P(LevelSetGenerator.Tolerance)} points of the wanted rate.\n\n"));
         sb.Append("A daily board without targets is played against the dynamic target the game sets: the daily average of the\n");
         sb.Append(string.Create(inv, $"player's last {GameSettings.DcScoreGamesCount} classic games, as `DcAverageScore` computes it. Each game takes a bot player whose history\n"));
         var targets = Enumerable.Range(0, 1000).Select(i => players.DailyTarget(SeedMix.Mix(ValidationSeed, (ulong)i))).Order().ToList();

@@ -17,7 +17,7 @@ public sealed class LevelSetGenerator
     public const ulong Seed = 20240901;
     public const int LevelModeCount = 60;
 
-    /// <summary>Games per candidate while searching.</summary>
+    /// <summary>Games per candidate while searching, and again to confirm a candidate that lands.</summary>
     public const int SelectionGames = 100;
 
     /// <summary>How far a kept level's measured rate may be from the wanted rate.</summary>
@@ -57,6 +57,9 @@ public sealed class LevelSetGenerator
 
     /// <summary>The bot players whose recent classic games set the dynamic daily targets.</summary>
     public PlayerAverage Players => _players.Value;
+
+    /// <summary>Called after each level's search.</summary>
+    public Action<string, DifficultySearch.Found<LevelSettings>>? Progress { get; set; }
 
     /// <summary>What the search found for each generated level, by path relative to the content folder.</summary>
     public SortedDictionary<string, DifficultySearch.Found<LevelSettings>> Found { get; } = new(StringComparer.Ordinal);
@@ -135,13 +138,14 @@ public sealed class LevelSetGenerator
         var games = SeedMix.Mix(Seed ^ 0x6A3E5, (ulong)n);
         var found = DifficultySearch.Run(
             h => _candidates.BuildCandidate(random, LevelSpecs.LevelMode(n, h)),
-            level => WinRate(level, games, SelectionGames),
+            (level, batch) => WinRate(level, SeedMix.Mix(games, (ulong)batch), SelectionGames),
             LevelModeRate(n),
             Tolerance,
             MaxAttempts,
             LevelSpecs.MinHardness,
             LevelSpecs.MaxHardness);
         Found[LevelModePath(n)] = found;
+        Progress?.Invoke(LevelModePath(n), found);
         return found.Level;
     }
 
@@ -153,13 +157,14 @@ public sealed class LevelSetGenerator
         var games = SeedMix.Mix(Seed ^ 0x6A3E5, key);
         var found = DifficultySearch.Run(
             h => _candidates.BuildCandidate(random, LevelSpecs.Daily(month, day, h)),
-            level => WinRate(level, games, SelectionGames),
+            (level, batch) => WinRate(level, SeedMix.Mix(games, (ulong)batch), SelectionGames),
             DailyRate(day, _DaysInMonth[month]),
             Tolerance,
             MaxAttempts,
             LevelSpecs.MinHardness,
             LevelSpecs.MaxHardness);
         Found[DailyPath(month, day)] = found;
+        Progress?.Invoke(DailyPath(month, day), found);
         return found.Level;
     }
 

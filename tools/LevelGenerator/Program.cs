@@ -21,7 +21,10 @@ public static class Program
             return 1;
         }
 
-        var generator = new LevelSetGenerator(table);
+        var generator = new LevelSetGenerator(table)
+        {
+            Progress = (path, found) => Console.WriteLine($"{path}: {found.Rate:P0} (wanted {found.Wanted:P0}) after {found.Attempts} candidates"),
+        };
         if (!curveOnly)
         {
             var files = generator.Generate();

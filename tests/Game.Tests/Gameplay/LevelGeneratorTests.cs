@@ -7,6 +7,7 @@ public class LevelGeneratorTests
 {
     private static readonly List<ElementSettings> _Table = Boards.Services().Content.GetElements("Default")!;
 
+    // rates by hardness as "first batch/second batch" (one figure: the same for both)
     public static TheoryData<string, double, int, double, int> Searches => new()
     {
         // rate falls 10 points a step: lands on the fifth candidate
@@ -17,13 +18,18 @@ public class LevelGeneratorTests
 
         // already easy enough at the start
         { "0.62 0.1", 0.6, 0, 0.62, 1 },
+
+        // a lucky first batch is not confirmed by the second: the search goes on to the next step
+        { "0.9 0.55/0.75 0.52", 0.55, 2, 0.52, 3 },
     };
 
     [Theory]
     [MemberData(nameof(Searches))]
     public void The_search_steps_the_hardness_towards_the_wanted_rate_and_keeps_the_closest(string ratesByHardness, double wanted, int hardness, double rate, int attempts)
     {
-        var rates = ratesByHardness.Split(' ').Select(r => double.Parse(r, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var rates = ratesByHardness.Split(' ')
+            .Select(r => r.Split('/').Select(b => double.Parse(b, System.Globalization.CultureInfo.InvariantCulture)).ToArray())
+            .ToArray();
         var built = new List<int>();
         var found = DifficultySearch.Run(
             h =>
@@ -31,14 +37,14 @@ public class LevelGeneratorTests
                 built.Add(h);
                 return h;
             },
-            h => rates[h],
+            (h, batch) => rates[h][Math.Min(batch, rates[h].Length - 1)],
             wanted,
             0.05,
             40,
             0,
             rates.Length - 1);
 
-        Assert.Equal((hardness, rate, attempts), (found.Level, found.Rate, found.Attempts));
+        Assert.Equal((hardness, rate, attempts), (found.Level, Math.Round(found.Rate, 6), found.Attempts));
         Assert.Equal(attempts, built.Count);
         Assert.All(built, h => Assert.InRange(h, 0, rates.Length - 1));
     }
