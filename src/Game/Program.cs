@@ -14,7 +14,11 @@ public static class Program
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
-    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while).
+    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
+    /// --play MODE [--seed N] [--theme NAME] [--shots-dir DIR] (a round of that mode at once, with a seeded piece draw;
+    /// F9 saves a screenshot into DIR),
+    /// --dc-test-screen LANGUAGE THEME MONTH (the daily calendar in a module theme, Light or Wooden, on the current,
+    /// past or trophy month of a seeded progress, for the window tests).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -81,6 +85,16 @@ public static class Program
                 ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
                 host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
             }
+            else if (RoundBootstrap.ParseArguments(options.Rest) is { } play)
+            {
+                ScreenshotOnKey.Install(host, options.Rest);
+                RoundBootstrap.Start(host, play.Mode, play.Seed, play.Theme);
+            }
+            else if (DcTestScreenArguments(options.Rest) is { } dc)
+            {
+                Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.Register(host, 1004, dc.Language, dc.Style, dc.Scenario);
+                host.Scenes.LoadScene(Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.SceneName);
+            }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
                 ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme, test.Popup);
@@ -102,6 +116,22 @@ public static class Program
         }
 
         return 0;
+    }
+
+    private static (string Language, Orvane.DailyChallenge.Themes.DCThemeStyle Style, Orvane.DailyChallenge.TestScreen.DcCalendarScenario Scenario)?
+        DcTestScreenArguments(List<string> rest)
+    {
+        var i = rest.IndexOf("--dc-test-screen");
+        if (i < 0)
+        {
+            return null;
+        }
+
+        string? At(int k) => i + k < rest.Count ? rest[i + k] : null;
+        var style = Enum.TryParse<Orvane.DailyChallenge.Themes.DCThemeStyle>(At(2), true, out var s) ? s : Orvane.DailyChallenge.Themes.DCThemeStyle.Light;
+        var scenario = Enum.TryParse<Orvane.DailyChallenge.TestScreen.DcCalendarScenario>(At(3), true, out var c)
+            ? c : Orvane.DailyChallenge.TestScreen.DcCalendarScenario.Current;
+        return (At(1) ?? "en", style, scenario);
     }
 
     private static (string Language, Orvane.Themes.Themes Theme, string Popup)? UiTestScreenArguments(List<string> rest)
