@@ -3,23 +3,35 @@ using GameCore;
 using GameCore.Ports;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using ProjectVectors;
 
 namespace LevelGenerator;
 
 /// <summary>
-/// Builds the level sets from a seed: each candidate level is played by the simple bot through the
-/// real rules, and only levels the bot completes are kept.
+/// Builds the level sets from a seed. Each candidate level is played by the greedy bot through the real rules
+/// over many seeds, and a candidate is kept when its win rate is close to the rate wanted for its place: the
+/// level mode falls from near certain at level 1 to a hard end, each month of daily boards from easy on its first
+/// day to hard on its last. Each level is searched on its own seeds, so any level can be regenerated alone.
 /// </summary>
-public sealed class LevelSetGenerator(IReadOnlyList<ElementSettings> pieceTable)
+public sealed class LevelSetGenerator
 {
     public const ulong Seed = 20240901;
     public const int LevelModeCount = 60;
-    public const int MaxBotMoves = 400;
-    private const int MaxAttempts = 200;
 
-    // The dynamic daily target is never below this, so a day without targets must reach it.
-    private const int DynamicTargetFloor = GameSettings.DcScoreMinValue;
+    /// <summary>Games per candidate while searching, and again to confirm a candidate that lands.</summary>
+    public const int SelectionGames = 100;
+
+    /// <summary>How far a kept level's measured rate may be from the wanted rate.</summary>
+    public const double Tolerance = 0.05;
+
+    /// <summary>Classic games of the bot from which each player's score history is drawn.</summary>
+    public const int ClassicPoolSize = 300;
+
+    public const double FirstLevelRate = 0.97;
+    public const double LastLevelRate = 0.42;
+    public const double FirstDayRate = 0.92;
+    public const double LastDayRate = 0.55;
+
+    private const int MaxAttempts = 40;
 
     private static readonly string[] _MonthNames =
     [
@@ -29,17 +41,64 @@ public sealed class LevelSetGenerator(IReadOnlyList<ElementSettings> pieceTable)
 
     private static readonly int[] _DaysInMonth = [31, 29, 31, 30, 31, 30, 31, 31, 30, 31, 30, 31];
 
-    /// <summary>Every generated file, by path relative to the content folder.</summary>
-    public SortedDictionary<string, string> Generate()
+    private readonly IReadOnlyList<ElementSettings> _pieceTable;
+    private readonly LevelCandidates _candidates;
+    private readonly Lazy<PlayerAverage> _players;
+
+    public LevelSetGenerator(IReadOnlyList<ElementSettings> pieceTable)
     {
+        ArgumentNullException.ThrowIfNull(pieceTable);
+        _pieceTable = pieceTable;
+        _candidates = new LevelCandidates(pieceTable);
+        _players = new Lazy<PlayerAverage>(() => new PlayerAverage(pieceTable, SeedMix.Mix(Seed, 0xC1A551C), ClassicPoolSize));
+    }
+
+    public static IReadOnlyList<int> DaysInMonth => _DaysInMonth;
+
+    /// <summary>The bot players whose recent classic games set the dynamic daily targets.</summary>
+    public PlayerAverage Players => _players.Value;
+
+    /// <summary>Called after each level's search.</summary>
+    public Action<string, DifficultySearch.Found<LevelSettings>>? Progress { get; set; }
+
+    /// <summary>What the search found for each generated level, by path relative to the content folder.</summary>
+    public SortedDictionary<string, DifficultySearch.Found<LevelSettings>> Found { get; } = new(StringComparer.Ordinal);
+
+    public static string LevelModePath(int n) => $"packs/LevelMode/LevelMode/Level_{n}.json";
+
+    public static string DailyPath(int month, int day) =>
+        string.Create(CultureInfo.InvariantCulture, $"packs/DCLevels/DCLevels/{month + 1:00}/{day:00}.json");
+
+    /// <summary>The paths of every generated level-mode level and daily board.</summary>
+    public static IEnumerable<string> AllLevelPaths() =>
+        Enumerable.Range(1, LevelModeCount).Select(LevelModePath)
+            .Concat(Enumerable.Range(0, 12).SelectMany(m => Enumerable.Range(1, _DaysInMonth[m]).Select(d => DailyPath(m, d))));
+
+    /// <summary>The wanted win rate of level n: a straight fall from the first level's to the last one's.</summary>
+    public static double LevelModeRate(int n) =>
+        FirstLevelRate - ((FirstLevelRate - LastLevelRate) * (n - 1) / (LevelModeCount - 1));
+
+    /// <summary>The wanted win rate of a day: a straight fall through its month.</summary>
+    public static double DailyRate(int day, int daysInMonth) =>
+        FirstDayRate - ((FirstDayRate - LastDayRate) * (day - 1) / (daysInMonth - 1));
+
+    /// <summary>Every generated file, by path relative to the content folder.</summary>
+    public SortedDictionary<string, string> Generate() => Generate(_ => true);
+
+    /// <summary>The generated files; levels whose path <paramref name="includeLevel"/> refuses are not searched.</summary>
+    public SortedDictionary<string, string> Generate(Func<string, bool> includeLevel)
+    {
+        ArgumentNullException.ThrowIfNull(includeLevel);
         var files = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        var random = new SeededRandomSource(Seed);
 
         var order = new JArray();
         for (var n = 1; n <= LevelModeCount; n++)
         {
-            var level = MakeLevel(random, LevelModeSpec(n), (ulong)n);
-            files[$"packs/LevelMode/LevelMode/Level_{n}.json"] = ToText(level);
+            if (includeLevel(LevelModePath(n)))
+            {
+                files[LevelModePath(n)] = LevelText.Write(MakeLevelModeLevel(n));
+            }
+
             order.Add(new JObject { ["Order"] = n });
         }
 
@@ -52,233 +111,71 @@ public sealed class LevelSetGenerator(IReadOnlyList<ElementSettings> pieceTable)
             var levelIds = Enumerable.Range(1, _DaysInMonth[m]).Select(d => d.ToString("00", CultureInfo.InvariantCulture)).ToList();
             var episode = new EpisodeInfo(episodeId, levelIds) { Description = _MonthNames[m] };
             sequence.Episodes.Add(episode);
-            foreach (var info in episode.Levels)
+            for (var day = 1; day <= _DaysInMonth[m]; day++)
             {
-                var day = int.Parse(info.Id!, CultureInfo.InvariantCulture);
-                var level = MakeLevel(random, DailySpec(m, day), (ulong)((m * 100) + day + 1000));
-                files[$"packs/DCLevels/DCLevels/{episodeId}/{info.Id}.json"] = ToText(level);
+                if (includeLevel(DailyPath(m, day)))
+                {
+                    files[DailyPath(m, day)] = LevelText.Write(MakeDailyLevel(m, day));
+                }
             }
         }
 
         files["packs/DCLevels/DCLevels/EpisodesSequence.json"] = JsonConvert.SerializeObject(sequence, Formatting.Indented) + "\n";
         files["packs/DCLevels/DCLevels/ResetProgressEpisodes.json"] = "[]\n";
 
-        var tutorial = TutorialBoards.Create(pieceTable);
+        var tutorial = TutorialBoards.Create(_pieceTable);
         for (var i = 0; i < tutorial.Count; i++)
         {
-            files[$"resources/Tutorial/TutorialLevel_{i}.json"] = ToText(tutorial[i]);
+            files[$"resources/Tutorial/TutorialLevel_{i}.json"] = LevelText.Write(tutorial[i]);
         }
 
         return files;
     }
 
+    public LevelSettings MakeLevelModeLevel(int n)
+    {
+        var random = new SeededRandomSource(SeedMix.Mix(Seed, (ulong)n));
+        var games = SeedMix.Mix(Seed ^ 0x6A3E5, (ulong)n);
+        var found = DifficultySearch.Run(
+            h => _candidates.BuildCandidate(random, LevelSpecs.LevelMode(n, h)),
+            (level, batch) => WinRate(level, SeedMix.Mix(games, (ulong)batch), SelectionGames),
+            LevelModeRate(n),
+            Tolerance,
+            MaxAttempts,
+            LevelSpecs.MinHardness,
+            LevelSpecs.MaxHardness);
+        Found[LevelModePath(n)] = found;
+        Progress?.Invoke(LevelModePath(n), found);
+        return found.Level;
+    }
+
+    /// <param name="month">0 for January.</param>
+    public LevelSettings MakeDailyLevel(int month, int day)
+    {
+        var key = (ulong)(1000 + (month * 100) + day);
+        var random = new SeededRandomSource(SeedMix.Mix(Seed, key));
+        var games = SeedMix.Mix(Seed ^ 0x6A3E5, key);
+        var found = DifficultySearch.Run(
+            h => _candidates.BuildCandidate(random, LevelSpecs.Daily(month, day, h)),
+            (level, batch) => WinRate(level, SeedMix.Mix(games, (ulong)batch), SelectionGames),
+            DailyRate(day, _DaysInMonth[month]),
+            Tolerance,
+            MaxAttempts,
+            LevelSpecs.MinHardness,
+            LevelSpecs.MaxHardness);
+        Found[DailyPath(month, day)] = found;
+        Progress?.Invoke(DailyPath(month, day), found);
+        return found.Level;
+    }
+
     /// <summary>
-    /// The level JSON as the game writes it, with the free plain cells left out (the reader fills them in)
-    /// and one cell or piece per line, so the sets can be reviewed as data.
+    /// The bot's share of wins over <paramref name="count"/> games. A level without targets is played against
+    /// the daily target of a different bot player in each game.
     /// </summary>
-    public static string ToText(LevelSettings level)
+    public double WinRate(LevelSettings level, ulong gamesSeed, int count)
     {
         ArgumentNullException.ThrowIfNull(level);
-        var root = JObject.Parse(LevelsDataUtils.LevelSettingsToJson(level));
-        if (root["Field"] is JObject field && field["CellSettings"] is JArray plain)
-        {
-            var occupied = plain.Where(t => !JObject.Parse(t.Value<string>()!).Value<bool>("IsFree")).ToList();
-            field["CellSettings"] = new JArray(occupied);
-        }
-
-        var sb = new System.Text.StringBuilder();
-        sb.Append("{\n");
-        var members = root.Properties().ToList();
-        for (var i = 0; i < members.Count; i++)
-        {
-            sb.Append("  ").Append(JsonConvert.ToString(members[i].Name)).Append(": ");
-            AppendValue(sb, members[i].Value, "  ");
-            sb.Append(i < members.Count - 1 ? ",\n" : "\n");
-        }
-
-        return sb.Append("}\n").ToString();
-    }
-
-    private static void AppendValue(System.Text.StringBuilder sb, JToken value, string indent)
-    {
-        switch (value)
-        {
-            case JObject obj when obj.Count > 0 && obj.Properties().Any(p => p.Value is JArray):
-                sb.Append("{\n");
-                var props = obj.Properties().ToList();
-                for (var i = 0; i < props.Count; i++)
-                {
-                    sb.Append(indent).Append("  ").Append(JsonConvert.ToString(props[i].Name)).Append(": ");
-                    AppendValue(sb, props[i].Value, indent + "  ");
-                    sb.Append(i < props.Count - 1 ? ",\n" : "\n");
-                }
-
-                sb.Append(indent).Append('}');
-                break;
-            case JArray array when array.Count > 0 && array.Any(t => t.Type is JTokenType.Object or JTokenType.String):
-                sb.Append("[\n");
-                for (var i = 0; i < array.Count; i++)
-                {
-                    sb.Append(indent).Append("  ").Append(array[i].ToString(Formatting.None));
-                    sb.Append(i < array.Count - 1 ? ",\n" : "\n");
-                }
-
-                sb.Append(indent).Append(']');
-                break;
-            default:
-                sb.Append(value.ToString(Formatting.None));
-                break;
-        }
-    }
-
-    public static LevelSpec LevelModeSpec(int n) => new(
-        FilledCells: Math.Min(6 + (n / 2), 30),
-        LifeCells: n < 5 ? 0 : Math.Min(1 + (n / 12), 6),
-        BlockerCells: n < 10 ? 0 : Math.Min(1 + (n / 20), 4),
-        ScoreTarget: 150 + (n * 15),
-        ComboTarget: n % 3 == 0 ? 1 + (n / 25) : 0,
-        WithTargets: true,
-        PieceCount: 18 + (n % 7),
-        ScoreThresholds: [300 + (n * 10), 900 + (n * 20)],
-        IsFastComplete: true);
-
-    public static LevelSpec DailySpec(int month, int day)
-    {
-        var k = (month * 31) + day;
-        return new LevelSpec(
-            FilledCells: 8 + (k % 17),
-            LifeCells: k % 5 == 0 ? 0 : 1 + (k % 4),
-            BlockerCells: k % 7 == 0 ? 0 : k % 3,
-            ScoreTarget: 300 + ((k % 12) * 50),
-            ComboTarget: k % 4 == 1 ? 1 + (k % 3) : 0,
-            WithTargets: day % 4 != 0,
-            PieceCount: 16 + (k % 9),
-            ScoreThresholds: [400, 1200],
-            IsFastComplete: day % 4 != 0);
-    }
-
-    /// <summary>Whether the bot completes the level: every target, or the daily floor score when it has none.</summary>
-    public static bool BotCompletes(LevelSettings level, ulong botSeed)
-    {
-        ArgumentNullException.ThrowIfNull(level);
-        var copy = LevelsDataUtils.LevelSettingsFromJson(LevelsDataUtils.LevelSettingsToJson(level))!;
-        var services = new GameplayServices { Random = new SeededRandomSource(botSeed) };
-        var game = new HeadlessGame(copy, GameModeCollection.Value.LevelMode, services);
-        var bot = new SimpleBot(new SeededRandomSource(botSeed ^ 0x5DEECE66DUL), greedy: true);
-        for (var i = 0; i < MaxBotMoves && !game.IsOver; i++)
-        {
-            var move = bot.ChooseMove(game);
-            if (move == null || !game.Place(move.Value.Slot, move.Value.X, move.Value.Y))
-            {
-                break;
-            }
-
-            if (level.Targets == null && game.Round.Score >= DynamicTargetFloor)
-            {
-                return true;
-            }
-        }
-
-        return level.Targets != null && game.IsWon;
-    }
-
-    private LevelSettings MakeLevel(SeededRandomSource random, LevelSpec spec, ulong botSeed)
-    {
-        for (var attempt = 0; attempt < MaxAttempts; attempt++)
-        {
-            var level = BuildCandidate(random, spec);
-            if (BotCompletes(level, botSeed + (ulong)attempt))
-            {
-                return level;
-            }
-        }
-
-        throw new InvalidOperationException("no completable level found for " + spec);
-    }
-
-    private LevelSettings BuildCandidate(SeededRandomSource random, LevelSpec spec)
-    {
-        var level = LevelsDataUtils.GetNewLevelSettings();
-        var field = level.Field!;
-        var free = new List<Vector2Int>();
-        for (var y = 0; y < 9; y++)
-        {
-            for (var x = 0; x < 9; x++)
-            {
-                free.Add(new Vector2Int(x, y));
-            }
-        }
-
-        void Put(Func<Vector2Int, CellSettings> make, int count)
-        {
-            for (var i = 0; i < count && free.Count > 0; i++)
-            {
-                for (var tries = 0; tries < 20; tries++)
-                {
-                    var index = random.Next(free.Count);
-                    var p = free[index];
-                    field[p.x, p.y] = make(p);
-                    if (!CompletesAGroup(field, p))
-                    {
-                        free.RemoveAt(index);
-                        break;
-                    }
-
-                    field[p.x, p.y] = new CellSettings(p.x, p.y, true, false);
-                }
-            }
-        }
-
-        Put(p => new CellSettings(p.x, p.y, false, false), spec.FilledCells);
-        Put(p =>
-        {
-            var lives = 1 + random.Next(GameSettings.MaxCellLifesCount);
-            return new LifeCell(lives, lives, p.x, p.y, false, false);
-        }, spec.LifeCells);
-        Put(p => new BlockerCell(true, p.x, p.y, false, false), spec.BlockerCells);
-
-        var pieces = PickPieces(random, spec.PieceCount);
-        level.AllElements = pieces;
-        level.StartElements = [.. Enumerable.Range(0, GameSettings.MaxFiguresCount).Select(_ => new ElementSettings(pieces[random.Next(pieces.Count)]))];
-        level.ScoreDifficulties = spec.ScoreThresholds;
-        level.IsFastComplete = spec.IsFastComplete;
-        if (spec.WithTargets)
-        {
-            level.Targets = new OrderedDictionary<string, LevelTarget?>(StringComparer.Ordinal)
-            {
-                [nameof(ScoreLevelTarget)] = new ScoreLevelTarget { Value = spec.ScoreTarget },
-            };
-            if (spec.ComboTarget > 0)
-            {
-                level.Targets[nameof(ComboLevelTarget)] = new ComboLevelTarget { Value = spec.ComboTarget };
-            }
-        }
-
-        return level;
-    }
-
-    private List<ElementSettings> PickPieces(SeededRandomSource random, int count)
-    {
-        var pool = pieceTable.Where(p => p.GenerationChance > 0).ToList();
-        var picked = new List<ElementSettings>();
-        while (picked.Count < count && pool.Count > 0)
-        {
-            var index = random.Next(pool.Count);
-            picked.Add(new ElementSettings(pool[index]));
-            pool.RemoveAt(index);
-        }
-
-        // keep the table's order so a level reads like its table
-        return [.. picked.OrderBy(p => int.Parse(p.Name!, CultureInfo.InvariantCulture))];
-    }
-
-    private static bool CompletesAGroup(CellSettings[,] field, Vector2Int p)
-    {
-        bool Filled(int x, int y) => !field[x, y].IsFree;
-        var row = Enumerable.Range(0, 9).All(x => Filled(x, p.y));
-        var column = Enumerable.Range(0, 9).All(y => Filled(p.x, y));
-        int sx = p.x / 3 * 3, sy = p.y / 3 * 3;
-        var square = Enumerable.Range(0, 9).All(i => Filled(sx + (i % 3), sy + (i / 3)));
-        return row || column || square;
+        Func<ulong, int> target = level.Targets is { Count: > 0 } ? _ => 0 : Players.DailyTarget;
+        return BotTrial.CountWins(level, GameModeCollection.Value.LevelMode, target, gamesSeed, count) / (double)count;
     }
 }

@@ -2,13 +2,18 @@ using GameCore;
 
 namespace LevelGenerator;
 
-/// <summary>Regenerates the level sets: dotnet run --project tools/LevelGenerator [content-folder]</summary>
+/// <summary>
+/// Regenerates the level sets and measures their win-rate curve into docs/level-difficulty.md:
+/// dotnet run --project tools/LevelGenerator [-- [content-folder] [--curve-only]]
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        var root = args.Length > 0 ? args[0] : ContentPaths.FindContentRoot(Directory.GetCurrentDirectory());
+        var curveOnly = args.Contains("--curve-only");
+        var folder = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
+        var root = Path.GetFullPath(folder ?? ContentPaths.FindContentRoot(Directory.GetCurrentDirectory()));
         var table = ElementsDataUtils.DeserializeElementsFromJson(File.ReadAllText(ContentPaths.PieceTablePath(root, "Default")));
         if (table == null || table.Count == 0)
         {
@@ -16,15 +21,28 @@ public static class Program
             return 1;
         }
 
-        var files = new LevelSetGenerator(table).Generate();
-        foreach (var (relative, text) in files)
+        var generator = new LevelSetGenerator(table)
         {
-            var path = Path.Combine(root, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text);
+            Progress = (path, found) => Console.WriteLine($"{path}: {found.Rate:P0} (wanted {found.Wanted:P0}) after {found.Attempts} candidates"),
+        };
+        if (!curveOnly)
+        {
+            var files = generator.Generate();
+            foreach (var (relative, text) in files)
+            {
+                var path = Path.Combine(root, relative);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path, text);
+            }
+
+            var missed = generator.Found.Count(f => Math.Abs(f.Value.Rate - f.Value.Wanted) > LevelSetGenerator.Tolerance);
+            Console.WriteLine($"wrote {files.Count} files under {root}; {missed} levels kept outside the tolerance");
         }
 
-        Console.WriteLine($"wrote {files.Count} files under {root}");
+        var docs = Path.Combine(Path.GetDirectoryName(root)!, "docs");
+        Directory.CreateDirectory(docs);
+        File.WriteAllText(Path.Combine(docs, "level-difficulty.md"), CurveReport.Measure(generator, root));
+        Console.WriteLine("wrote " + Path.Combine(docs, "level-difficulty.md"));
         return 0;
     }
 }

@@ -95,10 +95,19 @@ public class ContentTests
         }
     }
 
+    // The whole search takes minutes (dotnet run --project tools/LevelGenerator); each level is searched on its
+    // own seeds, so a sample of levels regenerates alone, with every fixed file.
     [Fact]
-    public void Regenerating_the_level_sets_gives_the_committed_files()
+    public void Regenerating_a_sample_of_the_level_sets_gives_the_committed_files()
     {
-        var files = new LevelSetGenerator(_Services.Content.GetElements("Default")!).Generate();
+        string[] sample =
+        [
+            LevelSetGenerator.LevelModePath(1), LevelSetGenerator.LevelModePath(47), LevelSetGenerator.LevelModePath(60),
+            LevelSetGenerator.DailyPath(0, 1), LevelSetGenerator.DailyPath(0, 16), LevelSetGenerator.DailyPath(5, 30),
+        ];
+        var generator = new LevelSetGenerator(_Services.Content.GetElements("Default")!);
+        var files = generator.Generate(sample.Contains);
+        Assert.Equal(sample.Order(StringComparer.Ordinal), files.Keys.Where(LevelSetGenerator.AllLevelPaths().Contains));
         foreach (var (relative, text) in files)
         {
             var path = Path.Combine(Boards.ContentRoot, relative);
@@ -106,10 +115,17 @@ public class ContentTests
             Assert.True(text == File.ReadAllText(path), "differs: " + relative);
         }
 
+        foreach (var found in generator.Found.Values)
+        {
+            Assert.InRange(found.Rate, found.Wanted - LevelSetGenerator.Tolerance, found.Wanted + LevelSetGenerator.Tolerance);
+        }
+
         var generatedDirs = new[] { "packs/LevelMode/LevelMode", "packs/DCLevels/DCLevels", "resources/Tutorial" };
+        var expected = files.Keys.Concat(LevelSetGenerator.AllLevelPaths()).Where(p => generatedDirs.Any(d => p.StartsWith(d + "/", StringComparison.Ordinal))).ToHashSet();
         var onDisk = generatedDirs.SelectMany(d => Directory.EnumerateFiles(Path.Combine(Boards.ContentRoot, d), "*.json", SearchOption.AllDirectories))
-            .Select(p => Path.GetRelativePath(Boards.ContentRoot, p).Replace('\\', '/'));
-        Assert.Empty(onDisk.Except(files.Keys));
+            .Select(p => Path.GetRelativePath(Boards.ContentRoot, p).Replace('\\', '/')).ToHashSet();
+        Assert.Empty(onDisk.Except(expected));
+        Assert.Empty(expected.Except(onDisk));
     }
 
     [Theory]
