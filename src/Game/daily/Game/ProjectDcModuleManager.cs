@@ -3,7 +3,12 @@ using GameCore.Ports;
 using Newtonsoft.Json;
 using Orvane.DailyChallenge;
 using Orvane.DailyChallenge.Model;
+using System.Numerics;
 using Engine;
+using Orvane.DailyChallenge.Themes;
+using Orvane.UI;
+using ProjectUI;
+using ProjectUI.Services;
 using Orvane.DI;
 
 namespace DcModuleProject;
@@ -158,6 +163,28 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         _isLevelRequestedFromBanner = false;
         _services.StartRound(_gameModes, isRestart);
     }
+
+    /// <summary>The module's theme style for the app theme: "Wooden" for the wood theme, "Light" otherwise.</summary>
+    public static DCThemeStyle GetDcThemeStyleByActualTheme() =>
+        UiServices.Themes?.Actual == Orvane.Themes.Themes.Wood ? DCThemeStyle.Wooden : DCThemeStyle.Light;
+
+    /// <summary>
+    /// Opens the calendar window with its source and the corners of the day-complete flight, then runs
+    /// <paramref name="completed"/>; nothing at all while the feature is off.
+    /// </summary>
+    public void OpenDcScreen(DCSource source, Vector2[]? corners, Action? completed)
+    {
+        if (DcModule is null)
+        {
+            return;
+        }
+
+        OpenCalendarWindow(new CalendarShowSettings(source, corners), completed);
+    }
+
+    /// <summary>The window system's opening of the calendar window (replaceable where there is no window system).</summary>
+    public Action<CalendarShowSettings, Action?> OpenCalendarWindow { get; set; } = (settings, completed) =>
+        WindowsManager.Open<DailyAdapterWindowController, CalendarShowSettings>(settings, false, completed);
 
     /// <summary>Completed days over the days since the earliest playable date; 0 while the feature is off.</summary>
     public double CalculateCommonLevelsProgress() => IsDcEnabled && LevelController is not null ? LevelController.CalculateCommonLevelsProgress() : 0;
