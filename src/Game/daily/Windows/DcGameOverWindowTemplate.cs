@@ -42,10 +42,10 @@ public static class DcGameOverWindowTemplate
         front.FillAmount = 0;
         view.StarFront = front;
 
-        view.WinTitle = ThemedNodes.Text(node, "WinTitle", "dc_win_title", "title_text", Title, 84, TextAlignment.Center, FontStyle.Bold);
-        view.LoseTitle = ThemedNodes.Text(node, "LoseTitle", "dc_lose_title", "title_text", Title, 72, TextAlignment.Center, FontStyle.Bold);
-        view.LoseTitleAdditional = ThemedNodes.Text(node, "LoseProgress", string.Empty, "title_text", Info, 150, TextAlignment.Center, FontStyle.Bold);
-        view.WinInfoText = ThemedNodes.Text(node, "WinInfo", string.Empty, "body_text", Info, 56, TextAlignment.Center, FontStyle.Semibold);
+        view.WinTitle = ThemedNodes.Text(node, "WinTitle", "dc_win_title", "window_title_text", Title, 84, TextAlignment.Center, FontStyle.Bold);
+        view.LoseTitle = ThemedNodes.Text(node, "LoseTitle", "dc_lose_title", "window_title_text", Title, 72, TextAlignment.Center, FontStyle.Bold);
+        view.LoseTitleAdditional = ThemedNodes.Text(node, "LoseProgress", string.Empty, "window_title_text", Info, 150, TextAlignment.Center, FontStyle.Bold);
+        view.WinInfoText = ThemedNodes.Text(node, "WinInfo", string.Empty, "window_title_text", Info, 56, TextAlignment.Center, FontStyle.Semibold);
 
         var winButtons = Group(node, "WinButtons");
         view.WinButtonGroup = winButtons;
