@@ -21,7 +21,7 @@ public static class DcGameOverTexts
     /// <summary>The progress reached as a whole percentage, truncated (0.987 gives "98%").</summary>
     public static string LossPercent(float progress)
     {
-        // through decimal: 0.29f * 100 as a float is 28.999998
+        // through decimal (7 significant digits): 0.57f is 0.5699999928 and would truncate to 56 in double
         var clamped = float.IsFinite(progress) ? Math.Clamp(progress, 0f, 1f) : 0f;
         var percent = (int)decimal.Truncate((decimal)clamped * 100m);
         return percent.ToString(CultureInfo.InvariantCulture) + "%";
