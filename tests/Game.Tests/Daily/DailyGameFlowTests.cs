@@ -5,6 +5,7 @@ using Orvane.DailyChallenge;
 using DcFront = Orvane.DailyChallenge.Controller.DCModule;
 using Orvane.DailyChallenge.TestScreen;
 using Orvane.DailyChallenge.View;
+using ProjectUI;
 using Orvane.DI;
 using Orvane.Data;
 
@@ -197,6 +198,78 @@ public sealed class DailyGameFlowTests : IDisposable
         record.IsLevelCompleted = true;
         _rig.Manager.SaveProgress(false);
         Assert.Equal([false], _rig.Solved);
+    }
+
+    [Fact]
+    public void A_won_day_returns_to_the_calendar_complete_and_its_replay_is_done_once()
+    {
+        var opened = new List<CalendarShowSettings>();
+        _rig.Manager.OpenCalendarWindow = (settings, done) =>
+        {
+            opened.Add(settings);
+            _rig.Front.Show(settings.Source, settings.WinStartRectCorners);
+            done?.Invoke();
+        };
+        _rig.Calendar.Show();
+        _rig.Calendar.Master.RequestPlaying(Today);
+        _rig.Interstitials[0].Done();
+        _rig.Front.Hide();
+        Assert.True(_rig.Calendar.Master.RecoverAnimation);
+
+        // the round reaches its target
+        var record = _rig.Manager.CurrentDcLevelProgress!;
+        record.Progress = 1f;
+        record.IsLevelCompleted = true;
+        _rig.Manager.SaveProgress(false);
+
+        // the end window's way back
+        _rig.Manager.OpenDcScreen(DCSource.Main, [new(0.4f, 0.5f), new(0.6f, 0.6f)], null);
+        _rig.Calendar.Host.Step(2);
+        Assert.Equal(DCSource.Main, Assert.Single(opened).Source);
+        Assert.True(_rig.Calendar.Master.IsOpen);
+        Assert.Equal(CalendarDayState.Completed, _rig.Calendar.Cell(Today).state);
+        Assert.False(_rig.Calendar.Master.RecoverAnimation);
+
+        _rig.Front.Hide();
+        _rig.Front.Show(DCSource.Main, null);
+        _rig.Calendar.Host.Step(2);
+        Assert.False(_rig.Calendar.Master.RecoverAnimation);
+    }
+
+    [Fact]
+    public void The_last_open_day_of_a_month_leaves_its_trophy_pending_until_it_is_collected()
+    {
+        var trophies = new List<DateTime>();
+        _rig.Front.OnMonthTrophyCollected += trophies.Add;
+        var november = new DateTime(2026, 11, 1);
+        var progress = _rig.Calendar.Data.DailyProgress;
+        foreach (var day in DcCalendarTestScreen.NovemberOpen.Where(d => d != 19))
+        {
+            var level = progress.GetLevelByDate(november.AddDays(day - 1))!;
+            level.SetProgress(1f);
+            progress.UpdateLevelInAssignedList((Orvane.DailyChallenge.DCLevel)level);
+        }
+
+        _rig.Calendar.Show();
+        var last = november.AddDays(18);
+        _rig.Calendar.Master.RequestPlaying(last);
+        Assert.Single(_rig.Rewarded).Done(true, true);
+        var record = _rig.Manager.CurrentDcLevelProgress!;
+        record.Progress = 1f;
+        record.IsLevelCompleted = true;
+        _rig.Manager.SaveProgress(false);
+        Assert.Equal([true], _rig.Solved);
+
+        _rig.Front.Hide();
+        _rig.Front.Show(DCSource.Main, null);
+        _rig.Calendar.Host.Step(2);
+        Assert.Equal([november], Orvane.DailyChallenge.Controller.ControllerMaster.PendingMonthRewards(_rig.Calendar.Data));
+        Assert.True(_rig.Calendar.Master.RecoverAnimation);
+
+        _rig.Calendar.Master.ControllerMaster!.MonthTrophyCollected(november);
+        Assert.Equal([november], trophies);
+        Assert.True(progress.CheckMonthTrophy(november));
+        Assert.False(_rig.Calendar.Master.RecoverAnimation);
     }
 
     [Fact]
