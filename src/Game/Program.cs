@@ -15,6 +15,7 @@ public static class Program
     /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
+    /// --end-test WINDOW LANGUAGE THEME (an end window, the bin popup or a tutorial step at once, for the window tests),
     /// --play MODE [--seed N] [--theme NAME] [--shots-dir DIR] (a round of that mode at once, with a seeded piece draw;
     /// F9 saves a screenshot into DIR),
     /// --dc-test-screen LANGUAGE THEME MONTH (the daily calendar in a module theme, Light or Wooden, on the current,
@@ -84,6 +85,10 @@ public static class Program
             {
                 ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
                 host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
+            }
+            else if (EndTestEntry.Parse(options.Rest) is { } end)
+            {
+                EndTestEntry.Start(host, end.Window, end.Language, end.Theme);
             }
             else if (RoundBootstrap.ParseArguments(options.Rest) is { } play)
             {

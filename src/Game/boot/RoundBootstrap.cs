@@ -28,19 +28,27 @@ public static class RoundBootstrap
     public const string SceneName = "RoundBootstrap";
     public const int BuildIndex = 1010;
 
-    /// <summary>Registers scene "Game" with its builder (over the placeholder).</summary>
+    /// <summary>Registers scene "Game" and the end scenes with their builders (over the placeholders).</summary>
     public static void RegisterGameScene(GameHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register((int)Scenes.Game, nameof(Scenes.Game), _ => GameSceneBuilder.Build(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.GameOver, nameof(Scenes.GameOver), _ => ProjectUI.EndScenes.BuildGameOver(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.DcGameOver, nameof(Scenes.DcGameOver), _ => ProjectUI.EndScenes.BuildDcGameOver(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.Tutorial, nameof(Scenes.Tutorial), _ => ProjectUI.TutorialScenes.BuildTutorial(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.TutorialFinal, nameof(Scenes.TutorialFinal), _ => ProjectUI.TutorialScenes.BuildFinal(host.Paths.Resources));
     }
 
     /// <summary>Binds the round's services and loads "Game" once the content packs are open.</summary>
-    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme = null, IAnalyticsSink? analytics = null)
+    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme = null, IAnalyticsSink? analytics = null) =>
+        Start(host, mode, seed, theme, analytics, null, null);
+
+    /// <summary>As above, in a chosen language (null: the device's) and loading a chosen scene (null: the mode's round).</summary>
+    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics, string? language, Scenes? scene)
     {
         ArgumentNullException.ThrowIfNull(host);
         RegisterGameScene(host);
-        host.Scenes.Register(BuildIndex, SceneName, _ => new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme, analytics));
+        host.Scenes.Register(BuildIndex, SceneName, _ => new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme, analytics, language, scene));
         host.Scenes.LoadScene(SceneName);
     }
 
@@ -160,15 +168,19 @@ public static class RoundBootstrap
         private GameModeCollection.Value _mode;
         private ulong? _seed;
         private Themes? _theme;
+        private string? _language;
+        private Scenes? _scene;
         private IAnalyticsSink? _analytics;
 
-        public Runner Configure(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics)
+        public Runner Configure(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics, string? language, Scenes? scene)
         {
             _analytics = analytics;
             _host = host;
             _mode = mode;
             _seed = seed;
             _theme = theme;
+            _language = language;
+            _scene = scene;
             return this;
         }
 
@@ -178,7 +190,7 @@ public static class RoundBootstrap
         {
             var host = _host!;
             BindThemes(host, _theme);
-            BindLocalization(host.Paths.Resources, CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
+            BindLocalization(host.Paths.Resources, _language ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
             var keeper = new Node("SceneLoading") { KeepAcrossScenes = true };
             var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Load(host.Paths.Resources), "fade_layer"));
             SceneLoadHelper.Init(keeper.AddComponent<Keeper>(), fade, new HostSceneLoader(host.Scenes));
@@ -199,7 +211,7 @@ public static class RoundBootstrap
             }
 
             Bind(services, _mode);
-            SceneLoadHelper.LoadScene(Scenes.Game);
+            SceneLoadHelper.LoadScene(_scene ?? (_mode == GameModeCollection.Value.Tutorial ? Scenes.Tutorial : Scenes.Game));
         }
     }
 }

@@ -77,6 +77,23 @@ internal sealed class RoundHost : IDisposable
         Host.Step(40);
     }
 
+    /// <summary>Starts the tutorial (scene "Tutorial") and waits for its first board.</summary>
+    public TutorialSceneManger StartTutorial(Themes theme = Themes.Light)
+    {
+        Game.Boot.GameScenes.Register(Host);
+        RoundBootstrap.Start(Host, GameModeCollection.Value.Tutorial, 1, theme, new RecordingSink(Events));
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (ProjectContext.GetInstance<BaseGameSceneManager>() is not TutorialSceneManger { FieldController: not null })
+        {
+            Assert.True(watch.ElapsedMilliseconds < 20000, "the tutorial did not start");
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Host.Step(40);
+        return (TutorialSceneManger)ProjectContext.GetInstance<BaseGameSceneManager>()!;
+    }
+
     public bool StepUntil(Func<bool> condition, int frames = 300)
     {
         for (var i = 0; i < frames; i++)
@@ -128,6 +145,27 @@ internal sealed class RoundHost : IDisposable
         }
 
         throw new InvalidOperationException("the piece fits nowhere");
+    }
+
+    /// <summary>The desktop stand-ins and the ads services on this host, initialised the way start-up does.</summary>
+    public Game.Tests.Services.StandIns StartAds(Action<Platform.Desktop.NativeSettings>? configure = null)
+    {
+        var settings = Game.Tests.Services.StandIns.TestSettings();
+        configure?.Invoke(settings);
+        var standIns = Game.Tests.Services.StandIns.Register(Host, settings);
+        var config = ModuleWrapperManagers.ProjectConfigManager.Instance;
+        config.IsDontDestroy = true;
+        config.Init();
+        var utils = ModuleWrapperManagers.ProjectVeskUtils.Instance;
+        utils.IsDontDestroy = true;
+        utils.InitUtils(false);
+        var node = new Node("Ads");
+        var ads = node.AddComponent<ModuleWrapperManagers.ProjectAdsManager>();
+        ads.IsDontDestroy = true;
+        node.AddComponent<ModuleWrapperManagers.ProjectAdsRewardManager>();
+        ads.Init();
+        Host.Step(2);
+        return standIns;
     }
 
     /// <summary>The host saves and goes; a new one starts over the same data folder.</summary>
