@@ -36,5 +36,8 @@ public static class DesktopModules
         new HapticsStandIn(p),
         new OsStandIn(p),
         new DesktopGameServices(p),
+        new NotificationsPluginStandIn(p),
+        new LocalNotificationSchedulerStandIn(p),
+        new StorageStandIn(p),
     ];
 }

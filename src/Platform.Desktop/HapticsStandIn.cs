@@ -19,7 +19,7 @@ public sealed class HapticsStandIn(DesktopPlatform platform) : NativeModule(plat
         {
             case "IsSupported":
                 return Settings.HapticsSupported;
-            case "MediumImpact" or "Warning" or "Success" or "Failure":
+            case "MediumImpact" or "Warning" or "Success" or "Failure" or "Vibrate":
                 _pulses.Add((method, Platform.Host.Time.RealtimeSinceStartup));
                 Log.Info($"[desktop] haptic {method}");
                 return null;

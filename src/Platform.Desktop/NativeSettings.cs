@@ -60,4 +60,7 @@ public sealed class NativeSettings
 
     /// <summary>A return from the background after at least this long starts a new session.</summary>
     public float NewSessionAfterBackgroundSeconds { get; set; } = 1800f;
+
+    /// <summary>The id of the notification the player tapped to open the app; -1 when the app was opened normally.</summary>
+    public int TappedNotificationId { get; set; } = -1;
 }

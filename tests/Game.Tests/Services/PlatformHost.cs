@@ -40,6 +40,16 @@ internal sealed class PlatformHost : IDisposable
 
     public void Step(int frames = 1) => _core.Step(frames);
 
+    /// <summary>Steps frames until the condition holds, allowing real time for background work.</summary>
+    public bool StepUntil(Func<bool> condition, int timeoutMs = 10000) => _core.StepUntil(condition, timeoutMs);
+
+    /// <summary>Minimises (true) or restores (false) the window and steps one frame, so the pause hooks run.</summary>
+    public void Minimise(bool minimised)
+    {
+        ((Engine.Backends.HeadlessBackend)Host.Backend).IsMinimized = minimised;
+        Step();
+    }
+
     /// <summary>Steps frames of game time (60 a second).</summary>
     public void Seconds(float seconds) => _core.Step((int)Math.Round(seconds * 60));
 

@@ -52,6 +52,13 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 
     public static int LeftDatesInMonthCount { get; private set; }
 
+    /// <summary>Tests only: the month's counts without a module.</summary>
+    internal static void SetDayCountsForTests(int completed, int left)
+    {
+        CompletedDatesInMonthCount = completed;
+        LeftDatesInMonthCount = left;
+    }
+
     /// <summary>The record of the day being played, shared with the daily mode and its score keeper.</summary>
     public DcLevelProgress? CurrentDcLevelProgress { get; set; }
 

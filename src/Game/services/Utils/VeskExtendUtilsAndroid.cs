@@ -16,7 +16,10 @@ public sealed class VeskExtendUtilsAndroid : Component, IExtendedUtils
     public static string VeskAppId { get; set; } = "100000";
 
     /// <summary>The data text of the notification that opened the app, as the scheduler reports it; null when none did.</summary>
-    public static Func<string?>? LaunchNotificationData { get; set; }
+    public static Func<string?>? LaunchNotificationData { get; set; } = ReadSchedulerLaunchData;
+
+    /// <summary>The scheduler hands the launch data out once, so a tap is reported at one return only.</summary>
+    public static string? ReadSchedulerLaunchData() => NativeCalls.CallText(PlatformClasses.LocalNotifications, "GetLaunchData");
 
     private volatile Dictionary<string, string> _abGroups = new(StringComparer.Ordinal);
     private volatile bool _areAbGroupsSet;

@@ -1,0 +1,7 @@
+namespace LocalNotifications.ScriptableNotifications;
+
+public enum NotificationPartType
+{
+    Title = 0,
+    Body = 1,
+}
