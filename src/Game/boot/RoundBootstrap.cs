@@ -70,12 +70,34 @@ public static class RoundBootstrap
         };
     }
 
+    /// <summary>A daily round: the daily feature started headless and today's day made the running one.</summary>
+    private static void StartTodaysDay(GameHost host, ProjectZyvResourcesLoadController packs, GameplayServices services)
+    {
+        var clock = Orvane.DailyChallenge.DcClock.Default;
+        var module = new Orvane.DailyChallenge.Model.ModelProgress(
+            new Orvane.DailyChallenge.DCData(services.Prefs, Orvane.DailyChallenge.DailyConfig.Load(host.Paths.Resources), clock));
+        var manager = DcModuleProject.ProjectDcModuleManager.Instance;
+        manager.Init(new DcModuleProject.DcModuleSetup(module, new DcModuleProject.ZyvDcPackSource(packs), new Orvane.Data.ProjectDotNetJsonProvider(),
+            services.Prefs, Path.Combine(host.Paths.PersistentData, "ProjectDb"), clock, null));
+        var today = clock.Today;
+        DcModuleProject.ProjectDcModuleManager.DcRunningLevelDateTime = today;
+        if (manager.LevelController?.GetDcLevel(today) is { } running)
+        {
+            DcModuleProject.ProjectDcModuleManager.SetDcRunningLevel(services.Prefs, running);
+            manager.CurrentDcLevelProgress = manager.LevelController.LoadLevelProgress(today);
+        }
+    }
+
     /// <summary>Binds the services and makes the mode current; returns the game-mode service.</summary>
     public static ProjectGameConditionController Bind(GameplayServices services, GameModeCollection.Value mode)
     {
         ArgumentNullException.ThrowIfNull(services);
         ProjectContext.Bind(services);
-        var conditions = new ProjectGameConditionController(new GameModeDependencies(services));
+        var conditions = new ProjectGameConditionController(new GameModeDependencies(services)
+        {
+            CurrentDcLevelProgress = () => DcModuleProject.ProjectDcModuleManager.HasInstance ? DcModuleProject.ProjectDcModuleManager.Instance.CurrentDcLevelProgress : null,
+            DcLevelController = DcModuleProject.ProjectDcModuleManager.HasInstance ? DcModuleProject.ProjectDcModuleManager.Instance.LevelController : null,
+        });
         ProjectContext.Bind<IExtendedGameConditionController>(conditions);
         conditions.ChangeGameMode(mode);
         conditions.LoadGame();
@@ -183,6 +205,11 @@ public static class RoundBootstrap
             var seed = _seed ?? (ulong)ProjectTime.UtcNow.Ticks;
             var services = CreateServices(host, new PackGameContent(packs), new SeededRandomSource(seed), _analytics);
             GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
+            if (_mode == GameModeCollection.Value.Dc)
+            {
+                StartTodaysDay(host, packs, services);
+            }
+
             Bind(services, _mode);
             SceneLoadHelper.LoadScene(_scene ?? (_mode == GameModeCollection.Value.Tutorial ? Scenes.Tutorial : Scenes.Game));
         }

@@ -34,6 +34,9 @@ public sealed class ControllerMaster : Component
 
     public event Action? OnTutorialOpened;
 
+    /// <summary>A month trophy was collected on the reward screen; the date names the month.</summary>
+    public event Action<DateTime>? OnMonthTrophyCollected;
+
     private UIBuilder? Builder => DcMaster?.ViewMaster?.Builder;
 
     public CalendarController? CalendarController => Builder?.CalendarController;
@@ -262,6 +265,8 @@ public sealed class ControllerMaster : Component
             AnalyticsController.DCCalendarCupGot(data, month);
             AnalyticsController.DCCupContinue(data, month);
         }
+
+        OnMonthTrophyCollected?.Invoke(month);
     }
 
     internal void RaiseTrophyAnimationStarted() => OnTrophyScreenAnimationStarted?.Invoke();

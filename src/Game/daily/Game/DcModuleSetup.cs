@@ -6,7 +6,8 @@ using Orvane.Json;
 
 namespace DcModuleProject;
 
-/// <summary>What the daily manager is started with: the module's progress, the daily pack, storage, the clock and the game-mode service.</summary>
+/// <summary>What the daily manager is started with: the module's progress, the daily pack, storage, the clock, the game-mode service,
+/// and the calendar module's front end with the services a daily game goes through.</summary>
 public sealed record DcModuleSetup(
     ModelProgress Module,
     IDcPackSource Pack,
@@ -14,4 +15,6 @@ public sealed record DcModuleSetup(
     IPreferenceAccess Prefs,
     string DbPath,
     DcClock Clock,
-    IGameConditionController? GameModes);
+    IGameConditionController? GameModes,
+    IDcModule? DcModule = null,
+    DcGameServices? Services = null);

@@ -3,6 +3,12 @@ using GameCore.Ports;
 using Newtonsoft.Json;
 using Orvane.DailyChallenge;
 using Orvane.DailyChallenge.Model;
+using System.Numerics;
+using Engine;
+using Orvane.DailyChallenge.Themes;
+using Orvane.UI;
+using ProjectUI;
+using ProjectUI.Services;
 using Orvane.DI;
 
 namespace DcModuleProject;
@@ -16,6 +22,7 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
     static ProjectDcModuleManager() => SingletonResets.Register(() =>
     {
         DcRunningLevelDateTime = default;
+        EnterGamePoint = DcEnterGamePoint.Banner;
         CompletedDatesInMonthCount = 0;
         LeftDatesInMonthCount = 0;
     });
@@ -24,6 +31,18 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
     private IGameConditionController? _gameModes;
     private bool _isResetWaiting;
     private bool _isResetRequested;
+    private bool _isLevelRequestedFromBanner;
+    private DcGameServices _services = new();
+
+    public const string RewardedPlacement = "daily_skip";
+    public const string StartPlacement = "game_start";
+    public const string GameStartEventName = "dc_game_start";
+
+    /// <summary>Where the running daily game was entered from.</summary>
+    public static DcEnterGamePoint EnterGamePoint { get; set; }
+
+    /// <summary>The calendar module's front end; nothing while the module is missing.</summary>
+    public IDcModule? DcModule { get; private set; }
 
     /// <summary>The day of the last accepted play request.</summary>
     public static DateTime DcRunningLevelDateTime { get; set; }
@@ -62,9 +81,18 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         Clock = setup.Clock;
         Prefs = setup.Prefs;
         _gameModes = setup.GameModes;
+        _services = setup.Services ?? new DcGameServices();
         UpdateDayCounts();
         LevelController = new ProjectDcModuleLevelController(
             setup.Module, setup.Pack, setup.Json, setup.Prefs, new DcLevelsProgressStore(setup.DbPath), setup.Clock, UpdateDayCounts);
+        if (setup.DcModule is { } module && DcModule is null)
+        {
+            DcModule = module;
+            ProjectContext.Bind(module);
+            module.OnPlayRequested += OnPlayRequested;
+            module.OnAnalyticsEventSent += OnModuleAnalyticsEvent;
+            module.EnableRewardAds(_services.IsRewardedEnabled());
+        }
         if (_isResetRequested)
         {
             CheckDcAndResetProgress();
@@ -100,28 +128,81 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         _gameModes.OnGameModeChangedEvent += OnGameModeChanged;
     }
 
-    /// <summary>Today's state for the start-screen banners; none while the feature is off.</summary>
-    public DCBannerInfo? GetBannerInfo() => IsDcEnabled && Module is not null ? new DCBannerInfo(() => Module?.DCData, () => null, () => null) : null;
-
     /// <summary>Raised by a play request from a banner or the calendar: the day and whether it came from a banner.</summary>
     public event Action<DateTime, bool>? OnLevelRequested;
 
     /// <summary>Raised when the calendar is asked for: where from.</summary>
     public event Action<DCSource>? OnDcScreenRequested;
 
-    /// <summary>Asks for the round of a day; nothing while the feature is off.</summary>
-    public void RequestLevel(DateTime date, bool fromBanner)
+    /// <summary>A day asked for by a start-screen banner: the module's play request follows; nothing while the feature is off.</summary>
+    public void RequestLevel(DateTime levelDate, bool isLevelRequestedFromBanner)
     {
         if (!IsDcEnabled)
         {
             return;
         }
 
-        Module?.DCData.SetSource(fromBanner ? DCSource.Banner : DCSource.Main);
-        OnLevelRequested?.Invoke(date, fromBanner);
+        OnLevelRequested?.Invoke(levelDate, isLevelRequestedFromBanner);
+        if (DcModule is null)
+        {
+            return;
+        }
+
+        _isLevelRequestedFromBanner = isLevelRequestedFromBanner;
+        DcModule.Play(true, levelDate);
     }
 
-    /// <summary>Opens the calendar behind a fade; nothing (not even the completion) while the feature is off.</summary>
+    /// <summary>The module's banner state for the start screens; nothing while the feature is off.</summary>
+    public DCBannerInfo? GetBannerInfo() =>
+        DcModule?.BannerInfo ?? (IsDcEnabled && Module is not null ? new DCBannerInfo(() => Module?.DCData, () => null, () => null) : null);
+
+    /// <summary>
+    /// Starts the requested day: the daily mode, the start events, the attempt counted, then the round's scene.
+    /// </summary>
+    public void StartLevel(bool isRestart)
+    {
+        if (DcModule is not { } module || CurrentDcLevelProgress is not { } record || Prefs is null)
+        {
+            _isLevelRequestedFromBanner = false;
+            return;
+        }
+
+        EnterGamePoint = _isLevelRequestedFromBanner ? DcEnterGamePoint.Banner : DcEnterGamePoint.Calendar;
+        module.RequestedLevel?.StartLevel();
+        _gameModes?.ChangeGameMode(GameModeCollection.Value.Dc);
+        _services.SendEvent(GameStartEventName, null);
+        var unique = _services.GetUniqueRunningLevels();
+        _services.SendEvent(DcGameStartEvent.EventName,
+            DcGameStartEvent.Build(GetDcRunningLevel(Prefs), record, module.CurrentDcSource, isRestart, unique, Clock));
+        if (record.Attempt == 0)
+        {
+            _services.SetUniqueRunningLevels(unique + 1);
+        }
+
+        record.Attempt++;
+        _isLevelRequestedFromBanner = false;
+        _services.StartRound(_gameModes, isRestart);
+    }
+
+    /// <summary>The module's theme style for the app theme: "Wooden" for the wood theme, "Light" otherwise.</summary>
+    public static DCThemeStyle GetDcThemeStyleByActualTheme() =>
+        UiServices.Themes?.Actual == Orvane.Themes.Themes.Wood ? DCThemeStyle.Wooden : DCThemeStyle.Light;
+
+    /// <summary>
+    /// Opens the calendar window with its source and the corners of the day-complete flight, then runs
+    /// <paramref name="completed"/>; nothing at all while the feature is off.
+    /// </summary>
+    public void OpenDcScreen(DCSource source, Vector2[]? corners, Action? completed)
+    {
+        if (DcModule is null)
+        {
+            return;
+        }
+
+        OpenCalendarWindow(new CalendarShowSettings(source, corners), completed);
+    }
+
+    /// <summary>Opens the calendar behind a fade from a start screen or banner; nothing (not even the completion) while the feature is off.</summary>
     public void OpenDcScreenWithFade(DCSource source, Action? completed = null)
     {
         if (!IsDcEnabled)
@@ -130,8 +211,18 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         }
 
         OnDcScreenRequested?.Invoke(source);
-        completed?.Invoke();
+        if (DcModule is null)
+        {
+            completed?.Invoke();
+            return;
+        }
+
+        OpenDcScreen(source, null, completed);
     }
+
+    /// <summary>The window system's opening of the calendar window (replaceable where there is no window system).</summary>
+    public Action<CalendarShowSettings, Action?> OpenCalendarWindow { get; set; } = (settings, completed) =>
+        WindowsManager.Open<DailyAdapterWindowController, CalendarShowSettings>(settings, false, completed);
 
     /// <summary>Completed days over the days since the earliest playable date; 0 while the feature is off.</summary>
     public double CalculateCommonLevelsProgress() => IsDcEnabled && LevelController is not null ? LevelController.CalculateCommonLevelsProgress() : 0;
@@ -145,7 +236,6 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
     /// </summary>
     public void SaveProgress(bool wasLevelCompleted)
     {
-        _ = wasLevelCompleted;
         if (!IsDcEnabled || Module is null || CurrentDcLevelProgress is not { } record)
         {
             return;
@@ -154,6 +244,9 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         var day = DcLevelProgress.FromKey(record.Key);
         var date = new DateTime(day.Year, day.Month, day.Day);
         var level = Module.DCData.DailyProgress.GetLevelByDate(date);
+
+        // a day solved before (a replay) is not counted again
+        var wasComplete = wasLevelCompleted || level?.IsComplete == true;
         if (level is not null)
         {
             level.SetProgress(record.Progress);
@@ -162,6 +255,11 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         }
 
         UpdateDayCounts();
+        if (!wasComplete && record.IsLevelCompleted)
+        {
+            _services.CountSolvedLevel(Module.ModuleData.CheckMonthCompletion(date));
+        }
+
         LevelController?.SaveLevelProgress(record);
     }
 
@@ -193,6 +291,12 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 
     protected override void OnDestroy()
     {
+        if (DcModule is { } module)
+        {
+            module.OnPlayRequested -= OnPlayRequested;
+            module.OnAnalyticsEventSent -= OnModuleAnalyticsEvent;
+        }
+
         if (_isResetWaiting && _gameModes is not null)
         {
             _gameModes.OnGameModeChangedEvent -= OnGameModeChanged;
@@ -201,6 +305,49 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 
         base.OnDestroy();
     }
+
+    /// <summary>
+    /// A day chosen in the module: its level and record are taken, then the rewarded ad when the day needs one
+    /// (a cancelled ad starts nothing and changes nothing) or the start interstitial, then the round.
+    /// </summary>
+    private void OnPlayRequested(DateTime date, IDailyLevel? level)
+    {
+        DcRunningLevelDateTime = date;
+        if (LevelController?.GetDcLevel(date) is not { } running || Prefs is null)
+        {
+            _isLevelRequestedFromBanner = false;
+            return;
+        }
+
+        if (LevelController.LoadLevelProgress(date) is not { } record)
+        {
+            Log.Warning("[ProjectDcModuleManager] the day's record cannot be read now: the day is not started");
+            _isLevelRequestedFromBanner = false;
+            return;
+        }
+
+        SetDcRunningLevel(Prefs, running);
+        CurrentDcLevelProgress = record;
+        if (_services.IsRewardedEnabled() && level is { IsAdsRewardedNeeded: true })
+        {
+            _services.ShowRewarded(RewardedPlacement, (_, completed) =>
+            {
+                if (!completed)
+                {
+                    _isLevelRequestedFromBanner = false;
+                    return;
+                }
+
+                DcModule?.SetAdsRewordedStatus(true);
+                StartLevel(false);
+            });
+            return;
+        }
+
+        _services.ShowInterstitial(StartPlacement, () => StartLevel(false));
+    }
+
+    private void OnModuleAnalyticsEvent(string name, Dictionary<string, string> parameters) => _services.SendEvent(name, parameters);
 
     private void OnGameModeChanged(GameModeCollection.Value mode)
     {

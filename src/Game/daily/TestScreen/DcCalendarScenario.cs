@@ -11,4 +11,10 @@ public enum DcCalendarScenario
 
     /// <summary>Two months back: every day completed and the cup won.</summary>
     Trophy = 2,
+
+    /// <summary>The daily end window after a won day (5 March).</summary>
+    EndWon = 3,
+
+    /// <summary>The daily end window after a day lost at 98.7 percent.</summary>
+    EndLost = 4,
 }

@@ -35,7 +35,17 @@ public static class DcCalendarTestScreen
     public static void Register(GameHost host, int buildIndex, string language, DCThemeStyle style, DcCalendarScenario scenario)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(buildIndex, SceneName, _ => Build(host, language, style, scenario));
+        host.Scenes.Register(buildIndex, SceneName, _ =>
+        {
+            if (scenario is DcCalendarScenario.EndWon or DcCalendarScenario.EndLost)
+            {
+                DcEndTestScreen.Build(host, language, style, scenario == DcCalendarScenario.EndWon);
+            }
+            else
+            {
+                Build(host, language, style, scenario);
+            }
+        });
     }
 
     /// <summary>The seeded progress: October all done with its cup, November nearly, December partly.</summary>

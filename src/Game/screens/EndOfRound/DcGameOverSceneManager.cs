@@ -3,12 +3,12 @@ using Orvane.Utils;
 
 namespace ProjectUI;
 
-/// <summary>Scene "DcGameOver": the interstitial of a daily round, then its end window (the game-over window until the daily one exists).</summary>
+/// <summary>Scene "DcGameOver": the interstitial of a daily round, then its end window (the daily end window, with the progress taken before the day's reset).</summary>
 public sealed class DcGameOverSceneManager : Engine.Component
 {
     public string? Placement { get; private set; }
 
-    public GameOverWindowController? Window { get; private set; }
+    public DcGameOverWindowController? Window { get; private set; }
 
     protected override void Start()
     {
@@ -26,11 +26,12 @@ public sealed class DcGameOverSceneManager : Engine.Component
                 SceneLoadHelper.DoFade(1, 0);
             }
 
-            Window = Orvane.UI.WindowsManager.Open<GameOverWindowController, GameOverWindowController.OpenParams>(new GameOverWindowController.OpenParams
+            Window = Orvane.UI.WindowsManager.Open<DcGameOverWindowController, DcGameOverWindowController.OpenParams>(new DcGameOverWindowController.OpenParams
             {
-                ScoreData = result.ScoreData,
                 IsWin = result.IsLevelCompleted,
-            }, false) as GameOverWindowController;
+                StartProgress = 0,
+                TargetProgress = result.IsLevelCompleted ? 1f : result.LevelProgress,
+            }, false) as DcGameOverWindowController;
         });
     }
 }

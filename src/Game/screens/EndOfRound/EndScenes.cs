@@ -39,11 +39,17 @@ public static class EndScenes
 
     public static GameOverSceneManager BuildGameOver(string resources) => Build<GameOverSceneManager>(resources, "GameOverRoot");
 
-    public static DcGameOverSceneManager BuildDcGameOver(string resources) => Build<DcGameOverSceneManager>(resources, "DcGameOverRoot");
+    public static DcGameOverSceneManager BuildDcGameOver(string resources) =>
+        Build<DcGameOverSceneManager>(resources, "DcGameOverRoot", DcGameOverWindowTemplate.Template);
 
-    private static T Build<T>(string resources, string name) where T : Component, new()
+    private static T Build<T>(string resources, string name, WindowTemplate? window = null) where T : Component, new()
     {
         GameThemeStyles.Load(resources);
+        if (Orvane.DailyChallenge.View.DcResources.Folder != resources)
+        {
+            Orvane.DailyChallenge.View.DcResources.Folder = resources;
+        }
+
         new Node("Main Camera").AddComponent<Camera>().IsMain = true;
         var root = new Node(name);
         root.AddComponent<Canvas>();
@@ -51,7 +57,7 @@ public static class EndScenes
         root.AddComponent<GraphicRaycaster>();
         ThemedNodes.Image(root, "Background", "end_bg");
         var settings = new UISceneSettings();
-        settings.windows.Add(GameOverWindowTemplate.Template);
+        settings.windows.Add(window ?? GameOverWindowTemplate.Template);
         settings.windows.AddRange(CommonPopups);
         root.AddComponent<UIRoot>().Settings = settings;
         return new Node(typeof(T).Name, root).AddComponent<T>();

@@ -1,0 +1,123 @@
+using DcModuleProject;
+using Engine;
+using Orvane.DailyChallenge;
+using Orvane.DailyChallenge.Themes;
+using ModuleWrapperManagers;
+using Orvane.DI;
+using Orvane.Themes;
+using Orvane.UI;
+using Orvane.Utils;
+using ProjectUI.Services;
+
+namespace ProjectUI;
+
+/// <summary>The window that hosts the calendar module: the module is shown while the window is.</summary>
+public sealed class DailyAdapterWindowController : CustomAbstractWindowController<DailyAdapterWindowView>, IOpen<CalendarShowSettings>
+{
+    private IDcModule? _module;
+    private CalendarShowSettings _settings = new(DCSource.Main, null);
+
+    /// <summary>The module is shown by this window now.</summary>
+    public bool IsModuleShown { get; private set; }
+
+    /// <summary>The game's sound switch and the status-bar style of the app theme, supplied by the game.</summary>
+    public static Func<bool> IsSoundOn { get; set; } = () => true;
+
+    public static Action<DCStatusBarStyle> ApplyStatusBar { get; set; } = style =>
+        ProjectVeskUtils.Instance.StatusBar = style == DCStatusBarStyle.Dark ? StatusBarStyle.Dark : StatusBarStyle.Light;
+
+    public static Action RestoreStatusBar { get; set; } = () => UiServices.Themes?.UpdateStatusBarColor();
+
+    public static Action? OpenStartScreen { get; set; }
+
+    public bool Open(CalendarShowSettings value)
+    {
+        _module = ProjectContext.GetInstance<IDcModule>();
+        if (_module is null)
+        {
+            return false;
+        }
+
+        _settings = value;
+        return true;
+    }
+
+    public override void InitView() => _view = WindowsManager.GetWindow<DailyAdapterWindowView>();
+
+    public override void Subscribe()
+    {
+    }
+
+    public override void Unsubscribe()
+    {
+    }
+
+    public override void Show(bool playAnimation, Action? onComplete)
+    {
+        if (IsModuleShown)
+        {
+            HideModule();
+        }
+
+        try
+        {
+            ShowModule();
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException)
+        {
+            Log.Warning("[DailyAdapterWindow] the calendar could not be shown: " + e.Message);
+        }
+
+        IsModuleShown = true;
+        base.Show(playAnimation, onComplete);
+    }
+
+    public override void Hide(bool playAnimation, Action? onComplete)
+    {
+        HideModule();
+        IsModuleShown = false;
+        base.Hide(playAnimation, onComplete);
+    }
+
+    /// <summary>Always to the start screen, whatever the source.</summary>
+    public override void Back()
+    {
+        SceneLoadHelper.DoFade(0, 1, () => (OpenStartScreen ?? (() => SceneLoadHelper.LoadScene(Scenes.Init)))());
+    }
+
+    private void ShowModule()
+    {
+        if (_module is not { } module)
+        {
+            return;
+        }
+
+        module.SetTheme(ProjectDcModuleManager.GetDcThemeStyleByActualTheme());
+        module.UnsubscribeAllOnStatusBarChange();
+        module.SubscribeOnStatusBarChange(OnStatusBar);
+        module.SwitchSound(IsSoundOn());
+        module.Show(_settings.Source, _settings.WinStartRectCorners);
+    }
+
+    private void HideModule()
+    {
+        try
+        {
+            _module?.UnsubscribeAllOnStatusBarChange();
+            RestoreStatusBar();
+            _module?.Hide();
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException)
+        {
+            Log.Warning("[DailyAdapterWindow] the calendar could not be hidden: " + e.Message);
+        }
+    }
+
+    private static void OnStatusBar(DCStatusBarStyle style)
+    {
+        if (style is DCStatusBarStyle.Dark or DCStatusBarStyle.Light)
+        {
+            ApplyStatusBar(style);
+        }
+    }
+}
