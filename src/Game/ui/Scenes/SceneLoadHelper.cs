@@ -40,8 +40,14 @@ public static class SceneLoadHelper
 
     public static IFadeLayer? FadeLayer => _fade;
 
-    public static void Init(Component host, IFadeLayer fadeLayer, ISceneLoader loader)
+    /// <param name="currentSceneName">The scene loaded now, when the loader was made after it loaded.</param>
+    public static void Init(Component host, IFadeLayer fadeLayer, ISceneLoader loader, string? currentSceneName = null)
     {
+        if (currentSceneName is not null && _SceneNames.Contains(currentSceneName, StringComparer.Ordinal))
+        {
+            _CurrentScene = GetScene(currentSceneName);
+        }
+
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _fade = fadeLayer ?? throw new ArgumentNullException(nameof(fadeLayer));
         if (_loader is not null)
