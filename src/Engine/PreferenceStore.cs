@@ -176,58 +176,92 @@ public sealed class PreferenceStore
             return;
         }
 
+        var problems = new List<string>();
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject ?? throw new JsonException("not an object");
-            if (root["int"] is JsonObject ints)
+            var bytes = File.ReadAllBytes(FilePath);
+            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                foreach (var (k, v) in ints)
-                {
-                    if (v is JsonValue jv && jv.TryGetValue<int>(out var i))
-                    {
-                        _values[k] = i;
-                    }
-                }
+                problems.Add("not an object");
+            }
+            else
+            {
+                ReadSections(document.RootElement, problems);
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            problems.Add(e.Message);
+            _values.Clear();
+        }
+
+        if (problems.Count > 0)
+        {
+            SetAside(problems);
+        }
+    }
+
+    // reads what it can: the first value of a key counts, every other entry that does not fit is a problem
+    private void ReadSections(JsonElement root, List<string> problems)
+    {
+        foreach (var section in root.EnumerateObject())
+        {
+            if (section.Name is not ("int" or "float" or "string") || section.Value.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add($"unexpected section '{section.Name}'");
+                continue;
             }
 
-            if (root["float"] is JsonObject floats)
+            foreach (var entry in section.Value.EnumerateObject())
             {
-                foreach (var (k, v) in floats)
+                var value = ReadEntry(section.Name, entry.Value);
+                if (value is null)
                 {
-                    if (v is JsonValue jv && jv.TryGetValue<string>(out var s)
-                        && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f))
-                    {
-                        _values[k] = f;
-                    }
+                    problems.Add($"'{entry.Name}' in '{section.Name}' has the wrong type");
                 }
-            }
-
-            if (root["string"] is JsonObject strings)
-            {
-                foreach (var (k, v) in strings)
+                else if (!_values.TryAdd(entry.Name, value))
                 {
-                    if (v is JsonValue jv && jv.TryGetValue<string>(out var s))
-                    {
-                        _values[k] = s;
-                    }
+                    problems.Add($"'{entry.Name}' appears more than once");
                 }
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or UnauthorizedAccessException)
-        {
-            // Keep the damaged file for inspection and start from empty preferences.
-            var backup = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            Log.Error($"preferences file unreadable ({e.Message}); kept as {Path.GetFileName(backup)}");
-            try
-            {
-                File.Copy(FilePath, backup, overwrite: true);
-            }
-            catch (IOException)
-            {
-                // nothing more to do
-            }
+    }
 
-            _values.Clear();
+    private static object? ReadEntry(string section, JsonElement value)
+    {
+        switch (section)
+        {
+            case "int":
+                return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i) ? i : null;
+            case "float":
+                return value.ValueKind == JsonValueKind.String
+                    && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : null;
+            default:
+                return value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        }
+    }
+
+    // the damaged file is kept under a new name; the values that could be read are written back at once
+    private void SetAside(List<string> problems)
+    {
+        var aside = FilePath + ".damaged";
+        for (var n = 1; File.Exists(aside); n++)
+        {
+            aside = FilePath + ".damaged-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var summary = string.Join("; ", problems.Take(5)) + (problems.Count > 5 ? $"; {problems.Count - 5} more" : string.Empty);
+        Log.Error($"preferences file damaged ({summary}); kept as {Path.GetFileName(aside)}, {_values.Count} values read");
+        try
+        {
+            File.Copy(FilePath, aside);
+            IsDirty = true;
+            Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"preferences file could not be set aside: {e.Message}");
         }
     }
 }

@@ -13,7 +13,7 @@ public static class Program
     /// Host options: --data-dir DIR, --shipped-dir DIR, --resources-dir DIR, --size WxH, --frames N,
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
-    /// --ui-test-screen LANGUAGE THEME (a window with the alert over it, for the window tests),
+    /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while).
     /// </summary>
     public static int Main(string[] args)
@@ -27,6 +27,15 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+
+        // one process per data folder: a second one leaves the folder untouched and exits
+        options.DataDir ??= AppPaths.DefaultPersistentData(options.AppName);
+        using var folderLock = DataFolderLock.TryAcquire(options.DataDir, out var lockMessage);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(lockMessage);
+            return 3;
         }
 
         var headless = options.Rest.Contains("--headless");
@@ -72,7 +81,7 @@ public static class Program
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
-                ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme);
+                ProjectUI.TestScreen.UiTestScreen.Register(host, 1001, test.Language, test.Theme, test.Popup);
                 host.Scenes.LoadScene(ProjectUI.TestScreen.UiTestScreen.SceneName);
             }
             else
@@ -93,7 +102,7 @@ public static class Program
         return 0;
     }
 
-    private static (string Language, Orvane.Themes.Themes Theme)? UiTestScreenArguments(List<string> rest)
+    private static (string Language, Orvane.Themes.Themes Theme, string Popup)? UiTestScreenArguments(List<string> rest)
     {
         var i = rest.IndexOf("--ui-test-screen");
         if (i < 0)
@@ -103,6 +112,7 @@ public static class Program
 
         var language = i + 1 < rest.Count ? rest[i + 1] : "en";
         var theme = i + 2 < rest.Count && Enum.TryParse<Orvane.Themes.Themes>(rest[i + 2], out var t) ? t : Orvane.Themes.Themes.Light;
-        return (language, theme);
+        var popup = i + 3 < rest.Count && ProjectUI.TestScreen.UiTestScreen.Popups.Contains(rest[i + 3]) ? rest[i + 3] : "alert";
+        return (language, theme, popup);
     }
 }

@@ -35,5 +35,6 @@ public static class DesktopModules
         new AnalyticsPluginStandIn(p),
         new HapticsStandIn(p),
         new OsStandIn(p),
+        new DesktopGameServices(p),
     ];
 }

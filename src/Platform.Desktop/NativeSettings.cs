@@ -46,6 +46,18 @@ public sealed class NativeSettings
     /// <summary>Whether the support desk answers unread-count requests.</summary>
     public bool AnswerUnreadMessages { get; set; } = true;
 
+    /// <summary>Whether this machine has a game-services account: without one, sign-in fails.</summary>
+    public bool GameServicesAvailable { get; set; }
+
+    public string GameServicesPlayerId { get; set; } = string.Empty;
+
+    public string GameServicesDisplayName { get; set; } = string.Empty;
+
+    /// <summary>The player's own leaderboard score; none when the player never posted one.</summary>
+    public long? GameServicesLeaderboardScore { get; set; }
+
+    public int GameServicesLeaderboardRank { get; set; } = 1;
+
     /// <summary>A return from the background after at least this long starts a new session.</summary>
     public float NewSessionAfterBackgroundSeconds { get; set; } = 1800f;
 }

@@ -67,4 +67,48 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(p.Save());
         Assert.Equal(3, new PreferenceStore(FilePath).GetInt("b"));
     }
+
+    [Theory]
+    [InlineData("{\"int\":{\"best\":10,\"best\":3},\"string\":{\"s\":\"kept\"}}", "more than once")]
+    [InlineData("{\"int\":{\"best\":10,\"bad\":\"x\"},\"string\":{\"s\":\"kept\"}}", "wrong type")]
+    [InlineData("{\"int\":{\"best\":10},\"string\":{\"s\":\"kept\",\"best\":\"other\"}}", "more than once")]
+    [InlineData("{\"int\":{\"best\":10},\"string\":{\"s\":\"kept\"},\"extra\":[1]}", "unexpected section")]
+    public void A_damaged_entry_is_logged_the_file_kept_aside_and_the_rest_read(string content, string problem)
+    {
+        File.WriteAllText(FilePath, content);
+        var lines = new List<string>();
+        void OnLogged(LogLevel level, string message)
+        {
+            lock (lines)
+            {
+                lines.Add(message);
+            }
+        }
+
+        Log.Logged += OnLogged;
+        PreferenceStore p;
+        try
+        {
+            p = new PreferenceStore(FilePath);
+        }
+        finally
+        {
+            Log.Logged -= OnLogged;
+        }
+
+        Assert.Equal(10, p.GetInt("best"));
+        Assert.Equal("kept", p.GetString("s"));
+        Assert.Contains(lines, l => l.Contains("preferences file damaged", StringComparison.Ordinal) && l.Contains(problem, StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllText(FilePath + ".damaged"));
+
+        // what could be read is written back, so the next start has it and finds nothing damaged
+        var q = new PreferenceStore(FilePath);
+        Assert.Equal((10, "kept"), (q.GetInt("best"), q.GetString("s")));
+        Assert.False(File.Exists(FilePath + ".damaged-1"));
+
+        // a second damaged file is kept beside the first
+        File.WriteAllText(FilePath, "{not json");
+        _ = new PreferenceStore(FilePath);
+        Assert.Equal("{not json", File.ReadAllText(FilePath + ".damaged-1"));
+    }
 }

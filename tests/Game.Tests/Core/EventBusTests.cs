@@ -60,18 +60,26 @@ public sealed class EventBusTests : IDisposable
     [Fact]
     public void Values_keep_their_types_and_a_later_value_of_one_name_wins()
     {
+        // handler failures are logged and swallowed by the bus: the handlers only record, the test asserts after the send
         int score = 0;
         Kind kind = Kind.None;
         string? last = null;
+        Exception? wrongType = null;
+        object? sender = null;
+        var calls = 0;
         this.SubscribeEvent(EventKey.ScoreUpdated, c =>
         {
+            calls++;
+            sender = c.Sender;
             score = c.GetValue<int>(EventParamKey.CurrentScore);
             kind = c.GetValue<Kind>(EventParamKey.ProjectAwardsEventType);
-            Assert.Throws<InvalidCastException>(() => c.GetValue<string>(EventParamKey.CurrentScore));
-            Assert.Same(this, c.Sender);
+            wrongType = Record.Exception(() => c.GetValue<string>(EventParamKey.CurrentScore));
         });
         this.SendEvent(EventKey.ScoreUpdated, EventParamKey.CurrentScore, 120, EventParamKey.ProjectAwardsEventType, Kind.Rotate);
+        Assert.Equal(1, calls);
         Assert.Equal((120, Kind.Rotate), (score, kind));
+        Assert.IsType<InvalidCastException>(wrongType);
+        Assert.Same(this, sender);
         this.SubscribeEvent("dup", c => last = c.GetValue<string>("k"));
         this.SendEvent("dup", "k", "one", "k", "two");
         Assert.Equal("two", last);
@@ -99,7 +107,12 @@ public sealed class EventBusTests : IDisposable
         this.SubscribeEvent("e", _ => _log.Add("a"));
         this.SubscribeEvent("e", _ => throw new InvalidOperationException("boom"));
         this.SubscribeEvent("e", _ => _log.Add("c"));
-        this.SendEvent("e");
+        using (var log = new LogCapture())
+        {
+            this.SendEvent("e");
+            Assert.True(log.Has("boom"), string.Join("\n", log.Lines));
+        }
+
         Assert.Equal(["a", "c"], _log);
         Assert.Equal(1, EventDispatcher.PooledContexts);
     }

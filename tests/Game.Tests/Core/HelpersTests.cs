@@ -10,6 +10,10 @@ public class HelpersTests
     [Flags]
     private enum Modes { Default = 1, Tutorial = 2, Dc = 4, LevelMode = 256 }
 
+    // declared out of value order
+    [Flags]
+    private enum Unsorted { High = 8, Low = 1, Middle = 4 }
+
     private enum Difficulty
     {
         [Description("basic")] Basic = 10,
@@ -24,6 +28,12 @@ public class HelpersTests
         Assert.Equal(Modes.Dc, ValuesCollectionHelper<Modes>.ToValue("Dc"));
         Assert.Equal(2, (int)ValuesCollectionHelper<Difficulty>.ToValue("Medium"));
         Assert.Equal(3, ValuesCollectionHelper<Difficulty>.Count);
+
+        // names and values pair in declaration order, not sorted by value
+        Assert.Equal(["High", "Low", "Middle"], ValuesCollectionHelper<Unsorted>.Keys);
+        Assert.Equal([Unsorted.High, Unsorted.Low, Unsorted.Middle], ValuesCollectionHelper<Unsorted>.Values);
+        Assert.Equal(Unsorted.High, ValuesCollectionHelper<Unsorted>.ToValue("High"));
+        Assert.Equal("Middle", ValuesCollectionHelper<Unsorted>.ToKey(Unsorted.Middle));
         Assert.Equal("medium", Optimize.GetDescription((Difficulty)2));
         Assert.Equal("", Optimize.GetDescription((Difficulty)1));
     }

@@ -209,7 +209,7 @@ public class PackFormatTests
         return bytes;
     }
 
-    private static byte[] Gzip(byte[] bytes)
+    internal static byte[] Gzip(byte[] bytes)
     {
         using var output = new MemoryStream();
         using (var gzip = new GZipStream(output, CompressionMode.Compress))

@@ -107,6 +107,46 @@ public sealed class PackLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_piece_table_in_a_pack_that_opens_reads_as_missing_and_loading_completes()
+    {
+        Ship();
+        // the classic table's record claims more than its gzip stream holds
+        var name = ProjectZyvResourcesLoadController.ElementsResourceName("Default");
+        var stream = PackFormatTests.Gzip("[]"u8.ToArray());
+        File.WriteAllBytes(Path.Combine(_host.ShippedDir, "Elements.zyv"), PackFixture.Make(2, [(1, 1)], [(HashValue.Hash(name), 0, 4000)], [.. stream, .. new byte[64]]));
+        var owner = Load();
+        Assert.Null(owner.GetElementsBytes("Default"));
+        Assert.Null(owner.GetElements("Default"));
+        Assert.Equal("shipped", owner.DcJson("DCLevels/Marker"));
+    }
+
+    [Fact]
+    public void A_pack_is_downloaded_once_at_a_time_also_when_its_fallback_copy_finishes_during_the_download()
+    {
+        Ship();
+        var served = Pack("DCLevels", "from server");
+        var release = new TaskCompletionSource();
+        using var server = new LoopbackServer(async (_, _) =>
+        {
+            await release.Task;
+            return (200, served, (Dictionary<string, string>?)null);
+        });
+        DownloadAssetProvider.ContentServerAddress = server.BaseAddress;
+        // the saved pack does not open: its fallback copy reports while the download it started still runs
+        File.WriteAllBytes(Path.Combine(_host.DataDir, "DCLevels.zyv"), new byte[64]);
+        _host.Host.Prefs.SetString("APPLICATION_PACK_DATA_FILE_VERSION_DCLevels.zyv", "1.9.0");
+
+        var owner = Load(("dclevels_pack_server_version", "2.0"));
+        Assert.True(owner.DcLoader!.IsDownloading);
+        owner.DcLoader.CheckContentUpdate();
+        _host.Host.Step(10);
+        release.SetResult();
+        Assert.True(_host.StepUntil(() => !owner.DcLoader.IsDownloading));
+        Assert.Single(server.Received);
+        Assert.Equal("from server", owner.DcJson("DCLevels/Marker"));
+    }
+
+    [Fact]
     public void Newer_remote_version_downloads_and_replaces_once_it_opens()
     {
         Ship();

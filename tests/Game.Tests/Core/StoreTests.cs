@@ -147,8 +147,13 @@ public class StoreTests : IDisposable
             _ => PackFormatTests.RandomBytes(bytes.Length),
         });
 
+        var damaged = File.ReadAllBytes(path);
+        var readable = StoreSafetyTests.ReadableKeys(_dir.File("copy", damaged), "String", Enumerable.Range(0, 50).Select(i => "filler" + i));
         int value = _store.GetValue("kept", -1);
         Assert.True(value is 11 or -1);
+        Assert.NotNull(_store.GetAll<string>());
+        // every document the damaged file still held is kept
+        Assert.All(readable, key => Assert.Equal(new string('x', 200), _store.GetValue(key, "")));
         // later saves are not lost to the damage
         _store.SetValue("new", 5);
         Assert.Equal(5, _store.GetValue("new", -1));

@@ -30,6 +30,8 @@ public sealed class UiHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => Host.StepUntil(condition, maxFrames);
+
     public void Dispose()
     {
         Host.Dispose();

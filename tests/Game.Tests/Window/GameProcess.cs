@@ -8,9 +8,18 @@ public sealed class GameProcess : IDisposable
 {
     private readonly StringBuilder _output = new();
 
+    private readonly bool _ownsDataDir;
+
     public GameProcess(params string[] args)
+        : this(null, args)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "game-window-" + Guid.NewGuid().ToString("N"));
+    }
+
+    /// <summary>On a given data folder (left in place on dispose), or a new temporary one when null.</summary>
+    public GameProcess(string? dataDir, string[] args)
+    {
+        _ownsDataDir = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "game-window-" + Guid.NewGuid().ToString("N"));
         var gameDll = Path.Combine(AppContext.BaseDirectory, "Game.dll");
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -70,6 +79,11 @@ public sealed class GameProcess : IDisposable
         }
 
         Process.Dispose();
+        if (!_ownsDataDir)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataDir, recursive: true);

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using GameCore.Logging;
 using LiteDB;
@@ -6,10 +7,16 @@ namespace Orvane.Data;
 
 /// <summary>
 /// Typed key-value store in one document-database file: one collection per value type, one document per key.
-/// The file is opened for every call and closed before the call returns.
+/// The file is opened for every call and closed before the call returns; calls on one file are serialised.
 /// </summary>
 public partial class DocDbDataProvider : IDbDataProvider
 {
+    /// <summary>Largest value stored (the database's documents hold at most about 16 MB).</summary>
+    public const int MaxValueLength = 16_000_000;
+
+    /// <summary>Longest key, in UTF-8 bytes (the database indexes ids of at most 1023 bytes).</summary>
+    public const int MaxKeyLength = 1000;
+
     private readonly string _dbPath;
 
     public DocDbDataProvider(string dbPath)
@@ -27,6 +34,9 @@ public partial class DocDbDataProvider : IDbDataProvider
         public string Key { get; set; } = string.Empty;
 
         public byte[] Value { get; set; } = [];
+
+        /// <summary>The stored value's type (namespace and name), so a type of the same simple name reads the default. Empty in older documents.</summary>
+        public string Type { get; set; } = string.Empty;
     }
 
     [GeneratedRegex("[^a-zA-Z0-9 -]")]
@@ -42,130 +52,193 @@ public partial class DocDbDataProvider : IDbDataProvider
         AutoRebuild = true,
     };
 
-    private LiteDatabase Open()
-    {
-        try
+    public virtual IEnumerable<T>? GetAll<T>() => !HasCollection<T>() ? null : Run(
+        db =>
         {
-            return new LiteDatabase(ConnectionFor(_dbPath));
-        }
-        catch (Exception e) when (File.Exists(_dbPath) && e is not (IOException or UnauthorizedAccessException or OutOfMemoryException))
-        {
-            // a file the database cannot even rebuild: set it aside (kept for inspection) and start a new one,
-            // so later saves are not lost as well
-            var aside = _dbPath + ".damaged";
-            CoreLog.Error("ProjectDb unreadable, kept as " + aside + ": " + e.Message);
-            File.Move(_dbPath, aside, overwrite: true);
-            var log = _dbPath + "-log";
-            if (File.Exists(log))
-            {
-                File.Move(log, aside + "-log", overwrite: true);
-            }
-
-            return new LiteDatabase(ConnectionFor(_dbPath));
-        }
-    }
-
-    public virtual IEnumerable<T>? GetAll<T>()
-    {
-        try
-        {
-            using var db = Open();
             var collection = db.GetCollection<DTO>(CollectionName<T>());
             collection.EnsureIndex(x => x.Value);
-            return collection.FindAll().Select(d => d.Value).ToList().Select(v => Deserialize(v, default(T)!)).ToList();
-        }
-        catch (Exception e) when (IsStoreFailure(e))
-        {
-            return null;
-        }
-    }
+            var documents = collection.FindAll().ToList();
+            return (IEnumerable<T>?)documents.Select(d => Read(d, default(T)!)).ToList();
+        },
+        null);
 
     public virtual void SetValue<T>(string key, T value)
     {
-        try
+        if (!HasCollection<T>() || !IsValidKey(key) || MakeDto(key, value) is not { } dto)
         {
-            using var db = Open();
-            var collection = db.GetCollection<DTO>(CollectionName<T>());
-            collection.EnsureIndex(x => x.Key);
-            collection.Upsert(MakeDto(key, value));
+            return;
         }
-        catch (Exception e) when (IsStoreFailure(e))
-        {
-            // a failed write leaves what was stored before
-        }
+
+        Run(
+            db =>
+            {
+                var collection = db.GetCollection<DTO>(CollectionName<T>());
+                collection.EnsureIndex(x => x.Key);
+                collection.Upsert(dto);
+                return true;
+            },
+            false);
     }
 
     public virtual T GetValue<T>(string key, T defaultValue)
     {
-        try
-        {
-            using var db = Open();
-            var collection = db.GetCollection<DTO>(CollectionName<T>());
-            collection.EnsureIndex(x => x.Key);
-            var document = collection.FindById(key);
-            return document is null ? defaultValue : Deserialize(document.Value, defaultValue);
-        }
-        catch (Exception e) when (IsStoreFailure(e))
+        if (!HasCollection<T>() || !IsValidKey(key))
         {
             return defaultValue;
         }
+
+        return Run(
+            db =>
+            {
+                var collection = db.GetCollection<DTO>(CollectionName<T>());
+                collection.EnsureIndex(x => x.Key);
+                var document = collection.FindById(key);
+                return document is null ? defaultValue : Read(document, defaultValue);
+            },
+            defaultValue);
     }
 
     public virtual void Delete<T>(string key)
     {
-        try
+        if (!HasCollection<T>() || !IsValidKey(key))
         {
-            using var db = Open();
-            var collection = db.GetCollection<DTO>(CollectionName<T>());
-            collection.EnsureIndex(x => x.Key);
-            collection.Delete(key);
+            return;
         }
-        catch (Exception e) when (IsStoreFailure(e))
-        {
-            // nothing to report
-        }
+
+        Run(
+            db =>
+            {
+                var collection = db.GetCollection<DTO>(CollectionName<T>());
+                collection.EnsureIndex(x => x.Key);
+                return collection.Delete(key);
+            },
+            false);
     }
 
-    public virtual void DeleteAll()
-    {
-        try
+    public virtual void DeleteAll() => Run(
+        db =>
         {
-            using var db = Open();
             foreach (var name in db.GetCollectionNames().ToList())
             {
                 db.DropCollection(name);
             }
-        }
-        catch (Exception e) when (IsStoreFailure(e))
-        {
-            // nothing to report
-        }
-    }
 
-    /// <summary>Stores many pairs with one opening of the file.</summary>
+            return true;
+        },
+        false);
+
+    /// <summary>Stores many pairs with one opening of the file, in one transaction.</summary>
     public void Fill<T>(IDictionary<string, T> pairs)
     {
         ArgumentNullException.ThrowIfNull(pairs);
-        try
+        if (!HasCollection<T>())
         {
-            using var db = Open();
-            var collection = db.GetCollection<DTO>(CollectionName<T>());
-            foreach (var pair in pairs)
+            return;
+        }
+
+        var documents = new List<DTO>(pairs.Count);
+        foreach (var pair in pairs)
+        {
+            if (IsValidKey(pair.Key) && MakeDto(pair.Key, pair.Value) is { } dto)
             {
-                collection.Upsert(MakeDto(pair.Key, pair.Value));
+                documents.Add(dto);
             }
         }
-        catch (Exception e) when (IsStoreFailure(e))
-        {
-            // nothing to report
-        }
+
+        Run(
+            db =>
+            {
+                db.GetCollection<DTO>(CollectionName<T>()).Upsert(documents);
+                return true;
+            },
+            false);
     }
 
-    private static DTO MakeDto<T>(string key, T value) => new()
+    /// <summary>The lock every opening of the file at this path takes (other code opening the same file shares it).</summary>
+    public static object FileGate(string path) => DatabaseFile.Gate(path);
+
+    private TResult Run<TResult>(Func<LiteDatabase, TResult> operation, TResult failure) =>
+        DatabaseFile.Run(_dbPath, operation, failure);
+
+    // a type whose name keeps no character for a collection name is refused, not taken for a damaged file
+    private static bool HasCollection<T>()
     {
-        Key = key,
-        Value = value is byte[] bytes ? bytes : Serialize(value),
-    };
+        if (CollectionName<T>().Length > 0)
+        {
+            return true;
+        }
+
+        CoreLog.Error($"ProjectDb: values of type {typeof(T).Name} cannot be stored (no collection name)");
+        return false;
+    }
+
+    private static DTO? MakeDto<T>(string key, T value)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = value is byte[] raw ? raw : Serialize(value);
+        }
+        catch (Exception e) when (e is InvalidDataException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            CoreLog.Error($"ProjectDb: value for '{key}' not stored: {e.Message}");
+            return null;
+        }
+
+        if (bytes.Length > MaxValueLength)
+        {
+            CoreLog.Error($"ProjectDb: value for '{key}' not stored: {bytes.Length} bytes, at most {MaxValueLength}");
+            return null;
+        }
+
+        return new DTO { Key = key, Value = bytes, Type = TypeKeyOf<T>.Value };
+    }
+
+    private static bool IsValidKey(string? key)
+    {
+        if (string.IsNullOrEmpty(key))
+        {
+            CoreLog.Error("ProjectDb: an empty key was refused");
+            return false;
+        }
+
+        if (Encoding.UTF8.GetByteCount(key) > MaxKeyLength)
+        {
+            CoreLog.Error($"ProjectDb: a key of {key.Length} characters was refused (at most {MaxKeyLength} bytes)");
+            return false;
+        }
+
+        return true;
+    }
+
+    private static T Read<T>(DTO document, T defaultValue) =>
+        document.Type.Length == 0 || document.Type == TypeKeyOf<T>.Value ? Deserialize(document.Value, defaultValue) : defaultValue;
+
+    /// <summary>A type's name with its namespace and enclosing types (generic arguments the same way); compared, never resolved.</summary>
+    internal static string TypeKey(Type type)
+    {
+        var nullable = Nullable.GetUnderlyingType(type);
+        if (nullable is not null)
+        {
+            return TypeKey(nullable);
+        }
+
+        if (type.IsArray)
+        {
+            return TypeKey(type.GetElementType()!) + "[]";
+        }
+
+        var name = type.IsNested ? TypeKey(type.DeclaringType!) + "+" + type.Name : (type.Namespace is { } ns ? ns + "." : string.Empty) + type.Name;
+        return type.IsGenericType && !type.IsGenericTypeDefinition
+            ? name + "<" + string.Join(",", type.GetGenericArguments().Select(TypeKey)) + ">"
+            : name;
+    }
+
+    // one cached name per value type
+    private static class TypeKeyOf<T>
+    {
+        public static readonly string Value = TypeKey(typeof(T));
+    }
 
     public static byte[] Serialize<T>(T value) => TypedBinaryFormat.Serialize(value);
 
@@ -199,7 +272,4 @@ public partial class DocDbDataProvider : IDbDataProvider
 
         return (T)value;
     }
-
-    // everything the database, the file system or the value conversion can throw; never a crash
-    private static bool IsStoreFailure(Exception e) => e is not (OutOfMemoryException or StackOverflowException);
 }

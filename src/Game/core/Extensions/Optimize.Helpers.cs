@@ -15,19 +15,36 @@ public static partial class Optimize
 
     public static TimeSpan GetTimeZoneOffset() => ProjectTime.LocalTimeZone.GetUtcOffset(ProjectTime.UtcNow);
 
-    public static long FromLocalTimeToUnixTimeStamp(DateTime date)
-    {
-        var utc = date.Kind == DateTimeKind.Utc ? date : TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(date, DateTimeKind.Unspecified), ProjectTime.LocalTimeZone);
-        return (long)Math.Floor((utc - UnixEpoch).TotalSeconds);
-    }
+    public static long FromLocalTimeToUnixTimeStamp(DateTime date) => (long)Math.Floor((ToUtc(date) - UnixEpoch).TotalSeconds);
 
     public static DateTime FromUnixTimeStampLocalTime(long seconds) =>
         TimeZoneInfo.ConvertTimeFromUtc(UnixEpoch.AddSeconds(seconds), ProjectTime.LocalTimeZone);
 
-    public static double ConvertToUnixTimestamp(DateTime date)
+    public static double ConvertToUnixTimestamp(DateTime date) => Math.Floor((ToUtc(date) - UnixEpoch).TotalSeconds);
+
+    /// <summary>
+    /// A UTC date as it is; a local or unspecified one read in the local zone. A time the clocks skip (a daylight-saving
+    /// gap) is read with the offset in force before the change, so it gives the moment one gap length later on the
+    /// clock: 02:30 in Berlin on 2021-03-28 is 01:30 UTC, which the clocks show as 03:30. An ambiguous time (clocks
+    /// set back) is read as standard time.
+    /// </summary>
+    private static DateTime ToUtc(DateTime date)
     {
-        var utc = date.Kind == DateTimeKind.Utc ? date : TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(date, DateTimeKind.Unspecified), ProjectTime.LocalTimeZone);
-        return Math.Floor((utc - UnixEpoch).TotalSeconds);
+        if (date.Kind == DateTimeKind.Utc)
+        {
+            return date;
+        }
+
+        var zone = ProjectTime.LocalTimeZone;
+        var local = DateTime.SpecifyKind(date, DateTimeKind.Unspecified);
+        if (!zone.IsInvalidTime(local))
+        {
+            return TimeZoneInfo.ConvertTimeToUtc(local, zone);
+        }
+
+        // the gaps last at most a few hours: the offset a day earlier is the one before the change
+        var before = zone.GetUtcOffset(local.AddDays(-1));
+        return DateTime.SpecifyKind(local - before, DateTimeKind.Utc);
     }
 
     public static DateTime RoundDateByDay(DateTime date) => new(date.Year, date.Month, date.Day, 0, 0, 0, DateTimeKind.Unspecified);

@@ -1,10 +1,14 @@
+using System.Reflection;
+
 namespace Helpers;
 
 /// <summary>An enumeration's names and values as tables in both directions.</summary>
 public static class ValuesCollectionHelper<T> where T : struct, Enum
 {
-    private static readonly string[] _Keys = Enum.GetNames<T>();
-    private static readonly T[] _Values = Enum.GetValues<T>();
+    // in declaration order (the enumeration's own lists are sorted by value)
+    private static readonly FieldInfo[] _Fields = [.. typeof(T).GetFields(BindingFlags.Public | BindingFlags.Static).OrderBy(f => f.MetadataToken)];
+    private static readonly string[] _Keys = [.. _Fields.Select(f => f.Name)];
+    private static readonly T[] _Values = [.. _Fields.Select(f => (T)f.GetValue(null)!)];
     private static readonly int _Count = _Keys.Length;
     private static readonly Dictionary<string, T> _ValuesDict = [];
     private static readonly Dictionary<T, string> _KeysDict = [];

@@ -55,8 +55,15 @@ public sealed partial class ProjectZyvResourcesLoadController
         // the check runs at the end of the frame: the loader field may not be assigned yet while it completes
         var task = Optimize.DoAfterFrame(ProjectConditionManager.Instance, () =>
         {
-            CheckElementsTables();
-            _isElementsLoaded = true;
+            try
+            {
+                CheckElementsTables();
+            }
+            finally
+            {
+                // start-up waits for this flag: a failing check must not hold it back
+                _isElementsLoaded = true;
+            }
         });
         if (task is null)
         {

@@ -41,6 +41,12 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
 
     internal static int RegisteredCount => _Requests.Count;
 
+    /// <summary>Largest response body taken, as received and again after gunzipping; a larger one fails the request.</summary>
+    public static long MaxBodyLength { get; set; } = 16L * 1024 * 1024;
+
+    /// <summary>Time-out of a request made without one (zero or less), so every request ends in its callback.</summary>
+    public static int DefaultTimeoutSeconds { get; set; } = 30;
+
     public long Put(string url, int timeout, Dictionary<string, string>? headers, byte[]? data, ServerCallback? callback) =>
         Request(RequestType.Put, url, timeout, headers, data, null, null, callback);
 
@@ -155,10 +161,7 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
 
         if (message is not null)
         {
-            if (timeout > 0)
-            {
-                rwr.Request.CancelAfter(TimeSpan.FromSeconds(timeout));
-            }
+            rwr.Request.CancelAfter(TimeSpan.FromSeconds(timeout > 0 ? timeout : Math.Max(1, DefaultTimeoutSeconds)));
 
             _ = Transfer(message, rwr.Request.Token, outcome);
         }
@@ -177,28 +180,11 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
                 ["request"] = url,
                 ["reason"] = outcome.Error,
             });
-            callback?.Invoke(false, null, null);
+            ServerAnswer.DeliverFailure(outcome.NetworkError ? 0 : outcome.Status, callback);
             yield break;
         }
 
-        var body = outcome.Body;
-        if (outcome.Headers.TryGetValue("Content-Encoding", out var encoding) && encoding == "gzip")
-        {
-            try
-            {
-                var inflated = GZipUtils.DecompressWeb(body);
-                if (inflated is { Length: > 0 })
-                {
-                    body = inflated;
-                }
-            }
-            catch (InvalidDataException)
-            {
-                // passed on as received
-            }
-        }
-
-        callback?.Invoke(true, outcome.Headers, body);
+        callback?.Invoke(true, outcome.Headers, outcome.Body);
     }
 
     private static HttpRequestMessage Build(RequestType type, string url, Dictionary<string, string>? headers, byte[]? gzipped, string? json,
@@ -278,41 +264,93 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
         message.Headers.TryAddWithoutValidation(name, value);
     }
 
+    // runs off the main thread: the transfer, the size limits and the gunzipping; the frame task only reads the outcome
     private static async Task Transfer(HttpRequestMessage message, CancellationToken token, Outcome outcome)
     {
         try
         {
             using (message)
-            using (var response = await GameHttp.Client.SendAsync(message, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false))
+            using (var response = await GameHttp.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false))
             {
                 outcome.Status = (int)response.StatusCode;
-                if (outcome.Status >= 400)
-                {
-                    outcome.Error = $"HTTP/{response.Version} {outcome.Status} {response.ReasonPhrase}";
-                }
-
                 foreach (var header in response.Headers.Concat(response.Content.Headers))
                 {
                     outcome.Headers[header.Key] = string.Join(", ", header.Value);
                 }
 
-                outcome.Body = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+                if (outcome.Status >= 400)
+                {
+                    // the body of an error answer is not passed on
+                    outcome.Error = $"HTTP/{response.Version} {outcome.Status} {response.ReasonPhrase}";
+                    return;
+                }
+
+                var limit = MaxBodyLength;
+                var body = response.Content.Headers.ContentLength > limit ? null : await ReadLimited(response.Content, limit, token).ConfigureAwait(false);
+                if (body is null)
+                {
+                    Fail(outcome, $"Response body larger than {limit} bytes");
+                    return;
+                }
+
+                outcome.Body = body;
+                if (outcome.Headers.TryGetValue("Content-Encoding", out var encoding) && encoding == "gzip")
+                {
+                    switch (GZipUtils.TryDecompress(body, limit, out var inflated))
+                    {
+                        case GZipResult.TooLarge:
+                            Fail(outcome, $"Response body larger than {limit} bytes once decompressed");
+                            break;
+                        case GZipResult.Ok when inflated is { Length: > 0 }:
+                            outcome.Body = inflated;
+                            break;
+                        default:
+                            // empty or not decompressible: passed on as received
+                            break;
+                    }
+                }
             }
         }
         catch (OperationCanceledException)
         {
-            outcome.NetworkError = true;
-            outcome.Error = "Request timeout";
+            Fail(outcome, "Request timeout");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or ObjectDisposedException)
+        catch (Exception e) when (e is not (OutOfMemoryException or StackOverflowException))
         {
-            outcome.NetworkError = true;
-            outcome.Error = e.Message;
+            // whatever the transfer throws ends in the one failure callback
+            Fail(outcome, e.Message);
         }
         finally
         {
             outcome.Done = true;
         }
+    }
+
+    private static void Fail(Outcome outcome, string reason)
+    {
+        outcome.NetworkError = true;
+        outcome.Error = reason;
+        outcome.Body = [];
+    }
+
+    // the body, or null once it grows past the limit (an endless body is cut off there)
+    private static async Task<byte[]?> ReadLimited(HttpContent content, long limit, CancellationToken token)
+    {
+        using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var output = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (output.Length + read > limit)
+            {
+                return null;
+            }
+
+            output.Write(buffer, 0, read);
+        }
+
+        return output.ToArray();
     }
 
     /// <summary>Tests only.</summary>

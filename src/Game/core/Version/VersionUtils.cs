@@ -42,17 +42,20 @@ public static class VersionUtils
         {
             var dbPath = Path.Combine(GameHost.Current?.Paths.PersistentData ?? string.Empty, "ProjectDb");
             var found = new Dictionary<string, VesrsionInstallData>(StringComparer.Ordinal);
-            using (var db = new LiteDatabase(DocDbDataProvider.ConnectionFor(dbPath)))
+            lock (DocDbDataProvider.FileGate(dbPath))
             {
-                var collection = db.GetCollection("DcLevelsProgress");
-                collection.EnsureIndex("Version");
-                foreach (var document in collection.FindAll())
+                using (var db = new LiteDatabase(DocDbDataProvider.ConnectionFor(dbPath)))
                 {
-                    var version = document.TryGetValue("Version", out var value) && value.IsString ? value.AsString : null;
-                    if (!string.IsNullOrEmpty(version))
+                    var collection = db.GetCollection("DcLevelsProgress");
+                    collection.EnsureIndex("Version");
+                    foreach (var document in collection.FindAll())
                     {
-                        // a version seen twice ends the migration, as the map cannot hold it twice
-                        found.Add(version, new VesrsionInstallData { Date = ProjectTime.UtcNow.ToFileTimeUtc(), VersionKey = GetVersionInt(version) });
+                        var version = document.TryGetValue("Version", out var value) && value.IsString ? value.AsString : null;
+                        if (!string.IsNullOrEmpty(version))
+                        {
+                            // a version seen twice ends the migration, as the map cannot hold it twice
+                            found.Add(version, new VesrsionInstallData { Date = ProjectTime.UtcNow.ToFileTimeUtc(), VersionKey = GetVersionInt(version) });
+                        }
                     }
                 }
             }

@@ -144,6 +144,11 @@ public sealed class ZYVPackageParser : IDisposable
         return resource.length <= available;
     }
 
+    /// <summary>
+    /// The bytes of the first record with the hash; nothing when there is none. A compressed record is read from its
+    /// own bytes only (up to the next record's data or the end of the file), and memory grows with the bytes actually
+    /// decompressed; a stream that ends short of the stated length is damaged (<see cref="InvalidDataException"/>).
+    /// </summary>
     public byte[]? ResourceBytes(uint hash)
     {
         int index = FindFirstSorted(hash, _resources, null);
@@ -155,28 +160,66 @@ public sealed class ZYVPackageParser : IDisposable
         var resource = _resources![index];
         try
         {
-            _stream.Seek(_dataStart + resource.offset, SeekOrigin.Begin);
-            var bytes = new byte[resource.length];
-            if (_header.data_type == (byte)ZYVDataType.TYPE_COMPRESSED)
+            long start = _dataStart + resource.offset;
+            _stream.Seek(start, SeekOrigin.Begin);
+            if (_header.data_type != (byte)ZYVDataType.TYPE_COMPRESSED)
             {
-                if (bytes.Length > 0)
-                {
-                    using var gzip = new GZipStream(_stream, CompressionMode.Decompress, leaveOpen: true);
-                    gzip.ReadExactly(bytes);
-                }
-            }
-            else
-            {
-                _stream.ReadExactly(bytes);
+                var raw = new byte[resource.length];
+                _stream.ReadExactly(raw);
+                return raw;
             }
 
-            return bytes;
+            if (resource.length == 0)
+            {
+                return [];
+            }
+
+            using var own = new BoundedReadStream(_stream, start, RecordEnd(start));
+            using var gzip = new GZipStream(own, CompressionMode.Decompress, leaveOpen: true);
+            return ReadDecompressed(gzip, resource.length);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or InvalidDataException or NotSupportedException)
         {
             Console.WriteLine(e);
-            throw;
+            throw new InvalidDataException($"resource {hash:X8} is damaged: {e.Message}", e);
         }
+    }
+
+    // where the data of the record starting at start ends: the next record's data, else the end of the file
+    private long RecordEnd(long start)
+    {
+        long end = _stream!.Length;
+        foreach (var r in _resources!)
+        {
+            long other = _dataStart + r.offset;
+            if (other > start && other < end)
+            {
+                end = other;
+            }
+        }
+
+        return end;
+    }
+
+    private static byte[] ReadDecompressed(Stream gzip, uint length)
+    {
+        // grow with what arrives, never by the length the record claims
+        var output = new MemoryStream((int)Math.Min(length, 64 * 1024));
+        var chunk = new byte[Math.Min(length, 81920)];
+        long left = length;
+        while (left > 0)
+        {
+            int read = gzip.Read(chunk, 0, (int)Math.Min(chunk.Length, left));
+            if (read == 0)
+            {
+                throw new InvalidDataException($"the data ends after {length - left} of {length} bytes");
+            }
+
+            output.Write(chunk, 0, read);
+            left -= read;
+        }
+
+        return output.Length == output.Capacity ? output.GetBuffer() : output.ToArray();
     }
 
     public byte[]? ResourceBytes(string name) => ResourceBytes(HashValue.Hash(name));

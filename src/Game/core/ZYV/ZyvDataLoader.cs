@@ -61,14 +61,29 @@ public sealed class ZyvDataLoader
 
     private static PreferenceStore? Prefs => GameHost.Current?.Prefs;
 
-    public byte[]? GetResourceBytes(string name) => _parser?.ResourceBytes(HashValue.Hash(name));
+    /// <summary>A resource's bytes; nothing when it is missing or damaged (a damaged one is logged).</summary>
+    public byte[]? GetResourceBytes(string name) => ReadResource(HashValue.Hash(name));
 
     public string GetStringResource(string name) => GetStringResource(HashValue.Hash(name));
 
     public string GetStringResource(uint hash)
     {
-        var bytes = _parser?.ResourceBytes(hash);
+        var bytes = ReadResource(hash);
         return bytes is null ? string.Empty : Encoding.UTF8.GetString(bytes);
+    }
+
+    // a damaged resource reads as a missing one, so no caller (nor start-up) dies on it
+    private byte[]? ReadResource(uint hash)
+    {
+        try
+        {
+            return _parser?.ResourceBytes(hash);
+        }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"{PackName}: {e.Message}");
+            return null;
+        }
     }
 
     public int CategoryCount(uint hash) => _parser?.CategoryCount(hash) ?? -1;

@@ -31,6 +31,13 @@ public class ExtendedGameConditionController(GameModeDependencies dependencies) 
 
     public virtual void SaveLevelSettings(List<ElementSettings?> actualElementsSettings) => ExtendedGameModeProvider?.SaveLevelSettings(actualElementsSettings);
 
+    /// <summary>A move's save: the board with its pieces, the score and the mode state, as one step.</summary>
+    public virtual void SaveMove(List<ElementSettings?> actualElementsSettings)
+    {
+        ExtendedGameModeProvider?.SaveLevelSettings(actualElementsSettings);
+        GameModeProvider?.SaveGame();
+    }
+
     public virtual void StartGame(bool isRestart)
     {
         if (IsContinueGame)

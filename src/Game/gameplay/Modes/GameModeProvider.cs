@@ -16,9 +16,35 @@ public abstract class GameModeProvider<T>(GameModeDependencies dependencies, str
 
     public virtual void StartGame() => ResetGame();
 
-    public virtual void SaveGame() => Dependencies.Services.DataProvider.SetValue(StateKey, State);
+    /// <summary>Preference key of the copy of the last saved state, written in the same step as the board and score.</summary>
+    protected string StateCopyKey => "9x9.GameStateCopy." + StateKey;
 
-    public virtual void LoadGame() => State = Dependencies.Services.DataProvider.GetValue<T?>(StateKey, null) ?? new T();
+    /// <summary>
+    /// Saves the state with everything set in the preferences so far (board, pieces, score) as one step: the state is
+    /// copied into the preferences, which are written at once (temporary file, then rename), and then stored. After a
+    /// kill at any point the next load finds the state of the same move as the board.
+    /// </summary>
+    public virtual void SaveGame()
+    {
+        var services = Dependencies.Services;
+        services.Prefs.SetString(StateCopyKey, JsonText.Serialize(State));
+        services.Prefs.Commit();
+        services.DataProvider.SetValue(StateKey, State);
+    }
+
+    /// <summary>The state saved with the preferences wins over the stored record, which may be a move older or newer.</summary>
+    public virtual void LoadGame()
+    {
+        var services = Dependencies.Services;
+        if (JsonText.TryDeserialize<T>(services.Prefs.GetString(StateCopyKey)) is { } copy)
+        {
+            State = copy;
+            services.DataProvider.SetValue(StateKey, State);
+            return;
+        }
+
+        State = services.DataProvider.GetValue<T?>(StateKey, null) ?? new T();
+    }
 
     public virtual void ResetGame()
     {

@@ -18,6 +18,13 @@ public interface IExtendedGameConditionController : IGameConditionController
 
     void SaveLevelSettings(List<ElementSettings?> actualElementsSettings);
 
+    /// <summary>A move's save: the board with its pieces, the score and the mode state, as one step.</summary>
+    void SaveMove(List<ElementSettings?> actualElementsSettings)
+    {
+        SaveLevelSettings(actualElementsSettings);
+        SaveGame();
+    }
+
     void StartGame(bool isRestart);
 
     void FinishGame();

@@ -16,4 +16,6 @@ public sealed class EnginePreferences(PreferenceStore store) : IPreferenceAccess
     public bool HasKey(string key) => store.HasKey(key);
 
     public void DeleteKey(string key) => store.DeleteKey(key);
+
+    public void Commit() => store.Save();
 }

@@ -14,4 +14,9 @@ public interface IPreferenceAccess
     bool HasKey(string key);
 
     void DeleteKey(string key);
+
+    /// <summary>Writes every value set so far to lasting storage in one step (nothing to do for stores kept in memory).</summary>
+    void Commit()
+    {
+    }
 }

@@ -115,6 +115,9 @@ public class DefaultScoreManager : PrefsScoreManager
         }
 
         BestScore = score;
+
+        // a new best is written at once, not only with the next move or at quit
+        Prefs.Commit();
         var high = IsHiddenGroup ? GetHiddenBestScore() : BestScore;
         ProjectAddingAchievementsManager.SetHighscore(high, null);
         UpdateBestScoreInLeaderboard(high);

@@ -43,7 +43,9 @@ public abstract class PrefsScoreManager(IPreferenceAccess prefs, string scoreKey
     {
         if (Score > BestScore)
         {
+            // a new best is written at once, not only with the next move or at quit
             BestScore = Score;
+            Prefs.Commit();
         }
     }
 

@@ -82,7 +82,10 @@ public static class ArabicShaper
         return f;
     }
 
-    /// <summary>Shapes <paramref name="text"/> and returns it in left-to-right display order, line by line.</summary>
+    /// <summary>
+    /// Shapes <paramref name="text"/> and returns it in left-to-right display order, line by line. Surrogate pairs
+    /// (with their modifiers) stay whole, and the renderer's rich-text tags stay intact between the same words.
+    /// </summary>
     public static string Shape(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
@@ -100,7 +103,7 @@ public static class ArabicShaper
                 sb.Append('\n');
             }
 
-            sb.Append(ToDisplayOrder(Join(Clean(lines[i]))));
+            sb.Append(ToDisplayOrder(Join(Clean(ArabicTextUnits.Split(lines[i])))));
         }
 
         return sb.ToString();
@@ -111,17 +114,24 @@ public static class ArabicShaper
         c is >= '\u064B' and <= '\u065F' or '\u0670' or >= '\u06D6' and <= '\u06ED' or '\u200C' or '\u200D';
 
     /// <summary>Drops diacritics and turns Arabic-Indic digits and separators into their Western forms.</summary>
-    private static List<char> Clean(string line)
+    private static List<ArabicTextUnit> Clean(List<ArabicTextUnit> units)
     {
-        var chars = new List<char>(line.Length);
-        foreach (var c in line)
+        var cleaned = new List<ArabicTextUnit>(units.Count);
+        foreach (var unit in units)
         {
+            if (unit.Kind != ArabicTextUnitKind.Char)
+            {
+                cleaned.Add(unit);
+                continue;
+            }
+
+            var c = unit.Char;
             if (IsDiacritic(c))
             {
                 continue;
             }
 
-            chars.Add(c switch
+            var western = c switch
             {
                 >= '\u0660' and <= '\u0669' => (char)('0' + (c - '\u0660')),
                 >= '\u06F0' and <= '\u06F9' => (char)('0' + (c - '\u06F0')),
@@ -129,104 +139,204 @@ public static class ArabicShaper
                 '\u066B' => '.',
                 '\u066C' => ',',
                 _ => c,
-            });
+            };
+            cleaned.Add(western == c ? unit : new ArabicTextUnit(western.ToString(), ArabicTextUnitKind.Char));
         }
 
-        return chars;
+        return cleaned;
     }
 
-    private static bool JoinsToNext(char c) =>
-        c == Tatweel || (Forms.TryGetValue(c, out var f) && !f.RightJoiningOnly);
+    private static bool JoinsToNext(ArabicTextUnit? u) =>
+        u is { Kind: ArabicTextUnitKind.Char } unit && (unit.Char == Tatweel || (Forms.TryGetValue(unit.Char, out var f) && !f.RightJoiningOnly));
 
-    private static bool JoinsToPrevious(char c) =>
-        c == Tatweel || (Forms.TryGetValue(c, out var f) && f.Final != f.Isolated);
+    private static bool JoinsToPrevious(ArabicTextUnit? u) =>
+        u is { Kind: ArabicTextUnitKind.Char } unit && (unit.Char == Tatweel || (Forms.TryGetValue(unit.Char, out var f) && f.Final != f.Isolated));
+
+    // the nearest unit that is not a tag (letters join across a tag), or null
+    private static ArabicTextUnit? Neighbour(List<ArabicTextUnit> units, int i, int step)
+    {
+        for (var j = i + step; j >= 0 && j < units.Count; j += step)
+        {
+            if (!units[j].IsTag)
+            {
+                return units[j];
+            }
+        }
+
+        return null;
+    }
+
+    private static int NextNonTag(List<ArabicTextUnit> units, int i)
+    {
+        var j = i + 1;
+        while (j < units.Count && units[j].IsTag)
+        {
+            j++;
+        }
+
+        return j;
+    }
 
     /// <summary>Replaces letters by their contextual forms, in logical order.</summary>
-    private static List<char> Join(List<char> chars)
+    private static List<ArabicTextUnit> Join(List<ArabicTextUnit> units)
     {
-        var result = new List<char>(chars.Count);
-        for (var i = 0; i < chars.Count; i++)
+        var result = new List<ArabicTextUnit>(units.Count);
+        for (var i = 0; i < units.Count; i++)
         {
-            var c = chars[i];
-            var joinsBefore = i > 0 && JoinsToNext(chars[i - 1]);
-
-            if (c == Lam && i + 1 < chars.Count && LamAlef.TryGetValue(chars[i + 1], out var ligature))
+            var unit = units[i];
+            if (unit.Kind != ArabicTextUnitKind.Char)
             {
-                result.Add(joinsBefore ? ligature.Final : ligature.Isolated);
+                result.Add(unit);
+                continue;
+            }
+
+            var c = unit.Char;
+            var joinsBefore = JoinsToNext(Neighbour(units, i, -1));
+            var next = NextNonTag(units, i);
+
+            // a lam-alef ligature only when nothing stands between the two letters
+            if (c == Lam && next == i + 1 && next < units.Count && units[next].Kind == ArabicTextUnitKind.Char && LamAlef.TryGetValue(units[next].Char, out var ligature))
+            {
+                result.Add(Unit(joinsBefore ? ligature.Final : ligature.Isolated));
                 i++;
                 continue;
             }
 
             if (!Forms.TryGetValue(c, out var forms))
             {
-                result.Add(c);
+                result.Add(unit);
                 continue;
             }
 
-            var joinsAfter = !forms.RightJoiningOnly && i + 1 < chars.Count && JoinsToPrevious(chars[i + 1]);
-            result.Add((joinsBefore, joinsAfter) switch
+            var joinsAfter = !forms.RightJoiningOnly && JoinsToPrevious(Neighbour(units, i, 1));
+            result.Add(Unit((joinsBefore, joinsAfter) switch
             {
                 (true, true) => forms.Medial,
                 (true, false) => forms.Final,
                 (false, true) => forms.Initial,
                 _ => forms.Isolated,
-            });
+            }));
         }
 
         return result;
     }
 
+    private static ArabicTextUnit Unit(char c) => new(c.ToString(), ArabicTextUnitKind.Char);
+
     private static bool IsLeftToRight(char c) =>
         char.IsAsciiDigit(c) || (char.IsLetter(c) && !IsArabicBlock(c));
+
+    private static bool IsLeftToRight(ArabicTextUnit unit) => unit.Kind switch
+    {
+        ArabicTextUnitKind.Char => IsLeftToRight(unit.Char),
+        ArabicTextUnitKind.Cluster => Rune.GetRuneAt(unit.Text, 0) is var r && (Rune.IsLetter(r) || Rune.IsDigit(r)),
+        _ => false,
+    };
+
+    private static bool IsRunJoiner(ArabicTextUnit unit) =>
+        unit.IsTag || (unit.Kind == ArabicTextUnitKind.Char && RunJoiners.Contains(unit.Char, StringComparison.Ordinal));
 
     private static bool IsArabicBlock(char c) =>
         c is >= '\u0600' and <= '\u06FF' or >= '\u0750' and <= '\u077F' or >= '\uFB50' and <= '\uFDFF'
             or >= '\uFE70' and <= '\uFEFF';
 
-    /// <summary>Reverses a line for display, keeping left-to-right runs in reading order.</summary>
-    private static string ToDisplayOrder(List<char> line)
+    /// <summary>
+    /// Reverses a line for display, keeping left-to-right runs (with the tags inside them) in reading order. A tag pair
+    /// whose tags are reversed with the words swaps its two tags, so it still opens before and closes after the same words.
+    /// </summary>
+    private static string ToDisplayOrder(List<ArabicTextUnit> line)
     {
-        var tokens = new List<string>();
+        var tokens = new List<(string Text, int Tag)>();
         var i = 0;
         while (i < line.Count)
         {
             if (!IsLeftToRight(line[i]))
             {
-                var c = line[i];
-                tokens.Add(Mirrored.TryGetValue(c, out var m) ? m.ToString() : c.ToString());
+                var unit = line[i];
+                var text = unit.Kind == ArabicTextUnitKind.Char && Mirrored.TryGetValue(unit.Char, out var m) ? m.ToString() : unit.Text;
+                tokens.Add((text, unit.IsTag ? i : -1));
                 i++;
                 continue;
             }
 
-            var end = i + 1;
-            while (end < line.Count)
-            {
-                if (IsLeftToRight(line[end]))
-                {
-                    end++;
-                    continue;
-                }
-
-                var j = end;
-                while (j < line.Count && RunJoiners.Contains(line[j], StringComparison.Ordinal))
-                {
-                    j++;
-                }
-
-                if (j > end && j < line.Count && IsLeftToRight(line[j]))
-                {
-                    end = j;
-                    continue;
-                }
-
-                break;
-            }
-
-            tokens.Add(new string(line.GetRange(i, end - i).ToArray()));
+            var end = RunEnd(line, i);
+            tokens.Add((string.Concat(line.GetRange(i, end - i).Select(u => u.Text)), -1));
             i = end;
         }
 
+        var partner = TagPartners(line);
         tokens.Reverse();
-        return string.Concat(tokens);
+        var sb = new StringBuilder();
+        foreach (var (text, tag) in tokens)
+        {
+            // a standalone tag whose partner is standalone too takes the partner's text
+            sb.Append(tag >= 0 && partner.TryGetValue(tag, out var other) && tokens.Exists(t => t.Tag == other) ? line[other].Text : text);
+        }
+
+        return sb.ToString();
+    }
+
+    // where the left-to-right run starting at start ends: it goes on over spaces, punctuation and tags that lead to
+    // more of it, and takes the closing tags right after it whose opening tag lies inside
+    private static int RunEnd(List<ArabicTextUnit> line, int start)
+    {
+        var end = start + 1;
+        while (end < line.Count)
+        {
+            if (IsLeftToRight(line[end]))
+            {
+                end++;
+                continue;
+            }
+
+            var j = end;
+            while (j < line.Count && IsRunJoiner(line[j]))
+            {
+                j++;
+            }
+
+            if (j > end && j < line.Count && IsLeftToRight(line[j]))
+            {
+                end = j;
+                continue;
+            }
+
+            break;
+        }
+
+        var partner = TagPartners(line);
+        while (end < line.Count && line[end].Kind == ArabicTextUnitKind.ClosingTag && partner.TryGetValue(end, out var open) && open >= start)
+        {
+            end++;
+        }
+
+        return end;
+    }
+
+    // each opening tag with its closing tag (by name, innermost first), both ways
+    private static Dictionary<int, int> TagPartners(List<ArabicTextUnit> line)
+    {
+        var partner = new Dictionary<int, int>();
+        var open = new Dictionary<string, Stack<int>>(StringComparer.Ordinal);
+        for (var i = 0; i < line.Count; i++)
+        {
+            var unit = line[i];
+            if (unit.Kind == ArabicTextUnitKind.OpeningTag)
+            {
+                if (!open.TryGetValue(unit.TagName, out var stack))
+                {
+                    open[unit.TagName] = stack = new Stack<int>();
+                }
+
+                stack.Push(i);
+            }
+            else if (unit.Kind == ArabicTextUnitKind.ClosingTag && open.TryGetValue(unit.TagName, out var stack) && stack.TryPop(out var o))
+            {
+                partner[o] = i;
+                partner[i] = o;
+            }
+        }
+
+        return partner;
     }
 }

@@ -30,13 +30,16 @@ public static class UiTestScreen
     /// <summary>A point of the window background left free by every part.</summary>
     public static readonly System.Numerics.Vector2 BackgroundPoint = new(540, 200);
 
-    public static void Register(GameHost host, int buildIndex, string language, Themes theme)
+    /// <summary>The popups the screen can show over its window.</summary>
+    public static readonly string[] Popups = ["alert", "sheet", "slides"];
+
+    public static void Register(GameHost host, int buildIndex, string language, Themes theme, string popup = "alert")
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(buildIndex, SceneName, _ => Build(host, language, theme));
+        host.Scenes.Register(buildIndex, SceneName, _ => Build(host, language, theme, popup));
     }
 
-    private static void Build(GameHost host, string language, Themes theme)
+    private static void Build(GameHost host, string language, Themes theme, string popup)
     {
         var resources = host.Paths.Resources;
         WindowsThemeStyles.Load(resources);
@@ -59,10 +62,14 @@ public static class UiTestScreen
         var settings = new UISceneSettings();
         settings.windows.Add(WindowTemplate.For(BuildWindow));
         settings.windows.Add(CommonAlertPopupTemplate.Template);
+        settings.windows.Add(CommonActionSheetPopupTemplate.Template);
+        settings.windows.Add(CommonSlidesPopupTemplate.Template);
         rootNode.AddComponent<UIRoot>().Settings = settings;
 
         var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Settings, "fade_layer"));
-        SceneLoadHelper.Init(rootNode.AddComponent<Opener>(), fade, new HostSceneLoader(host.Scenes));
+        var opener = rootNode.AddComponent<Opener>();
+        opener.Popup = popup;
+        SceneLoadHelper.Init(opener, fade, new HostSceneLoader(host.Scenes));
         SceneLoadHelper.DoFade(1, 0);
     }
 
@@ -105,12 +112,64 @@ public static class UiTestScreen
         return view;
     }
 
-    /// <summary>Opens the full window, then the alert over it, on the first frame of the scene.</summary>
+    /// <summary>A picture for the slides: a 3 x 3 block of cells in two colours.</summary>
+    public static Engine.Imaging.Sprite SlidePicture(Color cell, Color gap)
+    {
+        var tex = new Engine.Imaging.Texture2D(64, 64) { Name = "SlidePicture" };
+        for (var y = 0; y < 64; y++)
+        {
+            for (var x = 0; x < 64; x++)
+            {
+                bool line = x % 21 < 2 || y % 21 < 2;
+                tex.SetPixel(x, y, line ? gap : cell);
+            }
+        }
+
+        tex.Apply();
+        return new Engine.Imaging.Sprite(tex, new Rect(0, 0, 64, 64), new System.Numerics.Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>Opens the full window, then the chosen popup over it, on the first frame of the scene.</summary>
     private sealed class Opener : Component
     {
+        public string Popup { get; set; } = "alert";
+
         protected override void Start()
         {
             WindowsManager.Open<UiTestWindowController>(false);
+            if (Popup == "sheet")
+            {
+                WindowsManager.Open<CommonActionSheetPopupController, CommonActionSheetPopupController.OpenParams>(new CommonActionSheetPopupController.OpenParams
+                {
+                    WindowId = "ui_test_sheet",
+                    TitleLocalizationKeys = ["settings.sound", "settings.music", "alert.cancel"],
+                    Actions = [null, null, () => WindowsManager.Back()],
+                }, true);
+                return;
+            }
+
+            if (Popup == "slides")
+            {
+                var cell = Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Settings, "button_bg");
+                var gap = Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Settings, "popup_bg");
+                WindowsManager.Open<CommonSlidesPopupController, CommonSlidesPopupController.OpenParams>(new CommonSlidesPopupController.OpenParams
+                {
+                    WindowId = "ui_test_slides",
+                    TitleLocalizationKey = "settings.title",
+                    NextMainButtonText = "Next",
+                    CloseMainButtonText = "Close",
+                    CloseAdditionalButtonLocalizationKey = "alert.cancel",
+                    UseWindowBackAtLastSlide = true,
+                    Slides =
+                    [
+                        new SlideInfo(SlidePicture(cell, gap), "Place the pieces on the board."),
+                        new SlideInfo(SlidePicture(gap, cell), "Fill a row, a column or a square."),
+                        new SlideInfo(SlidePicture(cell, gap), "Clear them all!"),
+                    ],
+                }, true);
+                return;
+            }
+
             WindowsManager.Open<CommonAlertPopupController, CommonAlertPopupController.OpenParams>(new CommonAlertPopupController.OpenParams
             {
                 WindowId = "ui_test_alert",

@@ -1,0 +1,49 @@
+using ModuleWrapperManagers;
+using Orvane.BackendModule;
+using Orvane.Utils;
+
+namespace Project;
+
+/// <summary>The tournament context carried through a game, and the tournament popups wired to the backend.</summary>
+public partial class ProjectConditionManager
+{
+    /// <summary>A tournament screen was the way into the current game.</summary>
+    public static bool IsTournamentScreenOpened { get; set; }
+
+    /// <summary>A tournament play button switched the game mode to classic.</summary>
+    public static bool IsGameModeByTournamentsChanged { get; set; }
+
+    /// <summary><see cref="IsTournamentScreenOpened"/>, cleared first once the current tournament has ended.</summary>
+    public static bool IsTournamentsScreenOpened
+    {
+        get
+        {
+            if (Orvane.DI.ProjectContext.GetInstance<BackendManager>() is { } backend && backend.CurrentTournamentEndDate < BackendManager.ServerTimeStamp)
+            {
+                IsTournamentScreenOpened = false;
+            }
+
+            return IsTournamentScreenOpened;
+        }
+    }
+
+    /// <summary>
+    /// Points the help centre's token and the analytics' tournament difficulty at the backend and, unless the game runs
+    /// simplified, wires the tournament result and calibration popups to its notices.
+    /// </summary>
+    public void Init(IExtendedUtils utils, BackendManager backend)
+    {
+        ArgumentNullException.ThrowIfNull(utils);
+        ArgumentNullException.ThrowIfNull(backend);
+        BackendLoginToken = () => backend.AautorizationInfo?.token;
+        ProjectAnalyticsManager.TournamentDifficulty = () => backend.CurrentTournamentCalibrationInfo?.difficulty;
+        if (utils.IsGameSimplified())
+        {
+            return;
+        }
+
+        backend.OnTournamentResultEvent += TournamentUiRewardController.OnTournamentResultEvent;
+        backend.OnTournamentCalibrationInfoUpdatedEvent += TournamentUiRewardController.OnCalibrationUpdated;
+        TournamentUiRewardController.Init();
+    }
+}

@@ -1,0 +1,7 @@
+namespace BackendModule;
+
+/// <summary>Answer of a game-result request; not read.</summary>
+public class GameResultResponse
+{
+    public GameResultResponseInfo? data { get; set; }
+}

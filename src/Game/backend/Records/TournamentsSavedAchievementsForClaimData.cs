@@ -1,0 +1,7 @@
+namespace BackendModule;
+
+/// <summary>The stored queue of trophy claims.</summary>
+public class TournamentsSavedAchievementsForClaimData
+{
+    public List<TournamentsSavedAchievementsForClaim>? Claims { get; set; }
+}

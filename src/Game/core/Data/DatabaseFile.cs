@@ -1,0 +1,234 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using GameCore.Logging;
+using LiteDB;
+
+namespace Orvane.Data;
+
+/// <summary>
+/// Opens a database file for one call under the file's lock. A busy or unreadable file fails the call and is left
+/// as it is; a damaged one goes through the database's own rebuild (the damaged copy is kept under a new name);
+/// only a file that cannot be opened at all is set aside, and a new one started.
+/// </summary>
+internal static class DatabaseFile
+{
+    private static readonly ConcurrentDictionary<string, object> Gates = new(StringComparer.Ordinal);
+
+    public static object Gate(string path) => Gates.GetOrAdd(Path.GetFullPath(path), _ => new object());
+
+    public static TResult Run<TResult>(string path, Func<LiteDatabase, TResult> operation, TResult failure)
+    {
+        try
+        {
+            lock (Gate(path))
+            {
+                return RunLocked(path, operation, failure);
+            }
+        }
+        catch (Exception e) when (e is not (OutOfMemoryException or StackOverflowException))
+        {
+            // a bad path or a set-aside that failed: the call fails, nothing is lost
+            CoreLog.Error($"ProjectDb: call failed: {e.Message}");
+            return failure;
+        }
+    }
+
+    private static TResult RunLocked<TResult>(string path, Func<LiteDatabase, TResult> operation, TResult failure)
+    {
+        Exception? damage = null;
+        List<(string Collection, BsonDocument Document)>? salvaged = null;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            // 0: as it is; 1: the database rebuilds a file it marked damaged; 2: set aside, start anew with what was read
+            if (attempt == 2)
+            {
+                SetAside(path);
+            }
+
+            var backup = BackupPath(path);
+            var hadBackup = File.Exists(backup);
+            LiteDatabase db;
+            try
+            {
+                db = new LiteDatabase(DocDbDataProvider.ConnectionFor(path));
+            }
+            catch (Exception e) when (IsTransient(e))
+            {
+                CoreLog.Error($"ProjectDb busy or unreadable: {e.Message}");
+                return failure;
+            }
+            catch (Exception e) when (attempt < 2 && IsDamage(e))
+            {
+                damage = e;
+                continue;
+            }
+
+            using (db)
+            {
+                if (attempt == 2)
+                {
+                    var restored = Restore(db, salvaged);
+                    CoreLog.Error(string.Format(CultureInfo.InvariantCulture, "ProjectDb could not be opened ({0}): set aside as {1}, {2} documents recovered; a new file is started", damage?.Message, Path.GetFileName(LastAside(path, "unreadable")), restored));
+                }
+                else if (!hadBackup && File.Exists(backup))
+                {
+                    NoteRebuild(path, backup, db, salvaged);
+                }
+
+                try
+                {
+                    return operation(db);
+                }
+                catch (Exception e) when (IsTransient(e))
+                {
+                    CoreLog.Error($"ProjectDb busy or unreadable: {e.Message}");
+                    return failure;
+                }
+                catch (Exception e) when (attempt < 2 && IsDamage(e))
+                {
+                    damage = e;
+                    CoreLog.Warning($"ProjectDb damaged ({e.Message}); rebuilding");
+                }
+                catch (Exception e) when (e is InvalidCastException or InvalidDataException or LiteException)
+                {
+                    return failure;
+                }
+            }
+
+            salvaged ??= Salvage(path);
+        }
+
+        return failure;
+    }
+
+    // every document still readable by its id, read before anything rebuilds the file
+    private static List<(string Collection, BsonDocument Document)> Salvage(string path)
+    {
+        var found = new List<(string, BsonDocument)>();
+        try
+        {
+            using var db = new LiteDatabase(new ConnectionString { Filename = path, Connection = ConnectionType.Direct, ReadOnly = true });
+            // names come from a damaged file: only plain ones go into the query
+            foreach (var name in db.GetCollectionNames().Where(n => !n.StartsWith('_') && n.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-')).ToList())
+            {
+                var collection = db.GetCollection(name);
+                List<BsonValue> ids;
+                try
+                {
+                    ids = [.. db.Execute($"SELECT $._id FROM {name}").ToEnumerable().Select(d => d["_id"])];
+                }
+                catch (Exception e) when (IsDamage(e))
+                {
+                    continue;
+                }
+
+                foreach (var id in ids)
+                {
+                    try
+                    {
+                        if (collection.FindById(id) is { } document)
+                        {
+                            found.Add((name, document));
+                        }
+                    }
+                    catch (Exception e) when (IsDamage(e))
+                    {
+                        // that document's page is lost
+                    }
+                }
+            }
+        }
+        catch (Exception e) when (IsDamage(e) || IsTransient(e))
+        {
+            // nothing more can be read
+        }
+
+        return found;
+    }
+
+    // adds what was read before the rebuild and is missing after it; the number of documents now in the file
+    private static long Restore(LiteDatabase db, List<(string Collection, BsonDocument Document)>? salvaged)
+    {
+        foreach (var (name, document) in salvaged ?? [])
+        {
+            var collection = db.GetCollection(name);
+            if (collection.FindById(document["_id"]) is null)
+            {
+                collection.Insert(document);
+            }
+        }
+
+        var count = 0L;
+        foreach (var name in db.GetCollectionNames().Where(n => !n.StartsWith('_')).ToList())
+        {
+            count += db.GetCollection(name).LongCount();
+        }
+
+        return count;
+    }
+
+    // the database's rebuild keeps the damaged file as "-backup": keep it under a new name, so a later rebuild keeps its own
+    private static void NoteRebuild(string path, string backup, LiteDatabase db, List<(string Collection, BsonDocument Document)>? salvaged)
+    {
+        var aside = FreeName(path, "damaged");
+        File.Move(backup, aside);
+        var count = Restore(db, salvaged);
+        CoreLog.Error(string.Format(CultureInfo.InvariantCulture, "ProjectDb was damaged and rebuilt: {0} documents recovered; the damaged file is kept as {1}", count, Path.GetFileName(aside)));
+    }
+
+    private static void SetAside(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+
+        var aside = FreeName(path, "unreadable");
+        File.Move(path, aside);
+        foreach (var suffix in new[] { "-log" })
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, aside + suffix);
+            }
+        }
+    }
+
+    private static string LastAside(string path, string what)
+    {
+        var last = string.Empty;
+        for (var i = 1; File.Exists(string.Format(CultureInfo.InvariantCulture, "{0}.{1}-{2}", path, what, i)); i++)
+        {
+            last = string.Format(CultureInfo.InvariantCulture, "{0}.{1}-{2}", path, what, i);
+        }
+
+        return last;
+    }
+
+    private static string BackupPath(string path) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, Path.GetFileNameWithoutExtension(path) + "-backup" + Path.GetExtension(path));
+
+    private static string FreeName(string path, string what)
+    {
+        for (var i = 1; ; i++)
+        {
+            var candidate = string.Format(CultureInfo.InvariantCulture, "{0}.{1}-{2}", path, what, i);
+            if (!File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+    }
+
+    // held by someone else, no permission, disk trouble: try again on the next call, keep the file
+    private static bool IsTransient(Exception e) =>
+        e is IOException or UnauthorizedAccessException || e.InnerException is IOException or UnauthorizedAccessException
+        || e is LiteException { ErrorCode: LiteException.LOCK_TIMEOUT or LiteException.ALREADY_OPEN_DATAFILE };
+
+    // the database's own reports of a damaged file, and anything else its code throws while it reads the file (the
+    // inputs it could refuse - names, keys, sizes - are checked before a call)
+    private static bool IsDamage(Exception e) =>
+        e is LiteException { ErrorCode: 0 or LiteException.INVALID_DATABASE or LiteException.INVALID_FREE_SPACE_PAGE or LiteException.INVALID_DATAFILE_STATE }
+        || (e is not LiteException && e is InvalidCastException or ArgumentException or IndexOutOfRangeException or InvalidOperationException or NullReferenceException or OverflowException or FormatException or EndOfStreamException
+            && new System.Diagnostics.StackTrace(e).GetFrames().Any(f => f.GetMethod()?.DeclaringType?.Assembly == typeof(LiteDatabase).Assembly));
+}

@@ -1,0 +1,7 @@
+/// <summary>How a bounded gunzip ended.</summary>
+public enum GZipResult
+{
+    Ok,
+    Damaged,
+    TooLarge,
+}
