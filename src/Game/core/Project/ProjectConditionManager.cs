@@ -22,7 +22,6 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
     public const string AppToBackgroundTimeKey = "9x9.AppToBackgroundTime";
     public const string PlayerIsOldKey = "player_is_old";
 
-    private static bool _IsTournamentScreenOpened;
     private bool _isKeptInstance;
     private IVeskUtils? _veskUtils;
     private BackendManager? _backend;
@@ -30,30 +29,11 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
     /// <summary>How long the app stayed in the background before its latest return.</summary>
     public static TimeSpan AppInBackgroundDuration { get; private set; }
 
-    /// <summary>Set by the tournament screens when they switch to the classic mode to play.</summary>
-    public static bool IsGameModeByTournamentsChanged { get; set; }
-
     /// <summary>The main services exist.</summary>
     public static bool IsInitialized { get; set; }
 
     /// <summary>The configuration-dependent services exist.</summary>
     public static bool IsConfigDependsInitialized { get; set; }
-
-    /// <summary>A tournament screen is open; reads false (and clears) once its tournament has ended.</summary>
-    public static bool IsTournamentsScreenOpened
-    {
-        get
-        {
-            if (_IsTournamentScreenOpened && ProjectContext.GetInstance<BackendManager>() is { } backend
-                && backend.CurrentTournamentEndDate < BackendManager.ServerTimeStamp)
-            {
-                _IsTournamentScreenOpened = false;
-            }
-
-            return _IsTournamentScreenOpened;
-        }
-        set => _IsTournamentScreenOpened = value;
-    }
 
     /// <summary>The stored moment the app last went to the background, as a local date; file time 0 when unreadable.</summary>
     public static DateTime AppToBackgroundTime
@@ -84,10 +64,7 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
         veskUtils.ContactSupport += OpenZendesk;
         AppToBackgroundTime = ProjectTime.UtcNow;
         IsInitialized = true;
-        if (!GameSettings.IsGameSimplified)
-        {
-            WireTournamentPopups(backend);
-        }
+        WireBackend(veskUtils as IExtendedUtils, backend);
     }
 
     public static void AppBackground() => AppToBackgroundTime = ProjectTime.UtcNow;
@@ -184,7 +161,4 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
 
         ProjectContext.GetInstance<IAudioController>()?.DoFinalize();
     }
-
-    /// <summary>The tournament result and calibration popups follow the backend once its screens exist.</summary>
-    partial void WireTournamentPopups(BackendManager backend);
 }

@@ -77,6 +77,8 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind(_gameConditionController);
 
 
+        BackgroundBlurController.Init(ProjectConditionManager.Instance);
+
         var themes = new ThemesManager(_projectStyleguideSettings, utils, new PreferenceStoreThemePreferences(host.Prefs));
         UpdateManager.Instance.AddForUpdate(themes);
         ProjectContext.Bind<IThemesManager>(themes);
@@ -92,6 +94,11 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind(_localizationController);
         TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
 
+
+        foreach (var selector in host.FindObjectsOfType<PhoneTabletSelector>())
+        {
+            selector.Init(_extendedUtils, _screenOrientationHelper);
+        }
 
         _jsonProvider = new ProjectDotNetJsonProvider();
         ProjectContext.Bind(_jsonProvider);
