@@ -14,7 +14,10 @@ public static class Program
     /// --screenshot FILE (with --frames), --headless, --gallery (the UI widget gallery instead of the game),
     /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
-    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while).
+    /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
+    /// --seed N (the program's random source), --play MODE (classic, iq, level, daily, rotate, advanced: a round of that
+    /// mode straight after start-up, as if the tutorial were done). While the game runs, F9 or a trigger file
+    /// "screenshot.trigger" in the data folder saves the next drawn frame.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -22,6 +25,7 @@ public static class Program
         try
         {
             options = HostOptions.Parse(args);
+            Project.ProjectInitManager.Options = Project.StartupOptions.Parse(options.Rest);
         }
         catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
         {
@@ -61,8 +65,9 @@ public static class Program
 
             GameScenes.Register(host);
             DesktopModules.Register(host);
-            // the queue of the native answers lives for the whole run (start-up's scene keeps it)
-            Orvane.Native.RigMainThreadDispatcher.Create();
+            FirstFrameLogger.Install();
+            ScreenshotOnDemand.Install(host);
+            var isGame = false;
             if (options.Rest.Contains("--gallery"))
             {
                 // the UI widget gallery, for the window tests
@@ -86,7 +91,14 @@ public static class Program
             }
             else
             {
+                // scene "Gdpr" makes the queue of the native answers; the test screens make it here
+                isGame = true;
                 host.Scenes.LoadScene((int)Scenes.Gdpr);
+            }
+
+            if (!isGame)
+            {
+                Orvane.Native.RigMainThreadDispatcher.Create();
             }
 
             if (headless)

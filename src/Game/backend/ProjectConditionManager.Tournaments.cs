@@ -31,7 +31,7 @@ public partial class ProjectConditionManager
     /// Points the help centre's token and the analytics' tournament difficulty at the backend and, unless the game runs
     /// simplified, wires the tournament result and calibration popups to its notices.
     /// </summary>
-    private static void WireBackend(IExtendedUtils? utils, BackendManager backend)
+    internal static void WireBackend(IExtendedUtils? utils, BackendManager backend)
     {
         BackendLoginToken = () => backend.AautorizationInfo?.token;
         ProjectAnalyticsManager.TournamentDifficulty = () => backend.CurrentTournamentCalibrationInfo?.difficulty;

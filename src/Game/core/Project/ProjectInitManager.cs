@@ -133,6 +133,7 @@ public sealed partial class ProjectInitManager : Component
 
         PublishEmojiConfig();
         InitConfigDependsModules();
+        Log.Info("[ProjectInitManager] services started; opening the first screen");
         OpenScreenAction(true);
     }
 

@@ -34,6 +34,9 @@ public static class SceneLoadHelper
 
     public static bool IsLoadingSceneProcess { get; set; }
 
+    /// <summary>Whether start-up has given the helper its scene loader.</summary>
+    public static bool IsInitialized => _loader is not null;
+
     public static Scenes CurrentScene => _CurrentScene;
 
     public static Scenes PreviousScene => _PrevScene;
