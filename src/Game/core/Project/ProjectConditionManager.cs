@@ -53,6 +53,15 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
 
     private static PreferenceStore? Prefs => GameHost.Current?.Prefs;
 
+    internal static void ResetStateForTests()
+    {
+        IsInitialized = false;
+        IsConfigDependsInitialized = false;
+        IsGameModeByTournamentsChanged = false;
+        IsTournamentScreenOpened = false;
+        AppInBackgroundDuration = TimeSpan.Zero;
+    }
+
     /// <summary>Follows the app state and the support requests; wires the tournament popups to the backend.</summary>
     public void Init(IVeskUtils veskUtils, BackendManager backend)
     {

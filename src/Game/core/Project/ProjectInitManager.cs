@@ -83,6 +83,15 @@ public sealed partial class ProjectInitManager : Component
     /// <summary>Whether the start-up task still runs (the loading window is up).</summary>
     public bool IsStartupRunning => _initCoroutine is { IsRunning: true };
 
+    /// <summary>Tests only: a fresh process's start-up state.</summary>
+    internal static void ResetForTests()
+    {
+        Options = StartupOptions.None;
+        OnTutorialComplete = null;
+        ProjectConditionManager.ResetStateForTests();
+        StartupTimings.ResetForTests();
+    }
+
     protected override void Start()
     {
         if (ProjectConditionManager.IsInitialized)

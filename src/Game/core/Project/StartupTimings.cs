@@ -34,5 +34,11 @@ public static class StartupTimings
         Log.Info("[Startup] first screen interactive at " + Ms() + " ms since process start");
     }
 
+    internal static void ResetForTests()
+    {
+        _firstFrameLogged = false;
+        _interactiveLogged = false;
+    }
+
     private static string Ms() => SinceProcessStartMs.ToString("0", CultureInfo.InvariantCulture);
 }
