@@ -33,6 +33,8 @@ internal sealed class StartupHost : IDisposable
 
     public HeldConfig Config { get; private set; } = null!;
 
+    public DesktopPlatform Platform { get; private set; } = null!;
+
     public SettableClock Clock { get; }
 
     public List<Type> Bindings { get; } = [];
@@ -52,6 +54,25 @@ internal sealed class StartupHost : IDisposable
         Config.Release();
         Assert.True(StepUntil(() => ProjectConditionManager.IsConfigDependsInitialized), "start-up did not finish");
         Step(3);
+    }
+
+    /// <summary>Start-up run twice, so the second run opens the start screen.</summary>
+    public void RunPastTutorial()
+    {
+        RunToFirstScreen();
+        Restart();
+        RunToFirstScreen();
+    }
+
+    /// <summary>The window minimised for <paramref name="seconds"/> of wall-clock time, then restored.</summary>
+    public void StayInBackground(double seconds)
+    {
+        var backend = (HeadlessBackend)Host.Backend;
+        backend.IsMinimized = true;
+        Step(2);
+        Clock.Now += TimeSpan.FromSeconds(seconds);
+        backend.IsMinimized = false;
+        Step(2);
     }
 
     /// <summary>A new process over the same data folder.</summary>
@@ -85,6 +106,7 @@ internal sealed class StartupHost : IDisposable
         settings.SendAbGroups = false;
         _configure?.Invoke(settings);
         var platform = DesktopModules.Register(host, settings);
+        Platform = platform;
         Config = HeldConfig.Install(host, platform);
         ProjectContext.BindObserver = Bindings.Add;
         GameScenes.Register(host);
@@ -103,6 +125,7 @@ internal sealed class StartupHost : IDisposable
         BackgroundBlurController.ResetForTests();
         Orvane.Localization.ProjectLocalizationController.ResetForTests();
         ProjectInitManager.ResetForTests();
+        Orvane.Sounds.SoundsSettings.ResetForTests();
         ProjectTime.ResetForTests();
     }
 }
