@@ -15,6 +15,7 @@ public static class Program
     /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
+    /// --bare-window (an empty window, the baseline of the start-up timings),
     /// --seed N (the program's random source), --play MODE (classic, iq, level, daily, rotate, advanced: a round of that
     /// mode straight after start-up, as if the tutorial were done). While the game runs, F9 or a trigger file
     /// "screenshot.trigger" in the data folder saves the next drawn frame.
@@ -83,6 +84,12 @@ public static class Program
             {
                 ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
                 host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
+            }
+            else if (options.Rest.Contains("--bare-window"))
+            {
+                // an empty scene: the start-up timings' baseline
+                host.Scenes.Register(1004, "BareWindow", _ => { });
+                host.Scenes.LoadScene("BareWindow");
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
