@@ -9,8 +9,9 @@ using Engine.UI;
 namespace Benchmarks;
 
 /// <summary>
-/// One headless frame of a 300-widget screen (layout groups, a masked scroll view, images, buttons, labels), against the
-/// host's empty frame of 2,000 nodes with 2,000 updating components, in the same run.
+/// One headless frame of a 300-widget screen where nothing changes (layout groups, a masked scroll view, images,
+/// buttons, labels), flat and under 64 nested full-screen nodes, against the host's empty frame of 2,000 nodes with
+/// 2,000 updating components, in the same run.
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBenchmarks
@@ -33,7 +34,12 @@ public class UiFrameBenchmarks
     }
 
     [GlobalSetup(Target = nameof(UiFrame_300Widgets))]
-    public void SetupUi()
+    public void SetupUi() => BuildScreen(depth: 0);
+
+    [GlobalSetup(Target = nameof(UiFrame_300Widgets_64Deep))]
+    public void SetupDeepUi() => BuildScreen(depth: 64);
+
+    private void BuildScreen(int depth)
     {
         _host = NewHost();
         var font = new FontLibrary().DejaVuSans(CodePointSets.Latin);
@@ -42,7 +48,14 @@ public class UiFrameBenchmarks
         canvas.AddComponent<CanvasScaler>();
         canvas.AddComponent<GraphicRaycaster>();
 
-        var view = new Node("view", canvas);
+        var top = canvas;
+        for (var i = 0; i < depth; i++)
+        {
+            top = new Node("level" + i, top);
+            top.Rect.Stretch();
+        }
+
+        var view = new Node("view", top);
         view.Rect.Stretch();
         view.AddComponent<Image>().Color = Color.Gray;
         view.AddComponent<RectMask>();
@@ -108,6 +121,9 @@ public class UiFrameBenchmarks
 
     [Benchmark]
     public void UiFrame_300Widgets() => _host.Step();
+
+    [Benchmark]
+    public void UiFrame_300Widgets_64Deep() => _host.Step();
 
     private GameHost NewHost()
     {

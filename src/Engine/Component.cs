@@ -34,6 +34,7 @@ public abstract class Component : ILiveObject
             }
 
             _enabled = value;
+            MarkLayoutDirty();
             if (Node is null || !Node.ActiveInHierarchy || !IsAwake)
             {
                 return;
@@ -53,6 +54,9 @@ public abstract class Component : ILiveObject
     /// <summary>Alive, enabled, and on a node active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => !IsDestroyed && _enabled && IsAwake && Node.ActiveInHierarchy && IsEnabledState;
 
+    /// <summary>Alive, enabled, awake and on an active node: also inside Awake, before OnEnable has run.</summary>
+    internal bool CanRunTasks => !IsDestroyed && _enabled && IsAwake && Node.ActiveInHierarchy;
+
     internal bool IsAwake { get; private set; }
 
     internal bool IsStarted { get; set; }
@@ -63,17 +67,16 @@ public abstract class Component : ILiveObject
 
     internal long CreationOrder { get; set; }
 
-    internal bool UpdateOverridden { get; set; } = true;
-
-    internal bool LateUpdateOverridden { get; set; } = true;
-
     public override string ToString() => $"{GetType().Name} on {Node?.Name}";
 
-    /// <summary>Starts a routine: it runs at once up to its first wait. Null when the component is not active.</summary>
+    /// <summary>
+    /// Starts a routine: it runs at once up to its first wait. Null when the component is not active. Allowed from
+    /// <c>Awake</c> on an active node too (before <c>OnEnable</c>).
+    /// </summary>
     public FrameTask? StartTask(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (!IsActiveAndEnabled)
+        if (!CanRunTasks)
         {
             Log.Warning($"StartTask on inactive {this} ignored");
             return null;
@@ -135,6 +138,19 @@ public abstract class Component : ILiveObject
     }
 
     internal void ForgetTask(FrameTask task) => _tasks.Remove(task);
+
+    /// <summary>Asks for a layout pass over this component's tree (a setting that layout reads changed).</summary>
+    private protected void MarkLayoutDirty() => Node?.Rect.MarkLayoutDirty();
+
+    /// <summary>Sets a setting that layout reads, asking for a layout pass when it changes.</summary>
+    private protected void SetLayoutProperty<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkLayoutDirty();
+        }
+    }
 
     protected virtual void Awake()
     {
@@ -208,13 +224,14 @@ public abstract class Component : ILiveObject
 
     internal void CallDisable()
     {
+        // tasks started in Awake end here even when OnEnable never ran
+        StopAllTasks();
         if (!IsEnabledState)
         {
             return;
         }
 
         IsEnabledState = false;
-        StopAllTasks();
         Guard(OnDisable, nameof(OnDisable));
     }
 

@@ -62,7 +62,7 @@ public sealed class FrameTask
     {
         while (IsRunning)
         {
-            if (!Owner.IsActiveAndEnabled)
+            if (!Owner.CanRunTasks)
             {
                 Stop();
                 return;
@@ -125,13 +125,18 @@ public sealed class FrameTask
                 ResumeTime = (s.Realtime ? clock.RealtimeSinceStartup : clock.Time) + s.Seconds;
                 return true;
             case Wait.ConditionWait c:
-                if (c.Done)
+                Set(WaitKind.Condition);
+                Condition = c;
+                if (SafeDone())
                 {
                     return false;
                 }
 
-                Set(WaitKind.Condition);
-                Condition = c;
+                if (!IsRunning)
+                {
+                    return true;
+                }
+
                 ResumeFrame = clock.FrameCount + 1;
                 return true;
             case IEnumerator nested:
@@ -181,6 +186,7 @@ public sealed class FrameTask
         };
     }
 
+    /// <summary>Tests the condition; one that throws ends this task only (logged).</summary>
     private bool SafeDone()
     {
         try

@@ -12,8 +12,12 @@ public sealed partial class GameHost
         Scenes.ProcessPendingLoad();
 
         // 3. input, focus and pause, native messages, UI pointer events
+        _raw.ClearEvents();
         Backend.PollInput(_raw);
-        Input.Update(SimulatedInput ?? _raw);
+        CheckScreenSize();
+        var input = SimulatedInput ?? _raw;
+        Input.Update(input);
+        input.ClearEvents();
         UpdateFocusAndPause();
         Native.DeliverMessages();
         RunSystems(Stage.AfterInput, null);

@@ -24,6 +24,9 @@ public sealed partial class GameHost : IDisposable
     private bool _disposed;
     private PixelImage? _lastCapture;
     private int _captureFrame = -1;
+    private int _geometryEpoch;
+    private int _screenWidth = -1;
+    private int _screenHeight = -1;
 
     private GameHost(HostOptions options, IBackend backend)
     {
@@ -37,7 +40,10 @@ public sealed partial class GameHost : IDisposable
         Native = new NativeBridge(this);
         var baseDir = AppContext.BaseDirectory;
         Paths = new AppPaths(
-            options.DataDir ?? AppPaths.DefaultPersistentData(options.AppName),
+            options.DataDir ?? AppPaths.DefaultPersistentData(
+                string.IsNullOrWhiteSpace(options.AppName)
+                    ? throw new ArgumentException("The host needs an app name (HostOptions.AppName) or a data folder.", nameof(options))
+                    : options.AppName),
             options.ShippedDir ?? Path.Combine(baseDir, "ShippedFiles"),
             options.ResourcesDir ?? Path.Combine(baseDir, "Resources"));
         if (options.LogToFile)
@@ -86,6 +92,9 @@ public sealed partial class GameHost : IDisposable
 
     internal TaskScheduler Tasks { get; }
 
+    /// <summary>Changes when the screen size does: every cached rect placement is then stale.</summary>
+    internal int GeometryEpoch => _geometryEpoch;
+
     /// <summary>Raised before the preferences are saved on quit.</summary>
     public event Action? Quitting;
 
@@ -100,6 +109,13 @@ public sealed partial class GameHost : IDisposable
         backend.Open(options);
         backend.SetTargetFrameRate(host.Screen.TargetFrameRate);
         host.Time.RealtimeSource = backend is HeadlessBackend ? null : () => host._realtime.Elapsed.TotalSeconds;
+        if (backend is HeadlessBackend headless)
+        {
+            // a test may resize between frames and read rects at once
+            headless.Resized = host.CheckScreenSize;
+        }
+
+        host.CheckScreenSize();
         return host;
     }
 
@@ -224,6 +240,19 @@ public sealed partial class GameHost : IDisposable
     }
 
     internal void QueueDestroy(object target) => _destroyQueue.Add(target);
+
+    /// <summary>Notes a new screen size (each frame, and when the size is set from code).</summary>
+    internal void CheckScreenSize()
+    {
+        var w = Backend.ScreenWidth;
+        var h = Backend.ScreenHeight;
+        if (w != _screenWidth || h != _screenHeight)
+        {
+            _screenWidth = w;
+            _screenHeight = h;
+            _geometryEpoch++;
+        }
+    }
 
     /// <summary>Called when components die outside the deferred queue, so the update list is compacted.</summary>
     internal void NoteDestroyed() => _destroyedSinceCompaction = true;

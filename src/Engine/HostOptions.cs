@@ -5,9 +5,11 @@ namespace Engine;
 /// <summary>How a host starts: folders, window, stepping. Parsed from the host's own command-line options.</summary>
 public sealed class HostOptions
 {
-    public string AppName { get; set; } = "NineByNine";
+    /// <summary>The program's name: the user's data folder is named after it (needed unless a data folder is given).</summary>
+    public string? AppName { get; set; }
 
-    public string Title { get; set; } = "9x9";
+    /// <summary>The window's title (empty: the program's name).</summary>
+    public string Title { get; set; } = string.Empty;
 
     /// <summary>The data folder; null for the user's data folder for the app.</summary>
     public string? DataDir { get; set; }

@@ -49,6 +49,32 @@ public sealed class InputSimulator
         return Release();
     }
 
+    /// <summary>Moves there, then presses and releases between two frames, as a quick tap arrives.</summary>
+    public InputSimulator TapWithinFrame(Vector2 position)
+    {
+        MoveTo(position);
+        _input.ButtonEvents.Add((PointerButton.Left, true));
+        _input.ButtonEvents.Add((PointerButton.Left, false));
+        _host.Step();
+        return this;
+    }
+
+    /// <summary>Presses or releases another mouse button (a frame).</summary>
+    public InputSimulator SetButton(PointerButton button, bool down)
+    {
+        if (down)
+        {
+            _input.ButtonsDown.Add(button);
+        }
+        else
+        {
+            _input.ButtonsDown.Remove(button);
+        }
+
+        _host.Step();
+        return this;
+    }
+
     /// <summary>With the button held, moves to the target in even steps, a frame each.</summary>
     public InputSimulator DragTo(Vector2 target, int frames = 10)
     {
@@ -81,11 +107,22 @@ public sealed class InputSimulator
         return this;
     }
 
-    public InputSimulator Scroll(float delta)
+    /// <summary>Presses and releases a key between two frames, as a quick press arrives.</summary>
+    public InputSimulator TapKey(Key key)
+    {
+        _input.KeysPressed.Add(key);
+        _host.Step();
+        return this;
+    }
+
+    /// <summary>Turns the wheels for one frame (vertical, and horizontal: positive tilts left).</summary>
+    public InputSimulator Scroll(float delta, float deltaX = 0)
     {
         _input.ScrollDelta = delta;
+        _input.ScrollDeltaX = deltaX;
         _host.Step();
         _input.ScrollDelta = 0;
+        _input.ScrollDeltaX = 0;
         return this;
     }
 

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The frame's input: the mouse (or a simulated pointer) as touch 0, keys pressed this frame, scroll.
-/// A held button is a held touch (Moved or Stationary), never "no touch".
+/// The frame's input: the mouse (or a simulated pointer) as touch 0, the other mouse buttons, keys, both wheels.
+/// A held button is a held touch (Moved or Stationary), never "no touch". A press and release that arrive between
+/// two frames are seen as a press in one frame and a release in the next, so no click or key press is lost.
 /// </summary>
 public sealed class InputState
 {
@@ -12,7 +13,7 @@ public sealed class InputState
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
     private readonly List<Touch> _touches = [];
-    private bool _wasDown;
+    private readonly ButtonTracker[] _buttons = [new(), new(), new(), new(), new(), new()];
     private bool _hasPrevious;
 
     public Vector2 PointerPosition { get; private set; }
@@ -25,16 +26,17 @@ public sealed class InputState
 
     public bool PointerReleasedThisFrame { get; private set; }
 
+    /// <summary>Vertical wheel steps this frame.</summary>
     public float ScrollDelta { get; private set; }
+
+    /// <summary>Horizontal wheel steps this frame.</summary>
+    public float ScrollDeltaX { get; private set; }
 
     public string TypedText { get; private set; } = string.Empty;
 
     public IReadOnlyList<Touch> Touches => _touches;
 
     public int TouchCount => _touches.Count;
-
-    /// <summary>Multi-touch switch (one pointer on the desktop; kept for callers).</summary>
-    public bool MultiTouchEnabled { get; set; } = true;
 
     public Touch GetTouch(int index) => _touches[index];
 
@@ -44,17 +46,32 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => _released.Contains(key);
 
+    /// <summary>Whether a mouse button is held.</summary>
+    public bool GetMouseButton(PointerButton button) => Tracker(button)?.Held ?? false;
+
+    /// <summary>Whether a mouse button was pressed this frame.</summary>
+    public bool GetMouseButtonDown(PointerButton button) => Tracker(button)?.PressedThisFrame ?? false;
+
+    /// <summary>Whether a mouse button was released this frame.</summary>
+    public bool GetMouseButtonUp(PointerButton button) => Tracker(button)?.ReleasedThisFrame ?? false;
+
     internal void Update(RawInput raw)
     {
         var pos = raw.PointerPosition;
         PointerDelta = _hasPrevious ? pos - PointerPosition : Vector2.Zero;
         PointerPosition = pos;
         _hasPrevious = true;
-        PointerPressedThisFrame = raw.PointerDown && !_wasDown;
-        PointerReleasedThisFrame = !raw.PointerDown && _wasDown;
-        PointerHeld = raw.PointerDown;
-        _wasDown = raw.PointerDown;
+        for (var b = PointerButton.Left; b <= PointerButton.Forward; b++)
+        {
+            _buttons[(int)b].Update(raw.ButtonsDown.Contains(b), raw.ButtonEvents, b);
+        }
+
+        var left = _buttons[(int)PointerButton.Left];
+        PointerPressedThisFrame = left.PressedThisFrame;
+        PointerReleasedThisFrame = left.ReleasedThisFrame;
+        PointerHeld = left.Held;
         ScrollDelta = raw.ScrollDelta;
+        ScrollDeltaX = raw.ScrollDeltaX;
         TypedText = raw.TypedText;
 
         _touches.Clear();
@@ -71,8 +88,10 @@ public sealed class InputState
             _touches.Add(new Touch(0, pos, PointerDelta, TouchPhase.Ended));
         }
 
+        // a key pressed and released since the last frame is held for this frame and released in the next
         _pressed.Clear();
         _released.Clear();
+        _pressed.UnionWith(raw.KeysPressed);
         foreach (var k in raw.KeysDown)
         {
             if (!_held.Contains(k))
@@ -83,7 +102,7 @@ public sealed class InputState
 
         foreach (var k in _held)
         {
-            if (!raw.KeysDown.Contains(k))
+            if (!raw.KeysDown.Contains(k) && !raw.KeysPressed.Contains(k))
             {
                 _released.Add(k);
             }
@@ -91,5 +110,9 @@ public sealed class InputState
 
         _held.Clear();
         _held.UnionWith(raw.KeysDown);
+        _held.UnionWith(raw.KeysPressed);
     }
+
+    private ButtonTracker? Tracker(PointerButton button) =>
+        button is > PointerButton.None and <= PointerButton.Forward ? _buttons[(int)button] : null;
 }

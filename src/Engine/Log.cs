@@ -3,14 +3,6 @@ using System.Text;
 
 namespace Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-    Exception,
-}
-
 /// <summary>The host log: console and, once configured, a file in the data folder.</summary>
 public static class Log
 {

@@ -49,6 +49,11 @@ public partial class Node : ILiveObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The children and components as lists (the engine's hot walks index them without an interface).</summary>
+    internal List<Node> ChildList => _children;
+
+    internal List<Component> ComponentList => _components;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy { get; private set; }
@@ -108,6 +113,7 @@ public partial class Node : ILiveObject
 
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            Rect.MarkLayoutDirty();
         }
     }
 
@@ -128,6 +134,7 @@ public partial class Node : ILiveObject
 
         _activeSelf = active;
         RefreshActive();
+        Rect.MarkLayoutDirty();
     }
 
     /// <summary>Moves the node under another parent (null: a root of its scene).</summary>
@@ -148,6 +155,7 @@ public partial class Node : ILiveObject
 
         var world = keepWorldPosition ? Rect.WorldMatrix : default;
         var scene = Scene;
+        Rect.MarkLayoutDirty();
         Detach();
         if (parent is null)
         {
@@ -158,6 +166,8 @@ public partial class Node : ILiveObject
             parent.AttachChild(this, -1);
         }
 
+        Rect.InvalidateTree();
+        Rect.MarkLayoutDirty();
         if (keepWorldPosition)
         {
             Rect.SetWorldMatrix(world);
@@ -317,6 +327,7 @@ public partial class Node : ILiveObject
 
         node.SetActiveInHierarchy(false);
         node.DestroyTree();
+        node.Rect.MarkLayoutDirty();
         node.Detach();
     }
 
@@ -353,6 +364,7 @@ public partial class Node : ILiveObject
 
         component.Node = this;
         _components.Add(component);
+        Rect.MarkLayoutDirty();
         Host.RegisterComponent(component);
         if (ActiveInHierarchy)
         {
@@ -370,10 +382,12 @@ public partial class Node : ILiveObject
     {
         component.CallDestroy();
         _components.Remove(component);
+        Rect.MarkLayoutDirty();
     }
 
     private void AttachChild(Node child, int index)
     {
+        Rect.MarkLayoutDirty();
         child._parent = this;
         if (index < 0 || index > _children.Count)
         {
@@ -446,9 +460,13 @@ public partial class Node : ILiveObject
             c.CallDestroy();
         }
 
-        foreach (var child in _children.ToArray())
+        // a child made by a hook while this tree dies goes with it
+        for (var i = 0; i < _children.Count; i++)
         {
-            child.DestroyTree();
+            if (!_children[i].IsDestroyed)
+            {
+                _children[i].DestroyTree();
+            }
         }
     }
 }

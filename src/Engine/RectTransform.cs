@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// The placement of a node in y-up space: anchors in the parent's rect, pivot, anchored position, size delta,
 /// scale (negative x mirrors) and rotation about z. A root node's parent rect is the whole screen, unless
-/// something (a canvas) drives the root.
+/// something (a canvas) drives the root. Size, local position and the local and world matrices are cached: a
+/// change marks this rect and everything below it, and a new screen size marks them all.
 /// </summary>
 public sealed class RectTransform
 {
@@ -16,28 +17,56 @@ public sealed class RectTransform
     private Vector2 _sizeDelta = new(100, 100);
     private Vector2 _localScale = Vector2.One;
     private float _rotation;
+    private Func<Rect>? _rootRectDriver;
+
+    // caches: valid while the flag is set and the host's geometry epoch (the screen size) is unchanged; a rect's
+    // local cache is only valid when its parent's is, and the same for the world matrix
+    private Vector2 _size;
+    private Vector2 _localPosition;
+    private Matrix3x2 _localMatrix;
+    private Matrix3x2 _worldMatrix;
+    private bool _localValid;
+    private bool _worldValid;
+    private int _epoch = -1;
+
+    // on a tree's root: the layout of the tree needs a pass (and the screen size it was last laid out for)
+    private bool _layoutDirty = true;
+    private int _layoutEpoch = -1;
 
     internal RectTransform(Node node) => Node = node;
 
     public Node Node { get; }
 
-    /// <summary>Bumped on every change of this transform's own values.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// When set (by a canvas on a root), the rect this node fills in screen space, replacing the anchors. It is read
+    /// again when the screen size changes or the rect is changed; it should depend on nothing else.
+    /// </summary>
+    public Func<Rect>? RootRectDriver
+    {
+        get => _rootRectDriver;
+        set
+        {
+            _rootRectDriver = value;
+            Changed(affectsLayout: true);
+        }
+    }
 
-    /// <summary>When set (by a canvas on a root), the rect this node fills in screen space, replacing the anchors.</summary>
-    public Func<Rect>? RootRectDriver { get; set; }
+    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value, affectsLayout: true); }
 
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value, affectsLayout: true); }
 
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value, affectsLayout: true); }
 
-    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value, affectsLayout: false); }
 
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value, affectsLayout: true); }
 
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
-
-    public Vector2 LocalScale { get => _localScale; set => Set(ref _localScale, value); }
+    /// <summary>Scale about the pivot; on a driven root (a canvas) it also sets the size in canvas units.</summary>
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set => Set(ref _localScale, value, affectsLayout: _rootRectDriver is not null && Node.Parent is null);
+    }
 
     /// <summary>Rotation about z in degrees, counter-clockwise.</summary>
     public float Rotation
@@ -48,7 +77,7 @@ public sealed class RectTransform
             if (_rotation != value)
             {
                 _rotation = value;
-                Version++;
+                Changed(affectsLayout: false);
             }
         }
     }
@@ -91,14 +120,8 @@ public sealed class RectTransform
     {
         get
         {
-            if (RootRectDriver is not null && Node.Parent is null)
-            {
-                var r = RootRectDriver();
-                return new Vector2(r.Width / SafeScale(_localScale.X), r.Height / SafeScale(_localScale.Y));
-            }
-
-            var parentSize = ParentRect().Size;
-            return ((_anchorMax - _anchorMin) * parentSize) + _sizeDelta;
+            EnsureLocal();
+            return _size;
         }
     }
 
@@ -121,25 +144,36 @@ public sealed class RectTransform
     {
         get
         {
-            if (RootRectDriver is not null && Node.Parent is null)
-            {
-                var r = RootRectDriver();
-                return new Vector2(r.X + (r.Width * _pivot.X), r.Y + (r.Height * _pivot.Y));
-            }
-
-            var pr = ParentRect();
-            var aMin = pr.Min + (_anchorMin * pr.Size);
-            var aMax = pr.Min + (_anchorMax * pr.Size);
-            var reference = aMin + ((aMax - aMin) * _pivot);
-            return reference + _anchoredPosition;
+            EnsureLocal();
+            return _localPosition;
         }
+
         set => AnchoredPosition = _anchoredPosition + (value - LocalPosition);
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale) * Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(LocalPosition);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            EnsureLocal();
+            return _localMatrix;
+        }
+    }
 
-    public Matrix3x2 WorldMatrix => Node.Parent is null ? LocalMatrix : LocalMatrix * Node.Parent.Rect.WorldMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            EnsureLocal();
+            if (!_worldValid)
+            {
+                _worldMatrix = Node.Parent is null ? _localMatrix : _localMatrix * Node.Parent.Rect.WorldMatrix;
+                _worldValid = true;
+            }
+
+            return _worldMatrix;
+        }
+    }
 
     /// <summary>The pivot in world (screen) space.</summary>
     public Vector2 WorldPosition
@@ -255,8 +289,8 @@ public sealed class RectTransform
         _sizeDelta = other._sizeDelta;
         _localScale = other._localScale;
         _rotation = other._rotation;
-        RootRectDriver = other.RootRectDriver;
-        Version++;
+        _rootRectDriver = other._rootRectDriver;
+        Changed(affectsLayout: true);
     }
 
     /// <summary>Keeps a world placement after re-parenting (position, rotation and scale).</summary>
@@ -279,8 +313,52 @@ public sealed class RectTransform
 
         _rotation = MathF.Atan2(local.M12 / sx, local.M11 / sx) * 180f / MathF.PI;
         _localScale = new Vector2(sx, sy);
+        Changed(affectsLayout: false);
         LocalPosition = local.Translation;
-        Version++;
+    }
+
+    /// <summary>Asks for a layout pass over this rect's tree in the next frame.</summary>
+    internal void MarkLayoutDirty()
+    {
+        var n = Node;
+        while (n.Parent is not null)
+        {
+            n = n.Parent;
+        }
+
+        n.Rect._layoutDirty = true;
+    }
+
+    /// <summary>On a root: whether its tree needs a layout pass; taking it clears the mark.</summary>
+    internal bool TakeLayoutDirty()
+    {
+        var epoch = Node.Host.GeometryEpoch;
+        if (!_layoutDirty && _layoutEpoch == epoch)
+        {
+            return false;
+        }
+
+        _layoutDirty = false;
+        _layoutEpoch = epoch;
+        return true;
+    }
+
+    /// <summary>Drops the cached placement of this rect and everything below it (its parent or the screen changed).</summary>
+    internal void InvalidateTree()
+    {
+        // a rect whose cache is already dropped has none valid below it
+        if (!_localValid)
+        {
+            return;
+        }
+
+        _localValid = false;
+        _worldValid = false;
+        var children = Node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].Rect.InvalidateTree();
+        }
     }
 
     private Rect ParentRect()
@@ -294,14 +372,53 @@ public sealed class RectTransform
         return new Rect(0, 0, screen.Width, screen.Height);
     }
 
+    private void EnsureLocal()
+    {
+        var epoch = Node.Host.GeometryEpoch;
+        if (_localValid && _epoch == epoch)
+        {
+            return;
+        }
+
+        if (_rootRectDriver is not null && Node.Parent is null)
+        {
+            var r = _rootRectDriver();
+            _size = new Vector2(r.Width / SafeScale(_localScale.X), r.Height / SafeScale(_localScale.Y));
+            _localPosition = new Vector2(r.X + (r.Width * _pivot.X), r.Y + (r.Height * _pivot.Y));
+        }
+        else
+        {
+            var pr = ParentRect();
+            _size = ((_anchorMax - _anchorMin) * pr.Size) + _sizeDelta;
+            var aMin = pr.Min + (_anchorMin * pr.Size);
+            var aMax = pr.Min + (_anchorMax * pr.Size);
+            _localPosition = aMin + ((aMax - aMin) * _pivot) + _anchoredPosition;
+        }
+
+        _localMatrix = Matrix3x2.CreateScale(_localScale) * Matrix3x2.CreateRotation(_rotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(_localPosition);
+        _epoch = epoch;
+        _localValid = true;
+        _worldValid = false;
+    }
+
+    private void Changed(bool affectsLayout)
+    {
+        InvalidateTree();
+        if (affectsLayout)
+        {
+            MarkLayoutDirty();
+        }
+    }
+
     private static float SafeScale(float s) => MathF.Abs(s) < 1e-6f ? 1f : MathF.Abs(s);
 
-    private void Set(ref Vector2 field, Vector2 value)
+    private void Set(ref Vector2 field, Vector2 value, bool affectsLayout)
     {
         if (field != value)
         {
             field = value;
-            Version++;
+            Changed(affectsLayout);
         }
     }
 }

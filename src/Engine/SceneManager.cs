@@ -147,11 +147,7 @@ public sealed class SceneManager
         _pending = null;
         var (name, build) = _byIndex[index];
         var old = ActiveScene;
-        foreach (var root in old.RootList.ToArray())
-        {
-            Node.DestroyImmediate(root);
-        }
-
+        DestroyRoots(old);
         old.IsLoaded = false;
         var scene = new Scene(name, index);
         ActiveScene = scene;
@@ -174,6 +170,27 @@ public sealed class SceneManager
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Destroys every root of an unloading scene, also those its hooks make while it unloads: they go with it. A
+    /// scene whose hooks keep making roots is given up on after a hundred rounds.
+    /// </summary>
+    private static void DestroyRoots(Scene scene)
+    {
+        for (var round = 0; scene.RootList.Count > 0; round++)
+        {
+            if (round == 100)
+            {
+                Log.Error($"scene {scene.Name} keeps making nodes while it unloads; {scene.RootList.Count} left behind");
+                return;
+            }
+
+            foreach (var root in scene.RootList.ToArray())
+            {
+                Node.DestroyImmediate(root);
+            }
+        }
     }
 
     private static Node? FindActive(Node node, string name)

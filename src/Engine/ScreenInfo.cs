@@ -25,14 +25,6 @@ public sealed class ScreenInfo
         }
     }
 
-    public bool AutorotateToPortrait { get; set; } = true;
-
-    public bool AutorotateToPortraitUpsideDown { get; set; }
-
-    public bool AutorotateToLandscapeLeft { get; set; }
-
-    public bool AutorotateToLandscapeRight { get; set; }
-
     /// <summary>Dots per inch used for size decisions (a typical desktop value).</summary>
     public float Dpi => 96f;
 
@@ -51,5 +43,6 @@ public sealed class ScreenInfo
     {
         _ = fullScreen;
         _host.Backend.SetWindowSize(width, height);
+        _host.CheckScreenSize();
     }
 }

@@ -2,14 +2,5 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum TouchPhase
-{
-    Began,
-    Moved,
-    Stationary,
-    Ended,
-    Canceled,
-}
-
 /// <summary>One finger (the mouse is finger 0). Positions are in screen pixels, y up from the bottom.</summary>
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);

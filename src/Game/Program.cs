@@ -26,6 +26,8 @@ public static class Program
         try
         {
             options = HostOptions.Parse(args);
+            options.AppName = "NineByNine";
+            options.Title = "9x9";
             Project.ProjectInitManager.Options = Project.StartupOptions.Parse(options.Rest);
         }
         catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
@@ -72,13 +74,13 @@ public static class Program
             if (options.Rest.Contains("--gallery"))
             {
                 // the UI widget gallery, for the window tests
-                Engine.UI.Gallery.UiGallery.Register(host, 1000);
-                host.Scenes.LoadScene(Engine.UI.Gallery.UiGallery.SceneName);
+                TestScenes.Gallery.UiGallery.Register(host, 1000);
+                host.Scenes.LoadScene(TestScenes.Gallery.UiGallery.SceneName);
             }
             else if (options.Rest.Contains("--shader-test"))
             {
-                Engine.Shaders.ShaderTestScene.Register(host, 1002);
-                host.Scenes.LoadScene(Engine.Shaders.ShaderTestScene.SceneName);
+                TestScenes.Shaders.ShaderTestScene.Register(host, 1002);
+                host.Scenes.LoadScene(TestScenes.Shaders.ShaderTestScene.SceneName);
             }
             else if (options.Rest.Contains("--ad-test"))
             {

@@ -79,4 +79,35 @@ public sealed class RectTransformTests : IDisposable
         Assert.Equal(before.X, c.Rect.WorldPosition.X, 3);
         Assert.Equal(before.Y, c.Rect.WorldPosition.Y, 3);
     }
+
+    [Fact]
+    public void Cached_placements_follow_a_change_above_them_a_new_parent_and_a_new_screen()
+    {
+        var a = new Node("a");
+        a.Rect.PlaceInParent(new Rect(100, 100, 400, 400));
+        var b = new Node("b");
+        b.Rect.PlaceInParent(new Rect(600, 600, 200, 200));
+        var mid = new Node("mid", a);
+        mid.Rect.Stretch();
+        var leaf = new Node("leaf", mid);
+        leaf.Rect.AnchorMin = leaf.Rect.AnchorMax = Vector2.One;
+        leaf.Rect.SizeDelta = new Vector2(10, 10);
+        Assert.Equal(new Vector2(500, 500), leaf.Rect.WorldPosition);
+
+        a.Rect.SizeDelta = new Vector2(300, 300);
+        Assert.Equal(new Vector2(400, 400), leaf.Rect.WorldPosition);
+        a.Rect.LocalScale = new Vector2(2, 2);
+        Assert.Equal(new Vector2(700, 700), leaf.Rect.WorldPosition);
+
+        mid.SetParent(b);
+        Assert.Equal(new Vector2(800, 800), leaf.Rect.WorldPosition);
+
+        // b's parent rect is the screen: its anchors at the middle follow the screen's size
+        b.Rect.AnchorMin = b.Rect.AnchorMax = new Vector2(0.5f, 0.5f);
+        b.Rect.Pivot = Vector2.Zero;
+        b.Rect.AnchoredPosition = Vector2.Zero;
+        Assert.Equal(new Vector2(700, 1200), leaf.Rect.WorldPosition);
+        _t.Backend.SetWindowSize(400, 600);
+        Assert.Equal(new Vector2(400, 500), leaf.Rect.WorldPosition);
+    }
 }

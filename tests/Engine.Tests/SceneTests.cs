@@ -54,6 +54,68 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(-1, kept.Scene!.BuildIndex);
     }
 
+    [Theory]
+    [InlineData("root", "OnDestroy")]
+    [InlineData("root", "OnDisable")]
+    [InlineData("child", "OnDestroy")]
+    [InlineData("child", "OnDisable")]
+    public void A_node_made_by_a_hook_while_the_old_scene_unloads_is_destroyed_with_it(string where, string hook)
+    {
+        Register();
+        _t.Host.Scenes.LoadScene(0);
+        _t.Step();
+        var maker = new Node("maker").AddComponent<NodeMaker>();
+        maker.Hook = hook;
+        maker.AsChild = where == "child";
+        var oldScene = _t.Host.Scenes.ActiveScene;
+
+        _t.Host.Scenes.LoadScene(1);
+        _t.Step(2);
+
+        Assert.NotNull(maker.Made);
+        Assert.False(maker.Made.IsAlive);
+        Assert.False(maker.MadeRecorder!.IsAlive);
+        Assert.DoesNotContain("made.Start", maker.Journal);
+        Assert.Empty(oldScene.Roots);
+        Assert.Null(_t.Host.Scenes.FindNode("made"));
+        Assert.Equal(["second-root"], _t.Host.Scenes.ActiveScene.Roots.Select(r => r.Name));
+    }
+
+    private sealed class NodeMaker : Component
+    {
+        public string Hook { get; set; } = "OnDestroy";
+
+        public bool AsChild { get; set; }
+
+        public Node? Made { get; private set; }
+
+        public Recorder? MadeRecorder { get; private set; }
+
+        public List<string> Journal { get; } = [];
+
+        protected override void OnDisable()
+        {
+            if (Hook == nameof(OnDisable))
+            {
+                Make();
+            }
+        }
+
+        protected override void OnDestroy()
+        {
+            if (Hook == nameof(OnDestroy))
+            {
+                Make();
+            }
+        }
+
+        private void Make()
+        {
+            Made = new Node("made", AsChild ? Node : null);
+            MadeRecorder = (Recorder)Made.AddComponent(new Recorder { Journal = Journal, Tag = "made" });
+        }
+    }
+
     [Fact]
     public void Find_first_and_find_all_search_loaded_and_kept_nodes_and_skip_inactive_unless_asked()
     {

@@ -172,6 +172,78 @@ public sealed class TaskTests : IDisposable
         Assert.Equal(["step0", "invoked"], _j);
     }
 
+    [Theory]
+    [InlineData("until", 0)]
+    [InlineData("while", 0)]
+    [InlineData("until", 2)]
+    [InlineData("while", 2)]
+    public void A_wait_condition_that_throws_ends_only_its_own_task_and_the_frame_goes_on(string kind, int throwAfterTests)
+    {
+        var tests = 0;
+        bool Condition() => ++tests > throwAfterTests ? throw new InvalidOperationException("broken condition") : kind == "while";
+        var logged = new List<string>();
+        void OnLog(LogLevel level, string line)
+        {
+            if (level == LogLevel.Exception)
+            {
+                logged.Add(line);
+            }
+        }
+
+        Log.Logged += OnLog;
+        try
+        {
+            var owner = Owner();
+            var other = owner.StartTask(Named("other", Wait.Seconds(0.05f)));
+            var broken = owner.StartTask(Steps(kind == "until" ? Wait.Until(Condition) : Wait.While(Condition)));
+            var updates = 0;
+            var late = new Node("late").AddComponent<ActionComponent>();
+            late.OnUpdate = () => updates++;
+            _t.Step(6);
+
+            Assert.NotNull(broken);
+            Assert.False(broken.IsRunning);
+            Assert.Equal(["step0", "other"], _j);
+            Assert.True(other!.IsRunning is false && updates == 6, $"other task or updates stopped: {updates}");
+            Assert.Single(logged);
+            Assert.Contains("broken condition", logged[0], StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.Logged -= OnLog;
+        }
+    }
+
+    [Fact]
+    public void StartTask_from_Awake_on_an_active_node_runs()
+    {
+        var node = new Node("n");
+        var c = node.AddComponent<AwakeStarter>();
+        Assert.Equal(["awake-step"], c.Journal);
+        _t.Step();
+        Assert.Equal(["awake-step", "awake-next"], c.Journal);
+        node.SetActive(false);
+        node.SetActive(true);
+        _t.Step();
+        Assert.Equal(["awake-step", "awake-next"], c.Journal);
+    }
+
+    private sealed class AwakeStarter : Component
+    {
+        public List<string> Journal { get; } = [];
+
+        protected override void Awake() => StartTask(Run());
+
+        private IEnumerator Run()
+        {
+            Journal.Add("awake-step");
+            yield return null;
+            Journal.Add("awake-next");
+            yield return null;
+            Journal.Add("never: the node was deactivated");
+        }
+    }
+
     private IEnumerator Named(string name, object wait)
     {
         yield return wait;

@@ -1,14 +1,5 @@
 namespace Engine.Backends;
 
-public enum DrawKind
-{
-    FillRect,
-    Image,
-    PushClip,
-    PopClip,
-    Triangles,
-}
-
 /// <summary>
 /// One recorded drawing call of the headless backend. For triangles, <see cref="Rect"/> is the bounds of the vertices,
 /// <see cref="Color"/> the first vertex's colour, and <see cref="First"/>/<see cref="Count"/> the range of the frame's

@@ -8,8 +8,8 @@ namespace Engine.Backends;
 /// </summary>
 public sealed class HeadlessBackend : IBackend, IRenderer
 {
-    private readonly List<DrawCommand> _frame = [];
-    private readonly List<DrawCommand> _last = [];
+    private List<DrawCommand> _frame = [];
+    private List<DrawCommand> _last = [];
     private List<Vertex2D> _frameVertices = [];
     private List<Vertex2D> _lastVertices = [];
     private Color _clear;
@@ -44,13 +44,21 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>Called after <see cref="SetWindowSize"/> (the host notes the new size at once).</summary>
+    internal Action? Resized { get; set; }
+
     public int TargetFrameRate { get; private set; }
 
     public void Open(HostOptions options)
     {
     }
 
-    public void PollInput(RawInput input) => input.CopyFrom(Input);
+    public void PollInput(RawInput input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        input.CopyFrom(Input);
+        Input.ClearEvents();
+    }
 
     public IRenderer BeginDraw(Color clear)
     {
@@ -62,8 +70,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public void EndDraw()
     {
-        _last.Clear();
-        _last.AddRange(_frame);
+        (_last, _frame) = (_frame, _last);
         (_lastVertices, _frameVertices) = (_frameVertices, _lastVertices);
         FramesDrawn++;
     }
@@ -78,6 +85,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     {
         ScreenWidth = width;
         ScreenHeight = height;
+        Resized?.Invoke();
     }
 
     public void Minimize() => IsMinimized = true;
@@ -108,6 +116,8 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         var first = _frameVertices.Count;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
+        System.Runtime.InteropServices.CollectionsMarshal.SetCount(_frameVertices, first + count);
+        var into = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_frameVertices).Slice(first, count);
         for (var i = 0; i < count; i++)
         {
             var index = indices[i];
@@ -118,7 +128,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
             }
 
             var v = vertices[index];
-            _frameVertices.Add(v);
+            into[i] = v;
             min = Vector2.Min(min, v.Position);
             max = Vector2.Max(max, v.Position);
         }

@@ -10,11 +10,10 @@ namespace Engine.Backends;
 
 /// <summary>
 /// A real window through Raylib: resizable, the portrait game area letterboxed inside it (never wider than 3:4).
-/// Escape is the back key (Raylib's own exit key is switched off).
+/// Escape is the back key (Raylib's own exit key is switched off); input is read in <c>RaylibBackend.Input.cs</c>.
 /// </summary>
-public sealed class RaylibBackend : IBackend, IRenderer
+public sealed partial class RaylibBackend : IBackend, IRenderer
 {
-    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     private readonly Stack<Rect> _clips = new();
     private readonly List<RlTexture> _textures = [];
     private RaylibMaterialRenderer? _materials;
@@ -47,7 +46,7 @@ public sealed class RaylibBackend : IBackend, IRenderer
         ArgumentNullException.ThrowIfNull(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, string.IsNullOrEmpty(options.Title) ? options.AppName ?? string.Empty : options.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
@@ -56,33 +55,9 @@ public sealed class RaylibBackend : IBackend, IRenderer
         Raylib.SetExitKey(KeyboardKey.Null);
         Shaders.ResourcesFolder ??= options.ResourcesDir ?? Path.Combine(AppContext.BaseDirectory, "Resources");
         _materials = new RaylibMaterialRenderer(Shaders);
+        OpenInput();
         _open = true;
         UpdateArea();
-    }
-
-    public void PollInput(RawInput input)
-    {
-        UpdateArea();
-        var m = Raylib.GetMousePosition();
-        input.PointerPosition = new Vector2(m.X - _areaX, _areaH - (m.Y - _areaY));
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.ScrollDelta = Raylib.GetMouseWheelMove();
-        input.KeysDown.Clear();
-        foreach (var (key, rk) in KeyMap)
-        {
-            if (Raylib.IsKeyDown(rk))
-            {
-                input.KeysDown.Add(key);
-            }
-        }
-
-        var typed = new System.Text.StringBuilder();
-        for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
-        {
-            typed.Append(char.ConvertFromUtf32(ch));
-        }
-
-        input.TypedText = typed.ToString();
     }
 
     public IRenderer BeginDraw(Color clear)
@@ -194,6 +169,7 @@ public sealed class RaylibBackend : IBackend, IRenderer
         _textures.Clear();
         _materials?.Dispose();
         _materials = null;
+        CloseInput();
         Raylib.CloseWindow();
         _open = false;
     }
@@ -366,33 +342,6 @@ public sealed class RaylibBackend : IBackend, IRenderer
     }
 
     private static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
-
-    private static (Key, KeyboardKey)[] BuildKeyMap()
-    {
-        var list = new List<(Key, KeyboardKey)>
-        {
-            (Key.Back, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
-            (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Tab, KeyboardKey.Tab),
-            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
-            (Key.LeftShift, KeyboardKey.LeftShift), (Key.LeftControl, KeyboardKey.LeftControl),
-        };
-        for (var i = 0; i < 26; i++)
-        {
-            list.Add((Key.A + i, KeyboardKey.A + i));
-        }
-
-        for (var i = 0; i < 10; i++)
-        {
-            list.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
-        }
-
-        for (var i = 0; i < 12; i++)
-        {
-            list.Add((Key.F1 + i, KeyboardKey.F1 + i));
-        }
-
-        return [.. list];
-    }
 
     private sealed record TextureSlot(RlTexture Texture, int Version);
 }

@@ -137,11 +137,15 @@ public sealed class FontFace
             {
                 _atlas = BuildAtlas(_atlas);
                 _atlasStale = false;
+                AtlasVersion++;
             }
 
             return _atlas;
         }
     }
+
+    /// <summary>Bumped each time the atlas is rebuilt (glyph places and uvs change then).</summary>
+    internal int AtlasVersion { get; private set; }
 
     /// <summary>Where a glyph's bitmap sits in the atlas (pixels, y up), or null for empty glyphs.</summary>
     public Rect? GetAtlasRect(int codePoint)

@@ -1,5 +1,6 @@
 namespace Engine.Text;
 
+/// <summary>Reads the horizontal and vertical parts of a text alignment.</summary>
 public static class TextAlignmentExtensions
 {
     /// <summary>-1 left, 0 centre, 1 right. Justified and flush lay out from the left.</summary>

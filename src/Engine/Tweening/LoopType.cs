@@ -1,5 +1,6 @@
 namespace Engine.Tweening;
 
+/// <summary>How a looping tween starts its next loop.</summary>
 public enum LoopType
 {
     /// <summary>Each loop starts again from the start.</summary>

@@ -12,6 +12,7 @@ public sealed class Canvas : Component
     private float _scaleFactor = 1f;
     private int _sortingOrder;
     private bool _overrideSorting;
+    private float _referencePixelsPerUnit = 100f;
 
     /// <summary>Draw order of this canvas's layer (a nested canvas uses it only with <see cref="OverrideSorting"/>).</summary>
     public int SortingOrder
@@ -50,10 +51,11 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Canvas units to sprite pixels (sprites of 100 pixels per unit show one pixel per unit).</summary>
-    public float ReferencePixelsPerUnit { get; set; } = 100f;
-
-    /// <summary>The camera the canvas is drawn for (kept for callers; drawing is in screen space).</summary>
-    public Camera? WorldCamera { get; set; }
+    public float ReferencePixelsPerUnit
+    {
+        get => _referencePixelsPerUnit;
+        set => SetLayoutProperty(ref _referencePixelsPerUnit, value);
+    }
 
     /// <summary>No canvas above this one.</summary>
     public bool IsRootCanvas => FindParentCanvas() is null;

@@ -1,5 +1,6 @@
 namespace Engine.UI;
 
+/// <summary>How a canvas scaler picks the scale factor.</summary>
 public enum CanvasScaleMode
 {
     /// <summary>The scale factor is <see cref="CanvasScaler.ConstantScaleFactor"/>.</summary>

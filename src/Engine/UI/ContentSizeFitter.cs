@@ -3,9 +3,20 @@ namespace Engine.UI;
 /// <summary>Sizes its own rect to the min or preferred size of its node's layout elements, per axis.</summary>
 public class ContentSizeFitter : Component, ILayoutSelfController
 {
-    public ContentFitMode HorizontalFit { get; set; }
+    private ContentFitMode _horizontalFit;
+    private ContentFitMode _verticalFit;
 
-    public ContentFitMode VerticalFit { get; set; }
+    public ContentFitMode HorizontalFit
+    {
+        get => _horizontalFit;
+        set => SetLayoutProperty(ref _horizontalFit, value);
+    }
+
+    public ContentFitMode VerticalFit
+    {
+        get => _verticalFit;
+        set => SetLayoutProperty(ref _verticalFit, value);
+    }
 
     public virtual void SetLayoutHorizontal() => Fit(0, HorizontalFit);
 

@@ -33,6 +33,8 @@ public sealed class EventSystem
     {
         _all.Clear();
         _ui.CollectAll(_all);
+        Canvas? lastLayer = null;
+        GraphicRaycaster? raycaster = null;
         for (var i = _all.Count - 1; i >= 0; i--)
         {
             var (layer, item) = _all[i];
@@ -42,7 +44,12 @@ public sealed class EventSystem
                 continue;
             }
 
-            var raycaster = GraphicRaycaster.For(layer);
+            if (layer != lastLayer)
+            {
+                lastLayer = layer;
+                raycaster = GraphicRaycaster.For(layer);
+            }
+
             if (raycaster is null || !raycaster.IsActiveAndEnabled)
             {
                 continue;
@@ -101,9 +108,9 @@ public sealed class EventSystem
             Release(hit);
         }
 
-        if (input.ScrollDelta != 0)
+        if (input.ScrollDelta != 0 || input.ScrollDeltaX != 0)
         {
-            data.ScrollDelta = new Vector2(0, input.ScrollDelta);
+            data.ScrollDelta = new Vector2(input.ScrollDeltaX, input.ScrollDelta);
             var target = ExecuteEvents.GetEventHandler<IScrollHandler>(hit.Node);
             if (target is not null && CanvasGroup.AllowsInteraction(target))
             {

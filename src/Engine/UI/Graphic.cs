@@ -71,20 +71,15 @@ public abstract class Graphic : Component
     /// <summary>Bumped whenever the mesh is marked dirty.</summary>
     protected int VerticesVersion { get; private set; }
 
-    public void SetMaterialDirty()
-    {
-    }
-
+    /// <summary>Rebuilds the mesh and asks for a layout pass.</summary>
     public void SetAllDirty()
     {
         SetVerticesDirty();
         SetLayoutDirty();
     }
 
-    /// <summary>Layout runs every frame; kept for callers that mark it.</summary>
-    public void SetLayoutDirty()
-    {
-    }
+    /// <summary>Asks for a layout pass over this graphic's tree: what it reports to layout changed.</summary>
+    public void SetLayoutDirty() => MarkLayoutDirty();
 
     /// <summary>Fades the tint multiplier to a colour over a duration (0: at once).</summary>
     public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale = true, bool useAlpha = true)
@@ -164,16 +159,18 @@ public abstract class Graphic : Component
         }
 
         var m = state.World;
-        for (var i = 0; i < vertices.Count; i++)
+        var tinted = multiply != Color.White;
+        var source = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
+        for (var i = 0; i < source.Length; i++)
         {
-            var v = vertices[i];
+            ref readonly var v = ref source[i];
             var p = Vector2.Transform(v.Position, m);
             if (state.PixelPerfect)
             {
                 p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
             }
 
-            _screen[i] = new Vertex2D(p, v.Color * multiply, v.Uv0, v.Uv1, v.Uv2);
+            _screen[i] = new Vertex2D(p, tinted ? v.Color * multiply : v.Color, v.Uv0, v.Uv1, v.Uv2);
         }
 
         renderer.DrawTriangles(texture, _screen.AsSpan(0, vertices.Count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices), material);
@@ -206,11 +203,10 @@ public abstract class Graphic : Component
         for (var k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-if (c is IMeshModifier modifier && c.Enabled && c.IsAlive)
+            if (c is IMeshModifier modifier && c.Enabled && c.IsAlive)
             {
                 modifier.ModifyMesh(_mesh);
             }
         }
-
     }
 }

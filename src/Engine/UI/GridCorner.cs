@@ -1,5 +1,6 @@
 namespace Engine.UI;
 
+/// <summary>The corner a grid starts filling from.</summary>
 public enum GridCorner
 {
     UpperLeft = 0,

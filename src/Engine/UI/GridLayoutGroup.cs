@@ -6,21 +6,46 @@ namespace Engine.UI;
 public sealed class GridLayoutGroup : LayoutGroup
 {
     private int _constraintCount = 2;
+    private Vector2 _cellSize = new(100, 100);
+    private Vector2 _spacing;
+    private GridCorner _startCorner;
+    private GridAxis _startAxis;
+    private GridConstraint _constraint;
 
-    public Vector2 CellSize { get; set; } = new(100, 100);
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => SetLayoutProperty(ref _cellSize, value);
+    }
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => SetLayoutProperty(ref _spacing, value);
+    }
 
-    public GridCorner StartCorner { get; set; }
+    public GridCorner StartCorner
+    {
+        get => _startCorner;
+        set => SetLayoutProperty(ref _startCorner, value);
+    }
 
-    public GridAxis StartAxis { get; set; }
+    public GridAxis StartAxis
+    {
+        get => _startAxis;
+        set => SetLayoutProperty(ref _startAxis, value);
+    }
 
-    public GridConstraint Constraint { get; set; }
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set => SetLayoutProperty(ref _constraint, value);
+    }
 
     public int ConstraintCount
     {
         get => _constraintCount;
-        set => _constraintCount = Math.Max(1, value);
+        set => SetLayoutProperty(ref _constraintCount, Math.Max(1, value));
     }
 
     public override void CalculateLayoutInputHorizontal()

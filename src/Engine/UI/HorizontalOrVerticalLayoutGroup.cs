@@ -3,19 +3,50 @@ namespace Engine.UI;
 /// <summary>Children in a row or a column, with spacing, optional control of their sizes and expansion into spare space.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float _spacing;
+    private bool _childForceExpandWidth = true;
+    private bool _childForceExpandHeight = true;
+    private bool _childControlWidth = true;
+    private bool _childControlHeight = true;
+    private bool _reverseArrangement;
 
-    public bool ChildForceExpandWidth { get; set; } = true;
+    public float Spacing
+    {
+        get => _spacing;
+        set => SetLayoutProperty(ref _spacing, value);
+    }
 
-    public bool ChildForceExpandHeight { get; set; } = true;
+    public bool ChildForceExpandWidth
+    {
+        get => _childForceExpandWidth;
+        set => SetLayoutProperty(ref _childForceExpandWidth, value);
+    }
+
+    public bool ChildForceExpandHeight
+    {
+        get => _childForceExpandHeight;
+        set => SetLayoutProperty(ref _childForceExpandHeight, value);
+    }
 
     /// <summary>Sets the children's widths from their layout sizes (else their own widths stay).</summary>
-    public bool ChildControlWidth { get; set; } = true;
+    public bool ChildControlWidth
+    {
+        get => _childControlWidth;
+        set => SetLayoutProperty(ref _childControlWidth, value);
+    }
 
-    public bool ChildControlHeight { get; set; } = true;
+    public bool ChildControlHeight
+    {
+        get => _childControlHeight;
+        set => SetLayoutProperty(ref _childControlHeight, value);
+    }
 
     /// <summary>Lays the children out last to first.</summary>
-    public bool ReverseArrangement { get; set; }
+    public bool ReverseArrangement
+    {
+        get => _reverseArrangement;
+        set => SetLayoutProperty(ref _reverseArrangement, value);
+    }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {

@@ -23,14 +23,14 @@ public class Image : Graphic, ILayoutElement
     public Sprite? Sprite
     {
         get => _sprite;
-        set => SetDirty(ref _sprite, value);
+        set => SetDirty(ref _sprite, value, affectsLayout: true);
     }
 
     /// <summary>Drawn instead of <see cref="Sprite"/> while set.</summary>
     public Sprite? OverrideSprite
     {
         get => _overrideSprite;
-        set => SetDirty(ref _overrideSprite, value);
+        set => SetDirty(ref _overrideSprite, value, affectsLayout: true);
     }
 
     public Sprite? ActiveSprite => _overrideSprite ?? _sprite;
@@ -38,7 +38,7 @@ public class Image : Graphic, ILayoutElement
     public ImageType Type
     {
         get => _type;
-        set => SetDirty(ref _type, value);
+        set => SetDirty(ref _type, value, affectsLayout: true);
     }
 
     public FillMethod FillMethod
@@ -80,14 +80,14 @@ public class Image : Graphic, ILayoutElement
     public bool PreserveAspect
     {
         get => _preserveAspect;
-        set => SetDirty(ref _preserveAspect, value);
+        set => SetDirty(ref _preserveAspect, value, affectsLayout: true);
     }
 
     /// <summary>Scales the sliced border: 2 makes the border half as wide.</summary>
     public float PixelsPerUnitMultiplier
     {
         get => _ppuMultiplier;
-        set => SetDirty(ref _ppuMultiplier, Math.Max(0.01f, value));
+        set => SetDirty(ref _ppuMultiplier, Math.Max(0.01f, value), affectsLayout: true);
     }
 
     public override TextureHandle? MainTexture => ActiveSprite?.Texture is { IsAlive: true } t ? t.Handle : null;
@@ -207,12 +207,16 @@ public class Image : Graphic, ILayoutElement
         return (axis == 0 ? s.Size.X : s.Size.Y) / PixelsPerUnit;
     }
 
-    private void SetDirty<T>(ref T field, T value)
+    private void SetDirty<T>(ref T field, T value, bool affectsLayout = false)
     {
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
             SetVerticesDirty();
+            if (affectsLayout)
+            {
+                SetLayoutDirty();
+            }
         }
     }
 }

@@ -13,10 +13,20 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     private Vector2 _totalMin;
     private Vector2 _totalPreferred;
     private Vector2 _totalFlexible;
+    private RectOffset _padding;
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
 
-    public RectOffset Padding { get; set; }
+    public RectOffset Padding
+    {
+        get => _padding;
+        set => SetLayoutProperty(ref _padding, value);
+    }
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor ChildAlignment
+    {
+        get => _childAlignment;
+        set => SetLayoutProperty(ref _childAlignment, value);
+    }
 
     public float MinWidth => _totalMin.X;
 
@@ -42,7 +52,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         for (var k = 0; k < children.Count; k++)
         {
             var c = children[k];
-if (c.ActiveInHierarchy && !LayoutUtility.IsIgnored(c))
+            if (c.ActiveInHierarchy && !LayoutUtility.IsIgnored(c))
             {
                 _children.Add(c.Rect);
             }

@@ -2,15 +2,14 @@ namespace Engine.UI;
 
 /// <summary>
 /// The layout pass: widths (elements children first, then controllers parents first), then heights the same way.
-/// The UI system runs it on every root canvas before drawing; code that needs sizes at once can force it on a subtree.
+/// The UI system runs it before drawing on the root canvases of trees marked for it (or when the screen size
+/// changed); code that needs sizes at once can force it on a subtree.
 /// </summary>
 public static class LayoutRebuilder
 {
+    // one pair of lists per nesting level: a layout callback may force a rebuild of its own subtree
     [ThreadStatic]
-    private static List<Component>? _elements;
-
-    [ThreadStatic]
-    private static List<Component>? _controllers;
+    private static Stack<(List<Component> Elements, List<Component> Controllers)>? _pool;
 
     /// <summary>Lays out the subtree at once.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform rect)
@@ -19,43 +18,55 @@ public static class LayoutRebuilder
         Rebuild(rect.Node);
     }
 
-    /// <summary>Layout runs every frame before drawing; kept for callers that ask for it.</summary>
-    public static void MarkLayoutForRebuild(RectTransform rect) => ArgumentNullException.ThrowIfNull(rect);
+    /// <summary>
+    /// Asks for a layout pass over the rect's tree before the next drawing. Rect sizes, anchors and pivots, layout
+    /// components' settings, text, sprites, children and activation mark it themselves; code whose own element
+    /// changes what it reports calls this.
+    /// </summary>
+    public static void MarkLayoutForRebuild(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        rect.MarkLayoutDirty();
+    }
 
     internal static void Rebuild(Node root)
     {
-        var elements = _elements ??= [];
-        var controllers = _controllers ??= [];
-        elements.Clear();
-        controllers.Clear();
-        Collect(root, elements, controllers);
-        if (elements.Count == 0 && controllers.Count == 0)
+        var pool = _pool ??= new();
+        var (elements, controllers) = pool.Count > 0 ? pool.Pop() : ([], []);
+        try
         {
-            return;
-        }
+            Collect(root, elements, controllers);
+            if (elements.Count == 0 && controllers.Count == 0)
+            {
+                return;
+            }
 
-        foreach (var e in elements)
+            foreach (var e in elements)
+            {
+                Guard(e, static c => ((ILayoutElement)c).CalculateLayoutInputHorizontal());
+            }
+
+            foreach (var c in controllers)
+            {
+                Guard(c, static x => ((ILayoutController)x).SetLayoutHorizontal());
+            }
+
+            foreach (var e in elements)
+            {
+                Guard(e, static c => ((ILayoutElement)c).CalculateLayoutInputVertical());
+            }
+
+            foreach (var c in controllers)
+            {
+                Guard(c, static x => ((ILayoutController)x).SetLayoutVertical());
+            }
+        }
+        finally
         {
-            Guard(e, static c => ((ILayoutElement)c).CalculateLayoutInputHorizontal());
+            elements.Clear();
+            controllers.Clear();
+            pool.Push((elements, controllers));
         }
-
-        foreach (var c in controllers)
-        {
-            Guard(c, static x => ((ILayoutController)x).SetLayoutHorizontal());
-        }
-
-        foreach (var e in elements)
-        {
-            Guard(e, static c => ((ILayoutElement)c).CalculateLayoutInputVertical());
-        }
-
-        foreach (var c in controllers)
-        {
-            Guard(c, static x => ((ILayoutController)x).SetLayoutVertical());
-        }
-
-        elements.Clear();
-        controllers.Clear();
     }
 
     private static void Collect(Node node, List<Component> elements, List<Component> controllers)

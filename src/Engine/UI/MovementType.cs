@@ -1,5 +1,6 @@
 namespace Engine.UI;
 
+/// <summary>How a scroll view's content behaves at its edges.</summary>
 public enum MovementType
 {
     /// <summary>The content moves freely.</summary>

@@ -1,5 +1,6 @@
 namespace Engine.UI;
 
+/// <summary>How a canvas scaler matches a screen whose shape differs from the reference.</summary>
 public enum ScreenMatchMode
 {
     /// <summary>Blends between matching the width (0) and the height (1).</summary>

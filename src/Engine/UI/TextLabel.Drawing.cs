@@ -10,6 +10,16 @@ public sealed partial class TextLabel
     private List<UIVertex> _glyphVertices = [];
     private List<int> _glyphIndices = [];
 
+    // the glyph quads in local space, one batch per run of a face, built again only when the layout, the origin,
+    // the underlay or a face's atlas changes
+    private List<GlyphBatch> _batches = [];
+    private int _batchCount;
+    private TextLayoutResult? _batchedLayout;
+    private Vector2 _batchedOrigin;
+    private Color _batchedUnderlay;
+    private Vector2 _batchedUnderlayOffset;
+    private float _batchedSoftness;
+
     internal override void Render(IRenderer renderer, in UiDrawState state)
     {
         var layout = Layout;
@@ -21,13 +31,56 @@ public sealed partial class TextLabel
         var tint = TintColor;
         var mul = tint with { A = tint.A * state.Alpha };
         var origin = Rect.LocalRect.Min;
-        var underlay = UnderlayColor;
+        if (!BatchesCurrent(layout, origin))
+        {
+            BuildBatches(layout, origin);
+        }
+
+        for (var i = 0; i < _batchCount; i++)
+        {
+            var b = _batches[i];
+            Submit(renderer, b.Face.Atlas.Handle, b.Vertices, b.Indices, state, mul, Material);
+        }
+
+        DrawSprites(renderer, layout, state, mul, origin);
+    }
+
+    private bool BatchesCurrent(TextLayoutResult layout, Vector2 origin)
+    {
+        if (!ReferenceEquals(layout, _batchedLayout) || origin != _batchedOrigin || UnderlayColor != _batchedUnderlay
+            || _underlayOffset != _batchedUnderlayOffset || UnderlaySoftness != _batchedSoftness)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _batchCount; i++)
+        {
+            var b = _batches[i];
+            _ = b.Face.Atlas;
+            if (b.Face.AtlasVersion != b.AtlasVersion)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void BuildBatches(TextLayoutResult layout, Vector2 origin)
+    {
+        _batchCount = 0;
+        _batchedLayout = layout;
+        _batchedOrigin = origin;
+        _batchedUnderlay = UnderlayColor;
+        _batchedUnderlayOffset = _underlayOffset;
+        _batchedSoftness = UnderlaySoftness;
+        var underlay = _batchedUnderlay;
         if (underlay.A > 0)
         {
-            var soft = UnderlaySoftness;
+            var soft = _batchedSoftness;
             if (soft <= 0)
             {
-                DrawGlyphs(renderer, layout, state, mul, origin + _underlayOffset, underlay);
+                AddGlyphBatches(layout, origin + _underlayOffset, underlay);
             }
             else
             {
@@ -36,16 +89,15 @@ public sealed partial class TextLabel
                 for (var i = 0; i < 8; i++)
                 {
                     var angle = i * MathF.PI / 4f;
-                    DrawGlyphs(renderer, layout, state, mul, origin + _underlayOffset + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * soft), a);
+                    AddGlyphBatches(layout, origin + _underlayOffset + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * soft), a);
                 }
             }
         }
 
-        DrawGlyphs(renderer, layout, state, mul, origin, null);
-        DrawSprites(renderer, layout, state, mul, origin);
+        AddGlyphBatches(layout, origin, null);
     }
 
-    private void DrawGlyphs(IRenderer renderer, TextLayoutResult layout, in UiDrawState state, Color mul, Vector2 origin, Color? overrideColor)
+    private void AddGlyphBatches(TextLayoutResult layout, Vector2 origin, Color? overrideColor)
     {
         FontFace? face = null;
         _glyphVertices.Clear();
@@ -54,14 +106,14 @@ public sealed partial class TextLabel
         for (var k = 0; k < glyphs.Count; k++)
         {
             var g = glyphs[k];
-if (g.SpriteName is not null || g.Rect.Width <= 0 || g.Rect.Height <= 0)
+            if (g.SpriteName is not null || g.Rect.Width <= 0 || g.Rect.Height <= 0)
             {
                 continue;
             }
 
             if (face is not null && g.Face != face)
             {
-                Flush(renderer, face, state, mul);
+                EndBatch(face);
             }
 
             face = g.Face;
@@ -86,8 +138,32 @@ if (g.SpriteName is not null || g.Rect.Width <= 0 || g.Rect.Height <= 0)
 
         if (face is not null)
         {
-            Flush(renderer, face, state, mul);
+            EndBatch(face);
         }
+    }
+
+    /// <summary>Moves the quads gathered so far into the next batch, for one face.</summary>
+    private void EndBatch(FontFace face)
+    {
+        if (_glyphVertices.Count > 0)
+        {
+            if (_batchCount == _batches.Count)
+            {
+                _batches.Add(new GlyphBatch());
+            }
+
+            var b = _batches[_batchCount++];
+            b.Face = face;
+            _ = face.Atlas;
+            b.AtlasVersion = face.AtlasVersion;
+            b.Vertices.Clear();
+            b.Vertices.AddRange(_glyphVertices);
+            b.Indices.Clear();
+            b.Indices.AddRange(_glyphIndices);
+        }
+
+        _glyphVertices.Clear();
+        _glyphIndices.Clear();
     }
 
     private void AddGlyph(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color, bool italic)
@@ -106,17 +182,6 @@ if (g.SpriteName is not null || g.Rect.Width <= 0 || g.Rect.Height <= 0)
         _glyphIndices.Add(first + 3);
     }
 
-    private void Flush(IRenderer renderer, FontFace face, in UiDrawState state, Color mul)
-    {
-        if (_glyphVertices.Count > 0)
-        {
-            Submit(renderer, face.Atlas.Handle, _glyphVertices, _glyphIndices, state, mul, Material);
-        }
-
-        _glyphVertices.Clear();
-        _glyphIndices.Clear();
-    }
-
     private void DrawSprites(IRenderer renderer, TextLayoutResult layout, in UiDrawState state, Color mul, Vector2 origin)
     {
         var resolver = SpriteResolver ?? DefaultSpriteResolver;
@@ -129,7 +194,7 @@ if (g.SpriteName is not null || g.Rect.Width <= 0 || g.Rect.Height <= 0)
         for (var k = 0; k < glyphs.Count; k++)
         {
             var g = glyphs[k];
-if (g.SpriteName is null)
+            if (g.SpriteName is null)
             {
                 continue;
             }
@@ -159,5 +224,17 @@ if (g.SpriteName is null)
 
         _glyphVertices.Clear();
         _glyphIndices.Clear();
+    }
+
+    /// <summary>Glyph quads of one face, in the label's local space.</summary>
+    private sealed class GlyphBatch
+    {
+        public FontFace Face { get; set; } = null!;
+
+        public int AtlasVersion { get; set; }
+
+        public List<UIVertex> Vertices { get; } = [];
+
+        public List<int> Indices { get; } = [];
     }
 }

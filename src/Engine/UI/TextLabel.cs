@@ -64,7 +64,7 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
         set
         {
             _settings.Font = value;
-            _version++;
+            TextChanged();
         }
     }
 
@@ -236,6 +236,9 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
         _settings = _settings.Clone();
         _glyphVertices = [];
         _glyphIndices = [];
+        _batches = [];
+        _batchCount = 0;
+        _batchedLayout = null;
         _layoutVersion = -1;
         _unboundedVersion = -1;
     }
@@ -285,13 +288,20 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
         if (field != value)
         {
             field = value;
-            _version++;
+            TextChanged();
         }
     }
 
     private void SetSetting(Action apply)
     {
         apply();
+        TextChanged();
+    }
+
+    // what the label reports to layout follows its text and settings
+    private void TextChanged()
+    {
         _version++;
+        SetLayoutDirty();
     }
 }

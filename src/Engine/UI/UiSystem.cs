@@ -13,6 +13,8 @@ public sealed class UiSystem : IHostSystem
     private readonly List<Camera> _cameras = [];
     private readonly List<Canvas> _layers = [];
     private readonly List<UiItem> _items = [];
+    private readonly List<Canvas> _dirtyLayouts = [];
+    private readonly List<Node> _dirtyRoots = [];
     private readonly Comparison<Canvas> _layerOrder;
 
     private UiSystem(GameHost host)
@@ -34,6 +36,9 @@ public sealed class UiSystem : IHostSystem
 
     /// <summary>Graphics drawn in the last frame.</summary>
     public int LastDrawnGraphics { get; private set; }
+
+    /// <summary>Root canvases laid out in the last frame (only those whose tree changed).</summary>
+    public int LastLayoutPasses { get; private set; }
 
     /// <summary>The host's UI system, added on first use.</summary>
     public static UiSystem Ensure(GameHost host)
@@ -59,13 +64,32 @@ public sealed class UiSystem : IHostSystem
         }
 
         SortLayers();
+
+        // only the trees marked since their last pass; the marks are taken first, so a change the pass itself makes
+        // brings one more pass in the next frame
+        _dirtyLayouts.Clear();
+        _dirtyRoots.Clear();
         foreach (var layer in _layers)
         {
-            if (layer.IsRootCanvas)
+            if (!layer.IsRootCanvas)
             {
-                LayoutRebuilder.Rebuild(layer.Node);
+                continue;
+            }
+
+            var root = layer.Node.Root;
+            if (_dirtyRoots.Contains(root) || root.Rect.TakeLayoutDirty())
+            {
+                _dirtyRoots.Add(root);
+                _dirtyLayouts.Add(layer);
             }
         }
+
+        foreach (var layer in _dirtyLayouts)
+        {
+            LayoutRebuilder.Rebuild(layer.Node);
+        }
+
+        LastLayoutPasses = _dirtyLayouts.Count;
     }
 
     public void Draw(GameHost host, IRenderer renderer)
@@ -180,14 +204,12 @@ public sealed class UiSystem : IHostSystem
     internal static void Collect(Canvas layer, List<UiItem> items)
     {
         var node = layer.Node;
-        var parentWorld = Matrix3x2.Identity;
         var alpha = 1f;
         var blocks = true;
         var hasClip = false;
         var clip = default(Rect);
         if (node.Parent is { } parent)
         {
-            parentWorld = parent.Rect.WorldMatrix;
             alpha = CanvasGroup.AlphaOf(parent);
             blocks = CanvasGroup.AllowsRaycasts(parent);
             for (var n = parent; n is not null; n = n.Parent)
@@ -202,10 +224,10 @@ public sealed class UiSystem : IHostSystem
         }
 
         var pixelPerfect = layer.PixelPerfect || layer.RootCanvas.PixelPerfect;
-        Walk(node, true, parentWorld, alpha, blocks, hasClip, clip, pixelPerfect, items);
+        Walk(node, true, alpha, blocks, hasClip, clip, pixelPerfect, items);
     }
 
-    private static void Walk(Node node, bool isLayerRoot, Matrix3x2 parentWorld, float alpha, bool blocks, bool hasClip, Rect clip,
+    private static void Walk(Node node, bool isLayerRoot, float alpha, bool blocks, bool hasClip, Rect clip,
         bool pixelPerfect, List<UiItem> items)
     {
         if (!node.ActiveInHierarchy)
@@ -213,7 +235,7 @@ public sealed class UiSystem : IHostSystem
             return;
         }
 
-        var comps = node.Components;
+        var comps = node.ComponentList;
         var hasGraphic = false;
         var hasMask = false;
         var hideGraphics = false;
@@ -241,7 +263,7 @@ public sealed class UiSystem : IHostSystem
             }
         }
 
-        var world = node.Rect.LocalMatrix * parentWorld;
+        var world = node.Rect.WorldMatrix;
         if (hasGraphic && !hideGraphics)
         {
             var state = new UiDrawState(world, alpha, pixelPerfect, hasClip, clip);
@@ -256,24 +278,23 @@ public sealed class UiSystem : IHostSystem
 
         if (hasMask)
         {
-            var r = Rect.Bounds(Corners(node.Rect.LocalRect, world));
+            var local = node.Rect.LocalRect;
+            Span<Vector2> corners =
+            [
+                Vector2.Transform(local.Min, world), Vector2.Transform(new Vector2(local.XMin, local.YMax), world),
+                Vector2.Transform(local.Max, world), Vector2.Transform(new Vector2(local.XMax, local.YMin), world),
+            ];
+            var r = Rect.Bounds(corners);
             clip = hasClip ? clip.Intersect(r) : r;
             hasClip = true;
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i], false, world, alpha, blocks, hasClip, clip, pixelPerfect, items);
+            Walk(children[i], false, alpha, blocks, hasClip, clip, pixelPerfect, items);
         }
     }
-
-    private static ReadOnlySpan<Vector2> Corners(Rect r, Matrix3x2 m) =>
-        new[]
-        {
-            Vector2.Transform(r.Min, m), Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
-            Vector2.Transform(r.Max, m), Vector2.Transform(new Vector2(r.XMax, r.YMin), m),
-        };
 
     private static bool HasMask(Node n)
     {
@@ -281,7 +302,7 @@ public sealed class UiSystem : IHostSystem
         for (var k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-if (c is RectMask { Enabled: true } or Mask { Enabled: true })
+            if (c is RectMask { Enabled: true } or Mask { Enabled: true })
             {
                 return true;
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Shaders;
+using TestScenes.Shaders;
 using Engine.UI;
 
 namespace Engine.Tests.Shaders;

@@ -1,4 +1,4 @@
-using Engine.UI.Gallery;
+using TestScenes.Gallery;
 
 namespace Engine.Tests.UI;
 

@@ -120,4 +120,102 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(90, row.Rect.Height, 2);
         Assert.Equal(90f, Place(panel.Rect, below).Y);
     }
+
+    [Fact]
+    public void A_layout_callback_that_forces_a_nested_rebuild_does_not_stop_the_other_controllers()
+    {
+        var panel = Panel(new Vector2(500, 500));
+        var forcing = new Node("forcing", panel);
+        forcing.AddComponent<ForcingController>();
+        var forcedGroup = new Node("forced", forcing).AddComponent<VerticalLayoutGroup>();
+        forcedGroup.ChildForceExpandHeight = false;
+        var forcedChild = Child(forcedGroup.Node, 30, 30);
+
+        var later = new Node("later", panel);
+        later.Rect.SizeDelta = new Vector2(200, 200);
+        var group = later.AddComponent<VerticalLayoutGroup>();
+        group.Padding = new RectOffset(7, 0, 9, 0);
+        group.ChildForceExpandHeight = false;
+        var laterChild = Child(later, 50, 40);
+        _t.Step();
+
+        Assert.Equal((7f, 9f, 193f, 40f), Place(later.Rect, laterChild));
+        Assert.Equal(30f, forcedChild.Height, 2);
+    }
+
+    [Theory]
+    [InlineData("preferred height")]
+    [InlineData("spacing")]
+    [InlineData("padding")]
+    [InlineData("child deactivated")]
+    [InlineData("child added")]
+    [InlineData("child moved to the front")]
+    [InlineData("child ignores layout")]
+    [InlineData("element disabled")]
+    [InlineData("panel resized")]
+    [InlineData("screen resized")]
+    [InlineData("canvas scale changed")]
+    public void A_quiet_screen_takes_no_layout_pass_and_each_change_is_laid_out_in_the_next_frame(string change)
+    {
+        var panel = Panel(new Vector2(300, 500));
+        var group = panel.AddComponent<VerticalLayoutGroup>();
+        group.ChildForceExpandHeight = false;
+        var first = Child(panel, 50, 100);
+        var second = Child(panel, 50, 100);
+        var ui = _t.Host.GetSystem<UiSystem>()!;
+        _t.Step(3);
+        Assert.Equal(0, ui.LastLayoutPasses);
+        Assert.Equal(100f, Place(panel.Rect, second).Y);
+
+        switch (change)
+        {
+            case "preferred height": first.Node.GetComponent<LayoutElement>()!.PreferredHeight = 40; break;
+            case "spacing": group.Spacing = 60; break;
+            case "padding": group.Padding = new RectOffset(0, 0, 60, 0); break;
+            case "child deactivated": first.Node.SetActive(false); break;
+            case "child added": Child(panel, 50, 30).Node.SiblingIndex = 0; break;
+            case "child moved to the front": second.Node.SetAsFirstSibling(); break;
+            case "child ignores layout": first.Node.GetComponent<LayoutElement>()!.IgnoreLayout = true; break;
+            case "element disabled": first.Node.GetComponent<LayoutElement>()!.Enabled = false; break;
+            case "panel resized": panel.Rect.SizeDelta = new Vector2(300, 1000); group.ChildAlignment = TextAnchor.LowerLeft; break;
+            case "screen resized" or "canvas scale changed": panel.Rect.Stretch(); break;
+        }
+
+        if (change is "screen resized" or "canvas scale changed")
+        {
+            _t.Step(2);
+            group.ChildAlignment = TextAnchor.LowerLeft;
+            _t.Step(2);
+            Assert.Equal(0, ui.LastLayoutPasses);
+            if (change == "screen resized")
+            {
+                _t.Backend.SetWindowSize(540, 960);
+            }
+            else
+            {
+                var scaler = panel.Parent!.GetComponent<CanvasScaler>()!;
+                scaler.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+                scaler.ConstantScaleFactor = 2;
+            }
+        }
+
+        var before = Place(panel.Rect, second);
+        _t.Step();
+        Assert.Equal(1, ui.LastLayoutPasses);
+        Assert.NotEqual(before, Place(panel.Rect, second));
+    }
+
+    /// <summary>Forces the layout of its children from inside the layout pass.</summary>
+    private sealed class ForcingController : Component, ILayoutController
+    {
+        public void SetLayoutHorizontal()
+        {
+            foreach (var child in Node.Children)
+            {
+                LayoutRebuilder.ForceRebuildLayoutImmediate(child.Rect);
+            }
+        }
+
+        public void SetLayoutVertical() => SetLayoutHorizontal();
+    }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using TestScenes.Gallery;
 
 namespace Game.Tests.Window;
 
@@ -12,10 +14,10 @@ public sealed class RealInputWindowTests
         var shot = Artifacts.PathOf("real-input-toggle.png");
         File.Delete(shot);
         using var game = new GameProcess("--gallery", "--frames", "420", "--screenshot", shot);
-        var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^9x9$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Thread.Sleep(1500);
+        var window = FindWindow(game);
 
         // the toggle's check mark sits at (450, 170) of the 1080 x 1920 reference, y up: (225, 875) in the 540 x 960 window
-        Thread.Sleep(1500);
         Xdotool("mousemove", "--window", window, "225", "875");
         Thread.Sleep(200);
         Xdotool("mousedown", "1");
@@ -27,6 +29,87 @@ public sealed class RealInputWindowTests
         var mark = image.GetPixel(225, 960 - 875);
         Assert.True(mark.G < 0.9f || mark.R > 0.5f, $"the check mark is still shown ({mark})");
         Assert.True(mark.R > 0.9f && mark.G > 0.9f && mark.B > 0.9f, $"expected the toggle's white face, got {mark}\n{game.Output}");
+    }
+
+    [WindowFact]
+    public void Ten_one_frame_clicks_on_a_button_are_ten_clicks()
+    {
+        using var game = new GameProcess("--gallery");
+        Thread.Sleep(1500);
+        var window = FindWindow(game);
+
+        // the button's middle, from the 1080 x 1920 reference (y up) to the 540 x 960 window (y down)
+        var r = UiGallery.ButtonRect;
+        var x = (int)((r.X + (r.Width / 2)) / 2);
+        var y = 960 - (int)((r.Y + (r.Height / 2)) / 2);
+        Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(300);
+        for (var i = 0; i < 10; i++)
+        {
+            // press and release go out together, so both land between two frames
+            Xdotool("click", "1");
+            Thread.Sleep(250);
+        }
+
+        Assert.Equal(10, CountLines(game, GalleryInputLog.ClickLine));
+    }
+
+    [WindowFact]
+    public void Ten_quick_escape_presses_reach_the_back_handler_ten_times()
+    {
+        using var game = new GameProcess("--gallery");
+        Thread.Sleep(1500);
+        var window = FindWindow(game);
+        Xdotool("mousemove", "--window", window, "270", "480");
+        Xdotool("windowfocus", "--sync", window);
+        Thread.Sleep(300);
+        for (var i = 0; i < 10; i++)
+        {
+            Xdotool("key", "Escape");
+            Thread.Sleep(250);
+        }
+
+        Assert.Equal(10, CountLines(game, GalleryInputLog.BackLine));
+    }
+
+    /// <summary>The game's window; the search is tried again when a window closing meanwhile breaks it.</summary>
+    private static string FindWindow(GameProcess game)
+    {
+        var pid = game.Process.Id.ToString(CultureInfo.InvariantCulture);
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return Xdotool("search", "--sync", "--onlyvisible", "--pid", pid, "--name", "^9x9$")
+                    .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            }
+            catch (Xunit.Sdk.XunitException) when (attempt < 5)
+            {
+                Thread.Sleep(300);
+            }
+        }
+    }
+
+    /// <summary>The lines of the game's output starting with a text, once no more arrive for a second.</summary>
+    private static int CountLines(GameProcess game, string start)
+    {
+        int Count() => game.Output.Split('\n').Count(l => l.Contains(start, StringComparison.Ordinal));
+        var last = -1;
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(1000);
+            var now = Count();
+            if (now == last && now >= 10)
+            {
+                break;
+            }
+
+            last = now;
+        }
+
+        Assert.False(game.Process.HasExited, "the gallery ended early:\n" + game.Output);
+        return Count();
     }
 
     private static string Xdotool(params string[] args)

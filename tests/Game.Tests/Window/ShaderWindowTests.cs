@@ -1,5 +1,5 @@
 using Engine;
-using Engine.Shaders;
+using TestScenes.Shaders;
 
 namespace Game.Tests.Window;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Engine.UI.Gallery;
+using TestScenes.Gallery;
 
 namespace Game.Tests.Window;
 

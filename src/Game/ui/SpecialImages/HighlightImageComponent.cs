@@ -32,7 +32,6 @@ public class HighlightImageComponent : Graphic, IMeshModifier
 
             _texture = value;
             SetVerticesDirty();
-            SetMaterialDirty();
         }
     }
 
@@ -142,7 +141,6 @@ public class HighlightImageComponent : Graphic, IMeshModifier
     {
         base.OnRectTransformDimensionsChange();
         SetVerticesDirty();
-        SetMaterialDirty();
     }
 
     protected override void OnPopulateMesh(VertexHelper vh)

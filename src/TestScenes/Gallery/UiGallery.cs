@@ -1,9 +1,11 @@
 using System.Numerics;
+using Engine;
+using Engine.UI;
 using Engine.Imaging;
 using Engine.Particles;
 using Engine.Text;
 
-namespace Engine.UI.Gallery;
+namespace TestScenes.Gallery;
 
 /// <summary>
 /// A scene showing each widget at a known place on a 1080 x 1920 reference canvas, with the colours expected at
@@ -39,6 +41,9 @@ public static class UiGallery
 
     /// <summary>Where the particles fly (reference units).</summary>
     public static readonly Rect ParticleRegion = new(700, 60, 340, 200);
+
+    /// <summary>Where the button is (reference units); its clicks and the back key are logged.</summary>
+    public static readonly Rect ButtonRect = new(40, 120, 300, 100);
 
     public static readonly Color[] Swatches = [Color.Red, Color.Green, Color.Blue, new Color(1, 1, 0)];
 
@@ -171,9 +176,9 @@ public static class UiGallery
 
     private static void BuildControls(Node root, FontAsset? font)
     {
-        var button = Place(new Node("Button", root), new Rect(40, 120, 300, 100));
+        var button = Place(new Node("Button", root), ButtonRect);
         button.Node.AddComponent<Image>().Color = new Color(0.25f, 0.5f, 0.9f);
-        button.Node.AddComponent<Button>();
+        root.AddComponent<GalleryInputLog>().Button = button.Node.AddComponent<Button>();
         var caption = new Node("Caption", button.Node);
         caption.Rect.Stretch();
         var text = caption.AddComponent<TextLabel>();

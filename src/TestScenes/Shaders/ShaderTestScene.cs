@@ -1,10 +1,11 @@
 using System.Numerics;
+using Engine;
 using Engine.Backends;
 using Engine.Imaging;
 using Engine.UI;
-using Engine.UI.Gallery;
+using TestScenes.Gallery;
 
-namespace Engine.Shaders;
+namespace TestScenes.Shaders;
 
 /// <summary>
 /// A scene drawing an image with each shipped shader (and one with an unknown shader) at known places on a

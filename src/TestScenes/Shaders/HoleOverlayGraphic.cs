@@ -1,7 +1,8 @@
 using System.Numerics;
+using Engine;
 using Engine.UI;
 
-namespace Engine.Shaders;
+namespace TestScenes.Shaders;
 
 /// <summary>
 /// One quad over its rect that hands two hole rects (fractions of the rect) to its material through the second and
