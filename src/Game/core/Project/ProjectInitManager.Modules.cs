@@ -39,7 +39,6 @@ public sealed partial class ProjectInitManager
         var host = Host;
         _dataProvider = new DocDbDataProvider(host.Paths.DataPath(GameSettings.ProjectDbName));
         ProjectContext.Bind(_dataProvider);
-        host.Input.MultiTouchEnabled = GameSettings.MultiTouchIsEnabled;
         host.Screen.TargetFrameRate = GameSettings.TargetFrameRate;
         GameSettings.SwitchStore = new EnginePreferences(host.Prefs);
 
