@@ -30,6 +30,15 @@ public interface IBackend : IDisposable
     /// <summary>The last drawn frame's pixels, or null when this backend cannot read them.</summary>
     PixelImage? CaptureFrame();
 
+    /// <summary>
+    /// The last drawn frame shrunk to the given size with <see cref="Imaging.FrameBlur.SampleIndex"/>'s samples, or null
+    /// when this backend has no cheaper way than a full <see cref="CaptureFrame"/>.
+    /// </summary>
+    PixelImage? CaptureFrameScaled(int width, int height) => null;
+
+    /// <summary>Texture copies the backend holds for handles now (freed when a handle is released or collected).</summary>
+    int LiveTextureCount => 0;
+
     /// <summary>Shows the frame and waits for the frame-rate target.</summary>
     void Present();
 

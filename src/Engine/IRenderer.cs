@@ -18,4 +18,15 @@ public interface IRenderer
     /// coordinate and multiplied. A material names a shader and its values; a renderer that lacks the shader draws plainly.
     /// </summary>
     void DrawTriangles(TextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, IMaterialProperties? material = null);
+
+    /// <summary>
+    /// Sends the drawing that follows, until <see cref="EndTarget"/>, into a render target's texture (its own pixels, y
+    /// up from its bottom row), cleared first. False when this renderer cannot; the caller then draws into the pixels itself.
+    /// </summary>
+    bool BeginTarget(TextureHandle target, Color clear) => false;
+
+    /// <summary>Returns drawing to the frame after <see cref="BeginTarget"/>.</summary>
+    void EndTarget()
+    {
+    }
 }

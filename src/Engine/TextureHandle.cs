@@ -2,22 +2,43 @@ namespace Engine;
 
 /// <summary>
 /// Pixels the backend can draw. The owner changes <see cref="Pixels"/> and calls <see cref="MarkDirty"/>;
-/// the backend uploads on next use.
+/// the backend uploads on next use. <see cref="Release"/> frees the backend's copy.
 /// </summary>
 public sealed class TextureHandle
 {
-    public TextureHandle(PixelImage pixels) => Pixels = pixels ?? throw new ArgumentNullException(nameof(pixels));
+    private PixelImage _pixels;
+    private bool _drawnByBackend;
 
-    public PixelImage Pixels { get; private set; }
+    public TextureHandle(PixelImage pixels) => _pixels = pixels ?? throw new ArgumentNullException(nameof(pixels));
+
+    /// <summary>
+    /// The pixels, rows from the top. For a render target the backend drew into, reading them first copies the drawn
+    /// pixels back (so a read after GPU drawing sees them).
+    /// </summary>
+    public PixelImage Pixels
+    {
+        get
+        {
+            if (_drawnByBackend)
+            {
+                PullDrawnPixels();
+            }
+
+            return _pixels;
+        }
+    }
 
     public int Version { get; private set; }
 
-    public int Width => Pixels.Width;
+    public int Width => _pixels.Width;
 
-    public int Height => Pixels.Height;
+    public int Height => _pixels.Height;
 
-    /// <summary>The backend's own data for this texture.</summary>
-    public object? BackendData { get; set; }
+    /// <summary>Whether others draw into it (a render texture's colour buffer); a window backend keeps it on the GPU.</summary>
+    public bool IsRenderTarget { get; internal set; }
+
+    /// <summary>The backend's own copy of this texture.</summary>
+    public IBackendTexture? BackendData { get; set; }
 
     public bool IsReleased { get; private set; }
 
@@ -25,9 +46,30 @@ public sealed class TextureHandle
 
     public void Replace(PixelImage pixels)
     {
-        Pixels = pixels ?? throw new ArgumentNullException(nameof(pixels));
+        _pixels = pixels ?? throw new ArgumentNullException(nameof(pixels));
+        _drawnByBackend = false;
         Version++;
     }
 
-    public void Release() => IsReleased = true;
+    /// <summary>Ends the texture: the backend's copy is freed and it is not drawn again.</summary>
+    public void Release()
+    {
+        IsReleased = true;
+        _drawnByBackend = false;
+        var copy = BackendData;
+        BackendData = null;
+        copy?.Free();
+    }
+
+    /// <summary>The backend has drawn into its copy; <see cref="Pixels"/> reads them back when next asked.</summary>
+    internal void MarkDrawnByBackend() => _drawnByBackend = BackendData is not null;
+
+    private void PullDrawnPixels()
+    {
+        _drawnByBackend = false;
+        if (BackendData?.ReadPixels() is { } drawn && drawn.Width == _pixels.Width && drawn.Height == _pixels.Height)
+        {
+            Buffer.BlockCopy(drawn.Rgba, 0, _pixels.Rgba, 0, drawn.Rgba.Length);
+        }
+    }
 }

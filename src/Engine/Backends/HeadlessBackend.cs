@@ -12,6 +12,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     private List<DrawCommand> _last = [];
     private List<Vertex2D> _frameVertices = [];
     private List<Vertex2D> _lastVertices = [];
+    private readonly BackendTextureCache<int> _textures = new(static _ => { });
     private Color _clear;
     private double _time;
 
@@ -44,6 +45,9 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public int FramesDrawn { get; private set; }
 
+    /// <summary>Textures drawn and not yet released (or collected): the copies a GPU backend would hold.</summary>
+    public int LiveTextureCount => _textures.LiveCount;
+
     /// <summary>Called after <see cref="SetWindowSize"/> (the host notes the new size at once).</summary>
     internal Action? Resized { get; set; }
 
@@ -65,6 +69,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         _clear = clear;
         _frame.Clear();
         _frameVertices.Clear();
+        _textures.BeginDrawing();
         return this;
     }
 
@@ -73,7 +78,11 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         (_last, _frame) = (_frame, _last);
         (_lastVertices, _frameVertices) = (_frameVertices, _lastVertices);
         FramesDrawn++;
+        _textures.EndDrawing();
     }
+
+    /// <summary>Frees the copies of textures collected without release now, instead of at the next periodic sweep.</summary>
+    public void SweepTextures() => _textures.Sweep();
 
     public PixelImage? CaptureFrame() => Rasterize();
 
@@ -90,14 +99,15 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public void Minimize() => IsMinimized = true;
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => _textures.Clear();
 
     public void FillRect(Rect rect, Color color) => _frame.Add(new DrawCommand(DrawKind.FillRect, rect, color));
 
-    public void DrawImage(TextureHandle texture, Rect source, Rect destination, Color tint) =>
+    public void DrawImage(TextureHandle texture, Rect source, Rect destination, Color tint)
+    {
+        Track(texture);
         _frame.Add(new DrawCommand(DrawKind.Image, destination, tint, texture, source));
+    }
 
     public void PushClip(Rect rect) => _frame.Add(new DrawCommand(DrawKind.PushClip, rect, default));
 
@@ -133,8 +143,18 @@ public sealed class HeadlessBackend : IBackend, IRenderer
             max = Vector2.Max(max, v.Position);
         }
 
+        Track(texture);
         _frame.Add(new DrawCommand(DrawKind.Triangles, Rect.MinMax(min, max), vertices[indices[0]].Color, texture, default, first, count, material));
     }
+
+    private void Track(TextureHandle? texture)
+    {
+        if (texture is { IsReleased: false, BackendData: null })
+        {
+            _textures.Add(texture, 0);
+        }
+    }
+
     /// <summary>A simple software rendering of the last frame (rects and images, nearest sampling, alpha blend).</summary>
     private PixelImage Rasterize()
     {

@@ -1,10 +1,7 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Engine.Shaders;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
-using RlImage = Raylib_cs.Image;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Backends;
 
@@ -15,13 +12,17 @@ namespace Engine.Backends;
 public sealed partial class RaylibBackend : IBackend, IRenderer
 {
     private readonly Stack<Rect> _clips = new();
-    private readonly List<RlTexture> _textures = [];
     private RaylibMaterialRenderer? _materials;
     private bool _open;
     private int _areaX;
     private int _areaY;
     private int _areaW;
     private int _areaH;
+
+    // where drawing lands: the game area in the window, or a render target (see BeginTarget)
+    private int _originX;
+    private int _originY;
+    private int _viewH;
 
     /// <summary>
     /// Shaders for materials by name: registered from code, or read from <c>Shaders/&lt;name&gt;.fs</c> under the
@@ -66,6 +67,8 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RlColor.Black);
         Rlgl.DisableBackfaceCulling();
+        GpuTextures.BeginDrawing();
+        DrawOnScreen();
         _clips.Clear();
         var area = new Rect(0, 0, _areaW, _areaH);
         _clips.Push(area);
@@ -76,55 +79,32 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
 
     public void EndDraw()
     {
+        EndTargetIfOpen();
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
+        GpuTextures.EndDrawing();
     }
 
-    public unsafe PixelImage? CaptureFrame()
+    /// <summary>The drawn game area: copied on the GPU into a texture of its size, then read back once.</summary>
+    public PixelImage? CaptureFrame()
     {
-        if (!_open)
+        if (!_open || _target is not null)
         {
             return null;
         }
 
-        var screen = Raylib.LoadImageFromScreen();
-        try
+        CopyAreaToFrameCopy();
+        var image = ReadTargetFlipped(_frameCopy.Texture);
+        RestoreAfterCapture();
+        if (image is not null)
         {
-            var w = screen.Width;
-            var h = screen.Height;
-            var colors = Raylib.LoadImageColors(screen);
-            try
+            for (var i = 3; i < image.Rgba.Length; i += 4)
             {
-                // The screen image may be larger than the window on high-density displays.
-                var sx = w / (float)Math.Max(1, Raylib.GetScreenWidth());
-                var sy = h / (float)Math.Max(1, Raylib.GetScreenHeight());
-                var img = new PixelImage(_areaW, _areaH);
-                for (var row = 0; row < _areaH; row++)
-                {
-                    var srcRow = Math.Clamp((int)((row + _areaY) * sy), 0, h - 1);
-                    for (var x = 0; x < _areaW; x++)
-                    {
-                        var srcX = Math.Clamp((int)((x + _areaX) * sx), 0, w - 1);
-                        var c = colors[(srcRow * w) + srcX];
-                        var i = ((row * _areaW) + x) * 4;
-                        img.Rgba[i] = c.R;
-                        img.Rgba[i + 1] = c.G;
-                        img.Rgba[i + 2] = c.B;
-                        img.Rgba[i + 3] = 255;
-                    }
-                }
+                image.Rgba[i] = 255;
+            }
+        }
 
-                return img;
-            }
-            finally
-            {
-                Raylib.UnloadImageColors(colors);
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(screen);
-        }
+        return image;
     }
 
     public void Present() => Raylib.EndDrawing();
@@ -161,12 +141,8 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
             return;
         }
 
-        foreach (var t in _textures)
-        {
-            Raylib.UnloadTexture(t);
-        }
-
-        _textures.Clear();
+        _gpuTextures?.Clear();
+        ReleaseCaptureTargets();
         _materials?.Dispose();
         _materials = null;
         CloseInput();
@@ -188,7 +164,9 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
 
         // texture rows run from the top; the source rect is given y-up from the bottom row
         var src = new Rectangle(source.X, texture.Height - source.Y - source.Height, source.Width, source.Height);
-        Raylib.DrawTexturePro(tex, src, ToWindow(destination), Vector2.Zero, 0, ToRl(tint));
+        var premultiplied = BeginSourceBlend(texture);
+        Raylib.DrawTexturePro(tex, src, ToWindow(destination), Vector2.Zero, 0, premultiplied ? Premultiply(tint) : ToRl(tint));
+        EndSourceBlend(premultiplied);
     }
 
     public void DrawTriangles(TextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, IMaterialProperties? material = null)
@@ -221,13 +199,14 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         }
 
         if (material is not null && _materials is not null
-            && _materials.TryDraw(texId, vertices, indices[..count], material, _areaX, _areaY, _areaH))
+            && _materials.TryDraw(texId, vertices, indices[..count], material, _originX, _originY, _viewH))
         {
             return;
         }
 
         // each triangle goes out as a quad with its last corner repeated, as raylib's own shapes do: the batch
         // stays in its quad mode, so textures and draw calls switch cleanly between these and the other drawing
+        var premultiplied = BeginSourceBlend(texture);
         for (var start = 0; start < count; start += 3 * 256)
         {
             var n = Math.Min(3 * 256, count - start);
@@ -245,13 +224,16 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+
+        EndSourceBlend(premultiplied);
     }
 
     private void Emit(Vertex2D v)
     {
-        Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
+        var c = _premultiply ? Premultiply(v.Color) : ToRl(v.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-        Rlgl.Vertex2f(_areaX + v.Position.X, _areaY + (_areaH - v.Position.Y));
+        Rlgl.Vertex2f(_originX + v.Position.X, _originY + (_viewH - v.Position.Y));
     }
 
     public void PushClip(Rect rect)
@@ -271,59 +253,20 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         ApplyClip(_clips.Peek());
     }
 
-    private unsafe RlTexture Upload(TextureHandle handle)
-    {
-        if (handle.BackendData is TextureSlot slot && slot.Version == handle.Version
-            && slot.Texture.Width == handle.Width && slot.Texture.Height == handle.Height)
-        {
-            return slot.Texture;
-        }
-
-        var pixels = handle.Pixels;
-        var pin = GCHandle.Alloc(pixels.Rgba, GCHandleType.Pinned);
-        try
-        {
-            if (handle.BackendData is TextureSlot old && old.Texture.Width == pixels.Width && old.Texture.Height == pixels.Height)
-            {
-                Raylib.UpdateTexture(old.Texture, (void*)pin.AddrOfPinnedObject());
-                handle.BackendData = old with { Version = handle.Version };
-                return old.Texture;
-            }
-
-            if (handle.BackendData is TextureSlot stale)
-            {
-                Raylib.UnloadTexture(stale.Texture);
-                _textures.Remove(stale.Texture);
-            }
-
-            var image = new RlImage
-            {
-                Data = (void*)pin.AddrOfPinnedObject(),
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
-            _textures.Add(tex);
-            handle.BackendData = new TextureSlot(tex, handle.Version);
-            return tex;
-        }
-        finally
-        {
-            pin.Free();
-        }
-    }
-
     private void ApplyClip(Rect r)
     {
+        if (_target is not null)
+        {
+            ApplyTargetClip(r);
+            return;
+        }
+
         Raylib.EndScissorMode();
         var w = ToWindow(r);
         Raylib.BeginScissorMode((int)MathF.Floor(w.X), (int)MathF.Floor(w.Y), (int)MathF.Ceiling(w.Width), (int)MathF.Ceiling(w.Height));
     }
 
-    private Rectangle ToWindow(Rect r) => new(_areaX + r.X, _areaY + (_areaH - r.Y - r.Height), r.Width, r.Height);
+    private Rectangle ToWindow(Rect r) => new(_originX + r.X, _originY + (_viewH - r.Y - r.Height), r.Width, r.Height);
 
     private void UpdateArea()
     {
@@ -342,6 +285,4 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
     }
 
     private static RlColor ToRl(Color c) => new(c.R8, c.G8, c.B8, c.A8);
-
-    private sealed record TextureSlot(RlTexture Texture, int Version);
 }

@@ -75,7 +75,7 @@ public static class PngEncoder
                 1 => row[i] - a,
                 2 => row[i] - b,
                 3 => row[i] - ((a + b) >> 1),
-                _ => row[i] - PngDecoder.Paeth(a, b, c),
+                _ => row[i] - Paeth(a, b, c),
             };
             var by = (byte)v;
             dest[i + 1] = by;
@@ -83,6 +83,15 @@ public static class PngEncoder
         }
 
         return score;
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        var p = a + b - c;
+        var pa = Math.Abs(p - a);
+        var pb = Math.Abs(p - b);
+        var pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
     private static void WriteChunk(Stream s, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)

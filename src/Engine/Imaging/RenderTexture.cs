@@ -1,8 +1,8 @@
 namespace Engine.Imaging;
 
 /// <summary>
-/// An off-screen draw target. Whatever draws into it writes <see cref="ColorBuffer"/>, so its pixels can be
-/// read like a texture's and drawn by a raw image.
+/// An off-screen draw target, drawn by a raw image through <see cref="ColorBuffer"/>. A window backend keeps it on
+/// the GPU (a camera draws into it there); reading its pixels copies them back. Headless, it is drawn on the CPU.
 /// </summary>
 public sealed class RenderTexture : ILiveObject
 {
@@ -12,6 +12,7 @@ public sealed class RenderTexture : ILiveObject
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         DepthBits = depthBits;
         ColorBuffer = new Texture2D(width, height);
+        ColorBuffer.Handle.IsRenderTarget = true;
     }
 
     public int Width => ColorBuffer.Width;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Imaging;
 
 namespace Engine.UI;
@@ -10,6 +11,9 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Camera : Component
 {
+    private readonly List<Vertex2D> _vertices = [];
+    private readonly List<int> _indices = [];
+
     public float OrthographicSize { get; set; } = 5f;
 
     /// <summary>Width over height of the view (of the target texture, or the screen).</summary>
@@ -66,7 +70,45 @@ public sealed class Camera : Component
     /// Draws the particle systems that name this camera into the target texture: cleared to the background colour,
     /// each particle a square of its size and colour (the sprite's pixels when it has one), alpha blended.
     /// </summary>
-    public void Render()
+    public void Render() => RenderOnCpu();
+
+    /// <summary>
+    /// Draws into the target texture through the renderer when it can draw into render targets (on the GPU in the
+    /// window, the pixels staying there), else on the CPU as <see cref="Render()"/>.
+    /// </summary>
+    public void Render(IRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        var target = TargetTexture;
+        if (target is null || !target.IsCreated)
+        {
+            return;
+        }
+
+        if (!renderer.BeginTarget(target.ColorBuffer.Handle, BackgroundColor))
+        {
+            RenderOnCpu();
+            return;
+        }
+
+        try
+        {
+            var tex = target.ColorBuffer;
+            foreach (var system in Host.FindObjectsOfType<UiParticleSystem>())
+            {
+                if (system.RenderCamera == this && system.IsActiveAndEnabled)
+                {
+                    DrawQuads(renderer, tex.Width, tex.Height, system.Simulation, system.Color);
+                }
+            }
+        }
+        finally
+        {
+            renderer.EndTarget();
+        }
+    }
+
+    private void RenderOnCpu()
     {
         var target = TargetTexture;
         if (target is null || !target.IsCreated)
@@ -100,6 +142,42 @@ public sealed class Camera : Component
         var w = h * Aspect;
         var d = world - Position;
         return new Vector2((d.X / w) + 0.5f, (d.Y / h) + 0.5f);
+    }
+
+    // one batch per simulation: each particle a quad of its size in target pixels, the sprite's region as its uvs
+    private void DrawQuads(IRenderer renderer, int width, int height, Particles.ParticleSimulation sim, Color tint)
+    {
+        var pixelsPerUnit = height / Math.Max(1e-4f, OrthographicSize * 2f);
+        var sprite = sim.Settings.Sprite;
+        var (uvMin, uvMax) = sprite?.Uv ?? (Vector2.Zero, Vector2.One);
+        var size = new Vector2(width, height);
+        var particles = sim.Particles;
+        _vertices.Clear();
+        _indices.Clear();
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i];
+            var centre = WorldToViewportPoint(sim.Position + p.Position) * size;
+            var half = Math.Max(0.5f, p.Size * pixelsPerUnit * 0.5f);
+            var color = p.Color * tint;
+            var first = _vertices.Count;
+            _vertices.Add(new Vertex2D(centre + new Vector2(-half, -half), color, uvMin));
+            _vertices.Add(new Vertex2D(centre + new Vector2(-half, half), color, new Vector2(uvMin.X, uvMax.Y)));
+            _vertices.Add(new Vertex2D(centre + new Vector2(half, half), color, uvMax));
+            _vertices.Add(new Vertex2D(centre + new Vector2(half, -half), color, new Vector2(uvMax.X, uvMin.Y)));
+            _indices.AddRange([first, first + 1, first + 2, first + 2, first + 3, first]);
+        }
+
+        if (_indices.Count > 0)
+        {
+            var texture = sprite?.Texture is { IsAlive: true } t ? t.Handle : null;
+            renderer.DrawTriangles(texture, CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices));
+        }
+
+        foreach (var child in sim.Children)
+        {
+            DrawQuads(renderer, width, height, child, tint);
+        }
     }
 
     private void Draw(Texture2D tex, Particles.ParticleSimulation sim, Color tint)

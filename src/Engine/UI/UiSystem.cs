@@ -99,7 +99,7 @@ public sealed class UiSystem : IHostSystem
         {
             if (_cameras[i].IsActiveAndEnabled && _cameras[i].TargetTexture is not null)
             {
-                _cameras[i].Render();
+                _cameras[i].Render(renderer);
             }
         }
 

@@ -128,6 +128,18 @@ public class AudioClipTests
         return [.. file];
     }
 
+    // 440 Hz sine tones, encoded at the lowest quality setting of the Vorbis reference encoder
+    [Theory]
+    [InlineData("tone-mono-22050.ogg", 1, 22050, 1.5f)]
+    [InlineData("tone-stereo-44100.ogg", 2, 44100, 2f)]
+    public void Encoded_ogg_files_give_their_channels_rate_and_length(string file, int channels, int rate, float seconds)
+    {
+        var clip = AudioClip.Load("tone", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Audio", "Fixtures", file)));
+        Assert.Equal(AudioFormat.OggVorbis, clip.Format);
+        Assert.Equal((channels, rate), (clip.Channels, clip.Frequency));
+        Assert.Equal(seconds, clip.Length, 3);
+    }
+
     [Fact]
     public void Ogg_length_comes_from_the_last_granule_of_its_stream()
     {

@@ -52,4 +52,67 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(Color.Red, frame.GetPixel(200, 200));
         Assert.Equal(Color.Black, frame.GetPixel(110, 110));
     }
+
+    [Fact]
+    public void A_renderer_that_draws_into_targets_gets_the_particles_as_quads_in_target_pixels()
+    {
+        var cam = new Node("particle camera").AddComponent<Camera>();
+        cam.OrthographicSize = 1;
+        cam.BackgroundColor = Color.Blue;
+        cam.TargetTexture = new RenderTexture(64, 32);
+        var canvas = UiTestKit.Canvas("c", scaler: false);
+        var fx = new Node("fx", canvas.Node).AddComponent<UiParticleSystem>();
+        var settings = new ParticleSettings { StartSpeed = FloatRange.Constant(0), StartSize = FloatRange.Constant(0.5f), StartColor = Color.Red, RateOverTime = 0 };
+        settings.Bursts.Add(new ParticleBurst(0, 1));
+        fx.Simulation = new ParticleSimulation(settings, new Random(1));
+        fx.RenderCamera = cam;
+        _t.Step(2);
+
+        var gpu = new TargetRecorder();
+        cam.Render(gpu);
+
+        Assert.Equal(["begin Blue", "triangles 6", "end"], gpu.Calls);
+        // 16 target pixels a unit, the camera centred on the emitter: a 0.5 unit particle spans 8 pixels round the middle
+        Assert.Equal(new Rect(28, 12, 8, 8), Rect.Bounds(gpu.Positions.ToArray()));
+        Assert.All(gpu.Colors, c => Assert.Equal(Color.Red, c));
+    }
+
+    private sealed class TargetRecorder : IRenderer
+    {
+        public List<string> Calls { get; } = [];
+
+        public List<Vector2> Positions { get; } = [];
+
+        public List<Color> Colors { get; } = [];
+
+        public bool BeginTarget(TextureHandle target, Color clear)
+        {
+            Calls.Add("begin " + (clear == Color.Blue ? "Blue" : clear.ToString()));
+            return true;
+        }
+
+        public void EndTarget() => Calls.Add("end");
+
+        public void DrawTriangles(TextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, IMaterialProperties? material = null)
+        {
+            Calls.Add("triangles " + indices.Length);
+            foreach (var i in indices)
+            {
+                Positions.Add(vertices[i].Position);
+                Colors.Add(vertices[i].Color);
+            }
+        }
+
+        public void FillRect(Rect rect, Color color) => Calls.Add("fill");
+
+        public void DrawImage(TextureHandle texture, Rect source, Rect destination, Color tint) => Calls.Add("image");
+
+        public void PushClip(Rect rect)
+        {
+        }
+
+        public void PopClip()
+        {
+        }
+    }
 }

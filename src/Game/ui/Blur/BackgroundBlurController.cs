@@ -221,17 +221,12 @@ public static class BackgroundBlurController
     {
         yield return Wait.EndOfFrame;
         CapturedTexture?.Destroy();
-        CapturedTexture = null;
-        var frame = host.Host.CaptureLastFrame();
-        if (frame is not null && frame.Width > 0 && frame.Height > 0)
+
+        // the host runs the same shrink and passes as the steps above (on the GPU's shrink in the window)
+        CapturedTexture = host.Host.CaptureBlurredFrame(ScaleFactor, radius, null, Iterations);
+        if (CapturedTexture is not null)
         {
-            var grid = GetPixelsAs2DArray(frame);
-            var screen = host.Host.Screen;
-            int width = Math.Max(1, (int)(screen.Width * ScaleFactor));
-            int height = Math.Max(1, (int)(screen.Height * ScaleFactor));
-            grid = ResizeTexture(grid, width, height);
-            grid = FastBlur(grid, radius, Iterations);
-            CapturedTexture = SetPixelsToTexture2D(grid);
+            CapturedTexture.Name = "BluredBackground";
         }
 
         completed?.Invoke();

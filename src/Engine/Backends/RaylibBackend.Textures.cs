@@ -1,0 +1,140 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Backends;
+
+public sealed partial class RaylibBackend
+{
+    private BackendTextureCache<GpuTexture>? _gpuTextures;
+
+    /// <summary>Textures and render targets held on the GPU for handles (not yet freed).</summary>
+    public int LiveTextureCount => _gpuTextures?.LiveCount ?? 0;
+
+    private BackendTextureCache<GpuTexture> GpuTextures => _gpuTextures ??= new BackendTextureCache<GpuTexture>(UnloadGpu, ReadGpu);
+
+    private static void UnloadGpu(GpuTexture t)
+    {
+        if (t.IsTarget)
+        {
+            Raylib.UnloadRenderTexture(t.Target);
+        }
+        else
+        {
+            Raylib.UnloadTexture(t.Texture);
+        }
+    }
+
+    // a render target is drawn with rows from the top first in memory (see BeginTarget), as a PixelImage keeps them
+    private unsafe PixelImage? ReadGpu(GpuTexture t)
+    {
+        if (!_open || !t.IsTarget)
+        {
+            return null;
+        }
+
+        var w = t.Texture.Width;
+        var h = t.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        var data = (byte*)Rlgl.ReadTexturePixels(t.Texture.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
+        if (data is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            // held premultiplied (see BeginTarget); a PixelImage is straight
+            var img = new PixelImage(w, h);
+            new ReadOnlySpan<byte>(data, img.Rgba.Length).CopyTo(img.Rgba);
+            var p = img.Rgba;
+            for (var i = 0; i < p.Length; i += 4)
+            {
+                int a = p[i + 3];
+                if (a is > 0 and < 255)
+                {
+                    p[i] = (byte)Math.Min(255, ((p[i] * 255) + (a / 2)) / a);
+                    p[i + 1] = (byte)Math.Min(255, ((p[i + 1] * 255) + (a / 2)) / a);
+                    p[i + 2] = (byte)Math.Min(255, ((p[i + 2] * 255) + (a / 2)) / a);
+                }
+            }
+
+            return img;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
+    }
+
+    /// <summary>The GPU texture for a handle, uploading its pixels when they changed; id 0 for a released handle.</summary>
+    private unsafe RlTexture Upload(TextureHandle handle)
+    {
+        if (handle.IsReleased || !_open)
+        {
+            return default;
+        }
+
+        var entry = BackendTextureCache<GpuTexture>.Find(handle);
+        if (entry is not null && entry.Version == handle.Version && entry.Width == handle.Width && entry.Height == handle.Height)
+        {
+            return entry.Native.Texture;
+        }
+
+        var pixels = handle.Pixels;
+        if (entry is null || entry.Width != pixels.Width || entry.Height != pixels.Height || entry.Native.IsTarget != handle.IsRenderTarget)
+        {
+            entry = GpuTextures.Add(handle, handle.IsRenderTarget ? NewTarget(pixels.Width, pixels.Height) : NewTexture(pixels.Width, pixels.Height));
+        }
+
+        var rgba = entry.Native.IsTarget ? Premultiplied(pixels.Rgba) : pixels.Rgba;
+        var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            Raylib.UpdateTexture(entry.Native.Texture, (void*)pin.AddrOfPinnedObject());
+        }
+        finally
+        {
+            pin.Free();
+        }
+
+        entry.Version = handle.Version;
+        return entry.Native.Texture;
+    }
+
+    // a render target keeps premultiplied colour, so pixels written on the CPU (straight) are converted going up
+    private static byte[] Premultiplied(byte[] rgba)
+    {
+        var p = (byte[])rgba.Clone();
+        for (var i = 0; i < p.Length; i += 4)
+        {
+            int a = p[i + 3];
+            if (a < 255)
+            {
+                p[i] = (byte)(((p[i] * a) + 127) / 255);
+                p[i + 1] = (byte)(((p[i + 1] * a) + 127) / 255);
+                p[i + 2] = (byte)(((p[i + 2] * a) + 127) / 255);
+            }
+        }
+
+        return p;
+    }
+
+    private static unsafe GpuTexture NewTexture(int width, int height)
+    {
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var tex = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return new GpuTexture(tex, default, false);
+    }
+
+    private static GpuTexture NewTarget(int width, int height)
+    {
+        var rt = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        return new GpuTexture(rt.Texture, rt, true);
+    }
+
+    /// <summary>Frees the GPU copies of textures collected without release now, instead of at the next periodic sweep.</summary>
+    public void SweepTextures() => _gpuTextures?.Sweep();
+}

@@ -1,0 +1,16 @@
+namespace Engine.Tests.Window;
+
+/// <summary>A test that opens a real window: skipped without a display, unless running under CI, where it must run.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        var hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var underCi = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI"));
+        if (!hasDisplay && !underCi)
+        {
+            Skip = "no display (run under xvfb-run, as .ci/run does)";
+        }
+    }
+}
