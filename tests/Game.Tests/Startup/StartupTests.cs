@@ -73,6 +73,38 @@ public sealed class StartupTests
         Assert.Equal(GameModeCollection.Value.Tutorial, Orvane.DI.ProjectContext.GetInstance<IExtendedGameConditionController>()!.CurrentGameMode);
         Assert.Equal(1, tutorialRaised);
         Assert.Null(Orvane.DI.ProjectContext.GetInstance<LiveOpsModuleProject.ProjectLiveOpsController>());
+        Assert.NotEmpty(ProjectLocalizationController.EmojiConfig!.EmojiNames);
+
+        var themes = (ThemesManager)Orvane.DI.ProjectContext.GetInstance<IThemesManager>()!;
+        themes.OnSystemThemeReported(nameof(Orvane.Themes.Themes.Wood));
+        s.Step();
+        Assert.Equal(Orvane.Themes.Themes.Wood, themes.Actual);
+    }
+
+    [Fact]
+    public void Play_from_the_command_line_goes_through_init_and_opens_a_round_as_if_the_tutorial_were_done()
+    {
+        using var s = new StartupHost();
+        ProjectInitManager.Options = StartupOptions.Parse(["--play", "level", "--seed", "7"]);
+
+        s.RunToFirstScreen();
+        s.Step(3);
+
+        Assert.Equal("Game", s.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(GameModeCollection.Value.LevelMode, Orvane.DI.ProjectContext.GetInstance<IExtendedGameConditionController>()!.CurrentGameMode);
+        Assert.False(s.Host.Prefs.HasKey(ProjectInitManager.IsTutorialWasFinishedKey), "the tutorial flag was written");
+        Assert.Equal(_BindingOrder, s.Bindings);
+    }
+
+    [Theory]
+    [InlineData("--play", "chess")]
+    [InlineData("--play")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--seed", "x")]
+    public void Bad_command_line_values_are_refused_with_a_message(params string[] args)
+    {
+        var e = Assert.Throws<FormatException>(() => StartupOptions.Parse(args));
+        Assert.StartsWith(args[0], e.Message, StringComparison.Ordinal);
     }
 
     [Fact]
