@@ -17,8 +17,9 @@ public static class Program
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
     /// --bare-window (an empty window, the baseline of the start-up timings),
     /// --seed N (the program's random source), --play MODE (classic, iq, level, daily, rotate, advanced: a round of that
-    /// mode straight after start-up, as if the tutorial were done). While the game runs, F9 or a trigger file
-    /// "screenshot.trigger" in the data folder saves the next drawn frame.
+    /// mode straight after start-up, as if the tutorial were done), --theme NAME (Light or Wood). While the game runs, F9
+    /// (into --shots-dir DIR, else the data folder) or a trigger file "screenshot.trigger" in the data folder saves the
+    /// next drawn frame.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -69,7 +70,7 @@ public static class Program
             GameScenes.Register(host);
             DesktopModules.Register(host);
             FirstFrameLogger.Install();
-            ScreenshotOnDemand.Install(host);
+            ScreenshotOnDemand.Install(host, options.Rest);
             var isGame = false;
             if (options.Rest.Contains("--gallery"))
             {

@@ -5,7 +5,8 @@ using Engine;
 namespace Game.Boot;
 
 /// <summary>
-/// Host option for the window tests: F9 saves the next drawn frame as "shot-N.png" (N from 1) in the data folder, and a
+/// Host option for the window tests: F9 saves the next drawn frame as "shot-N.png" (N from 1) in the data folder (or in
+/// the folder "--shots-dir DIR" names), and a
 /// trigger file "screenshot.trigger" in the data folder saves it under the name the file holds (a name inside the data
 /// folder); the trigger file is removed once read.
 /// </summary>
@@ -15,13 +16,17 @@ public sealed class ScreenshotOnDemand : Component
 
     private int _count;
     private string _folder = string.Empty;
+    private string _keyFolder = string.Empty;
 
-    public static ScreenshotOnDemand Install(GameHost host)
+    public static ScreenshotOnDemand Install(GameHost host, IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(args);
         var node = new Node(nameof(ScreenshotOnDemand)) { KeepAcrossScenes = true };
         var component = node.AddComponent<ScreenshotOnDemand>();
         component._folder = Path.GetFullPath(host.Paths.PersistentData) + Path.DirectorySeparatorChar;
+        var i = args.ToList().IndexOf("--shots-dir");
+        component._keyFolder = i >= 0 && i + 1 < args.Count ? Path.GetFullPath(args[i + 1]) + Path.DirectorySeparatorChar : component._folder;
         return component;
     }
 
@@ -29,7 +34,7 @@ public sealed class ScreenshotOnDemand : Component
     {
         if (Host.Input.GetKeyDown(Key.F9))
         {
-            StartTask(SaveAtEndOfFrame("shot-" + (++_count).ToString(CultureInfo.InvariantCulture) + ".png"));
+            StartTask(SaveAtEndOfFrame(_keyFolder, "shot-" + (++_count).ToString(CultureInfo.InvariantCulture) + ".png"));
         }
 
         var trigger = Path.Combine(_folder, TriggerFileName);
@@ -54,14 +59,14 @@ public sealed class ScreenshotOnDemand : Component
             return;
         }
 
-        StartTask(SaveAtEndOfFrame(name.Length == 0 ? "shot-" + (++_count).ToString(CultureInfo.InvariantCulture) + ".png" : name));
+        StartTask(SaveAtEndOfFrame(_folder, name.Length == 0 ? "shot-" + (++_count).ToString(CultureInfo.InvariantCulture) + ".png" : name));
     }
 
-    private IEnumerator SaveAtEndOfFrame(string name)
+    private IEnumerator SaveAtEndOfFrame(string folder, string name)
     {
         yield return Wait.EndOfFrame;
-        var path = Path.GetFullPath(Path.Combine(_folder, name));
-        if (!path.StartsWith(_folder, StringComparison.Ordinal))
+        var path = Path.GetFullPath(Path.Combine(folder, name));
+        if (!path.StartsWith(folder, StringComparison.Ordinal))
         {
             Log.Warning("[Screenshot] refused a name outside the data folder: " + name);
             yield break;

@@ -101,6 +101,7 @@ public sealed class StartupTests
     [InlineData("--play")]
     [InlineData("--seed", "-1")]
     [InlineData("--seed", "x")]
+    [InlineData("--theme", "Dark")]
     public void Bad_command_line_values_are_refused_with_a_message(params string[] args)
     {
         var e = Assert.Throws<FormatException>(() => StartupOptions.Parse(args));

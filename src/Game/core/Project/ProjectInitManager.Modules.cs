@@ -79,6 +79,11 @@ public sealed partial class ProjectInitManager
         BackgroundBlurController.Init(ProjectConditionManager.Instance);
 
         var themes = new ThemesManager(_projectStyleguideSettings, utils, new PreferenceStoreThemePreferences(host.Prefs));
+        if (Options.Theme is { } theme)
+        {
+            themes.SetTheme(theme);
+        }
+
         UpdateManager.Instance.AddForUpdate(themes);
         ProjectContext.Bind<IThemesManager>(themes);
 

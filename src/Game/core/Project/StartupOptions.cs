@@ -2,8 +2,8 @@ using GameCore;
 
 namespace Project;
 
-/// <summary>What the command line asks of start-up: the random source's seed and a round to open at once.</summary>
-public sealed record StartupOptions(ulong? Seed, GameModeCollection.Value? PlayMode)
+/// <summary>What the command line asks of start-up: the random source's seed, a round to open at once and a theme.</summary>
+public sealed record StartupOptions(ulong? Seed, GameModeCollection.Value? PlayMode, Orvane.Themes.Themes? Theme = null)
 {
     public static StartupOptions None { get; } = new(null, null);
 
@@ -18,12 +18,13 @@ public sealed record StartupOptions(ulong? Seed, GameModeCollection.Value? PlayM
         ["advanced"] = GameModeCollection.Value.EventAdvancedBlocks,
     };
 
-    /// <summary>Reads "--seed N" and "--play MODE"; a bad value is an error with a message.</summary>
+    /// <summary>Reads "--seed N", "--play MODE" and "--theme NAME"; a bad value is an error with a message.</summary>
     public static StartupOptions Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
         ulong? seed = null;
         GameModeCollection.Value? mode = null;
+        Orvane.Themes.Themes? theme = null;
         for (var i = 0; i < args.Count; i++)
         {
             if (args[i] == "--seed")
@@ -40,8 +41,15 @@ public sealed record StartupOptions(ulong? Seed, GameModeCollection.Value? PlayM
                     ? m
                     : throw new FormatException("--play takes one of " + string.Join(", ", PlayModes.Keys) + ", not \"" + text + "\"");
             }
+            else if (args[i] == "--theme")
+            {
+                var text = i + 1 < args.Count ? args[++i] : string.Empty;
+                theme = Array.IndexOf(Orvane.Themes.ThemesManager.ThemesNames, text) >= 0
+                    ? Orvane.Themes.ThemesManager.ThemeByName(text)
+                    : throw new FormatException("--theme takes one of " + string.Join(", ", Orvane.Themes.ThemesManager.ThemesNames) + ", not \"" + text + "\"");
+            }
         }
 
-        return new StartupOptions(seed, mode);
+        return new StartupOptions(seed, mode, theme);
     }
 }
