@@ -18,6 +18,7 @@ using Orvane.Vibration;
 using Orvane.Zendesk;
 using Project;
 using ProjectUI;
+using Utils;
 
 namespace Game.Tests.Startup;
 
@@ -94,6 +95,29 @@ public sealed class StartupTests
         Assert.Equal(GameModeCollection.Value.LevelMode, Orvane.DI.ProjectContext.GetInstance<IExtendedGameConditionController>()!.CurrentGameMode);
         Assert.False(s.Host.Prefs.HasKey(ProjectInitManager.IsTutorialWasFinishedKey), "the tutorial flag was written");
         Assert.Equal(_BindingOrder, s.Bindings);
+    }
+
+    [Fact]
+    public void The_level_mode_start_screen_opens_when_its_test_makes_it_the_default_and_on_return_from_a_level_round()
+    {
+        using var s = new StartupHost();
+        s.RunToFirstScreen();
+        s.Host.Prefs.SetString(AbTestUtils.GetActualAbGroupKey<ab_level_mode>(), nameof(ab_level_mode.ab_level_mode_on_endless_test));
+        s.Restart();
+        s.RunToFirstScreen();
+        Assert.True(WindowsManager.GetTop() is LevelModeStartScreenWindowController, "cold start: " + WindowsManager.GetTop());
+
+        s.Host.Prefs.SetString(AbTestUtils.GetActualAbGroupKey<ab_level_mode>(), nameof(ab_level_mode.ab_level_mode_out));
+        var modes = Orvane.DI.ProjectContext.GetInstance<IExtendedGameConditionController>()!;
+        foreach (var (mode, expected) in new[] { (GameModeCollection.Value.LevelMode, typeof(LevelModeStartScreenWindowController)), (GameModeCollection.Value.Iq, typeof(StartScreenWindowController)) })
+        {
+            modes.ChangeGameMode(mode);
+            SceneLoadHelper.LoadScene(Scenes.Game);
+            s.Step(3);
+            SceneLoadHelper.LoadScene(Scenes.Init);
+            s.Step(3);
+            Assert.Equal(expected, WindowsManager.GetTop()?.GetType());
+        }
     }
 
     [Theory]

@@ -174,8 +174,10 @@ public sealed partial class ProjectInitManager : Component
 
         if (IsTutorialWasFinished)
         {
+            // the mode the player comes back from, read before the main mode is restored (which leaves the level mode)
+            var fromLevelMode = modes?.CurrentGameMode == GameModeCollection.Value.LevelMode;
             (modes as ProjectGameConditionController)?.ReturnToPreviousMainGameMode();
-            var levelMode = firstStart ? AbTestUtils.LevelModeStartScreenDefault : modes?.CurrentGameMode == GameModeCollection.Value.LevelMode;
+            var levelMode = firstStart ? AbTestUtils.LevelModeStartScreenDefault : fromLevelMode;
             if (levelMode)
             {
                 OpenLevelModeStartScreen(firstStart);
