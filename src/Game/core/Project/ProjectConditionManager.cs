@@ -74,6 +74,10 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
         AppToBackgroundTime = ProjectTime.UtcNow;
         IsInitialized = true;
         WireBackend(veskUtils as IExtendedUtils, backend);
+        if (!GameSettings.IsGameSimplified)
+        {
+            backend.OnGameCenterAutorizedEvent += OnGameCenterAutorizedEvent;
+        }
     }
 
     public static void AppBackground() => AppToBackgroundTime = ProjectTime.UtcNow;
@@ -127,6 +131,15 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
         return isOld;
     }
 
+    /// <summary>The game-services sign-in succeeded: a tournament window on top goes back once (it shows the signed-in state anew).</summary>
+    public void OnGameCenterAutorizedEvent()
+    {
+        if (WindowsManager.GetTop() is TournamentMainWindowController)
+        {
+            WindowsManager.Back();
+        }
+    }
+
     /// <summary>The app-state handler (it receives the app state).</summary>
     public void OnSessionStateChanged(VeskAppState state)
     {
@@ -166,6 +179,11 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
         {
             _veskUtils.AppStateChanged -= OnSessionStateChanged;
             _veskUtils.ContactSupport -= OpenZendesk;
+        }
+
+        if (_backend is not null)
+        {
+            _backend.OnGameCenterAutorizedEvent -= OnGameCenterAutorizedEvent;
         }
 
         ProjectContext.GetInstance<IAudioController>()?.DoFinalize();
