@@ -120,6 +120,23 @@ public sealed class StartupTests
         }
     }
 
+    [Fact]
+    public void Play_daily_makes_todays_level_the_running_one_with_its_day_record()
+    {
+        using var s = new StartupHost();
+        ProjectInitManager.Options = StartupOptions.Parse(["--play", "daily"]);
+
+        s.RunToFirstScreen();
+        s.Step(3);
+
+        Assert.Equal("Game", s.Host.Scenes.ActiveScene.Name);
+        var dc = DcModuleProject.ProjectDcModuleManager.Instance;
+        Assert.NotNull(dc.CurrentDcLevelProgress);
+        Assert.Equal(DcModuleProject.DcLevelProgress.ToKey(s.Clock.Now.UtcDateTime.Date), dc.CurrentDcLevelProgress!.Key);
+        var running = DcModuleProject.ProjectDcModuleManager.GetDcRunningLevel(Orvane.DI.ProjectContext.GetInstance<GameplayServices>()!.Prefs);
+        Assert.False(string.IsNullOrEmpty(running?.LevelJson));
+    }
+
     [Theory]
     [InlineData("--play", "chess")]
     [InlineData("--play")]

@@ -210,8 +210,37 @@ public sealed partial class ProjectInitManager : Component
     {
         Log.Info("[ProjectInitManager] opening a round of " + GameModeCollection.ToKey(mode) + " from the command line");
         var modes = _gameConditionController;
+        if (mode == GameModeCollection.Value.Dc && !PrepareTodaysDailyLevel())
+        {
+            Log.Warning("[ProjectInitManager] no daily level for today; opening the start screen instead");
+            OpenStartScreen(true);
+            return;
+        }
+
         modes?.ChangeGameMode(mode);
         SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(Scenes.Game, null, true), 0);
+    }
+
+    /// <summary>Makes today's daily level the running one, with its day record; false when the pack has none.</summary>
+    private static bool PrepareTodaysDailyLevel()
+    {
+        var dc = DcModuleProject.ProjectDcModuleManager.Instance;
+        var services = ProjectContext.GetInstance<GameCore.Ports.GameplayServices>();
+        if (dc.LevelController is not { } levels || services is null)
+        {
+            return false;
+        }
+
+        var today = dc.Clock.Today;
+        if (levels.GetDcLevel(today) is not { } level || levels.LoadLevelProgress(today) is not { } record)
+        {
+            return false;
+        }
+
+        DcModuleProject.ProjectDcModuleManager.SetDcRunningLevel(services.Prefs, level);
+        DcModuleProject.ProjectDcModuleManager.DcRunningLevelDateTime = today;
+        dc.CurrentDcLevelProgress = record;
+        return true;
     }
 
     private void OpenStartScreen(bool firstStart) =>
