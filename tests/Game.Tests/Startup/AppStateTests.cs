@@ -88,6 +88,41 @@ public sealed class AppStateTests
     }
 
     [Fact]
+    public void A_player_without_scores_or_daily_progress_is_not_old_and_stays_so_after_scoring()
+    {
+        using var s = new StartupHost();
+        s.RunPastTutorial();
+
+        Assert.False(ProjectConditionManager.IsPlayerOld());
+        s.Host.Prefs.SetInt("9x9.BestScore", 500);
+        Assert.False(ProjectConditionManager.IsPlayerOld());
+        Assert.Equal(0, s.Host.Prefs.GetInt(ProjectConditionManager.PlayerIsOldKey, -1));
+    }
+
+    [Fact]
+    public void A_player_with_a_best_score_before_the_first_question_is_old()
+    {
+        using var s = new StartupHost();
+        s.RunPastTutorial();
+        s.Host.Prefs.SetInt("9x9.BestScore", 500);
+
+        Assert.True(ProjectConditionManager.IsPlayerOld());
+    }
+
+    [Fact]
+    public void Reentering_init_in_the_editor_play_test_loads_the_round_without_a_window()
+    {
+        using var s = new StartupHost();
+        s.RunPastTutorial();
+        ProjectContext.GetInstance<GameCore.IExtendedGameConditionController>()!.ChangeGameMode(GameCore.GameModeCollection.Value.LevelEditior);
+        SceneLoadHelper.LoadScene(Scenes.Init);
+        s.Step(30);
+
+        Assert.Equal(Scenes.Game, SceneLoadHelper.CurrentScene);
+        Assert.True(WindowsManager.IsWindowsStackEmpty());
+    }
+
+    [Fact]
     public void Losing_focus_stops_every_playing_sound_and_regaining_it_does_nothing()
     {
         using var s = new StartupHost();
