@@ -159,6 +159,7 @@ public sealed class StartupTests
 
         Assert.True(WindowsManager.GetTop() is StartScreenWindowController, "second run: " + WindowsManager.GetTop());
         Assert.Equal(Scenes.Init, SceneLoadHelper.CurrentScene);
+        Assert.Equal(StartScreenWindowView.ScreenId, ModuleWrapperManagers.ProjectAnalyticsManager.LastOpenedScreen);
 
         s.Bindings.Clear();
         SceneLoadHelper.LoadScene(Scenes.Game);

@@ -90,6 +90,7 @@ public sealed partial class ProjectInitManager
         ProjectAnalyticsManager.Init(new VeskAnalyticsController(), _veskUtils, themes, _zyvResources);
         conditions.OnGameSessionStartEvent += ProjectAnalyticsManager.GameSessionStart;
         conditions.OnGameSessionFinishEvent += ProjectAnalyticsManager.GameSessionFinish;
+        CustomAbstractWindowView.ScreenOpened += ProjectAnalyticsManager.OpenScreen;
 
         var localizationData = new ProjectLocalizationFileDataProvider(_filesSettings ?? new LocalizationFilesSettings(),
             new FolderTextFileSource(host.Paths.Resources), _fontsSettingsAndroid, _emojiConfig);
