@@ -9,6 +9,7 @@ public static class Program
         new CopyResourcesStep(),
         new EmojiDataStep(),
         new Sounds.SoundsStep(),
+        new Pictures.PicturesStep(),
         // keep last: it lists every shipped file
         new PathListStep(),
     ];

@@ -111,4 +111,29 @@ public class ScoreKeeperTests
         Assert.Equal(300, keeper.BestScore);
         Assert.Equal(0, services.Prefs.GetInt("9x9.BestScore"));
     }
+
+    [Fact]
+    public void Two_live_ops_levels_played_with_one_keeper_keep_their_own_running_scores()
+    {
+        var prefs = new MemoryPreferences();
+        var previous = LiveOpsAppStateSender.CurrentLevelId;
+        try
+        {
+            LiveOpsAppStateSender.CurrentLevelId = "A";
+            var keeper = new LiveOpsScoreManager(prefs);
+            keeper.AddScore(30);
+            LiveOpsAppStateSender.CurrentLevelId = "B";
+            Assert.Equal(0, keeper.GetScoreData().Score);
+            keeper.AddScore(12);
+
+            Assert.Equal(30, prefs.GetInt("9x9.LiveOpsSavedScoreA"));
+            Assert.Equal(12, prefs.GetInt("9x9.LiveOpsSavedScoreB"));
+            LiveOpsAppStateSender.CurrentLevelId = "A";
+            Assert.Equal(30, keeper.GetScoreData().Score);
+        }
+        finally
+        {
+            LiveOpsAppStateSender.CurrentLevelId = previous;
+        }
+    }
 }

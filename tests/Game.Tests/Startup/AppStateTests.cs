@@ -119,7 +119,8 @@ public sealed class AppStateTests
         s.Step(30);
 
         Assert.Equal(Scenes.Game, SceneLoadHelper.CurrentScene);
-        Assert.True(WindowsManager.IsWindowsStackEmpty());
+        Assert.False(WindowsManager.IsOpened<StartScreenWindowController>());
+        Assert.False(WindowsManager.IsOpened<LevelModeStartScreenWindowController>());
     }
 
     [Fact]

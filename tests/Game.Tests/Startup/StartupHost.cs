@@ -117,6 +117,12 @@ internal sealed class StartupHost : IDisposable
     private void Reset()
     {
         Bindings.Clear();
+        ResetStatics();
+    }
+
+    /// <summary>Every process-wide static start-up touches, as a fresh process has them.</summary>
+    public static void ResetStatics()
+    {
         CoreHost.ResetStatics();
         WindowsManager.ResetForTests();
         UiServices.ResetForTests();

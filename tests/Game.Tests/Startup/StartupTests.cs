@@ -92,9 +92,10 @@ public sealed class StartupTests
         s.Step(3);
 
         Assert.Equal("Game", s.Host.Scenes.ActiveScene.Name);
+        Assert.True(s.StepUntil(() => Orvane.DI.ProjectContext.GetInstance<BaseGameSceneManager>()?.FieldController is not null, 600), "the round did not start");
         Assert.Equal(GameModeCollection.Value.LevelMode, Orvane.DI.ProjectContext.GetInstance<IExtendedGameConditionController>()!.CurrentGameMode);
         Assert.False(s.Host.Prefs.HasKey(ProjectInitManager.IsTutorialWasFinishedKey), "the tutorial flag was written");
-        Assert.Equal(_BindingOrder, s.Bindings);
+        Assert.Equal([.. _BindingOrder, typeof(BaseGameSceneManager)], s.Bindings);
     }
 
     [Fact]
@@ -161,9 +162,9 @@ public sealed class StartupTests
         Assert.Equal(Scenes.Init, SceneLoadHelper.CurrentScene);
         Assert.Equal(StartScreenWindowView.ScreenId, ModuleWrapperManagers.ProjectAnalyticsManager.LastOpenedScreen);
 
-        s.Bindings.Clear();
         SceneLoadHelper.LoadScene(Scenes.Game);
         s.Step(3);
+        s.Bindings.Clear();
         SceneLoadHelper.LoadScene(Scenes.Init);
         s.Step(3);
 

@@ -172,7 +172,8 @@ public sealed partial class ProjectInitManager : Component
             return;
         }
 
-        if (IsTutorialWasFinished)
+        // a round asked for on the command line counts the tutorial as done for the whole run, without storing it
+        if (IsTutorialWasFinished || Options.PlayMode is not null)
         {
             // the mode the player comes back from, read before the main mode is restored (which leaves the level mode)
             var fromLevelMode = modes?.CurrentGameMode == GameModeCollection.Value.LevelMode;
@@ -218,6 +219,7 @@ public sealed partial class ProjectInitManager : Component
         }
 
         modes?.ChangeGameMode(mode);
+        modes?.LoadGame();
         SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(Scenes.Game, null, true), 0);
     }
 

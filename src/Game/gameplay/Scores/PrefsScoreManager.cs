@@ -7,7 +7,8 @@ public abstract class PrefsScoreManager(IPreferenceAccess prefs, string scoreKey
 {
     protected IPreferenceAccess Prefs { get; } = prefs;
 
-    public string ScoreKey { get; } = scoreKey;
+    /// <summary>The running score's key, read at each use.</summary>
+    public virtual string ScoreKey => scoreKey;
 
     public string BestScoreKey { get; } = bestScoreKey;
 

@@ -1,0 +1,149 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Backends;
+using Game.Boot;
+using GameCore;
+using Orvane.DI;
+using Screens;
+
+namespace Benchmarks;
+
+/// <summary>
+/// A frame of scene "Game" while a piece is held over the board, against the host's empty frame; and a whole move
+/// (drop, clear test, score, save, refill check) on the scene against the same move on the rules alone.
+/// Headless, or in the Raylib window when the environment variable BENCH_WINDOW is 1 (run under xvfb-run).
+/// </summary>
+[MemoryDiagnoser]
+public class GameScreenBenchmarks
+{
+    private GameHost _host = null!;
+    private string _dir = null!;
+    private InputSimulator _input = null!;
+    private LevelGenerator.HeadlessGame? _rules;
+
+    private static bool InWindow => Environment.GetEnvironmentVariable("BENCH_WINDOW") == "1";
+
+    [GlobalSetup(Target = nameof(EmptyFrame))]
+    public void SetupEmpty() => _host = MakeHost();
+
+    [GlobalSetup(Targets = [nameof(GameScreenFrameWhileDragging), nameof(MoveOnTheScene)])]
+    public void SetupGame()
+    {
+        _host = MakeHost();
+        // the real start-up with "--play classic --seed 7"
+        Platform.Desktop.DesktopModules.Register(_host, new Platform.Desktop.NativeSettings { AdSeconds = 0 });
+        Project.ProjectInitManager.Options = new Project.StartupOptions(7, GameModeCollection.Value.Default);
+        GameScenes.Register(_host);
+        _host.Scenes.LoadScene((int)Orvane.Utils.Scenes.Gdpr);
+        for (var i = 0; i < 2000 && ProjectContext.GetInstance<BaseGameSceneManager>() is not GameSceneManager { FieldController: not null }; i++)
+        {
+            _host.Step();
+        }
+
+        _host.Step(60);
+        _input = new InputSimulator(_host);
+        var scale = _host.Screen.Width / 1080f;
+        _input.MoveTo(DragPlanner.SlotCentre(0, scale));
+        _input.Press();
+        _input.DragTo(DragPlanner.CellCentre(4, 4, scale), 10);
+        _host.Step(30);
+    }
+
+    [GlobalSetup(Target = nameof(MoveOnTheRules))]
+    public void SetupRules()
+    {
+        _host = MakeHost();
+        var level = LevelsDataUtils.GetNewLevelSettings();
+        level.AllElements = [new ElementSettings("5", "1", [new ProjectVectors.Vector2Int(0, 0)], 10, [10, 10], "1")];
+        _rules = new LevelGenerator.HeadlessGame(level, GameModeCollection.Value.Default, new GameCore.Ports.GameplayServices());
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        try
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public void EmptyFrame() => _host.Step();
+
+    [Benchmark]
+    public void GameScreenFrameWhileDragging() => _host.Step();
+
+    /// <summary>A one-cell piece dropped on a free cell of the scene's board and taken back: placement, score, save.</summary>
+    [Benchmark]
+    public void MoveOnTheScene()
+    {
+        var round = (GameSceneManager)ProjectContext.GetInstance<BaseGameSceneManager>()!;
+        var slot = round.ElementsButtonsManager!.Elements[2];
+        var piece = new ElementSettings("5", "1", [new ProjectVectors.Vector2Int(0, 0)], 10, [10, 10], "1");
+        slot.CreateElement(piece, false);
+        var field = round.FieldController!;
+        var placed = field.PutElementToCell(slot, new ProjectVectors.Vector2Int(8, 0), null);
+        if (placed)
+        {
+            field.RemoveCells([new ProjectVectors.Vector2Int(8, 0)]);
+            round.FieldBehaviour!.MainCell(8, 0).Reset();
+            round.FieldBehaviour.SetBgCellActive(8, 0, true);
+        }
+    }
+
+    /// <summary>The same move on the rules with a view that draws nothing and no save.</summary>
+    [Benchmark]
+    public void MoveOnTheRules()
+    {
+        var game = _rules!;
+        if (game.Place(0, 8, 0))
+        {
+            game.Field.RemoveCells([new ProjectVectors.Vector2Int(8, 0)]);
+            game.Slots.CreateElements(false, null);
+        }
+    }
+
+    private GameHost MakeHost()
+    {
+        _dir = Path.Combine(Path.GetTempPath(), "bench-game-" + Guid.NewGuid().ToString("N"));
+        var game = GameOutput();
+        IBackend backend = InWindow ? new RaylibBackend() : new HeadlessBackend(540, 960);
+        var host = GameHost.Create(new HostOptions
+        {
+            DataDir = _dir,
+            LogToFile = false,
+            ResourcesDir = Path.Combine(game, "Resources"),
+            ShippedDir = Path.Combine(game, "ShippedFiles"),
+        }, backend);
+
+        // unpaced, so a frame measures its work and not the wait for the next one
+        host.Screen.TargetFrameRate = 0;
+        return host;
+    }
+
+    /// <summary>The game's build output (its resources and shipped packs), found from the repository root.</summary>
+    private static string GameOutput()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "NineByNine.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        var root = dir?.FullName ?? throw new InvalidOperationException("repository root not found");
+        foreach (var config in new[] { "Release", "Debug" })
+        {
+            var path = Path.Combine(root, "src", "Game", "bin", config, "net10.0");
+            if (Directory.Exists(Path.Combine(path, "Resources")))
+            {
+                return path;
+            }
+        }
+
+        throw new InvalidOperationException("build the game first (dotnet build src/Game -c Release)");
+    }
+}

@@ -1,0 +1,270 @@
+using System.Globalization;
+using DcModuleProject;
+using Orvane.UI;
+using Orvane.Utils;
+using Screens;
+
+namespace GameCore;
+
+/// <summary>The round of scene "Game": opens the game window, scores and saves each placement, ends or leaves the round.</summary>
+public partial class GameSceneManager : BaseGameSceneManager
+{
+    public const string FromStartGameSecondsKey = "9x9.FromStartGameSeconds";
+    public const string ContinuesCountKey = "9x9.ContinuesCount";
+    public const string BlocksCountKey = "9x9.BlocksCount";
+    public const string BlockValuesLastGameKey = "9x9.BlockValuesLastGame";
+
+    private GameWindowController? _gameWindowController;
+    private DateTime _lastTimePoint;
+    private DcLevelProgress? _dcLevelProgress;
+    private bool _isGamePlaying;
+    private bool _isGameOverSceneLoading;
+
+    /// <summary>The daily manager's current day record (set where the daily module is bound).</summary>
+    public static Func<DcLevelProgress?>? CurrentDcLevelProgress { get; set; }
+
+    public bool IsGamePlaying => _isGamePlaying;
+
+    /// <summary>An end scene is loading (the round was finished, not left).</summary>
+    public bool IsGameOverSceneLoading => _isGameOverSceneLoading;
+
+    public bool IsSecondChanceUsed { get; set; }
+
+    public GameWindowController? GameWindowController => _gameWindowController;
+
+    public int TotalLevelTime
+    {
+        get => Services.Prefs.GetInt(FromStartGameSecondsKey);
+        set => Services.Prefs.SetInt(FromStartGameSecondsKey, value);
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        if (ProjectUI.Services.UiServices.Themes is { } themes)
+        {
+            themes.OnThemeChange += OnThemeChanged;
+        }
+
+        OpenGameWindow();
+        StartCounters();
+    }
+
+    public override void CheckGameOverWithoutTargets()
+    {
+        if (FieldController is { IsGameOver: true })
+        {
+            HandleGameOver(true, false);
+        }
+    }
+
+    public override void FinalizeElementPutting(FieldMatches fieldMatches, bool isGameOver, bool isTargetsCompleted)
+    {
+        Services.Prefs.SetInt(BlocksCountKey, Services.Prefs.GetInt(BlocksCountKey) + 1);
+        if (ElementsGenerationManager != null)
+        {
+            Services.Prefs.SetString(BlockValuesLastGameKey, ElementsGenerationManager.GetMergeOfUsedElements(Services.Prefs.GetString(BlockValuesLastGameKey)));
+        }
+
+        SaveLevelSettings();
+        Awards.ProjectAddingAchievementsManager.SetFieldMatches(GameMode, fieldMatches);
+        HandleGameOver(isGameOver, isTargetsCompleted);
+    }
+
+    public void HandleGameOver(bool isGameOver, bool isTargetsCompleted)
+    {
+        var targetModes = GameMode is GameModeCollection.Value.LiveOpsMode or GameModeCollection.Value.LevelMode or GameModeCollection.Value.Dc;
+        if (isGameOver || (targetModes && isTargetsCompleted && (GameConditionController?.LevelSettings?.IsFastComplete ?? false)))
+        {
+            DoGameOver(isTargetsCompleted);
+        }
+        else
+        {
+            SetContinueGame(true, false);
+        }
+    }
+
+    public override void SetContinueGame(bool isContinueGame, bool isSaveNeeded)
+    {
+        if (GameConditionController == null)
+        {
+            return;
+        }
+
+        GameConditionController.IsContinueGame = isContinueGame;
+        if (GameMode == GameModeCollection.Value.Dc)
+        {
+            GameConditionController.ScoreManager?.UpdateBestScore();
+        }
+
+        _gameWindowController?.SetContinueGame(isContinueGame);
+        GameConditionController.SaveGame();
+    }
+
+    /// <summary>The end of the round until its end windows exist: the result is stored and scene "GameOver" loads.</summary>
+    public override void DoGameOver(bool isTargetsCompleted)
+    {
+        if (!_isGamePlaying)
+        {
+            return;
+        }
+
+        _isGamePlaying = false;
+        SendCurrentGameAnalytics(false, isTargetsCompleted);
+        UpdateBestScore();
+        if (GameConditionController != null)
+        {
+            GameConditionController.IsContinueGame = false;
+            GameConditionController.SaveGame();
+            GameConditionController.FinishGame();
+        }
+
+        _isGameOverSceneLoading = true;
+        LoadScene(Scenes.GameOver);
+    }
+
+    public void UpdateTotalLevelTime()
+    {
+        var now = Services.Clock.Now;
+        var seconds = (int)Math.Truncate((now - _lastTimePoint).TotalSeconds);
+        if (seconds > 0)
+        {
+            TotalLevelTime += seconds;
+        }
+
+        _lastTimePoint = now;
+    }
+
+    public void UpdateLastTimePoint() => _lastTimePoint = Services.Clock.Now;
+
+    public void UpdateBestScore() => GameConditionController?.ScoreManager?.UpdateBestScore();
+
+    public bool IsNewBest() => ScoreData.IsNewBest;
+
+    /// <summary>Leaving the round for the menu: the game stays saved; after the "game_back" interstitial "Init" loads.</summary>
+    public void ReturnToStartScreen()
+    {
+        SendCurrentGameAnalytics(false, false);
+        var ads = ModuleWrapperManagers.ProjectAdsManager.HasInstance ? ModuleWrapperManagers.ProjectAdsManager.Instance : null;
+        ads?.HideBanner();
+        UpdateBestScore();
+        (GameConditionController as ProjectGameConditionController)?.ReturnToPreviousMainGameMode();
+        if (ads != null)
+        {
+            ads.ShowInterstitial(GameSettings.PlacementGameBack, false, LeaveWhenNoSceneLoads);
+        }
+        else
+        {
+            LeaveWhenNoSceneLoads();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            Services.Log.Error("Update best score on pause");
+            UpdateBestScore();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ProjectUI.Services.UiServices.Themes is { } themes)
+        {
+            themes.OnThemeChange -= OnThemeChanged;
+        }
+
+        UpdateBestScore();
+        base.OnDestroy();
+    }
+
+    private void OnThemeChanged() => FieldController?.OnChangeTheme();
+
+    private void OpenGameWindow()
+    {
+        _gameWindowController = WindowsManager.Open<GameWindowController, GameWindowController.OpenParams>(
+            new GameWindowController.OpenParams { SceneManager = this }, false) as GameWindowController;
+        if (_gameWindowController == null || FieldController == null)
+        {
+            return;
+        }
+
+        if (GameMode == GameModeCollection.Value.Dc)
+        {
+            _dcLevelProgress = CurrentDcLevelProgress?.Invoke();
+            _gameWindowController.CreateTargets(GameConditionController?.LevelSettings, _dcLevelProgress?.IsLevelCompleted ?? false);
+            FieldController.InitLevelTargets(_dcLevelProgress, _gameWindowController.GetLevelTargetItemViews());
+        }
+        else if (GameMode is GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode)
+        {
+            _dcLevelProgress = new DcLevelProgress();
+            _gameWindowController.CreateTargets(GameConditionController?.LevelSettings, false);
+            FieldController.InitLevelTargets(_dcLevelProgress, _gameWindowController.GetLevelTargetItemViews());
+        }
+    }
+
+    private void StartCounters()
+    {
+        _isGamePlaying = true;
+        var prefs = Services.Prefs;
+        if (GameConditionController?.IsContinueGame ?? false)
+        {
+            var count = prefs.GetInt(ContinuesCountKey) + 1;
+            prefs.SetInt(ContinuesCountKey, count);
+            SendContinueAnalytics(count);
+        }
+        else
+        {
+            prefs.SetInt(ContinuesCountKey, 0);
+            prefs.SetInt(BlocksCountKey, 0);
+            prefs.SetString(BlockValuesLastGameKey, string.Empty);
+            prefs.SetInt(FromStartGameSecondsKey, 0);
+        }
+
+        _lastTimePoint = Services.Clock.Now;
+    }
+
+    private void LeaveWhenNoSceneLoads()
+    {
+        if (!SceneLoadHelper.IsLoadingSceneProcess)
+        {
+            LoadScene(Scenes.Init);
+            return;
+        }
+
+        var host = ConditionManagerHost();
+        if (host == null || host.StartTask(WaitForSceneLoad()) == null)
+        {
+            LoadScene(Scenes.Init);
+        }
+    }
+
+    /// <summary>The waits of leaving run on the app-state singleton, which outlives this scene.</summary>
+    private static Engine.Component? ConditionManagerHost() =>
+        Project.ProjectConditionManager.HasInstance ? Project.ProjectConditionManager.Instance : null;
+
+    private static System.Collections.IEnumerator WaitForSceneLoad()
+    {
+        while (SceneLoadHelper.IsLoadingSceneProcess)
+        {
+            yield return null;
+        }
+
+        SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(Scenes.Init));
+    }
+
+    private void LoadScene(Scenes scene)
+    {
+        if (SceneLoadHelper.FadeLayer != null)
+        {
+            SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(scene));
+        }
+        else
+        {
+            SceneLoadHelper.LoadScene(scene);
+        }
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,111 @@
+using GameCore;
+using Orvane.DI;
+using Orvane.UI;
+
+namespace Screens;
+
+/// <summary>The game screen's head-up display around the board for the whole round.</summary>
+public class GameWindowController : CustomAbstractWindowController<GameWindowView>, IOpen<GameWindowController.OpenParams>
+{
+    private GameSceneManager? _round;
+    private IExtendedGameConditionController? _gameConditionController;
+
+    public GameWindowView? View => _view;
+
+    public bool Open(OpenParams values)
+    {
+        _round = values?.SceneManager;
+        return true;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _gameConditionController = ProjectContext.GetInstance<IExtendedGameConditionController>();
+        WindowsManager.OnEscape = () => { };
+    }
+
+    public override void InitView()
+    {
+        _view = WindowsManager.GetWindow<GameWindowView>();
+        _view?.Setup(this, _gameConditionController);
+    }
+
+    public override void Show(bool playAnimation, Action? onComplete)
+    {
+        _round?.UpdateLastTimePoint();
+        if (_round != null)
+        {
+            _view?.SetScores(_round.CalculateScoreData(), true);
+        }
+
+        base.Show(playAnimation, onComplete);
+    }
+
+    public override void Subscribe()
+    {
+        base.Subscribe();
+        if (ModuleWrapperManagers.ProjectAdsManager.HasInstance)
+        {
+            ModuleWrapperManagers.ProjectAdsManager.Instance.ShowBanner();
+        }
+
+        if (_gameConditionController != null)
+        {
+            _gameConditionController.OnGameModeChangedEvent += OnGameModeChanged;
+            _gameConditionController.ScoreManager?.Subscribe(OnScoreChanged);
+        }
+
+        _view?.BackButton?.Subscribe(Back);
+    }
+
+    public override void Unsubscribe()
+    {
+        if (ModuleWrapperManagers.ProjectAdsManager.HasInstance)
+        {
+            ModuleWrapperManagers.ProjectAdsManager.Instance.HideBanner();
+        }
+
+        if (_gameConditionController != null)
+        {
+            _gameConditionController.OnGameModeChangedEvent -= OnGameModeChanged;
+            _gameConditionController.ScoreManager?.UnsubscribeAll();
+        }
+
+        _view?.BackButton?.UnsubscribeAll();
+        base.Unsubscribe();
+    }
+
+    public override void Hide(bool playAnimation, Action? onComplete)
+    {
+        _round?.UpdateTotalLevelTime();
+        base.Hide(playAnimation, onComplete);
+    }
+
+    public override void Back()
+    {
+        Unsubscribe();
+        _round?.ReturnToStartScreen();
+    }
+
+    public void CreateTargets(LevelSettings? levelSettings, bool isLevelCompleted) => _view?.CreateTargets(levelSettings, isLevelCompleted);
+
+    public IReadOnlyList<LevelTargetItemView>? GetLevelTargetItemViews() => _view?.GetLevelTargetItemViews();
+
+    public void SetContinueGame(bool isContinueGame) => _view?.SetContinueGame(isContinueGame);
+
+    private void OnGameModeChanged(GameModeCollection.Value mode)
+    {
+        if (_round != null)
+        {
+            _view?.SetScores(_round.CalculateScoreData(), true);
+        }
+    }
+
+    private void OnScoreChanged(ScoreData data) => _view?.SetScores(data, false);
+
+    public sealed class OpenParams
+    {
+        public GameSceneManager? SceneManager { get; set; }
+    }
+}

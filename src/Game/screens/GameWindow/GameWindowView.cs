@@ -1,0 +1,210 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using GameCore;
+using Orvane.DI;
+using Orvane.Pool;
+using Orvane.UI;
+using ProjectUI.Services;
+
+namespace Screens;
+
+/// <summary>The head-up display's view: title, score and best score, level targets, the back button.</summary>
+public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
+{
+    private readonly List<LevelTargetItemView> _targets = [];
+    private PoolManager<LevelTargetItemView>? _targetsPool;
+    private IExtendedGameConditionController? _gameConditionController;
+    private ScoreData _lastScoreData;
+    private bool _wasNewBest;
+    private bool _isContinueGame;
+    private bool _themeSubscribed;
+
+    public CustomSimpleButton? BackButton { get; set; }
+
+    public TextLabel? Title { get; set; }
+
+    public TextLabel? AdditionalTitle { get; set; }
+
+    public Node? CurrentScoreCaption { get; set; }
+
+    public GameWindowCurrentScore? CurrentScore { get; set; }
+
+    public Node? BestScoreImage { get; set; }
+
+    public GameWindowCurrentScore? BestScore { get; set; }
+
+    public Node? SmallBestImage { get; set; }
+
+    public TextLabel? SmallBestText { get; set; }
+
+    public Node? TargetsParent { get; set; }
+
+    public LevelTargetItemView? TargetTemplate { get; set; }
+
+    /// <summary>Times the new-best effects played (at most once per screen).</summary>
+    public int NewBestEffectsCount { get; private set; }
+
+    public ScoreData LastScoreData => _lastScoreData;
+
+    public void Setup(GameWindowController controller, IExtendedGameConditionController? service)
+    {
+        _gameConditionController = service;
+        if (_targetsPool == null && TargetTemplate != null)
+        {
+            _targetsPool = new PoolManager<LevelTargetItemView>(TargetTemplate);
+        }
+
+        SetTitle();
+        if (!_themeSubscribed && UiServices.Themes is { } themes)
+        {
+            themes.OnThemeChange += OnChangeTheme;
+            _themeSubscribed = true;
+        }
+    }
+
+    public void SetContinueGame(bool isContinueGame) => _isContinueGame = isContinueGame;
+
+    public void OnChangeTheme()
+    {
+        CurrentScore?.OnUpdateDefaultThemeColor();
+        BestScore?.OnUpdateDefaultThemeColor();
+        SetScores(_lastScoreData, true);
+    }
+
+    public void SetScores(ScoreData scoreData, bool isInit)
+    {
+        _lastScoreData = scoreData;
+        CurrentScoreCaption?.SetActive(false);
+        CurrentScore?.HideText();
+        BestScore?.HideText();
+        BestScoreImage?.SetActive(false);
+        SmallBestImage?.SetActive(false);
+        if (SmallBestText != null)
+        {
+            SmallBestText.Text = string.Empty;
+        }
+
+        var mode = _gameConditionController?.CurrentGameMode ?? GameModeCollection.Value.Default;
+        var s = scoreData.Score;
+        var b0 = scoreData.BestScore;
+        if (mode is GameModeCollection.Value.Dc or GameModeCollection.Value.Iq or GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode || b0 <= 0)
+        {
+            CurrentScoreCaption?.SetActive(mode == GameModeCollection.Value.Iq);
+            CurrentScore?.SetScoreWithAnimation(s, isInit, _isContinueGame);
+            return;
+        }
+
+        if (scoreData.IsNewBest)
+        {
+            ShowBest(s, isInit, true);
+        }
+        else if (s == b0 && isInit)
+        {
+            ShowBest(s, isInit, false);
+        }
+        else
+        {
+            CurrentScore?.SetScoreWithAnimation(s, isInit, _isContinueGame);
+            SmallBestImage?.SetActive(true);
+            if (SmallBestText != null)
+            {
+                SmallBestText.Text = b0.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+    }
+
+    public void CreateTargets(LevelSettings? levelSettings, bool isLevelCompleted)
+    {
+        _targetsPool?.ReturnAllToPool();
+        _targets.Clear();
+        if (levelSettings?.Targets == null || _targetsPool == null || TargetsParent == null)
+        {
+            return;
+        }
+
+        foreach (var (kind, target) in levelSettings.Targets)
+        {
+            var item = _targetsPool.Dequeue();
+            item.Node.SetParent(TargetsParent);
+            var key = kind switch
+            {
+                nameof(ComboLevelTarget) => "target_combo",
+                nameof(DynamicScoreLevelTarget) => "target_dynamic",
+                _ => "target_score",
+            };
+            var value = kind == nameof(DynamicScoreLevelTarget)
+                ? ProjectContext.GetInstance<DcAverageScore>()?.GetAverageScore() ?? 0
+                : (target as IValueTarget)?.Value ?? 0;
+            item.SetParams(GameThemeStyles.ImageStyles(key + "_front"), GameThemeStyles.ImageStyles(key + "_back"), value, isLevelCompleted);
+            _targets.Add(item);
+        }
+
+        LayoutTargets();
+    }
+
+    public IReadOnlyList<LevelTargetItemView> GetLevelTargetItemViews() => _targets;
+
+    protected override void OnDestroy()
+    {
+        if (_themeSubscribed && UiServices.Themes is { } themes)
+        {
+            themes.OnThemeChange -= OnChangeTheme;
+        }
+
+        CurrentScore?.DoFinalize();
+        BestScore?.DoFinalize();
+        foreach (var t in _targets)
+        {
+            t.DoFinalize();
+        }
+
+        base.OnDestroy();
+    }
+
+    private void ShowBest(int score, bool isInit, bool withEffects)
+    {
+        if (!_wasNewBest && withEffects && !isInit)
+        {
+            NewBestEffectsCount++;
+            UiServices.Audio?.PlaySoundById("NewBest");
+        }
+
+        _wasNewBest = true;
+        BestScoreImage?.SetActive(true);
+        BestScore?.SetScoreWithAnimation(score, isInit, _isContinueGame);
+    }
+
+    private void LayoutTargets()
+    {
+        const float width = 240;
+        var start = -(_targets.Count - 1) * width / 2;
+        for (var i = 0; i < _targets.Count; i++)
+        {
+            var rect = _targets[i].Node.Rect;
+            rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = new System.Numerics.Vector2(start + (i * width), 0);
+        }
+    }
+
+    private void SetTitle()
+    {
+        var mode = _gameConditionController?.CurrentGameMode ?? GameModeCollection.Value.Default;
+        var localization = UiServices.Localization;
+        var title = mode switch
+        {
+            GameModeCollection.Value.Iq => localization?.GetValueByKey("gamescreen.prank.title", true) ?? string.Empty,
+            GameModeCollection.Value.LevelMode => (localization?.GetValueByKey("lm.startScreen.button", true) ?? string.Empty).Replace("{0}", GameCore.LevelsMode.LevelsModeController.GetCurrentLevel(ProjectContext.GetInstance<GameCore.Ports.GameplayServices>() ?? new GameCore.Ports.GameplayServices()).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+            _ => string.Empty,
+        };
+        if (Title != null)
+        {
+            Title.Text = title;
+        }
+
+        if (AdditionalTitle != null)
+        {
+            AdditionalTitle.Text = string.Empty;
+        }
+    }
+}

@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.Tests.Round;
+using GameCore;
+using GameCore.Ports;
+using LevelGenerator;
+using Screens;
+
+namespace Game.Tests.Window;
+
+/// <summary>A seeded classic round played in the real window with the mouse, its moves planned by a bot on the same seed.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RoundWindowTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const float Scale = Width / 1080f;
+
+    [WindowTheory]
+    [InlineData("Light", 7UL)]
+    [InlineData("Wood", 8UL)]
+    public void Twenty_dragged_moves_leave_the_saved_board_the_bot_expects(string theme, ulong seed)
+    {
+        var plan = Plan(seed, 20);
+        Assert.True(plan.Moves.Count >= 20, $"the bot found only {plan.Moves.Count} moves on seed {seed}");
+        Assert.Contains(plan.Moves, m => m.Clears);
+        var shots = Path.Combine(Path.GetTempPath(), "round-shots-" + Guid.NewGuid().ToString("N"));
+        var final = Artifacts.PathOf($"round-{theme.ToLowerInvariant()}-end.png");
+        File.Delete(final);
+        using var game = new GameProcess("--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
+            "--size", Width + "x" + Height, "--play", "classic", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--theme", theme,
+            "--shots-dir", shots, "--frames", "4200", "--screenshot", final);
+        var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^9x9$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Thread.Sleep(3000);
+        var shot = 0;
+        MoveMouse(window, new Vector2(Width / 2f, 40));
+        Photograph(shots, ++shot, $"round-{theme.ToLowerInvariant()}-start.png");
+
+        var clearShot = false;
+        for (var i = 0; i < plan.Moves.Count; i++)
+        {
+            var move = plan.Moves[i];
+            var from = DragPlanner.SlotCentre(move.Slot, Scale);
+            var to = DragPlanner.ReleasePoint(move.Cells, DragPlanner.CellCentre(move.X, move.Y, Scale), 1000f / 9f, Scale);
+            MoveMouse(window, from);
+            Thread.Sleep(80);
+            Xdotool("mousedown", "1");
+            for (var step = 1; step <= 6; step++)
+            {
+                MoveMouse(window, Vector2.Lerp(from, to, step / 6f));
+                Thread.Sleep(40);
+            }
+
+            Thread.Sleep(700);
+            if (i == 1)
+            {
+                Photograph(shots, ++shot, $"round-{theme.ToLowerInvariant()}-drag.png");
+            }
+
+            Xdotool("mouseup", "1");
+            Thread.Sleep(180);
+            if (!clearShot && move.Clears)
+            {
+                Photograph(shots, ++shot, $"round-{theme.ToLowerInvariant()}-clear.png");
+                clearShot = true;
+            }
+
+            Thread.Sleep(800);
+        }
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(240)), "the game did not quit:\n" + game.Output);
+        var prefs = new PreferenceStore(Path.Combine(game.DataDir, "prefs.json"));
+        var saved = LevelsDataUtils.LevelSettingsFromJson(prefs.GetString("9x9.FieldDataDefault"));
+        Assert.NotNull(saved);
+        Assert.Equal(Board(plan.Game.Cells), Board(saved!.Field!));
+        Assert.Equal(plan.Game.Round.Score, prefs.GetInt("9x9.SavedScore"));
+        Assert.True(File.Exists(Artifacts.PathOf($"round-{theme.ToLowerInvariant()}-clear.png")));
+    }
+
+    private static (List<Move> Moves, HeadlessGame Game) Plan(ulong seed, int count)
+    {
+        var services = new GameplayServices { Random = new SeededRandomSource(seed), Content = new FolderGameContent(Ui.ContentPaths.Content) };
+        var provider = new DefaultGameModeProvider(new GameModeDependencies(new GameplayServices { Content = services.Content }), "Default");
+        var level = provider.LoadLevelSettings()!;
+        var game = new HeadlessGame(level, GameModeCollection.Value.Default, services);
+        var bot = new SimpleBot(new SeededRandomSource(seed * 7919), greedy: true);
+        var moves = new List<Move>();
+        while (moves.Count < count && !game.IsOver && bot.ChooseMove(game) is { } m)
+        {
+            var cells = game.Slots.Slots[m.Slot]!.Settings!.CellsSet!.ToArray();
+            Assert.True(game.Place(m.Slot, m.X, m.Y));
+            moves.Add(new Move(m.Slot, m.X, m.Y, cells, (game.Round.LastMatches.MatchesCellsList?.Count ?? 0) > 0));
+        }
+
+        return (moves, game);
+    }
+
+    private static string Board(CellSettings[,] field)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (var y = 0; y < 9; y++)
+        {
+            for (var x = 0; x < 9; x++)
+            {
+                sb.Append(field[x, y].IsFree ? '.' : '#');
+            }
+
+            sb.Append('\n');
+        }
+
+        return sb.ToString();
+    }
+
+    private static void MoveMouse(string window, Vector2 screen) =>
+        Xdotool("mousemove", "--window", window, ((int)MathF.Round(screen.X)).ToString(CultureInfo.InvariantCulture),
+            ((int)MathF.Round(Height - screen.Y)).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>F9 held for a few frames (the pointer is over the window, which has the keyboard), then the file kept.</summary>
+    private static void Photograph(string folder, int number, string artifact)
+    {
+        Xdotool("keydown", "F9");
+        Thread.Sleep(120);
+        Xdotool("keyup", "F9");
+        var path = Path.Combine(folder, "shot-" + number.ToString(CultureInfo.InvariantCulture) + ".png");
+        var watch = Stopwatch.StartNew();
+        while (!File.Exists(path) && watch.ElapsedMilliseconds < 5000)
+        {
+            Thread.Sleep(50);
+        }
+
+        Thread.Sleep(100);
+        Assert.True(File.Exists(path), "no screenshot " + path);
+        File.Copy(path, Artifacts.PathOf(artifact), overwrite: true);
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args)
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(20000))
+        {
+            p.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args));
+        }
+
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+        return output;
+    }
+
+    private sealed record Move(int Slot, int X, int Y, ProjectVectors.Vector2Int[] Cells, bool Clears);
+}
