@@ -64,7 +64,8 @@ public sealed partial class ProjectInitManager
         zendesk.Initialize();
         ProjectContext.Bind(zendesk);
 
-        var random = new SeededRandomSource(Options.Seed ?? (ulong)GameCore.Time.ProjectTime.UtcNow.Ticks);
+        var seed = Options.Seed ?? (ulong)GameCore.Time.ProjectTime.UtcNow.Ticks;
+        var random = new SeededRandomSource(seed);
         _gameplayServices = ProjectGameplayServices.Create(host, _dataProvider, _zyvResources!, random);
         ProjectContext.Bind(_gameplayServices);
         var conditions = new ProjectGameConditionController(new GameModeDependencies(_gameplayServices)
@@ -123,7 +124,9 @@ public sealed partial class ProjectInitManager
         AbTestUtils.Init(ProjectConditionManager.Instance, _extendedUtils);
 
         var audioNode = new Node("Audio", ProjectConditionManager.Instance.Node);
-        var audio = new ProjectAudioController(ProjectConditionManager.Instance, _soundsCollection, new HostAudioOutput(audioNode), random.Next);
+        // the sounds' variants draw from a stream of their own, so a sound never shifts the pieces a seed gives
+        var soundsRandom = new SeededRandomSource(seed ^ 0x5EED50D5UL);
+        var audio = new ProjectAudioController(ProjectConditionManager.Instance, _soundsCollection, new HostAudioOutput(audioNode), soundsRandom.Next);
         audio.AttachMuteSource(h =>
         {
             ProjectAdsManager.Instance.OnAdsShowing += h;
