@@ -19,7 +19,9 @@ public static class Program
     /// --seed N (the program's random source), --play MODE (classic, iq, level, daily, rotate, advanced: a round of that
     /// mode straight after start-up, as if the tutorial were done), --theme NAME (Light or Wood). While the game runs, F9
     /// (into --shots-dir DIR, else the data folder) or a trigger file "screenshot.trigger" in the data folder saves the
-    /// next drawn frame.
+    /// next drawn frame,
+    /// --dc-test-screen LANGUAGE THEME MONTH (the daily calendar in a module theme, Light or Wooden, on the current,
+    /// past or trophy month of a seeded progress, for the window tests).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -91,8 +93,13 @@ public static class Program
             else if (options.Rest.Contains("--bare-window"))
             {
                 // an empty scene: the start-up timings' baseline
-                host.Scenes.Register(1004, "BareWindow", _ => { });
+                host.Scenes.Register(1005, "BareWindow", _ => { });
                 host.Scenes.LoadScene("BareWindow");
+            }
+            else if (DcTestScreenArguments(options.Rest) is { } dc)
+            {
+                Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.Register(host, 1004, dc.Language, dc.Style, dc.Scenario);
+                host.Scenes.LoadScene(Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.SceneName);
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)
             {
@@ -122,6 +129,22 @@ public static class Program
         }
 
         return 0;
+    }
+
+    private static (string Language, Orvane.DailyChallenge.Themes.DCThemeStyle Style, Orvane.DailyChallenge.TestScreen.DcCalendarScenario Scenario)?
+        DcTestScreenArguments(List<string> rest)
+    {
+        var i = rest.IndexOf("--dc-test-screen");
+        if (i < 0)
+        {
+            return null;
+        }
+
+        string? At(int k) => i + k < rest.Count ? rest[i + k] : null;
+        var style = Enum.TryParse<Orvane.DailyChallenge.Themes.DCThemeStyle>(At(2), true, out var s) ? s : Orvane.DailyChallenge.Themes.DCThemeStyle.Light;
+        var scenario = Enum.TryParse<Orvane.DailyChallenge.TestScreen.DcCalendarScenario>(At(3), true, out var c)
+            ? c : Orvane.DailyChallenge.TestScreen.DcCalendarScenario.Current;
+        return (At(1) ?? "en", style, scenario);
     }
 
     private static (string Language, Orvane.Themes.Themes Theme, string Popup)? UiTestScreenArguments(List<string> rest)

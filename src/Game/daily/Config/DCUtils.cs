@@ -35,6 +35,21 @@ public static class DCUtils
     public static bool AdsLockingCheck(DateTime now, DateTime installDay, DateTime day, float hours) =>
         (now - day).TotalHours > hours && day.Date >= installDay.Date;
 
+    /// <summary>
+    /// Two corners (bottom-left, top-right, as fractions of the canvas) for the mirrored right-to-left layout:
+    /// x becomes 1 - x and the corners swap sides, so the width stays positive.
+    /// </summary>
+    public static Vector2[] MirrorCorners(IReadOnlyList<Vector2> corners)
+    {
+        ArgumentNullException.ThrowIfNull(corners);
+        if (corners.Count < 2)
+        {
+            throw new ArgumentException("Two corners are needed.", nameof(corners));
+        }
+
+        return [new Vector2(1 - corners[1].X, corners[0].Y), new Vector2(1 - corners[0].X, corners[1].Y)];
+    }
+
     /// <summary>Centres the rectangle's anchors in its parent and sets its position and size from two relative corners.</summary>
     public static void SetRectByCorners(RectTransform rect, IReadOnlyList<Vector2> corners, float width, float height)
     {

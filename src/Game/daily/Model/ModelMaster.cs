@@ -14,6 +14,14 @@ public class ModelMaster : Component
 
     public DCData DCData => Progress.DCData;
 
+    public TextureProvider? TextureProvider { get; private set; }
+
+    /// <summary>The month deck of the shown interface; nothing while the module is hidden.</summary>
+    public MonthDeck? MonthDeck { get; private set; }
+
+    /// <summary>The low-end test the pictures are loaded by (the view root's).</summary>
+    public Func<bool>? IsLowEndDevice { get; set; }
+
     public ModuleData ModuleData => Progress.ModuleData;
 
     public void Init(IPreferenceAccess prefs, DailyConfig config, DcClock clock)
@@ -21,7 +29,17 @@ public class ModelMaster : Component
         Unsubscribe();
         _progress = new ModelProgress(new DCData(prefs, config, clock));
         _progress.DCData.OnPlayRequestCreated += RelayPlayRequest;
+        TextureProvider = new TextureProvider(config, () => IsLowEndDevice?.Invoke() == true);
     }
+
+    /// <summary>A new month deck over the built interface; a deck of an earlier show is dropped first.</summary>
+    public void OnShow(Controller.DCMaster master)
+    {
+        MonthDeck?.Destroy();
+        MonthDeck = new MonthDeck(master);
+    }
+
+    public void OnHide() => MonthDeck = null;
 
     public void ApplyMonthProgress(DateTime monthFirstDay) => Progress.ApplyMonthProgress(monthFirstDay);
 

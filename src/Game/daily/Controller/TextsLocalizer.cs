@@ -1,0 +1,67 @@
+using System.Globalization;
+using Orvane.DailyChallenge.Themes;
+using Orvane.DailyChallenge.View;
+
+namespace Orvane.DailyChallenge.Controller;
+
+/// <summary>Sets the module texts' keys and fills them through the game's callback.</summary>
+public sealed class TextsLocalizer
+{
+    private static readonly string[] WeekdayKeys = ["sun_short", "mon_short", "tue_short", "wed_short", "thu_short", "fri_short", "sat_short"];
+
+    /// <summary>The key of weekday caption i for a first weekday (0 = Sunday).</summary>
+    public static string WeekdayKey(int offset, int index) => WeekdayKeys[(((offset + index) % 7) + 7) % 7];
+
+    public static string MonthKey(int month) => "month_" + month.ToString(CultureInfo.InvariantCulture);
+
+    public void UpdateTexts(DCMaster master)
+    {
+        ArgumentNullException.ThrowIfNull(master);
+        var builder = master.ViewMaster?.Builder;
+        Localize(master, builder?.TopPanelController?.View?.Title);
+        Localize(master, builder?.DCMainControls?.View?.BntPlayText);
+        SetDaysNames(master);
+    }
+
+    public void SetDaysNames(DCMaster master)
+    {
+        ArgumentNullException.ThrowIfNull(master);
+        var names = master.ViewMaster?.Builder?.CalendarController?.DaysNames ?? [];
+        var offset = master.ModelMaster?.DCData.WeekDayOffset ?? 0;
+        for (var i = 0; i < names.Length; i++)
+        {
+            names[i].TextId = WeekdayKey(offset, i);
+            Localize(master, names[i]);
+        }
+    }
+
+    public void UpdateMonthInfo(DCText monthText, DCMaster master)
+    {
+        ArgumentNullException.ThrowIfNull(monthText);
+        ArgumentNullException.ThrowIfNull(master);
+        if (master.ModelMaster?.MonthDeck?.selectedMonth is not { } page)
+        {
+            return;
+        }
+
+        monthText.TextId = MonthKey(page.firstDate.Month);
+        Localize(master, monthText);
+        var year = page.firstDate.Year.ToString(CultureInfo.InvariantCulture);
+        if (master.LayoutStyle == LayoutStyle.Arabic)
+        {
+            monthText.ConcatBefore(year + " ");
+        }
+        else
+        {
+            monthText.Concat(" " + year);
+        }
+    }
+
+    private static void Localize(DCMaster master, DCText? text)
+    {
+        if (text is not null)
+        {
+            master.LocalizeDCText?.Invoke(text);
+        }
+    }
+}

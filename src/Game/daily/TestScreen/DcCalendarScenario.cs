@@ -1,0 +1,14 @@
+namespace Orvane.DailyChallenge.TestScreen;
+
+/// <summary>Which month the calendar test screen shows.</summary>
+public enum DcCalendarScenario
+{
+    /// <summary>The current month: completed, started, behind-a-video, open and future days.</summary>
+    Current = 0,
+
+    /// <summary>The month before: most days completed, its cup not yet won.</summary>
+    Past = 1,
+
+    /// <summary>Two months back: every day completed and the cup won.</summary>
+    Trophy = 2,
+}

@@ -1,0 +1,7 @@
+namespace Orvane.DailyChallenge.Themes;
+
+public enum DCStatusBarStyle
+{
+    Light = 0,
+    Dark = 1,
+}

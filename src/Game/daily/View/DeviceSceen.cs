@@ -1,0 +1,7 @@
+namespace Orvane.DailyChallenge.View;
+
+public enum DeviceSceen
+{
+    Smartphone = 0,
+    Tablet = 1,
+}

@@ -1,0 +1,37 @@
+using Engine;
+
+namespace Orvane.DailyChallenge.View;
+
+/// <summary>The page markers under a paged scroll.</summary>
+public sealed class Paginator : Component
+{
+    public List<PaginatorPage> pages { get; } = [];
+
+    public int count { get; private set; }
+
+    public void Init(int pageCount)
+    {
+        count = Math.Clamp(pageCount, 0, pages.Count);
+        for (var i = count; i < pages.Count; i++)
+        {
+            pages[i].Node.SetActive(false);
+        }
+
+        SetPage(0);
+    }
+
+    public void SetPage(int page)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (i == page)
+            {
+                pages[i].SwitchOn();
+            }
+            else
+            {
+                pages[i].SwitchOff();
+            }
+        }
+    }
+}
