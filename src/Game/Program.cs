@@ -15,6 +15,7 @@ public static class Program
     /// --shader-test (images drawn through each material shader),
     /// --ui-test-screen LANGUAGE THEME [alert|sheet|slides] (a window with a common popup over it, for the window tests),
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
+    /// --end-test WINDOW LANGUAGE THEME (an end window, the bin popup or a tutorial step at once, for the window tests),
     /// --bare-window (an empty window, the baseline of the start-up timings),
     /// --seed N (the program's random source), --play MODE (classic, iq, level, daily, rotate, advanced: a round of that
     /// mode straight after start-up, as if the tutorial were done), --theme NAME (Light or Wood). While the game runs, F9
@@ -89,6 +90,10 @@ public static class Program
             {
                 ModuleWrapperManagers.TestScreen.AdTestScreen.Register(host, 1003);
                 host.Scenes.LoadScene(ModuleWrapperManagers.TestScreen.AdTestScreen.SceneName);
+            }
+            else if (EndTestEntry.Parse(options.Rest) is { } end)
+            {
+                EndTestEntry.Start(host, end.Window, end.Language, end.Theme);
             }
             else if (options.Rest.Contains("--bare-window"))
             {

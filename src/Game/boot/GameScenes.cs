@@ -17,7 +17,7 @@ public static class GameScenes
 
         host.Scenes.Register((int)Scenes.Gdpr, nameof(Scenes.Gdpr), _ => GdprScene.Build());
         host.Scenes.Register((int)Scenes.Init, nameof(Scenes.Init), _ => InitScene.Build(host));
-        host.Scenes.Register((int)Scenes.Game, nameof(Scenes.Game), _ => Screens.GameSceneBuilder.Build(host.Paths.Resources));
+        RoundBootstrap.RegisterGameScene(host);
     }
 
     private static Color PlaceholderColour(Scenes scene) => scene switch

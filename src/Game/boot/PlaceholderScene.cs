@@ -35,5 +35,12 @@ public static class PlaceholderScene
         label.Color = colour;
         label.Alignment = TextAlignment.Center;
         label.Text = sceneName;
+
+        // a scene clears the fade it was loaded behind
+        Log.Info("[PlaceholderScene] " + sceneName);
+        if (Orvane.Utils.SceneLoadHelper.FadeLayer != null)
+        {
+            Orvane.Utils.SceneLoadHelper.DoFade(1, 0);
+        }
     }
 }

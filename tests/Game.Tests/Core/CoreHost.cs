@@ -74,6 +74,10 @@ internal sealed class CoreHost : IDisposable
         Project.ProjectConditionManager.BackendLoginToken = null;
         RigWebRrquestServerProvider.ResetForTests();
         Orvane.ZYV.DownloadAssetProvider.ContentServerAddress = string.Empty;
+        GameCore.LevelsMode.LevelsModeController.BoostersCount = 0;
+        GameCore.LevelsMode.LevelsModeController.BoosterCurrentToolTipInterval = 0;
+        BoosterBehaviour.IsBoosterUsedInAppSession = false;
+        GameCore.EndOfRound.Current = null;
     }
 
     public void Dispose()

@@ -21,7 +21,7 @@ public sealed class RoundFlowTests : IDisposable
         services.Prefs.SetInt(GameSceneManager.ContinuesCountKey, 4);
         _round.Start(GameModeCollection.Value.Default, 3);
 
-        Assert.True(_round.StepUntil(() => _round.Host.Scenes.ActiveScene.Name == "GameOver", 120), "the round did not end");
+        Assert.True(_round.StepUntil(() => _round.Host.Scenes.ActiveScene.Name == "GameOver", 400), "the round did not end");
         var names = Events.Select(e => e.Name).ToList();
         Assert.True(names.IndexOf("g_continue") < names.IndexOf("g_finish"), string.Join(",", names));
         Assert.Equal("5", Events.First(e => e.Name == "g_continue").Params["count"]);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Backends;
+using Game.Boot;
 using Game.Tests.Services;
 using Game.Tests.Core;
 using GameCore;
@@ -17,6 +18,7 @@ namespace Game.Tests.Round;
 internal sealed class RoundHost : IDisposable
 {
     private readonly TempDir _dir = new();
+    private readonly List<(string Name, Dictionary<string, string> Params)> _recorded = [];
     private StandIns? _standIns;
 
     public RoundHost(int width = 1080, int height = 1920)
@@ -26,6 +28,8 @@ internal sealed class RoundHost : IDisposable
         Width = width;
         Height = height;
         Host = Make();
+        // the stored switches live in the preference store, as start-up sets them, so a test can set one before it
+        GameSettings.SwitchStore = new EnginePreferences(Host.Prefs);
         Input = new InputSimulator(Host);
     }
 
@@ -63,18 +67,34 @@ internal sealed class RoundHost : IDisposable
     };
 
     /// <summary>The analytics events sent so far, in order (the desktop stand-in's file).</summary>
-    public List<(string Name, Dictionary<string, string> Params)> Events =>
-        _standIns?.Analytics().Select(a => (a.Event, a.Params.GroupBy(p => p.Key).ToDictionary(g => g.Key, g => g.Last().Value))).ToList() ?? [];
+    /// <summary>The round's analytics events (its port's), in order.</summary>
+    public List<(string Name, Dictionary<string, string> Params)> Events => _recorded;
 
     /// <summary>The real start-up with the command line's "--play MODE --seed N --theme NAME", up to the round.</summary>
     public void Start(GameModeCollection.Value mode, ulong seed, Themes theme = Themes.Light)
     {
-        _standIns = StandIns.Register(Host);
+        _standIns ??= StandIns.Register(Host);
+        KeepStoredAbGroups();
         Project.ProjectInitManager.Options = new Project.StartupOptions(seed, mode, theme);
         Game.Boot.GameScenes.Register(Host);
         Host.Scenes.LoadScene((int)Orvane.Utils.Scenes.Gdpr);
         // the content packs open on background reads: allow real time
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!Project.ProjectConditionManager.IsConfigDependsInitialized)
+        {
+            Assert.True(watch.ElapsedMilliseconds < 20000, "start-up did not finish");
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        // the round (built next frame) reports through a recorder; the rest of the program is the real one
+        var real = ProjectContext.GetInstance<GameplayServices>()!;
+        ProjectContext.Bind(new GameplayServices
+        {
+            Prefs = real.Prefs, DataProvider = real.DataProvider, RemoteConfig = real.RemoteConfig, Clock = real.Clock, Random = real.Random,
+            Log = real.Log, Files = real.Files, Analytics = new RecordingSink(_recorded), Content = real.Content, Feedback = real.Feedback,
+            Events = real.Events, Leaderboard = real.Leaderboard, AdsShowing = real.AdsShowing,
+        });
         while (!(ProjectContext.GetInstance<BaseGameSceneManager>() is GameSceneManager { FieldController: not null }
             && WindowsManager.GetWindow<GameWindowView>() != null))
         {
@@ -84,6 +104,35 @@ internal sealed class RoundHost : IDisposable
         }
 
         Host.Step(40);
+    }
+
+    /// <summary>Starts the tutorial (scene "Tutorial") and waits for its first board.</summary>
+    public TutorialSceneManger StartTutorial(Themes theme = Themes.Light)
+    {
+        Game.Boot.GameScenes.Register(Host);
+        RoundBootstrap.Start(Host, GameModeCollection.Value.Tutorial, 1, theme, new RecordingSink(_recorded));
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (ProjectContext.GetInstance<BaseGameSceneManager>() is not TutorialSceneManger { FieldController: not null })
+        {
+            Assert.True(watch.ElapsedMilliseconds < 20000, "the tutorial did not start");
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        Host.Step(40);
+        return (TutorialSceneManger)ProjectContext.GetInstance<BaseGameSceneManager>()!;
+    }
+
+    /// <summary>A group a test stored counts as chosen at an earlier start, so start-up keeps it.</summary>
+    private void KeepStoredAbGroups()
+    {
+        foreach (var key in new[] { nameof(Utils.ab_level_mode), nameof(Utils.ab_level_mode_old), nameof(Utils.ab_level_mode_new), nameof(Utils.ab_auto_difficulty), nameof(Utils.ab_auto_difficulty_old) })
+        {
+            if (Host.Prefs.HasKey(Utils.AbTestUtils.ActualGroupPrefix + key))
+            {
+                Host.Prefs.SetInt(Utils.AbTestUtils.FirstStartPrefix + key, 1);
+            }
+        }
     }
 
     public bool StepUntil(Func<bool> condition, int frames = 300)
@@ -139,12 +188,37 @@ internal sealed class RoundHost : IDisposable
         throw new InvalidOperationException("the piece fits nowhere");
     }
 
+    /// <summary>The desktop stand-ins and the ads services on this host, initialised the way start-up does.</summary>
+    public Game.Tests.Services.StandIns StartAds(Action<Platform.Desktop.NativeSettings>? configure = null)
+    {
+        var settings = Game.Tests.Services.StandIns.TestSettings();
+        configure?.Invoke(settings);
+        var standIns = Game.Tests.Services.StandIns.Register(Host, settings);
+        _standIns = standIns;
+        var config = ModuleWrapperManagers.ProjectConfigManager.Instance;
+        config.IsDontDestroy = true;
+        config.Init();
+        var utils = ModuleWrapperManagers.ProjectVeskUtils.Instance;
+        utils.IsDontDestroy = true;
+        utils.InitUtils(false);
+        var node = new Node("Ads");
+        var ads = node.AddComponent<ModuleWrapperManagers.ProjectAdsManager>();
+        ads.IsDontDestroy = true;
+        node.AddComponent<ModuleWrapperManagers.ProjectAdsRewardManager>();
+        ads.Init();
+        Host.Step(2);
+        return standIns;
+    }
+
     /// <summary>The host saves and goes; a new one starts over the same data folder.</summary>
     public void Restart()
     {
         Host.Dispose();
         Reset();
+        _standIns = null;
         Host = Make();
+        // the stored switches live in the preference store, as start-up sets them, so a test can set one before it
+        GameSettings.SwitchStore = new EnginePreferences(Host.Prefs);
         Input = new InputSimulator(Host);
     }
 
@@ -169,4 +243,10 @@ internal sealed class RoundHost : IDisposable
         ResourcesDir = BuiltContent.Resources,
         LogToFile = false,
     }, new HeadlessBackend(Width, Height));
+
+    private sealed class RecordingSink(List<(string Name, Dictionary<string, string> Params)> events) : IAnalyticsSink
+    {
+        public void Send(string eventName, IReadOnlyList<KeyValuePair<string, string>> parameters) =>
+            events.Add((eventName, parameters.ToDictionary(p => p.Key, p => p.Value)));
+    }
 }

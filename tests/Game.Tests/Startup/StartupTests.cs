@@ -61,7 +61,8 @@ public sealed class StartupTests
 
         s.RunToFirstScreen();
 
-        Assert.Equal(_BindingOrder, s.Bindings);
+        // start-up's services, then the tutorial round binds itself
+        Assert.Equal([.. _BindingOrder, typeof(BaseGameSceneManager)], s.Bindings);
         foreach (var pack in new[] { "Elements", "Difficulties", "DCLevels", "LevelMode", "LevelModeOrder" })
         {
             Assert.True(File.Exists(Path.Combine(s.DataDir, pack + ".zyv")), pack + " was not opened");

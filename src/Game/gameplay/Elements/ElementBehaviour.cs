@@ -19,6 +19,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
     private ElementCellsController? _cells;
     private IMoveFeedback? _feedback;
     private BaseGameSceneManager? _round;
+    private bool _isOverBooster;
     private FieldController? _field;
     private ElementsButtonsManager? _slots;
     private float _canvasScaleFactor = 1f;
@@ -241,6 +242,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
         _currentUpOffset += ((CurrentUpOffsetFactor * _canvasScaleFactor) - _currentUpOffset) * k;
         _cells.CellsParentPosition = new Vector2(_currentTouchPosition.X, _currentTouchPosition.Y + _currentUpOffset);
         FieldDragChecking();
+        BoosterChecking(new Vector2(touch.X, touch.Y));
     }
 
     public Vector3 GetTouchPosition()
@@ -368,8 +370,80 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
         _isForceReturn = false;
     }
 
+    /// <summary>The bin lights up while the finger is over it.</summary>
+    private void BoosterChecking(Vector2 touch)
+    {
+        if (_round is not { IsBoosterActive: true, Booster: { } booster })
+        {
+            return;
+        }
+
+        var over = booster.IsTouchDistanceEntrance(touch);
+        if (over != _isOverBooster)
+        {
+            _isOverBooster = over;
+            if (over)
+            {
+                booster.OnBoosterEnter();
+            }
+            else
+            {
+                booster.OnBoosterExit();
+            }
+        }
+    }
+
+    /// <summary>A piece dropped on the bin: thrown away when the bin allows it, else back to its slot.</summary>
+    private void PutElementToBooster(BoosterBehaviour booster)
+    {
+        _isOverBooster = false;
+        void Back()
+        {
+            _feedback?.PlaySound("BoosterFail");
+            ReturnCellsToStartState();
+            ReturnElementToStartPosition();
+            OnUpdateElementState?.Invoke();
+            _round?.OnCanvasRaycastingEnable();
+        }
+
+        if (booster.IsBoosterLocked())
+        {
+            if (booster.IsBoosterLockedByLimit)
+            {
+                booster.ShowLimitHint();
+            }
+
+            booster.OnBoosterExit();
+            Back();
+            return;
+        }
+
+        booster.OnTryBooster(Settings?.Name, granted =>
+        {
+            if (!granted || _field == null || !IsAlive)
+            {
+                Back();
+                return;
+            }
+
+            _feedback?.PlaySound("Booster");
+            _field.PutElementToBooster(this, CellsParentPosition, booster.BoosterCenterPosition, () =>
+            {
+                OnUpdateElementState?.Invoke();
+                _round?.OnCanvasRaycastingEnable();
+            });
+        });
+    }
+
     private void PutElementToField()
     {
+        if (_isOverBooster && !_isForceReturn && IsActive && _round is { IsBoosterActive: true, Booster: { } booster })
+        {
+            PutElementToBooster(booster);
+            return;
+        }
+
+        _isOverBooster = false;
         if (!IsActive || _isForceReturn || _field == null || _cells == null)
         {
             ReturnCellsToStartState();

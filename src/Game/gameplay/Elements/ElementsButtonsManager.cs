@@ -224,6 +224,19 @@ public class ElementsButtonsManager : Component, IElementsSlots
         }
     }
 
+    /// <summary>Ends the slots' running fill: its layout tweens stop and its completion no longer runs.</summary>
+    public void DoFinalize()
+    {
+        _fillNumber++;
+        _completed = null;
+        foreach (var sequence in _creationSequences.Where(s => s is not null).SelectMany(s => s!))
+        {
+            sequence.Kill();
+        }
+
+        _creationSequences = [];
+    }
+
     private void SlotDone()
     {
         _completedCount++;

@@ -36,6 +36,12 @@ public abstract class BaseGameSceneManager : Component, IGameRound
 
     public FieldController? FieldController { get; protected set; }
 
+    /// <summary>The bin beside the board, when the scene has one.</summary>
+    public BoosterBehaviour? Booster { get; set; }
+
+    /// <summary>The round shows the bin and pieces may be dropped on it.</summary>
+    public bool IsBoosterActive { get; protected set; }
+
     public ElementsGenerationManager? ElementsGenerationManager { get; protected set; }
 
     public virtual bool IsTutorial => false;

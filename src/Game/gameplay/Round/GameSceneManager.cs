@@ -28,7 +28,6 @@ public partial class GameSceneManager : BaseGameSceneManager
     /// <summary>An end scene is loading (the round was finished, not left).</summary>
     public bool IsGameOverSceneLoading => _isGameOverSceneLoading;
 
-    public bool IsSecondChanceUsed { get; set; }
 
     public GameWindowController? GameWindowController => _gameWindowController;
 
@@ -46,8 +45,10 @@ public partial class GameSceneManager : BaseGameSceneManager
             themes.OnThemeChange += OnThemeChanged;
         }
 
+        BackgroundBlurController.Init(this);
         OpenGameWindow();
         StartCounters();
+        InitBooster();
     }
 
     public override void CheckGameOverWithoutTargets()
@@ -99,28 +100,6 @@ public partial class GameSceneManager : BaseGameSceneManager
 
         _gameWindowController?.SetContinueGame(isContinueGame);
         GameConditionController.SaveGame();
-    }
-
-    /// <summary>The end of the round until its end windows exist: the result is stored and scene "GameOver" loads.</summary>
-    public override void DoGameOver(bool isTargetsCompleted)
-    {
-        if (!_isGamePlaying)
-        {
-            return;
-        }
-
-        _isGamePlaying = false;
-        SendCurrentGameAnalytics(false, isTargetsCompleted);
-        UpdateBestScore();
-        if (GameConditionController != null)
-        {
-            GameConditionController.IsContinueGame = false;
-            GameConditionController.SaveGame();
-            GameConditionController.FinishGame();
-        }
-
-        _isGameOverSceneLoading = true;
-        LoadScene(Scenes.GameOver);
     }
 
     public void UpdateTotalLevelTime()

@@ -22,7 +22,13 @@ public static class GameSceneBuilder
     /// <summary>The cells' container of a slot (a resting cell is a fifth of its width).</summary>
     public const float SlotCellsSize = 300;
 
-    public static GameSceneManager Build(string resources)
+    public static GameSceneManager Build(string resources) =>
+        Build<GameSceneManager>(resources, true,
+            [ProjectUI.NoMovesWindowTemplate.Template, ProjectUI.PreGameOverWindowTemplate.Template, ProjectUI.BoosterPopUpWindowTemplate.Template,
+                ProjectUI.ChangeThemePopupTemplate.Template]);
+
+    /// <summary>The board, the slots and a round of type T; the head-up display when asked; the popups on a root of their own.</summary>
+    public static T Build<T>(string resources, bool withHud, IEnumerable<WindowTemplate> popups) where T : BaseGameSceneManager, new()
     {
         GameThemeStyles.Load(resources);
         new Node("Main Camera").AddComponent<Camera>().IsMain = true;
@@ -49,13 +55,21 @@ public static class GameSceneBuilder
         uiCanvas.SortingOrder = 5;
         uiRoot.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
-        settings.windows.Add(WindowTemplate.For(GameWindowTemplate.Build));
+        if (withHud)
+        {
+            settings.windows.Add(WindowTemplate.For(GameWindowTemplate.Build));
+        }
+
         uiRoot.AddComponent<UIRoot>().Settings = settings;
 
-        var roundNode = new Node("GameSceneManager", root);
+        var booster = withHud ? BuildBin(root) : null;
+        ProjectUI.EndScenes.PopupsRoot(popups);
+
+        var roundNode = new Node(typeof(T).Name, root);
         roundNode.SetActive(false);
-        var round = roundNode.AddComponent<GameSceneManager>();
+        var round = roundNode.AddComponent<T>();
         round.RootCanvasTransform = root;
+        round.Booster = booster;
         round.FieldBehaviour = board;
         round.ElementsButtonsManager = slots;
         round.FieldCellTemplate = fieldCell;
@@ -63,6 +77,60 @@ public static class GameSceneBuilder
         round.OnCreated();
         roundNode.SetActive(true);
         return round;
+    }
+
+    /// <summary>The bin at the bottom centre, with its tooltip and limit hint to its left.</summary>
+    public static readonly Rect BinRect = new(465, 15, 150, 140);
+
+    public static readonly Rect BinHintRect = new(80, 30, 370, 110);
+
+    private static BoosterBehaviour BuildBin(Node root)
+    {
+        var node = GameNodes.Placed(root, "Booster", BinRect);
+        var oval = GameNodes.Image(GameNodes.Stretched(node, "Oval"), "bg_active", true);
+        var basketNode = GameNodes.Placed(node, "Basket", new Rect(25, 15, 100, 100));
+        var basket = GameNodes.Image(basketNode, "trash_state_0");
+        var counter = GameNodes.Placed(node, "Counter", new Rect(105, 95, 56, 56));
+        var counterOval = GameNodes.Image(GameNodes.Stretched(counter, "Oval"), "counter_active");
+        counterOval.Sprite = ThemeSprites.Get("marker_dot");
+        var counterText = GameNodes.Label(GameNodes.Stretched(counter, "Text"), "booster_counter_text", 36);
+        var adIcon = GameNodes.Placed(node, "AdIcon", new Rect(105, 95, 56, 56));
+        GameNodes.Image(adIcon, "counter_active").Sprite = ThemeSprites.Get("ad_icon");
+        var bin = node.AddComponent<BoosterBehaviour>();
+        bin.TouchArea = node.Rect;
+        bin.VisibleArea = basketNode.Rect;
+        bin.Center = basketNode;
+        bin.BasketOval = oval;
+        bin.Basket = basket;
+        bin.Counter = counter;
+        bin.CounterOval = counterOval;
+        bin.CounterText = counterText;
+        bin.AdIcon = adIcon;
+        bin.BasketSprites = [.. Enumerable.Range(0, 4).Select(i => ThemeSprites.Get("trash_state_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
+        bin.Colours = GameNodes.Colour;
+        node.AddComponent<Engine.UI.Button>().TargetGraphic = oval;
+        bin.Button = node.AddComponent<SimpleButton>();
+        bin.ToolTipGroup = BinHint(root, "BoosterToolTip", "booster.tooltip");
+        bin.HintGroup = BinHint(root, "BoosterLimitHint", "booster.limit");
+        return bin;
+    }
+
+    private static CanvasGroup BinHint(Node root, string name, string key)
+    {
+        var node = GameNodes.Placed(root, name, BinHintRect);
+        var group = node.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+        GameNodes.Image(GameNodes.Stretched(node, "Bg"), "booster_tooltip_bg").Sprite = ThemeSprites.Get("button_rounded");
+        node.SetActive(false);
+        var text = ThemedNodes.Text(node, "Text", key, "button_text", new Rect(14, 8, BinHintRect.Width - 28, BinHintRect.Height - 16), 32,
+            Engine.Text.TextAlignment.Center);
+
+        // the hint is part of the board's scene, not of a mirrored view: its label wakes unmirrored
+        text.IsNeedToFlipByArLocal = false;
+        node.SetActive(true);
+        return group;
     }
 
     private static T CellTemplate<T>(Node parent, string name) where T : CellBehaviour, new()
@@ -136,6 +204,12 @@ public static class GameSceneBuilder
         var pointsRoot = Centred(captions, "PointsRoot", new Vector2(300, 120));
         var points = GameNodes.Label(GameNodes.Stretched(pointsRoot, "Points"), "game_scr_points_text", 80);
         var animator = pointsRoot.AddComponent<CaptionAnimator>();
+
+        // hidden until a round's board sets them up (the tutorial's never does)
+        foreach (var caption in new[] { combo, streak, pointsRoot })
+        {
+            caption.AddComponent<CanvasGroup>().Alpha = 0;
+        }
 
         var behaviour = board.AddComponent<FiledMatchesAnimationBehaviour>();
         behaviour.ComboImage = combo;

@@ -28,6 +28,9 @@ public sealed class AdsRewardAlertPopupController : CustomAbstractWindowControll
     public override void Subscribe()
     {
         base.Subscribe();
+
+        // a running round gets its input back (it switched it off for the ad)
+        Orvane.DI.ProjectContext.GetInstance<GameCore.BaseGameSceneManager>()?.OnCanvasRaycastingEnable();
         _view?.OkButton?.Subscribe(OnOk);
     }
 

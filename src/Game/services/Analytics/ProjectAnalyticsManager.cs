@@ -111,8 +111,12 @@ public static class ProjectAnalyticsManager
         }
     }
 
+    /// <summary>Raised for every event sent, whether or not an analytics service is bound (tests listen).</summary>
+    public static event Action<string, IReadOnlyDictionary<string, string>>? EventSent;
+
     public static void SendEvent(string eventName)
     {
+        EventSent?.Invoke(eventName, new Dictionary<string, string>());
         if (Sender(eventName) is { } sender)
         {
             sender.SendEvent(eventName);
@@ -121,6 +125,7 @@ public static class ProjectAnalyticsManager
 
     public static void SendEventParam(string eventName, string paramName, string paramValue)
     {
+        EventSent?.Invoke(eventName, new Dictionary<string, string> { [paramName] = paramValue });
         if (Sender(eventName) is { } sender)
         {
             sender.SendEventParam(eventName, paramName, paramValue);
@@ -129,6 +134,7 @@ public static class ProjectAnalyticsManager
 
     public static void SendEventParams(string eventName, Dictionary<string, string>? eventParams)
     {
+        EventSent?.Invoke(eventName, eventParams is null ? new Dictionary<string, string>() : new Dictionary<string, string>(eventParams));
         if (Sender(eventName) is { } sender)
         {
             sender.SendEventParams(eventName, eventParams ?? []);
@@ -275,6 +281,7 @@ public static class ProjectAnalyticsManager
         _ZyvResources = null;
         LastOpenedScreen = null;
         TournamentDifficulty = null;
+        EventSent = null;
     }
 
     private static IProjectAnalytics? Sender(string eventName)

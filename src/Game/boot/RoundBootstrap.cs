@@ -1,0 +1,190 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using GameCore;
+using GameCore.Ports;
+using ModuleWrapperManagers;
+using Orvane;
+using Orvane.DI;
+using Engine.UI;
+using GameCore.Time;
+using Newtonsoft.Json;
+using Orvane.Localization;
+using Orvane.Themes;
+using Orvane.Utils;
+using Project;
+using ProjectUI.Services;
+using Screens;
+
+namespace Game.Boot;
+
+/// <summary>
+/// Test entry ("--end-test" and scene tests): binds what a round needs (themes, the gameplay services over the host's
+/// stores and the content packs, the game-mode service) without the whole start-up and loads a chosen scene at once.
+/// The game itself, "--play" included, goes through start-up.
+/// </summary>
+public static class RoundBootstrap
+{
+    public const string SceneName = "RoundBootstrap";
+    public const int BuildIndex = 1010;
+
+    /// <summary>Registers scene "Game" and the end scenes with their builders (over the placeholders).</summary>
+    public static void RegisterGameScene(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register((int)Scenes.Game, nameof(Scenes.Game), _ => GameSceneBuilder.Build(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.GameOver, nameof(Scenes.GameOver), _ => ProjectUI.EndScenes.BuildGameOver(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.DcGameOver, nameof(Scenes.DcGameOver), _ => ProjectUI.EndScenes.BuildDcGameOver(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.Tutorial, nameof(Scenes.Tutorial), _ => ProjectUI.TutorialScenes.BuildTutorial(host.Paths.Resources));
+        host.Scenes.Register((int)Scenes.TutorialFinal, nameof(Scenes.TutorialFinal), _ => ProjectUI.TutorialScenes.BuildFinal(host.Paths.Resources));
+    }
+
+    /// <summary>Binds the round's services and loads "Game" once the content packs are open.</summary>
+    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme = null, IAnalyticsSink? analytics = null) =>
+        Start(host, mode, seed, theme, analytics, null, null);
+
+    /// <summary>As above, in a chosen language (null: the device's) and loading a chosen scene (null: the mode's round).</summary>
+    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics, string? language, Scenes? scene)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        RegisterGameScene(host);
+        host.Scenes.Register(BuildIndex, SceneName, _ => new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme, analytics, language, scene));
+        host.Scenes.LoadScene(SceneName);
+    }
+
+    /// <summary>The services of a round over the host's stores, with the given content and random source.</summary>
+    public static GameplayServices CreateServices(GameHost host, IGameContent content, IRandomSource random, IAnalyticsSink? analytics = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        return new GameplayServices
+        {
+            Prefs = new EnginePreferences(host.Prefs),
+            DataProvider = new Orvane.Data.DocDbDataProvider(host.Paths.DataPath("ProjectDb")),
+            Clock = new Project.GameplayPorts.ProjectGameClock(),
+            Random = random,
+            Log = new Project.GameplayPorts.ProjectGameLog(),
+            Files = new Project.GameplayPorts.ProjectDataFileStore(host.Paths.PersistentData),
+            Analytics = analytics ?? new ProjectAnalyticsSink(),
+            Content = content,
+            Feedback = new Project.GameplayPorts.ProjectMoveFeedback(),
+        };
+    }
+
+    /// <summary>Binds the services and makes the mode current; returns the game-mode service.</summary>
+    public static ProjectGameConditionController Bind(GameplayServices services, GameModeCollection.Value mode)
+    {
+        ArgumentNullException.ThrowIfNull(services);
+        ProjectContext.Bind(services);
+        var conditions = new ProjectGameConditionController(new GameModeDependencies(services));
+        ProjectContext.Bind<IExtendedGameConditionController>(conditions);
+        conditions.ChangeGameMode(mode);
+        conditions.LoadGame();
+        return conditions;
+    }
+
+    public static void BindThemes(GameHost host, Themes? theme)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var themes = new ThemesManager(null, null, new PreferenceStoreThemePreferences(host.Prefs));
+        if (theme is { } t)
+        {
+            themes.SetTheme(t);
+        }
+
+        UiServices.Themes = themes;
+    }
+
+    /// <summary>The language files and fonts under the resources folder; the language follows the device's.</summary>
+    public static void BindLocalization(string resources, string deviceLanguage)
+    {
+        var folder = Path.Combine(resources, "Localization");
+        var files = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
+        var fonts = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
+        var provider = new ProjectLocalizationFileDataProvider(files, new FolderTextFileSource(resources), fonts, null);
+        var controller = new ProjectLocalizationController(provider, deviceLanguage);
+        UiServices.Localization = controller;
+        FontAssets.ResourcesFolder = resources;
+        TextLabel.DefaultFont ??= FontAssets.Resolve(controller.GetActualFontsSettings()?.Assets.FirstOrDefault());
+    }
+
+    /// <summary>Parses "--play MODE", "--seed N" and "--theme NAME" (test entries); null without "--play".</summary>
+    public static (GameModeCollection.Value Mode, ulong? Seed, Themes? Theme)? ParseArguments(IReadOnlyList<string> rest)
+    {
+        ArgumentNullException.ThrowIfNull(rest);
+        var list = rest.ToList();
+        var i = list.IndexOf("--play");
+        if (i < 0)
+        {
+            return null;
+        }
+
+        var mode = i + 1 < list.Count && Enum.TryParse<GameModeCollection.Value>(list[i + 1], out var m) && Enum.IsDefined(m) ? m : GameModeCollection.Value.Default;
+        var s = list.IndexOf("--seed");
+        ulong? seed = s >= 0 && s + 1 < list.Count && ulong.TryParse(list[s + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
+        var t = list.IndexOf("--theme");
+        Themes? theme = t >= 0 && t + 1 < list.Count && Enum.TryParse<Themes>(list[t + 1], out var th) && Enum.IsDefined(th) ? th : null;
+        return (mode, seed, theme);
+    }
+
+    private static T ReadJson<T>(string path) where T : new()
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"[RoundBootstrap] {path}: {e.Message}");
+            return new T();
+        }
+    }
+
+    /// <summary>Waits for the content packs, then binds and loads the round.</summary>
+    private sealed class Runner : Component
+    {
+        private GameHost? _host;
+        private GameModeCollection.Value _mode;
+        private ulong? _seed;
+        private Themes? _theme;
+        private string? _language;
+        private Scenes? _scene;
+        private IAnalyticsSink? _analytics;
+
+        public Runner Configure(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics, string? language, Scenes? scene)
+        {
+            _analytics = analytics;
+            _host = host;
+            _mode = mode;
+            _seed = seed;
+            _theme = theme;
+            _language = language;
+            _scene = scene;
+            return this;
+        }
+
+        protected override void Start() => StartTask(Run());
+
+        private IEnumerator Run()
+        {
+            var host = _host!;
+            BindThemes(host, _theme);
+            BindLocalization(host.Paths.Resources, _language ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName);
+            var keeper = new Node("SceneLoading") { KeepAcrossScenes = true };
+            var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Load(host.Paths.Resources), "fade_layer"));
+            SceneLoadHelper.Init(keeper.AddComponent<Keeper>(), fade, new HostSceneLoader(host.Scenes));
+            var packs = new ProjectZyvResourcesLoadController();
+            ProjectContext.Bind(packs);
+            packs.LoadData();
+            while (!packs.IsResourcesLoaded)
+            {
+                yield return null;
+            }
+
+            var seed = _seed ?? (ulong)ProjectTime.UtcNow.Ticks;
+            var services = CreateServices(host, new PackGameContent(packs), new SeededRandomSource(seed), _analytics);
+            GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
+            Bind(services, _mode);
+            SceneLoadHelper.LoadScene(_scene ?? (_mode == GameModeCollection.Value.Tutorial ? Scenes.Tutorial : Scenes.Game));
+        }
+    }
+}

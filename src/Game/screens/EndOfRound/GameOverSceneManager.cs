@@ -1,0 +1,76 @@
+using GameCore;
+using ModuleWrapperManagers;
+using Orvane.UI;
+using Orvane.Utils;
+
+namespace ProjectUI;
+
+/// <summary>Scene "GameOver": the interstitial by mode and result, then the game-over window.</summary>
+public sealed class GameOverSceneManager : Engine.Component
+{
+    /// <summary>The placement asked for on entering the scene.</summary>
+    public string? Placement { get; private set; }
+
+    public GameOverWindowController? Window { get; private set; }
+
+    protected override void Start()
+    {
+        var result = EndOfRound.Current ?? new EndOfRound();
+        Placement = GameSceneManager.GameOverPlacement(result.Mode, result.IsLevelCompleted);
+        var isEvent = result.Mode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks;
+        if (result.ScoreData.IsNewBest && result.Mode != GameModeCollection.Value.Dc && !isEvent)
+        {
+            ProjectAnalyticsManager.FinishRecordSessionsCount += 1;
+        }
+
+        var showRate = result.ScoreData.IsNewBest && result.Mode != GameModeCollection.Value.LiveOpsMode;
+        EndAds.ShowInterstitial(Placement, showRate, () =>
+        {
+            if (!IsAlive)
+            {
+                return;
+            }
+
+            if (!isEvent)
+            {
+                ProjectAnalyticsManager.SendEvent("g_win_screen_shown");
+            }
+
+            Window = OpenWindow(result.ScoreData, result.IsWin);
+        });
+    }
+
+    /// <summary>Fades the screen in and opens the window; a rate dialog on top is closed and shown again one frame later.</summary>
+    internal GameOverWindowController? OpenWindow(ScoreData scoreData, bool isWin)
+    {
+        if (SceneLoadHelper.FadeLayer != null)
+        {
+            SceneLoadHelper.DoFade(1, 0);
+        }
+
+        var rateOnTop = WindowsManager.GetTop() is UI.AndroidRateUsPopupController;
+        if (rateOnTop)
+        {
+            WindowsManager.Back();
+        }
+
+        var window = WindowsManager.Open<GameOverWindowController, GameOverWindowController.OpenParams>(new GameOverWindowController.OpenParams
+        {
+            ScoreData = scoreData,
+            RateUsShowed = rateOnTop,
+            IsWin = isWin,
+        }, false) as GameOverWindowController;
+        if (rateOnTop)
+        {
+            StartTask(ReopenRate());
+        }
+
+        return window;
+    }
+
+    private static System.Collections.IEnumerator ReopenRate()
+    {
+        yield return null;
+        WindowsManager.Open<UI.AndroidRateUsPopupController, Action?>(null, true);
+    }
+}

@@ -1,0 +1,167 @@
+using GameCore;
+using ModuleWrapperManagers;
+using Orvane.DI;
+using Orvane.UI;
+using Orvane.Utils;
+using ProjectUI.Services;
+
+namespace ProjectUI;
+
+/// <summary>The one window of scene "GameOver": the score or the level result, then the menu or a new game behind an interstitial.</summary>
+public sealed class GameOverWindowController : CustomAbstractWindowController<GameOverWindowView>, IOpen<GameOverWindowController.OpenParams>
+{
+    private OpenParams? _params;
+    private IExtendedGameConditionController? _conditions;
+    private bool _isFirstShow = true;
+    private bool _isLeaving;
+
+    public GameModeCollection.Value Mode => _conditions?.CurrentGameMode ?? GameModeCollection.Value.Default;
+
+    public override void Init() => _conditions = ProjectContext.GetInstance<IExtendedGameConditionController>();
+
+    public bool Open(OpenParams value)
+    {
+        _params = value;
+        return true;
+    }
+
+    public override void InitView()
+    {
+        if (_params is null)
+        {
+            return;
+        }
+
+        _view = WindowsManager.GetWindow<GameOverWindowView>();
+        _view?.Fill(Mode, _params.ScoreData, _params.IsWin, _isFirstShow);
+    }
+
+    public override void Show(bool playAnimation, Action? onComplete)
+    {
+        _isFirstShow = false;
+        base.Show(playAnimation, onComplete);
+    }
+
+    public override void Subscribe()
+    {
+        base.Subscribe();
+        _view?.MenuButton?.Subscribe(OnMenu);
+        _view?.RestartButton?.Subscribe(OnRestart);
+    }
+
+    public override void Unsubscribe()
+    {
+        base.Unsubscribe();
+        _view?.MenuButton?.UnsubscribeAll();
+        _view?.RestartButton?.UnsubscribeAll();
+    }
+
+    /// <summary>No back operation.</summary>
+    public override void Back()
+    {
+    }
+
+    public void DoFinalize()
+    {
+        _conditions?.ScoreManager?.UpdateBestScore();
+        _view?.DoFinalize();
+        Unsubscribe();
+    }
+
+    public void OnMenu()
+    {
+        if (_isLeaving)
+        {
+            return;
+        }
+
+        _isLeaving = true;
+        var mode = Mode;
+        DoFinalize();
+        SendAction("main");
+        var placement = mode switch
+        {
+            GameModeCollection.Value.LevelMode => GameSettings.PlacementLevelModeGameOverAction,
+            GameModeCollection.Value.LiveOpsMode => GameSettings.PlacementLiveOpsRestart,
+            _ => GameSettings.PlacementGameOverAction,
+        };
+        EndAds.ShowInterstitial(placement, false, () =>
+        {
+            _conditions?.ScoreManager?.UpdateBestScore();
+            if (mode is not (GameModeCollection.Value.Dc or GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode)
+                && Project.ProjectConditionManager.IsGameModeByTournamentsChanged)
+            {
+                Project.ProjectConditionManager.IsGameModeByTournamentsChanged = false;
+                _conditions?.ChangeGameMode(GameModeCollection.Value.Iq);
+            }
+
+            if (mode == GameModeCollection.Value.LevelEditior)
+            {
+                SceneLoadHelper.LoadScene(Scenes.LevelEditor);
+                return;
+            }
+
+            FadeAndLoad(Scenes.Init);
+        });
+    }
+
+    public void OnRestart()
+    {
+        if (_isLeaving)
+        {
+            return;
+        }
+
+        var mode = Mode;
+        if (mode == GameModeCollection.Value.LiveOpsMode && (_params?.IsWin ?? false))
+        {
+            OnMenu();
+            return;
+        }
+
+        _isLeaving = true;
+        DoFinalize();
+        SendAction("start");
+        var placement = mode switch
+        {
+            GameModeCollection.Value.LiveOpsMode => GameSettings.PlacementLiveOpsRestart,
+            GameModeCollection.Value.LevelMode => GameSettings.PlacementLevelModeGameOverAction,
+            _ => GameSettings.PlacementGameRestart,
+        };
+        EndAds.ShowInterstitial(placement, false, () =>
+        {
+            _conditions?.ScoreManager?.UpdateBestScore();
+            _conditions?.StartGame(true);
+            FadeAndLoad(Scenes.Game);
+        });
+    }
+
+    private static void SendAction(string action) => ProjectAnalyticsManager.SendEventParams("g_win_screen_action", new Dictionary<string, string>
+    {
+        ["action"] = action,
+        ["skin_id"] = (UiServices.Themes?.Actual ?? Orvane.Themes.Themes.Light).ToString(),
+    });
+
+    internal static void FadeAndLoad(Scenes scene)
+    {
+        if (SceneLoadHelper.FadeLayer != null)
+        {
+            SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(scene));
+        }
+        else
+        {
+            SceneLoadHelper.LoadScene(scene);
+        }
+    }
+
+    public sealed class OpenParams
+    {
+        public ScoreData ScoreData { get; set; }
+
+        /// <summary>The opener closed the rate dialog to open this window.</summary>
+        public bool RateUsShowed { get; set; }
+
+        /// <summary>A level of the level or live-ops mode was completed.</summary>
+        public bool IsWin { get; set; }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Round;
+using GameCore;
+using ProjectUI;
+using Screens;
+
+namespace Game.Tests.Window;
+
+/// <summary>The tutorial on a fresh data folder, played by real mouse drags through its three steps and the complete window.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class TutorialWindowTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+    private const float Scale = Width / 1080f;
+
+    [WindowFact]
+    public void The_tutorial_played_by_mouse_drags_ends_on_the_start_screen()
+    {
+        var final = Artifacts.PathOf("tutorial-window-end.png");
+        File.Delete(final);
+        using var game = new GameProcess("--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
+            "--size", Width + "x" + Height, "--play", "Tutorial", "--theme", "Light", "--shots-dir", Path.Combine(Path.GetTempPath(), "tutorial-shots"),
+            "--frames", "2400", "--screenshot", final);
+        var mouse = XdotoolDriver.Find(game.Process, Height);
+        Thread.Sleep(3000);
+        for (var step = 0; step < TutorialSceneManger._MaxTutorialSteps; step++)
+        {
+            var level = LevelsDataUtils.LevelSettingsFromJson(File.ReadAllText(TutorialScenes.LevelFile(BuiltContent.Resources, step)));
+            var place = TutorialPlan.Find(level) ?? throw new InvalidOperationException($"step {step} has no clearing place");
+            var cells = level!.StartElements![0]!.CellsSet!;
+            var to = DragPlanner.ReleasePoint(cells, DragPlanner.CellCentre(place.X, place.Y, Scale), 1000f / 9f, Scale);
+            mouse.Drag(DragPlanner.SlotCentre(0, Scale), to);
+
+            // the clear, the highlight (1 s and 0.2 s) and the next board
+            Thread.Sleep(3000);
+        }
+
+        // the complete window's "done" button, once its scene has faded in
+        Thread.Sleep(2000);
+        var exit = FinalTutorialWindowTemplate.Exit;
+        mouse.Click(new Vector2(exit.X + (exit.Width / 2), exit.Y + (exit.Height / 2)) * Scale);
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not quit:\n" + game.Output);
+        Assert.Contains("tutorial_play3Screen_action", game.Output, StringComparison.Ordinal);
+        Assert.True(game.Output.Contains("tutorial_completeScreen_action", StringComparison.Ordinal), game.Output[^Math.Min(3000, game.Output.Length)..]);
+        var prefs = new PreferenceStore(Path.Combine(game.DataDir, "prefs.json"));
+        Assert.Equal(0, prefs.GetInt(TutorialSceneManger.TutorialStepKey));
+
+        // "Init" opens the start screen; until start-up is built it is its placeholder colour
+        Assert.Contains("[PlaceholderScene] Init", game.Output, StringComparison.Ordinal);
+        var image = Screenshots.Read(final);
+        Assert.True(Screenshots.Near(image.GetPixel(Width / 2, Height / 5), new Color(0.25f, 0.55f, 0.35f), 0.05f),
+            "the last frame is not scene Init: " + image.GetPixel(Width / 2, Height / 5));
+    }
+}
