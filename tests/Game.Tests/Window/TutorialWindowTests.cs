@@ -21,10 +21,18 @@ public sealed class TutorialWindowTests
         var final = Artifacts.PathOf("tutorial-window-end.png");
         File.Delete(final);
         using var game = new GameProcess("--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
-            "--size", Width + "x" + Height, "--play", "Tutorial", "--theme", "Light", "--shots-dir", Path.Combine(Path.GetTempPath(), "tutorial-shots"),
+            "--size", Width + "x" + Height, "--theme", "Light", "--shots-dir", Path.Combine(Path.GetTempPath(), "tutorial-shots"),
             "--frames", "2400", "--screenshot", final);
         var mouse = XdotoolDriver.Find(game.Process, Height);
-        Thread.Sleep(3000);
+        // a fresh data folder: start-up waits 3.5 s behind the loading window, then hands over to the tutorial
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!game.Output.Contains("services started", StringComparison.Ordinal))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60) && !game.Process.HasExited, "start-up did not finish:\n" + game.Output);
+            Thread.Sleep(50);
+        }
+
+        Thread.Sleep(2000);
         for (var step = 0; step < TutorialSceneManger._MaxTutorialSteps; step++)
         {
             var level = LevelsDataUtils.LevelSettingsFromJson(File.ReadAllText(TutorialScenes.LevelFile(BuiltContent.Resources, step)));
