@@ -30,8 +30,11 @@ public class GameScreenBenchmarks
     public void SetupGame()
     {
         _host = MakeHost();
+        // the real start-up with "--play classic --seed 7"
+        Platform.Desktop.DesktopModules.Register(_host, new Platform.Desktop.NativeSettings { AdSeconds = 0 });
+        Project.ProjectInitManager.Options = new Project.StartupOptions(7, GameModeCollection.Value.Default);
         GameScenes.Register(_host);
-        RoundBootstrap.Start(_host, GameModeCollection.Value.Default, 7);
+        _host.Scenes.LoadScene((int)Orvane.Utils.Scenes.Gdpr);
         for (var i = 0; i < 2000 && ProjectContext.GetInstance<BaseGameSceneManager>() is not GameSceneManager { FieldController: not null }; i++)
         {
             _host.Step();

@@ -19,8 +19,11 @@ public static class Program
     /// --tournament-test-screen LANGUAGE THEME SCREEN (a tournament screen over a made-up tournament, for the window tests),
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
     /// --end-test WINDOW LANGUAGE THEME (an end window, the bin popup or a tutorial step at once, for the window tests),
-    /// --play MODE [--seed N] [--theme NAME] [--shots-dir DIR] (a round of that mode at once, with a seeded piece draw;
-    /// F9 saves a screenshot into DIR),
+    /// --bare-window (an empty window, the baseline of the start-up timings),
+    /// --seed N (the program's random source), --play MODE (classic, iq, level, daily, rotate, advanced: a round of that
+    /// mode straight after start-up, as if the tutorial were done), --theme NAME (Light or Wood). While the game runs, F9
+    /// (into --shots-dir DIR, else the data folder) or a trigger file "screenshot.trigger" in the data folder saves the
+    /// next drawn frame,
     /// --dc-test-screen LANGUAGE THEME MONTH (the daily calendar in a module theme, Light or Wooden, on the current,
     /// past or trophy month of a seeded progress, for the window tests).
     /// </summary>
@@ -32,6 +35,7 @@ public static class Program
             options = HostOptions.Parse(args);
             options.AppName = "NineByNine";
             options.Title = "9x9";
+            Project.ProjectInitManager.Options = Project.StartupOptions.Parse(options.Rest);
         }
         catch (Exception e) when (e is ArgumentException or FormatException or IndexOutOfRangeException)
         {
@@ -71,8 +75,9 @@ public static class Program
 
             GameScenes.Register(host);
             DesktopModules.Register(host);
-            // the queue of the native answers lives for the whole run (start-up's scene keeps it)
-            Orvane.Native.RigMainThreadDispatcher.Create();
+            FirstFrameLogger.Install();
+            ScreenshotOnDemand.Install(host, options.Rest);
+            var isGame = false;
             if (options.Rest.Contains("--gallery"))
             {
                 // the UI widget gallery, for the window tests
@@ -92,7 +97,6 @@ public static class Program
             else if (MenuTestArguments(options.Rest) is { } menu)
             {
                 ProjectUI.TestScreen.MenuTestScreen.Register(host, menu.Language, menu.Theme, RoundBootstrap.ParseArguments(["--play", .. options.Rest])?.Seed);
-                ScreenshotOnKey.Install(host, options.Rest);
                 host.Scenes.LoadScene((int)Scenes.Init);
             }
             else if (TournamentTestScreenArguments(options.Rest) is { } tournament)
@@ -104,10 +108,11 @@ public static class Program
             {
                 EndTestEntry.Start(host, end.Window, end.Language, end.Theme);
             }
-            else if (RoundBootstrap.ParseArguments(options.Rest) is { } play)
+            else if (options.Rest.Contains("--bare-window"))
             {
-                ScreenshotOnKey.Install(host, options.Rest);
-                RoundBootstrap.Start(host, play.Mode, play.Seed, play.Theme);
+                // an empty scene: the start-up timings' baseline
+                host.Scenes.Register(1005, "BareWindow", _ => { });
+                host.Scenes.LoadScene("BareWindow");
             }
             else if (DcTestScreenArguments(options.Rest) is { } dc)
             {
@@ -121,7 +126,14 @@ public static class Program
             }
             else
             {
+                // scene "Gdpr" makes the queue of the native answers; the test screens make it here
+                isGame = true;
                 host.Scenes.LoadScene((int)Scenes.Gdpr);
+            }
+
+            if (!isGame)
+            {
+                Orvane.Native.RigMainThreadDispatcher.Create();
             }
 
             if (headless)

@@ -31,13 +31,11 @@ public partial class ProjectConditionManager
     /// Points the help centre's token and the analytics' tournament difficulty at the backend and, unless the game runs
     /// simplified, wires the tournament result and calibration popups to its notices.
     /// </summary>
-    public void Init(IExtendedUtils utils, BackendManager backend)
+    internal static void WireBackend(IExtendedUtils? utils, BackendManager backend)
     {
-        ArgumentNullException.ThrowIfNull(utils);
-        ArgumentNullException.ThrowIfNull(backend);
         BackendLoginToken = () => backend.AautorizationInfo?.token;
         ProjectAnalyticsManager.TournamentDifficulty = () => backend.CurrentTournamentCalibrationInfo?.difficulty;
-        if (utils.IsGameSimplified())
+        if (utils?.IsGameSimplified() ?? GameCore.GameSettings.IsGameSimplified)
         {
             return;
         }

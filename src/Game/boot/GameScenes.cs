@@ -14,6 +14,10 @@ public static class GameScenes
             var colour = PlaceholderColour(scene);
             host.Scenes.Register((int)scene, scene.ToString(), s => PlaceholderScene.Build(s.Name, colour));
         }
+
+        host.Scenes.Register((int)Scenes.Gdpr, nameof(Scenes.Gdpr), _ => GdprScene.Build());
+        host.Scenes.Register((int)Scenes.Init, nameof(Scenes.Init), _ => InitScene.Build(host));
+        RoundBootstrap.RegisterGameScene(host);
     }
 
     private static Color PlaceholderColour(Scenes scene) => scene switch

@@ -19,9 +19,9 @@ using Screens;
 namespace Game.Boot;
 
 /// <summary>
-/// Stands in for start-up until it is built: binds what a round needs (themes, the gameplay services over the host's
-/// stores and the content packs, the game-mode service), registers scene "Game" and loads it in the chosen mode.
-/// Start-up replaces this with its own sequence; the scene builder and the round stay as they are.
+/// Test entry ("--end-test" and scene tests): binds what a round needs (themes, the gameplay services over the host's
+/// stores and the content packs, the game-mode service) without the whole start-up and loads a chosen scene at once.
+/// The game itself, "--play" included, goes through start-up.
 /// </summary>
 public static class RoundBootstrap
 {
@@ -60,13 +60,13 @@ public static class RoundBootstrap
         {
             Prefs = new EnginePreferences(host.Prefs),
             DataProvider = new Orvane.Data.DocDbDataProvider(host.Paths.DataPath("ProjectDb")),
-            Clock = new HostGameClock(),
+            Clock = new Project.GameplayPorts.ProjectGameClock(),
             Random = random,
-            Log = new EngineGameLog(),
-            Files = new FolderDataFileStore(host.Paths.PersistentData),
+            Log = new Project.GameplayPorts.ProjectGameLog(),
+            Files = new Project.GameplayPorts.ProjectDataFileStore(host.Paths.PersistentData),
             Analytics = analytics ?? new ProjectAnalyticsSink(),
             Content = content,
-            Feedback = new AudioMoveFeedback(),
+            Feedback = new Project.GameplayPorts.ProjectMoveFeedback(),
         };
     }
 

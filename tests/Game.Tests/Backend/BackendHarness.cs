@@ -91,7 +91,7 @@ internal sealed class BackendHarness : IDisposable
         Backend = new BackendManager(condition, new RigWebRrquestServerProvider(condition), Store, new ProjectBinarySerializer(),
             new ProjectDotNetJsonProvider(), Utils);
         ProjectContext.Bind(Backend);
-        condition.Init(Utils, Backend);
+        ProjectConditionManager.WireBackend(Utils, Backend);
         ProjectContext.Bind<Orvane.DataManagement.IDataProvider>(Store);
     }
 

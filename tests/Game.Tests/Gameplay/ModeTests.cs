@@ -91,6 +91,20 @@ public class ModeTests
         Assert.True(service.IsMigrated);
     }
 
+    [Theory]
+    [InlineData(GameModeCollection.Value.Default)]
+    [InlineData(GameModeCollection.Value.Iq)]
+    public void A_main_mode_chosen_before_the_first_restore_comes_back_as_itself(GameModeCollection.Value chosen)
+    {
+        var service = Service(out _);
+        service.ChangeGameMode(chosen);
+        service.ChangeGameMode(GameModeCollection.Value.LevelMode);
+
+        service.ReturnToPreviousMainGameMode();
+
+        Assert.Equal(chosen, service.CurrentGameMode);
+    }
+
     [Fact]
     public void A_new_classic_game_draws_from_the_piece_table_and_a_saved_one_resumes()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Backends;
 using Game.Boot;
+using Game.Tests.Services;
 using Game.Tests.Core;
 using GameCore;
 using GameCore.Elements;
@@ -17,6 +18,8 @@ namespace Game.Tests.Round;
 internal sealed class RoundHost : IDisposable
 {
     private readonly TempDir _dir = new();
+    private readonly List<(string Name, Dictionary<string, string> Params)> _recorded = [];
+    private StandIns? _standIns;
 
     public RoundHost(int width = 1080, int height = 1920)
     {
@@ -25,6 +28,8 @@ internal sealed class RoundHost : IDisposable
         Width = width;
         Height = height;
         Host = Make();
+        // the stored switches live in the preference store, as start-up sets them, so a test can set one before it
+        GameSettings.SwitchStore = new EnginePreferences(Host.Prefs);
         Input = new InputSimulator(Host);
     }
 
@@ -55,17 +60,41 @@ internal sealed class RoundHost : IDisposable
     public GameplayServices Services => ProjectContext.GetInstance<GameplayServices>()!;
 
     /// <summary>Services over this host's stores, to prepare saved games before a round starts.</summary>
-    public GameplayServices StoreServices() => RoundBootstrap.CreateServices(Host, new EmptyGameContent(), new SeededRandomSource(1));
+    public GameplayServices StoreServices() => new()
+    {
+        Prefs = new EnginePreferences(Host.Prefs),
+        DataProvider = new Orvane.Data.DocDbDataProvider(Path.Combine(DataDir, "ProjectDb")),
+    };
 
-    /// <summary>The round's analytics events, in order.</summary>
-    public List<(string Name, Dictionary<string, string> Params)> Events { get; } = [];
+    /// <summary>The analytics events sent so far, in order (the desktop stand-in's file).</summary>
+    /// <summary>The round's analytics events (its port's), in order.</summary>
+    public List<(string Name, Dictionary<string, string> Params)> Events => _recorded;
 
+    /// <summary>The real start-up with the command line's "--play MODE --seed N --theme NAME", up to the round.</summary>
     public void Start(GameModeCollection.Value mode, ulong seed, Themes theme = Themes.Light)
     {
+        _standIns ??= StandIns.Register(Host);
+        KeepStoredAbGroups();
+        Project.ProjectInitManager.Options = new Project.StartupOptions(seed, mode, theme);
         Game.Boot.GameScenes.Register(Host);
-        RoundBootstrap.Start(Host, mode, seed, theme, new RecordingSink(Events));
+        Host.Scenes.LoadScene((int)Orvane.Utils.Scenes.Gdpr);
         // the content packs open on background reads: allow real time
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!Project.ProjectConditionManager.IsConfigDependsInitialized)
+        {
+            Assert.True(watch.ElapsedMilliseconds < 20000, "start-up did not finish");
+            Host.Step();
+            Thread.Sleep(1);
+        }
+
+        // the round (built next frame) reports through a recorder; the rest of the program is the real one
+        var real = ProjectContext.GetInstance<GameplayServices>()!;
+        ProjectContext.Bind(new GameplayServices
+        {
+            Prefs = real.Prefs, DataProvider = real.DataProvider, RemoteConfig = real.RemoteConfig, Clock = real.Clock, Random = real.Random,
+            Log = real.Log, Files = real.Files, Analytics = new RecordingSink(_recorded), Content = real.Content, Feedback = real.Feedback,
+            Events = real.Events, Leaderboard = real.Leaderboard, AdsShowing = real.AdsShowing,
+        });
         while (!(ProjectContext.GetInstance<BaseGameSceneManager>() is GameSceneManager { FieldController: not null }
             && WindowsManager.GetWindow<GameWindowView>() != null))
         {
@@ -81,7 +110,7 @@ internal sealed class RoundHost : IDisposable
     public TutorialSceneManger StartTutorial(Themes theme = Themes.Light)
     {
         Game.Boot.GameScenes.Register(Host);
-        RoundBootstrap.Start(Host, GameModeCollection.Value.Tutorial, 1, theme, new RecordingSink(Events));
+        RoundBootstrap.Start(Host, GameModeCollection.Value.Tutorial, 1, theme, new RecordingSink(_recorded));
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (ProjectContext.GetInstance<BaseGameSceneManager>() is not TutorialSceneManger { FieldController: not null })
         {
@@ -92,6 +121,18 @@ internal sealed class RoundHost : IDisposable
 
         Host.Step(40);
         return (TutorialSceneManger)ProjectContext.GetInstance<BaseGameSceneManager>()!;
+    }
+
+    /// <summary>A group a test stored counts as chosen at an earlier start, so start-up keeps it.</summary>
+    private void KeepStoredAbGroups()
+    {
+        foreach (var key in new[] { nameof(Utils.ab_level_mode), nameof(Utils.ab_level_mode_old), nameof(Utils.ab_level_mode_new), nameof(Utils.ab_auto_difficulty), nameof(Utils.ab_auto_difficulty_old) })
+        {
+            if (Host.Prefs.HasKey(Utils.AbTestUtils.ActualGroupPrefix + key))
+            {
+                Host.Prefs.SetInt(Utils.AbTestUtils.FirstStartPrefix + key, 1);
+            }
+        }
     }
 
     public bool StepUntil(Func<bool> condition, int frames = 300)
@@ -153,6 +194,7 @@ internal sealed class RoundHost : IDisposable
         var settings = Game.Tests.Services.StandIns.TestSettings();
         configure?.Invoke(settings);
         var standIns = Game.Tests.Services.StandIns.Register(Host, settings);
+        _standIns = standIns;
         var config = ModuleWrapperManagers.ProjectConfigManager.Instance;
         config.IsDontDestroy = true;
         config.Init();
@@ -173,7 +215,10 @@ internal sealed class RoundHost : IDisposable
     {
         Host.Dispose();
         Reset();
+        _standIns = null;
         Host = Make();
+        // the stored switches live in the preference store, as start-up sets them, so a test can set one before it
+        GameSettings.SwitchStore = new EnginePreferences(Host.Prefs);
         Input = new InputSimulator(Host);
     }
 
@@ -186,8 +231,7 @@ internal sealed class RoundHost : IDisposable
 
     private static void Reset()
     {
-        CoreHost.ResetStatics();
-        ProjectUI.Services.UiServices.ResetForTests();
+        Startup.StartupHost.ResetStatics();
         GameThemeStyles.ResetForTests();
         WindowsThemeStyles.ResetForTests();
     }

@@ -30,11 +30,19 @@ public sealed class RoundWindowTests
         var final = Artifacts.PathOf($"round-{theme.ToLowerInvariant()}-end.png");
         File.Delete(final);
         using var game = new GameProcess("--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
-            "--size", Width + "x" + Height, "--play", "Default", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--theme", theme,
+            "--size", Width + "x" + Height, "--play", "classic", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--theme", theme,
             "--shots-dir", shots, "--frames", "4200", "--screenshot", final);
         var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^9x9$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Thread.Sleep(3000);
+        // start-up waits 3.5 s behind the loading window before the round opens
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!game.Output.Contains("opening a round of", StringComparison.Ordinal))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60) && !game.Process.HasExited, "the round did not open:\n" + game.Output);
+            Thread.Sleep(50);
+        }
+
+        Thread.Sleep(2000);
         var shot = 0;
         MoveMouse(window, new Vector2(Width / 2f, 40));
         Photograph(shots, ++shot, $"round-{theme.ToLowerInvariant()}-start.png");

@@ -21,10 +21,18 @@ public sealed class TutorialWindowTests
         var final = Artifacts.PathOf("tutorial-window-end.png");
         File.Delete(final);
         using var game = new GameProcess("--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
-            "--size", Width + "x" + Height, "--play", "Tutorial", "--theme", "Light", "--shots-dir", Path.Combine(Path.GetTempPath(), "tutorial-shots"),
+            "--size", Width + "x" + Height, "--theme", "Light", "--shots-dir", Path.Combine(Path.GetTempPath(), "tutorial-shots"),
             "--frames", "2400", "--screenshot", final);
         var mouse = XdotoolDriver.Find(game.Process, Height);
-        Thread.Sleep(3000);
+        // a fresh data folder: start-up waits 3.5 s behind the loading window, then hands over to the tutorial
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!game.Output.Contains("services started", StringComparison.Ordinal))
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60) && !game.Process.HasExited, "start-up did not finish:\n" + game.Output);
+            Thread.Sleep(50);
+        }
+
+        Thread.Sleep(2000);
         for (var step = 0; step < TutorialSceneManger._MaxTutorialSteps; step++)
         {
             var level = LevelsDataUtils.LevelSettingsFromJson(File.ReadAllText(TutorialScenes.LevelFile(BuiltContent.Resources, step)));
@@ -43,15 +51,14 @@ public sealed class TutorialWindowTests
         mouse.Click(new Vector2(exit.X + (exit.Width / 2), exit.Y + (exit.Height / 2)) * Scale);
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not quit:\n" + game.Output);
-        Assert.Contains("tutorial_play3Screen_action", game.Output, StringComparison.Ordinal);
-        Assert.True(game.Output.Contains("tutorial_completeScreen_action", StringComparison.Ordinal), game.Output[^Math.Min(3000, game.Output.Length)..]);
+        var analytics = File.ReadAllText(Path.Combine(game.DataDir, "analytics.jsonl"));
+        Assert.Contains("tutorial_play3Screen_action", analytics, StringComparison.Ordinal);
+        Assert.Contains("tutorial_completeScreen_action", analytics, StringComparison.Ordinal);
         var prefs = new PreferenceStore(Path.Combine(game.DataDir, "prefs.json"));
         Assert.Equal(0, prefs.GetInt(TutorialSceneManger.TutorialStepKey));
 
-        // "Init" opens the start screen; until start-up is built it is its placeholder colour
-        Assert.Contains("[PlaceholderScene] Init", game.Output, StringComparison.Ordinal);
-        var image = Screenshots.Read(final);
-        Assert.True(Screenshots.Near(image.GetPixel(Width / 2, Height / 5), new Color(0.25f, 0.55f, 0.35f), 0.05f),
-            "the last frame is not scene Init: " + image.GetPixel(Width / 2, Height / 5));
+        // back at "Init", which opens the start screen
+        Assert.Contains("services started", game.Output, StringComparison.Ordinal);
+        Assert.False(Screenshots.Read(final).IsUniform(), "the last frame is blank");
     }
 }

@@ -36,8 +36,16 @@ public class ResultMatchesController
     /// <summary>Set by the round: counts a placed piece as used (the generator's use counts).</summary>
     public ElementsGenerationManager? GenerationManager { get; set; }
 
-    public void InitLevelTargets(DcLevelProgress? levelProgress, IReadOnlyList<LevelTargetItemView>? views) =>
+    /// <exception cref="ArgumentNullException">A daily round without its day record.</exception>
+    public void InitLevelTargets(DcLevelProgress? levelProgress, IReadOnlyList<LevelTargetItemView>? views)
+    {
+        if (levelProgress is null && _gameMode == GameModeCollection.Value.Dc)
+        {
+            throw new ArgumentNullException(nameof(levelProgress), "A daily round needs its day record.");
+        }
+
         _targetCompleteController.InitLevelTargets(levelProgress, views);
+    }
 
     public void CompleteMatches(IFieldElement element, FieldMatches fieldMatches, Action? completed)
     {
@@ -116,7 +124,15 @@ public class ResultMatchesController
         _elementsButtonsManager.CompleteDrag(() =>
         {
             completed?.Invoke();
-            GenerationManager?.AddUsedElement(element);
+            if (GenerationManager is { } generator)
+            {
+                generator.AddUsedElement(element);
+            }
+            else if (_gameMode != GameModeCollection.Value.Tutorial)
+            {
+                throw new InvalidOperationException("The round placed a piece without its piece generator linked.");
+            }
+
             _fieldController.RemoveCells(removed);
             var targetsCompleted = false;
             if (!_gameSceneManager.IsTutorial)

@@ -21,7 +21,7 @@ public class DefaultGameModeProvider : ExtendedGameModeProvider<DefaultGameState
             prefs.SetInt(MigratedKey, 1);
         }
 
-        var keeper = new DefaultScoreManager(dependencies.Services, dependencies.Difficulty);
+        var keeper = new DefaultScoreManager(dependencies.Services, null, () => dependencies.Difficulty);
         keeper.Init(true);
         ScoreManager = keeper;
         if (!State.IsContinueGame)

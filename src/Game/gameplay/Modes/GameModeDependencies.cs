@@ -9,7 +9,17 @@ public sealed class GameModeDependencies(GameplayServices services)
 {
     public GameplayServices Services { get; } = services;
 
-    public GameDifficultyController? Difficulty { get; init; }
+    private readonly GameDifficultyController? _difficulty;
+
+    /// <summary>The adaptive difficulty: the one given, else whatever <see cref="DifficultySource"/> finds now (start-up makes it late).</summary>
+    public GameDifficultyController? Difficulty
+    {
+        get => _difficulty ?? DifficultySource?.Invoke();
+        init => _difficulty = value;
+    }
+
+    /// <summary>Looks the difficulty service up at each use.</summary>
+    public Func<GameDifficultyController?>? DifficultySource { get; init; }
 
     public ProjectEventManager? EventManager { get; init; }
 

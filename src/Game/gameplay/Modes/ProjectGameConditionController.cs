@@ -51,6 +51,8 @@ public class ProjectGameConditionController : ExtendedGameConditionController
         if (gameMode is GameModeCollection.Value.Iq or GameModeCollection.Value.Default)
         {
             Dependencies.Services.DataProvider.SetValue(_PreviousMainGameModeKey, gameMode);
+            // the stored value is in the current numbering now: it must not be read as an old one later
+            IsMigrated = true;
         }
     }
 }

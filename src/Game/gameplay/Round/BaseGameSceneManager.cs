@@ -64,8 +64,10 @@ public abstract class BaseGameSceneManager : Component, IGameRound
 
         FieldBehaviour.CellTemplate = FieldCellTemplate;
         var previous = GameConditionController?.PreviousGameMode ?? 0;
+        // the daily average behind a dynamic score target; a level that needs it without the service is refused
+        Func<int>? average = ProjectContext.GetInstance<DcAverageScore>() is { } dcAverage ? dcAverage.GetAverageScore : null;
         FieldController = new FieldController(this, FieldBehaviour, ElementsButtonsManager, level, GameMode, isContinue, false, Services,
-            null, null, previous);
+            null, average, previous);
         ElementsGenerationManager = new ElementsGenerationManager(this, level, GameMode, isContinue, false, Services);
         if (FieldController.ResultMatchesController != null)
         {

@@ -13,28 +13,31 @@ public class DefaultScoreManager : PrefsScoreManager
     private const string AchMigratedKey = "9x9.IsAchGameCenterScoreMigrated.1.5.0";
 
     private readonly GameplayServices _services;
-    private readonly GameDifficultyController? _difficulty;
-    private readonly bool _isDifficultyBestScore;
+    private readonly Func<GameDifficultyController?> _difficultySource;
     private bool _isAdsShowing;
     private bool _isListeningToAds;
 
-    public DefaultScoreManager(GameplayServices services, GameDifficultyController? difficulty)
+    /// <param name="difficultySource">Finds the difficulty service at each use when it may be made later (start-up makes it after the game-mode service).</param>
+    public DefaultScoreManager(GameplayServices services, GameDifficultyController? difficulty, Func<GameDifficultyController?>? difficultySource = null)
         : base(services?.Prefs ?? throw new ArgumentNullException(nameof(services)), "9x9.SavedScore", "9x9.BestScore")
     {
         _services = services;
-        _difficulty = difficulty;
-        _isDifficultyBestScore = difficulty?.IsAutoDifficultyLogicEnabled ?? false;
+        _difficultySource = difficultySource ?? (() => difficulty);
         DoBestScoreMigration();
     }
+
+    private GameDifficultyController? Difficulty => _difficultySource();
+
+    private bool IsDifficultyBestScore => Difficulty?.IsAutoDifficultyLogicEnabled ?? false;
 
     public bool IsAdsShowing => _isAdsShowing;
 
     public override int BestScore
     {
-        get => _isDifficultyBestScore ? GetBestScore() : Prefs.GetInt(BestScoreKey);
+        get => IsDifficultyBestScore ? GetBestScore() : Prefs.GetInt(BestScoreKey);
         protected set
         {
-            if (_isDifficultyBestScore)
+            if (IsDifficultyBestScore)
             {
                 SetBestScore(value);
             }
@@ -45,17 +48,17 @@ public class DefaultScoreManager : PrefsScoreManager
         }
     }
 
-    private bool IsHiddenGroup => _difficulty?.Group == AutoDifficultyGroup.Hidden;
+    private bool IsHiddenGroup => Difficulty?.Group == AutoDifficultyGroup.Hidden;
 
     public int GetBestScore()
     {
-        var key = DifficultiesCollection.ToKey(_difficulty?.CurrentDifficulty ?? DifficultiesCollection.Value.Medium);
+        var key = DifficultiesCollection.ToKey(Difficulty?.CurrentDifficulty ?? DifficultiesCollection.Value.Medium);
         return LoadRecord().Scores.FirstOrDefault(s => s.DifficultyName == key)?.Score ?? 0;
     }
 
     public void SetBestScore(int score)
     {
-        var key = DifficultiesCollection.ToKey(_difficulty?.CurrentDifficulty ?? DifficultiesCollection.Value.Medium);
+        var key = DifficultiesCollection.ToKey(Difficulty?.CurrentDifficulty ?? DifficultiesCollection.Value.Medium);
         var record = LoadRecord();
         var entry = record.Scores.FirstOrDefault(s => s.DifficultyName == key);
         if (entry == null)
@@ -97,7 +100,7 @@ public class DefaultScoreManager : PrefsScoreManager
     public override void ResetBestScore()
     {
         Prefs.SetInt(BestScoreKey, 0);
-        if (_isDifficultyBestScore)
+        if (IsDifficultyBestScore)
         {
             SetBestScore(0);
         }

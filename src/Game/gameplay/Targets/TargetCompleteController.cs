@@ -16,9 +16,15 @@ public class TargetCompleteController
 
     /// <param name="levelSettings">The round's board.</param>
     /// <param name="averageScoreSource">The daily average score (<see cref="DcAverageScore.GetAverageScore"/>).</param>
+    /// <exception cref="ArgumentException">The level has a dynamic score target and no average was given: it would be met at once.</exception>
     public TargetCompleteController(LevelSettings? levelSettings, Func<int>? averageScoreSource)
     {
         _targets = levelSettings?.Targets;
+        if (averageScoreSource is null && _targets?.Values.Any(t => t is DynamicScoreLevelTarget) == true)
+        {
+            throw new ArgumentException("A level with a dynamic score target needs the daily average score.", nameof(averageScoreSource));
+        }
+
         _averageScoreSource = averageScoreSource;
     }
 

@@ -34,14 +34,23 @@ public static class SceneLoadHelper
 
     public static bool IsLoadingSceneProcess { get; set; }
 
+    /// <summary>Whether start-up has given the helper its scene loader.</summary>
+    public static bool IsInitialized => _loader is not null;
+
     public static Scenes CurrentScene => _CurrentScene;
 
     public static Scenes PreviousScene => _PrevScene;
 
     public static IFadeLayer? FadeLayer => _fade;
 
-    public static void Init(Component host, IFadeLayer fadeLayer, ISceneLoader loader)
+    /// <param name="currentSceneName">The scene loaded now, when the loader was made after it loaded.</param>
+    public static void Init(Component host, IFadeLayer fadeLayer, ISceneLoader loader, string? currentSceneName = null)
     {
+        if (currentSceneName is not null && _SceneNames.Contains(currentSceneName, StringComparer.Ordinal))
+        {
+            _CurrentScene = GetScene(currentSceneName);
+        }
+
         _host = host ?? throw new ArgumentNullException(nameof(host));
         _fade = fadeLayer ?? throw new ArgumentNullException(nameof(fadeLayer));
         if (_loader is not null)

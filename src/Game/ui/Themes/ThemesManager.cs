@@ -1,7 +1,7 @@
 namespace Orvane.Themes;
 
 /// <summary>The current colour theme: restored from "theme_id", stored on every change, announced to listeners.</summary>
-public sealed class ThemesManager : IThemesManager
+public sealed class ThemesManager : IThemesManager, IOnUpdate
 {
     public const string themeKey = "theme_id";
 

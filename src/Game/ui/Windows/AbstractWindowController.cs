@@ -36,7 +36,7 @@ public abstract class AbstractWindowController<TView> : IWindowController
         }
     }
 
-    public void Close(bool playAnimation, Action? onComplete)
+    public virtual void Close(bool playAnimation, Action? onComplete)
     {
         Unsubscribe();
         Hide(playAnimation, onComplete);

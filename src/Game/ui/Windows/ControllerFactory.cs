@@ -9,4 +9,11 @@ public sealed class ControllerFactory : IControllersFactory
         controller.Init();
         return controller;
     }
+
+    public T GetPanelController<T>() where T : IPanelController, new()
+    {
+        var controller = new T();
+        controller.Init();
+        return controller;
+    }
 }

@@ -7,6 +7,7 @@ namespace Orvane.UI;
 public sealed class UIRoot : Component, ITemplateFactory
 {
     private readonly List<AbstractWindowView> _childrenWindow = [];
+    private readonly List<AbstractPanelView> _childrenPanels = [];
 
     public UISceneSettings? Settings { get; set; }
 
@@ -55,6 +56,35 @@ public sealed class UIRoot : Component, ITemplateFactory
 
         _childrenWindow.RemoveAll(v => !v.IsAlive);
         _childrenWindow.Add(typed);
+        typed.Init();
+        return typed;
+    }
+
+    /// <summary>The panel view of exactly type <typeparamref name="T"/>: a built one, else one built from the first matching template.</summary>
+    public T? GetPanel<T>() where T : AbstractPanelView
+    {
+        foreach (var view in _childrenPanels)
+        {
+            if (view.GetType() == typeof(T) && view.IsAlive)
+            {
+                return (T)view;
+            }
+        }
+
+        var template = Settings?.panels.Find(t => t.ViewType == typeof(T));
+        if (template is null)
+        {
+            return null;
+        }
+
+        if (template.Build(Node) is not T typed)
+        {
+            Log.Error($"[UIRoot] panel template of {typeof(T).Name} built something else");
+            return null;
+        }
+
+        _childrenPanels.RemoveAll(v => !v.IsAlive);
+        _childrenPanels.Add(typed);
         typed.Init();
         return typed;
     }

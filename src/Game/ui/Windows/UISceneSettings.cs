@@ -4,4 +4,6 @@ namespace Orvane.UI;
 public sealed class UISceneSettings
 {
     public List<WindowTemplate> windows { get; } = [];
+
+    public List<PanelTemplate> panels { get; } = [];
 }

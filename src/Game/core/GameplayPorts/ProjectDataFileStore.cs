@@ -1,10 +1,10 @@
 using Engine;
 using GameCore.Ports;
 
-namespace Game.Boot;
+namespace Project.GameplayPorts;
 
-/// <summary>Small text files in one folder; names that would leave the folder are refused.</summary>
-public sealed class FolderDataFileStore(string folder) : IDataFileStore
+/// <summary>Small text files in the data folder; a name that would leave the folder is refused. Writes go through a temporary file.</summary>
+public sealed class ProjectDataFileStore(string folder) : IDataFileStore
 {
     private readonly string _root = Path.GetFullPath(folder) + Path.DirectorySeparatorChar;
 
@@ -13,11 +13,11 @@ public sealed class FolderDataFileStore(string folder) : IDataFileStore
         var path = PathOf(fileName);
         try
         {
-            return path != null && File.Exists(path) ? File.ReadAllText(path) : string.Empty;
+            return path is not null && File.Exists(path) ? File.ReadAllText(path) : string.Empty;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"[FolderDataFileStore] {fileName}: {e.Message}");
+            Log.Warning($"[DataFiles] {fileName}: {e.Message}");
             return string.Empty;
         }
     }
@@ -25,21 +25,21 @@ public sealed class FolderDataFileStore(string folder) : IDataFileStore
     public void WriteText(string fileName, string text)
     {
         var path = PathOf(fileName);
-        if (path == null)
+        if (path is null)
         {
             return;
         }
 
+        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(_root);
-            var temp = path + ".tmp";
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(temp, text ?? string.Empty);
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"[FolderDataFileStore] {fileName}: {e.Message}");
+            Log.Warning($"[DataFiles] {fileName}: {e.Message}");
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class FolderDataFileStore(string folder) : IDataFileStore
         var path = Path.GetFullPath(Path.Combine(_root, fileName));
         if (!path.StartsWith(_root, StringComparison.Ordinal))
         {
-            Log.Warning($"[FolderDataFileStore] refused a name outside the folder: {fileName}");
+            Log.Warning("[DataFiles] refused a name outside the data folder: " + fileName);
             return null;
         }
 

@@ -1,10 +1,10 @@
 using GameCore.Ports;
 using GameCore.Time;
 
-namespace Game.Boot;
+namespace Project.GameplayPorts;
 
 /// <summary>The program's clock as the rules see it (local time).</summary>
-public sealed class HostGameClock : IGameClock
+public sealed class ProjectGameClock : IGameClock
 {
     public DateTime Now => ProjectTime.LocalNow;
 }

@@ -1,10 +1,10 @@
 using Engine;
 using GameCore.Ports;
 
-namespace Game.Boot;
+namespace Project.GameplayPorts;
 
 /// <summary>The rules' log lines into the host's log.</summary>
-public sealed class EngineGameLog : IGameLog
+public sealed class ProjectGameLog : IGameLog
 {
     public void Info(string message) => Log.Info(message);
 

@@ -1,0 +1,105 @@
+using LocalNotifications;
+using AwardsModule;
+using DcModuleProject;
+using Engine;
+using Engine.UI;
+using ModuleWrapperManagers;
+using Newtonsoft.Json;
+using Orvane;
+using Orvane.DI;
+using Orvane.Localization;
+using Orvane.Native;
+using Orvane.Sounds;
+using Orvane.Themes;
+using Orvane.UI;
+using Orvane.Utils;
+using Project;
+using ProjectUI;
+using ProjectPopups = ProjectUI.Popups;
+
+namespace Game.Boot;
+
+/// <summary>
+/// Builds scene "Init": the start-up component first, then the process-wide singletons (kept across scene loads;
+/// on a re-entry the fresh copies remove themselves), the window root with the screens start-up opens, and on the
+/// first entry the fade layer.
+/// </summary>
+public static class InitScene
+{
+    public static void Build(GameHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var resources = host.Paths.Resources;
+        var init = new Node("ProjectInitManager").AddComponent<ProjectInitManager>();
+
+        Keep<UpdateManager>("UpdateManager");
+        Keep<ProjectConditionManager>("ProjectConditionManager");
+        Keep<RigMainThreadDispatcher>(RigMainThreadDispatcher.NodeName);
+        Keep<ProjectVeskUtils>("ProjectVeskUtils");
+        var ads = Keep<ProjectAdsManager>("ProjectAdsManager");
+        if (ads?.Node is { IsAlive: true } adsNode)
+        {
+            adsNode.AddComponent<ProjectAdsRewardManager>().IsDontDestroy = true;
+        }
+
+        Keep<ProjectConfigManager>("ProjectConfigManager");
+        Keep<ProjectNotificationsManager>("ProjectNotificationsManager");
+        Keep<ProjectDcModuleManager>("ProjectDcModuleManager");
+        var awards = new Node("AwardsManager").AddComponent<ProjectAwardsManager>();
+        if (awards.IsAlive)
+        {
+            awards.IsDontDestroy = true;
+        }
+
+        Keep<ProjectTabBarManager>("ProjectTabBarManager");
+
+        WindowsThemeStyles.Load(resources);
+        DefaultThemeSprites.EnsureRegistered();
+        FontAssets.ResourcesFolder = resources;
+        var folder = Path.Combine(resources, "Localization");
+        init._filesSettings = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
+        init._fontsSettingsAndroid = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
+        init._emojiConfig = new EmojiConfig();
+        init._soundsCollection = SoundsCatalogueFile.Load(resources);
+        init._fadeCanvas = SceneLoadHelper.FadeLayer ?? FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Settings, "fade_layer"));
+
+        var rootNode = new Node("UIRoot");
+        rootNode.AddComponent<Canvas>();
+        rootNode.AddComponent<CanvasScaler>();
+        rootNode.AddComponent<GraphicRaycaster>();
+        var settings = new UISceneSettings();
+        settings.windows.Add(LoadingWindowTemplate.Template);
+        settings.windows.Add(StartScreenWindowTemplate.Template);
+        settings.windows.Add(LevelModeStartScreenWindowTemplate.Template);
+        settings.windows.Add(ProjectPopups.CommonAlertPopupTemplate.Template);
+        settings.windows.Add(ProjectPopups.AdsRewardAlertPopupTemplate.Template);
+        settings.windows.Add(UI.AndroidRateUsPopupTemplate.Template);
+        rootNode.AddComponent<UIRoot>().Settings = settings;
+    }
+
+    /// <summary>Places a kept singleton; a copy made when one already lives removes itself.</summary>
+    private static T? Keep<T>(string name) where T : ActorSingleton<T>, new()
+    {
+        var component = new Node(name).AddComponent<T>();
+        if (!component.IsAlive)
+        {
+            return null;
+        }
+
+        component.IsDontDestroy = true;
+        return component;
+    }
+
+    private static T ReadJson<T>(string path) where T : new()
+    {
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Log.Warning($"[InitScene] {path}: {e.Message}");
+            return new T();
+        }
+    }
+}

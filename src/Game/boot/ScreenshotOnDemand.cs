@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+namespace Game.Boot;
+
+/// <summary>
+/// Host option for the window tests: F9 saves the next drawn frame as "shot-N.png" (N from 1) in the data folder (or in
+/// the folder "--shots-dir DIR" names), and a
+/// trigger file "screenshot.trigger" in the data folder saves it under the name the file holds (a name inside the data
+/// folder); the trigger file is removed once read.
+/// </summary>
+public sealed class ScreenshotOnDemand : Component
+{
+    public const string TriggerFileName = "screenshot.trigger";
+
+    private int _count;
+    private string _folder = string.Empty;
+    private string _keyFolder = string.Empty;
+
+    public static ScreenshotOnDemand Install(GameHost host, IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(args);
+        var node = new Node(nameof(ScreenshotOnDemand)) { KeepAcrossScenes = true };
+        var component = node.AddComponent<ScreenshotOnDemand>();
+        component._folder = Path.GetFullPath(host.Paths.PersistentData) + Path.DirectorySeparatorChar;
+        var i = args.ToList().IndexOf("--shots-dir");
+        component._keyFolder = i >= 0 && i + 1 < args.Count ? Path.GetFullPath(args[i + 1]) + Path.DirectorySeparatorChar : component._folder;
+        return component;
+    }
+
+    protected override void Update()
+    {
+        if (Host.Input.GetKeyDown(Key.F9))
+        {
+            StartTask(SaveAtEndOfFrame(_keyFolder, "shot-" + (++_count).ToString(CultureInfo.InvariantCulture) + ".png"));
+        }
+
+        var trigger = Path.Combine(_folder, TriggerFileName);
+        if (!File.Exists(trigger))
+        {
+            return;
+        }
+
+        string name;
+        try
+        {
+            name = File.ReadAllText(trigger).Trim();
+            File.Delete(trigger);
+        }
+        catch (IOException)
+        {
+            return; // still being written: read it next frame
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Warning("[Screenshot] trigger file unreadable: " + e.Message);
+            return;
+        }
+
+        StartTask(SaveAtEndOfFrame(_folder, name.Length == 0 ? "shot-" + (++_count).ToString(CultureInfo.InvariantCulture) + ".png" : name));
+    }
+
+    private IEnumerator SaveAtEndOfFrame(string folder, string name)
+    {
+        yield return Wait.EndOfFrame;
+        var path = Path.GetFullPath(Path.Combine(folder, name));
+        if (!path.StartsWith(folder, StringComparison.Ordinal))
+        {
+            Log.Warning("[Screenshot] refused a name outside the data folder: " + name);
+            yield break;
+        }
+
+        var image = Host.CaptureLastFrame();
+        if (image is null)
+        {
+            Log.Warning("[Screenshot] no frame to capture");
+            yield break;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, Engine.Imaging.PngEncoder.Encode(image.Width, image.Height, image.Rgba));
+            Log.Info("[Screenshot] saved " + path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("[Screenshot] " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using Game.Tests.Core;
+using Orvane.UI;
+using ProjectUI;
+
+namespace Game.Tests.Startup;
+
+[Collection(CoreStaticsCollection.Name)]
+public sealed class LoadingWindowTests
+{
+    [Fact]
+    public void The_icon_grows_from_80_percent_over_5_seconds_stops_when_hidden_and_restarts_when_shown()
+    {
+        using var s = new StartupHost();
+        s.Step(2);
+        var controller = Assert.IsType<LoadingWindowController>(WindowsManager.GetTop());
+        var icon = controller.GetCustomView()!._loadingIconRt!;
+        Assert.Equal(LoadingWindowView.StartScale, icon.LocalScale.X, 2);
+
+        s.Step(120);
+        var atTwoSeconds = icon.LocalScale.X;
+        Assert.InRange(atTwoSeconds, 0.85f, 0.99f);
+
+        controller.Hide(false, null);
+        s.Step(120);
+        Assert.Equal(atTwoSeconds, icon.LocalScale.X);
+
+        controller.Show(false, null);
+        s.Step();
+        Assert.Equal(LoadingWindowView.StartScale, icon.LocalScale.X, 2);
+        s.Step(400);
+        Assert.Equal(1f, icon.LocalScale.X, 3);
+    }
+}

@@ -1,0 +1,138 @@
+using Engine;
+using Engine.Backends;
+using Game.Boot;
+using Game.Tests.Core;
+using Game.Tests.Services;
+using GameCore.Time;
+using Orvane.DI;
+using Orvane.UI;
+using Orvane.Utils;
+using Platform.Desktop;
+using Project;
+using ProjectUI.Services;
+
+namespace Game.Tests.Startup;
+
+/// <summary>
+/// The program's own scenes on a headless host over a temporary data folder and the built content, the desktop
+/// stand-ins on the real bridge (remote configuration held until released), every binding recorded in order.
+/// </summary>
+internal sealed class StartupHost : IDisposable
+{
+    private readonly TempDir _dir = new();
+    private readonly Action<NativeSettings>? _configure;
+
+    public StartupHost(Action<NativeSettings>? configure = null)
+    {
+        _configure = configure;
+        Clock = new SettableClock(new DateTimeOffset(2026, 3, 10, 12, 0, 0, TimeSpan.Zero));
+        Host = Start();
+    }
+
+    public GameHost Host { get; private set; }
+
+    public HeldConfig Config { get; private set; } = null!;
+
+    public DesktopPlatform Platform { get; private set; } = null!;
+
+    public SettableClock Clock { get; }
+
+    public List<Type> Bindings { get; } = [];
+
+    public string DataDir => Path.Combine(_dir.Path, "data");
+
+    public ProjectInitManager? InitManager => Host.FindFirstObjectOfType<ProjectInitManager>();
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps until the condition holds; false after the given frames.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 1200) => Host.StepUntil(condition, maxFrames);
+
+    /// <summary>Runs start-up with the configuration released at once, up to the first screen.</summary>
+    public void RunToFirstScreen()
+    {
+        Config.Release();
+        Assert.True(StepUntil(() => ProjectConditionManager.IsConfigDependsInitialized), "start-up did not finish");
+        Step(3);
+    }
+
+    /// <summary>Start-up run twice, so the second run opens the start screen.</summary>
+    public void RunPastTutorial()
+    {
+        RunToFirstScreen();
+        Restart();
+        RunToFirstScreen();
+    }
+
+    /// <summary>The window minimised for <paramref name="seconds"/> of wall-clock time, then restored.</summary>
+    public void StayInBackground(double seconds)
+    {
+        var backend = (HeadlessBackend)Host.Backend;
+        backend.IsMinimized = true;
+        Step(2);
+        Clock.Now += TimeSpan.FromSeconds(seconds);
+        backend.IsMinimized = false;
+        Step(2);
+    }
+
+    /// <summary>A new process over the same data folder.</summary>
+    public void Restart()
+    {
+        Host.Prefs.Save();
+        Host.Dispose();
+        Host = Start();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Reset();
+        _dir.Dispose();
+    }
+
+    private GameHost Start()
+    {
+        Reset();
+        ProjectTime.Provider = Clock;
+        Directory.CreateDirectory(DataDir);
+        var host = GameHost.Create(new HostOptions
+        {
+            DataDir = DataDir,
+            ShippedDir = StartupContent.ShippedFiles,
+            ResourcesDir = StartupContent.Resources,
+            LogToFile = false,
+        }, new HeadlessBackend(1080, 1920));
+        var settings = StandIns.TestSettings();
+        settings.SendAbGroups = false;
+        _configure?.Invoke(settings);
+        var platform = DesktopModules.Register(host, settings);
+        Platform = platform;
+        Config = HeldConfig.Install(host, platform);
+        ProjectContext.BindObserver = Bindings.Add;
+        GameScenes.Register(host);
+        host.Scenes.LoadScene((int)Scenes.Gdpr);
+        return host;
+    }
+
+    private void Reset()
+    {
+        Bindings.Clear();
+        ResetStatics();
+    }
+
+    /// <summary>Every process-wide static start-up touches, as a fresh process has them.</summary>
+    public static void ResetStatics()
+    {
+        CoreHost.ResetStatics();
+        WindowsManager.ResetForTests();
+        UiServices.ResetForTests();
+        SceneLoadHelper.ResetForTests();
+        LayoutServices.ResetForTests();
+        BackgroundBlurController.ResetForTests();
+        Orvane.Localization.ProjectLocalizationController.ResetForTests();
+        ProjectInitManager.ResetForTests();
+        Orvane.UI.CustomAbstractWindowView.ResetForTests();
+        Orvane.Sounds.SoundsSettings.ResetForTests();
+        ProjectTime.ResetForTests();
+    }
+}
