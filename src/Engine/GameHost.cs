@@ -1,6 +1,5 @@
-using Engine.Backends;
-
 using System.Diagnostics;
+using Engine.Backends;
 
 namespace Engine;
 

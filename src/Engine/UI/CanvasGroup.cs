@@ -31,7 +31,7 @@ public sealed class CanvasGroup : Component
             for (var k = 0; k < comps.Count; k++)
             {
                 var c = comps[k];
-if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
+                if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
                 {
                     alpha *= g._alpha;
                     if (g.IgnoreParentGroups)
@@ -54,7 +54,7 @@ if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
             for (var k = 0; k < comps.Count; k++)
             {
                 var c = comps[k];
-if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
+                if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
                 {
                     if (!g.Interactable)
                     {
@@ -81,7 +81,7 @@ if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
             for (var k = 0; k < comps.Count; k++)
             {
                 var c = comps[k];
-if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
+                if (c is CanvasGroup { Enabled: true, IsAlive: true } g)
                 {
                     if (!g.BlocksRaycasts)
                     {

@@ -31,7 +31,7 @@ public static class ExecuteEvents
         for (var k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-if (c is T && c.IsActiveAndEnabled)
+            if (c is T && c.IsActiveAndEnabled)
             {
                 return true;
             }

@@ -71,24 +71,24 @@ internal static class ImageMesh
         switch (method)
         {
             case FillMethod.Horizontal:
-            {
-                var w = r.Width * amount;
-                var x0 = origin == 1 ? r.XMax - w : r.XMin;
-                var min = new Vector2(x0, r.YMin);
-                var max = new Vector2(x0 + w, r.YMax);
-                vh.AddQuad(min, max, color, Uv(min), Uv(max));
-                return;
-            }
+                {
+                    var w = r.Width * amount;
+                    var x0 = origin == 1 ? r.XMax - w : r.XMin;
+                    var min = new Vector2(x0, r.YMin);
+                    var max = new Vector2(x0 + w, r.YMax);
+                    vh.AddQuad(min, max, color, Uv(min), Uv(max));
+                    return;
+                }
 
             case FillMethod.Vertical:
-            {
-                var h = r.Height * amount;
-                var y0 = origin == 1 ? r.YMax - h : r.YMin;
-                var min = new Vector2(r.XMin, y0);
-                var max = new Vector2(r.XMax, y0 + h);
-                vh.AddQuad(min, max, color, Uv(min), Uv(max));
-                return;
-            }
+                {
+                    var h = r.Height * amount;
+                    var y0 = origin == 1 ? r.YMax - h : r.YMin;
+                    var min = new Vector2(r.XMin, y0);
+                    var max = new Vector2(r.XMax, y0 + h);
+                    vh.AddQuad(min, max, color, Uv(min), Uv(max));
+                    return;
+                }
         }
 
         if (amount >= 0.999f)

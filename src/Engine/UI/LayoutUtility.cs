@@ -31,7 +31,7 @@ public static class LayoutUtility
         for (var k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-if (c is ILayoutIgnorer { IgnoreLayout: true } && c.IsActiveAndEnabled)
+            if (c is ILayoutIgnorer { IgnoreLayout: true } && c.IsActiveAndEnabled)
             {
                 return true;
             }
@@ -50,7 +50,7 @@ if (c is ILayoutIgnorer { IgnoreLayout: true } && c.IsActiveAndEnabled)
         for (var k = 0; k < comps.Count; k++)
         {
             var c = comps[k];
-if (c is not ILayoutElement e || !c.IsActiveAndEnabled)
+            if (c is not ILayoutElement e || !c.IsActiveAndEnabled)
             {
                 continue;
             }

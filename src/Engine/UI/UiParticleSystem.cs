@@ -102,7 +102,7 @@ public sealed class UiParticleSystem : Graphic
         for (var k = 0; k < particles.Count; k++)
         {
             var p = particles[k];
-var half = new Vector2(p.Size * 0.5f);
+            var half = new Vector2(p.Size * 0.5f);
             vh.AddQuad(p.Position - half, p.Position + half, p.Color * Color, uvMin, uvMax);
         }
 
@@ -110,7 +110,7 @@ var half = new Vector2(p.Size * 0.5f);
         for (var k = 0; k < children.Count; k++)
         {
             var child = children[k];
-AddParticles(vh, child, uvMin, uvMax);
+            AddParticles(vh, child, uvMin, uvMax);
         }
     }
 }

@@ -1,8 +1,8 @@
-using LocalNotifications;
 using AwardsModule;
 using DcModuleProject;
 using Engine;
 using Engine.UI;
+using LocalNotifications;
 using ModuleWrapperManagers;
 using Newtonsoft.Json;
 using Orvane;

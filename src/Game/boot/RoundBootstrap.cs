@@ -1,14 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Engine.UI;
 using GameCore;
 using GameCore.Ports;
+using GameCore.Time;
 using ModuleWrapperManagers;
+using Newtonsoft.Json;
 using Orvane;
 using Orvane.DI;
-using Engine.UI;
-using GameCore.Time;
-using Newtonsoft.Json;
 using Orvane.Localization;
 using Orvane.Themes;
 using Orvane.Utils;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine;
 using GameCore;
-using Orvane.BackendModule;
 using ModuleWrapperManagers;
+using Orvane.BackendModule;
 using Orvane.DI;
 using Orvane.Themes;
 using Orvane.UI;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Engine.UI;
 using Engine.Imaging;
 using Engine.Particles;
 using Engine.Text;
+using Engine.UI;
 
 namespace TestScenes.Gallery;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Shaders;
-using TestScenes.Shaders;
 using Engine.UI;
+using TestScenes.Shaders;
 
 namespace Engine.Tests.Shaders;
 

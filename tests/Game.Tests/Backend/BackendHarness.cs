@@ -5,9 +5,9 @@ using Newtonsoft.Json;
 using Orvane.BackendModule;
 using Orvane.Data;
 using Orvane.DI;
+using Orvane.Native;
 using Orvane.Server;
 using Platform.Desktop;
-using Orvane.Native;
 using Project;
 using ProjectManagers;
 

@@ -54,7 +54,8 @@ public sealed class GameServicesSignInTests : IDisposable
     {
         var platform = new FakePlatform();
         var controller = new GooglePlayGamesController(new FakeServerProvider(), new DocDbDataProvider(_dir.Combine("ProjectDb")),
-            new ProjectBinarySerializer(), new ProjectDotNetJsonProvider(), new TestExtendedUtils(), (_, _) => string.Empty) { Platform = platform };
+            new ProjectBinarySerializer(), new ProjectDotNetJsonProvider(), new TestExtendedUtils(), (_, _) => string.Empty)
+        { Platform = platform };
 
         controller.OnAuthenticate();
 

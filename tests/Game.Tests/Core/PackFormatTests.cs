@@ -1,9 +1,8 @@
 extern alias tool;
-
 using System.IO.Compression;
 using System.Text;
-using tool::ContentTool;
 using Orvane.ZYV;
+using tool::ContentTool;
 
 namespace Game.Tests.Core;
 

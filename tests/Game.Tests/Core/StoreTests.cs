@@ -43,8 +43,13 @@ public class StoreTests : IDisposable
     {
         var record = new Record
         {
-            Count = 3, Name = "ÄÖ", Times = [1, long.MaxValue], Scores = { ["a"] = 1.5 }, Mood = Mood.Angry,
-            Inner = new Record { Count = 9 }, When = new DateTime(2021, 3, 5, 14, 7, 0, DateTimeKind.Utc),
+            Count = 3,
+            Name = "ÄÖ",
+            Times = [1, long.MaxValue],
+            Scores = { ["a"] = 1.5 },
+            Mood = Mood.Angry,
+            Inner = new Record { Count = 9 },
+            When = new DateTime(2021, 3, 5, 14, 7, 0, DateTimeKind.Utc),
         };
         _store.SetValue("r", record);
         _store.SetValue("i", 42);

@@ -2,9 +2,9 @@ using DcModuleProject;
 using Game.Tests.Core;
 using GameCore.Ports;
 using Newtonsoft.Json;
-using Orvane.Data;
 using Orvane.DailyChallenge;
 using Orvane.DailyChallenge.Model;
+using Orvane.Data;
 
 namespace Game.Tests.Daily;
 

@@ -2,12 +2,12 @@ using DcModuleProject;
 using Game.Tests.Core;
 using GameCore;
 using Orvane.DailyChallenge;
-using DcFront = Orvane.DailyChallenge.Controller.DCModule;
 using Orvane.DailyChallenge.TestScreen;
 using Orvane.DailyChallenge.View;
-using ProjectUI;
-using Orvane.DI;
 using Orvane.Data;
+using Orvane.DI;
+using ProjectUI;
+using DcFront = Orvane.DailyChallenge.Controller.DCModule;
 
 namespace Game.Tests.Daily;
 

@@ -2,8 +2,8 @@ using DcModuleProject;
 using Game.Tests.Core;
 using GameCore;
 using GameCore.Ports;
-using Orvane.Data;
 using Orvane.DailyChallenge;
+using Orvane.Data;
 using static Game.Tests.Daily.DailyClocks;
 
 namespace Game.Tests.Daily;

@@ -132,7 +132,11 @@ public class LevelJsonTests
         var files = new MemoryFileStore();
         var record = new FieldMatches(new Dictionary<Type, List<Vector2Int>> { [typeof(CellSettings)] = [new(1, 2)], [typeof(LifeCell)] = [] }, [new(1, 2)])
         {
-            IsMatch = true, CurrentStreaksCount = 3, TotalComboCount = 4, Score = 36, ScoreCoords = new System.Numerics.Vector2(4, 2.5f),
+            IsMatch = true,
+            CurrentStreaksCount = 3,
+            TotalComboCount = 4,
+            Score = 36,
+            ScoreCoords = new System.Numerics.Vector2(4, 2.5f),
         };
         FieldMatchesDataUtils.SaveFieldMatches(files, "Default", record);
         Assert.True(files.Files.ContainsKey("DefaultLastFieldMatches.json"));

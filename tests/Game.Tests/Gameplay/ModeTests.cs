@@ -148,7 +148,9 @@ public class ModeTests
         var services = Boards.Services();
         services.Prefs.SetString(DcModuleProject.ProjectDcModuleManager.DcRunningLevelKey, Newtonsoft.Json.JsonConvert.SerializeObject(new DcModuleProject.DcRunningLevel
         {
-            EpisodeId = "01", LevelId = "04", LevelJson = services.Content.DcJson("DCLevels/01/04"),
+            EpisodeId = "01",
+            LevelId = "04",
+            LevelJson = services.Content.DcJson("DCLevels/01/04"),
         }));
         var provider = new DcGameModeProvider(new GameModeDependencies(services) { CurrentDcLevelProgress = () => new DcModuleProject.DcLevelProgress() }, "Dc");
         var level = provider.LoadLevelSettings()!;

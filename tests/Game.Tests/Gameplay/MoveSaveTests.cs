@@ -2,8 +2,8 @@ using Engine;
 using Events;
 using GameCore;
 using GameCore.Ports;
-using Orvane.Data;
 using LevelGenerator;
+using Orvane.Data;
 using Orvane.DataManagement;
 
 namespace Game.Tests.Gameplay;

@@ -1,6 +1,6 @@
+using DcModuleProject;
 using GameCore;
 using GameCore.Ports;
-using DcModuleProject;
 
 namespace Game.Tests.Gameplay;
 

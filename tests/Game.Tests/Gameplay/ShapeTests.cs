@@ -16,7 +16,7 @@ public class ShapeTests
         Assert.Equal(expected, Format(ElementCellsUtils.ToCellsSet(key)));
 
     [Fact]
-    public void Extent_of_missing_and_empty_sets() 
+    public void Extent_of_missing_and_empty_sets()
     {
         Assert.Equal(0, ElementCellsUtils.GetMaxDemension(null));
         Assert.Equal(1, ElementCellsUtils.GetMaxDemension([]));

@@ -2,8 +2,8 @@ using DcModuleProject;
 using Events;
 using Game.Tests.Core;
 using Game.Tests.Daily;
-using Orvane.Data;
 using Orvane.DailyChallenge;
+using Orvane.Data;
 using ProjectUI;
 
 namespace Game.Tests.Menu;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Backends;
 using Game.Boot;
-using Game.Tests.Services;
 using Game.Tests.Core;
+using Game.Tests.Services;
 using GameCore;
 using GameCore.Elements;
 using GameCore.Ports;
@@ -91,9 +91,19 @@ internal sealed class RoundHost : IDisposable
         var real = ProjectContext.GetInstance<GameplayServices>()!;
         ProjectContext.Bind(new GameplayServices
         {
-            Prefs = real.Prefs, DataProvider = real.DataProvider, RemoteConfig = real.RemoteConfig, Clock = real.Clock, Random = real.Random,
-            Log = real.Log, Files = real.Files, Analytics = new RecordingSink(_recorded), Content = real.Content, Feedback = real.Feedback,
-            Events = real.Events, Leaderboard = real.Leaderboard, AdsShowing = real.AdsShowing,
+            Prefs = real.Prefs,
+            DataProvider = real.DataProvider,
+            RemoteConfig = real.RemoteConfig,
+            Clock = real.Clock,
+            Random = real.Random,
+            Log = real.Log,
+            Files = real.Files,
+            Analytics = new RecordingSink(_recorded),
+            Content = real.Content,
+            Feedback = real.Feedback,
+            Events = real.Events,
+            Leaderboard = real.Leaderboard,
+            AdsShowing = real.AdsShowing,
         });
         while (!(ProjectContext.GetInstance<BaseGameSceneManager>() is GameSceneManager { FieldController: not null }
             && WindowsManager.GetWindow<GameWindowView>() != null))

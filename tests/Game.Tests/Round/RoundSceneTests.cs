@@ -1,6 +1,6 @@
 using System.Numerics;
-using GameCore;
 using Game.Tests.Core;
+using GameCore;
 
 namespace Game.Tests.Round;
 

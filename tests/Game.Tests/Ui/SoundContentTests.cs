@@ -1,8 +1,7 @@
 extern alias tool;
-
-using tool::ContentTool.Sounds;
 using Newtonsoft.Json.Linq;
 using Orvane.Sounds;
+using tool::ContentTool.Sounds;
 
 namespace Game.Tests.Ui;
 

@@ -1,6 +1,6 @@
 using Orvane.Themes;
-using ThemeUtils = Orvane.Themes.Utils;
 using ProjectUI.Services;
+using ThemeUtils = Orvane.Themes.Utils;
 
 namespace Game.Tests.Ui;
 

@@ -6,8 +6,8 @@ using ModuleWrapperManagers;
 using Orvane.DI;
 using Orvane.UI;
 using Orvane.Utils;
-using ProjectUI;
 using Project;
+using ProjectUI;
 using ProjectUI.Services;
 
 namespace Orvane.BackendModule;
@@ -88,7 +88,7 @@ public static class TournamentUiRewardController
                 ShowNextPopup(queue, isStartScreen);
                 TournamentsAnalyticsController.LogTournamentFinish();
             }
-            : () => ShowNextTimePopup(isStartScreen);
+        : () => ShowNextTimePopup(isStartScreen);
         RunWhenFree(work);
     }
 

@@ -1,7 +1,7 @@
-using LocalNotifications;
 using System.Collections;
 using Engine;
 using GameCore;
+using LocalNotifications;
 using ModuleWrapperManagers;
 using Orvane;
 using Orvane.BackendModule;

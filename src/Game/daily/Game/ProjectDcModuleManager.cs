@@ -1,15 +1,15 @@
+using System.Numerics;
+using Engine;
 using GameCore;
 using GameCore.Ports;
 using Newtonsoft.Json;
 using Orvane.DailyChallenge;
 using Orvane.DailyChallenge.Model;
-using System.Numerics;
-using Engine;
 using Orvane.DailyChallenge.Themes;
+using Orvane.DI;
 using Orvane.UI;
 using ProjectUI;
 using ProjectUI.Services;
-using Orvane.DI;
 
 namespace DcModuleProject;
 

@@ -38,7 +38,8 @@ public static class DcResources
         {
             var border = Border("daily/ui/" + name + ".png");
             sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f,
-                new SpriteBorder(border, border, border, border)) { Name = name };
+                new SpriteBorder(border, border, border, border))
+            { Name = name };
         }
 
         Sprites[name] = sprite;

@@ -1,8 +1,8 @@
 using DcModuleProject;
 using Engine;
+using ModuleWrapperManagers;
 using Orvane.DailyChallenge;
 using Orvane.DailyChallenge.Themes;
-using ModuleWrapperManagers;
 using Orvane.DI;
 using Orvane.Themes;
 using Orvane.UI;

@@ -6,8 +6,8 @@ using Orvane.DailyChallenge;
 using Orvane.DI;
 using Orvane.Extensions;
 using Orvane.UI;
-using ProjectUI.Services;
 using Orvane.Utils;
+using ProjectUI.Services;
 
 namespace ProjectUI;
 

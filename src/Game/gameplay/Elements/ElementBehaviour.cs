@@ -4,9 +4,9 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using GameCore.Elements.Cell;
+using GameCore.Ports;
 using Orvane;
 using ProjectVectors;
-using GameCore.Ports;
 
 namespace GameCore.Elements;
 

@@ -1,5 +1,5 @@
-using Orvane.DataManagement;
 using Newtonsoft.Json;
+using Orvane.DataManagement;
 
 namespace GameCore.Ports;
 

@@ -1,5 +1,5 @@
-using Orvane.DataManagement;
 using GameCore.Ports;
+using Orvane.DataManagement;
 
 namespace GameCore;
 

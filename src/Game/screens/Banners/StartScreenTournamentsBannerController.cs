@@ -1,8 +1,8 @@
 using System.Collections;
+using BackendModule;
 using Engine;
 using Engine.UI;
 using Events;
-using BackendModule;
 using Orvane.BackendModule;
 using Orvane.Extensions;
 using Orvane.UI;

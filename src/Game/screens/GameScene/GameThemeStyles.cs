@@ -59,7 +59,8 @@ public static class GameThemeStyles
             texture.Name = entry.Name;
             var b = Math.Max(0, entry.Border);
             ThemeSprites.Register(entry.Name, new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f,
-                new SpriteBorder(b, b, b, b)) { Name = entry.Name });
+                new SpriteBorder(b, b, b, b))
+            { Name = entry.Name });
         }
 
         _LoadedFrom = resourcesFolder;

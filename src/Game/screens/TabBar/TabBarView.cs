@@ -1,10 +1,10 @@
 using Engine;
+using Orvane.Extensions;
 using Orvane.Themes;
 using Orvane.UI;
-using Orvane.Extensions;
 using Orvane.Utils;
-using Utils;
 using ProjectUI.Services;
+using Utils;
 
 namespace ProjectUI;
 

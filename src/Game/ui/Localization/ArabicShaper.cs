@@ -25,7 +25,14 @@ public static class ArabicShaper
 
     private static readonly Dictionary<char, char> Mirrored = new()
     {
-        ['('] = ')', [')'] = '(', ['['] = ']', [']'] = '[', ['<'] = '>', ['>'] = '<', ['«'] = '»', ['»'] = '«',
+        ['('] = ')',
+        [')'] = '(',
+        ['['] = ']',
+        [']'] = '[',
+        ['<'] = '>',
+        ['>'] = '<',
+        ['«'] = '»',
+        ['»'] = '«',
     };
 
     // Characters that stay inside a left-to-right run when a letter or digit follows them.

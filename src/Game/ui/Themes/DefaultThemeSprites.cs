@@ -45,7 +45,8 @@ public static class DefaultThemeSprites
 
         tex.Apply();
         return new Sprite(tex, new Rect(0, 0, size, size), new Vector2(0.5f, 0.5f), 100f,
-            new SpriteBorder(border, border, border, border)) { Name = name };
+            new SpriteBorder(border, border, border, border))
+        { Name = name };
     }
 
     private static float Rounded(float x, float y)

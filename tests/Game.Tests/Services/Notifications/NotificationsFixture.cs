@@ -1,5 +1,6 @@
 using DcModuleProject;
 using Engine;
+using Game.Tests.Ui;
 using GameCore.Time;
 using LocalNotifications;
 using ModuleWrapperManagers;
@@ -7,7 +8,6 @@ using Orvane.Localization;
 using Orvane.Native;
 using Platform.Desktop;
 using ProjectUI.Services;
-using Game.Tests.Ui;
 
 namespace Game.Tests.Services.Notifications;
 

@@ -1,6 +1,6 @@
 using Events;
-using LiveOpsModuleProject;
 using Game.Tests.Core;
+using LiveOpsModuleProject;
 using LocalNotifications;
 using Orvane.DI;
 using Utils;
