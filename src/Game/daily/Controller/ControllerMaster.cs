@@ -45,6 +45,8 @@ public sealed class ControllerMaster : Component
 
     public TopPanelController? TopPanelController => Builder?.TopPanelController;
 
+    public DCTutorController? TutorController => Builder?.TutorController;
+
     /// <summary>The analytics builder over the module's clock.</summary>
     public void UseClock(DcClock clock)
     {
@@ -68,6 +70,7 @@ public sealed class ControllerMaster : Component
         }
 
         CalendarController?.Init(data, master);
+        TutorController?.Init(data, master);
         soundController = Builder?.SoundController ?? soundController;
         soundController?.Init(data, master);
         Localizer = new TextsLocalizer();
@@ -94,6 +97,7 @@ public sealed class ControllerMaster : Component
     {
         CalendarController?.calendarView?.Close();
         Unwire();
+        TutorController?.OnHide();
     }
 
     public void CalculateCalendar(bool restoreSelection) => CalculateCalendar(restoreSelection, false, default);
@@ -195,7 +199,22 @@ public sealed class ControllerMaster : Component
     }
 
     /// <summary>The module's back key: false when it is switched off or an overlay took it, true when it is left to the game.</summary>
-    public bool HandleBackspaceClick() => _dcData?.dailyConfig.UseBackButton == true;
+    public bool HandleBackspaceClick()
+    {
+        if (_dcData?.dailyConfig.UseBackButton != true)
+        {
+            return false;
+        }
+
+        var anyOpen = false;
+        if (TutorController is { IsOpen: true } tutor)
+        {
+            anyOpen = true;
+            tutor.CloseTutorial();
+        }
+
+        return !anyOpen;
+    }
 
     public void AutoStartTutorial(bool forced, string source)
     {
@@ -209,12 +228,39 @@ public sealed class ControllerMaster : Component
         }
     }
 
-    /// <summary>The info pages are not built yet: the notice is raised so the game knows they were offered.</summary>
+    /// <summary>
+    /// Offers the info pages (the game is told either way); they open when forced or while the stored progress still
+    /// needs them, with the game's interface faded until they close.
+    /// </summary>
     public void OpenTutorial(bool forced, string source)
     {
-        _ = forced;
-        _ = source;
+        if (TutorController is not { } tutor)
+        {
+            return;
+        }
+
         OnTutorialOpened?.Invoke();
+        if (_dcData is not { } data || (!data.DailyProgress.IsTutorialNeeded() && !forced))
+        {
+            return;
+        }
+
+        DcMaster?.SwitchClientUI(TopUIState.Fade);
+        tutor.OpenView();
+        tutor.OnTutorialClosed += TutorialClosed;
+        tutor.OnDCCalendarInfoTap += AnalyticsController.DCCalendarInfoTap;
+        AnalyticsController.DCCalendarInfoShow(source == "info" ? "info" : "auto");
+    }
+
+    /// <summary>The info pages closed: the game's interface back, the pages marked as shown and saved.</summary>
+    private void TutorialClosed()
+    {
+        DcMaster?.SwitchClientUI(TopUIState.Show);
+        if (_dcData is { } data)
+        {
+            data.DailyProgress.SwitchTutorial(false);
+            data.Save();
+        }
     }
 
     public void OpenTutorialFromBanner() => AutoStartTutorial(false, "banner");
