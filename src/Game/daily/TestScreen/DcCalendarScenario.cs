@@ -17,4 +17,7 @@ public enum DcCalendarScenario
 
     /// <summary>The daily end window after a day lost at 98.7 percent.</summary>
     EndLost = 4,
+
+    /// <summary>The current month with the info pages open on their first page.</summary>
+    Info = 20,
 }

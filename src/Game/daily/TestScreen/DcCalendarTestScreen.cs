@@ -211,9 +211,15 @@ public static class DcCalendarTestScreen
 
             _master.Show(DCSource.Main, null);
             var controls = _master.ViewMaster?.Builder?.DCMainControls;
-            for (var i = 0; i < (int)_scenario; i++)
+            var monthsBack = _scenario is DcCalendarScenario.Past or DcCalendarScenario.Trophy ? (int)_scenario : 0;
+            for (var i = 0; i < monthsBack; i++)
             {
                 controls?.RequestMoveBanner(-1);
+            }
+
+            if (_scenario == DcCalendarScenario.Info)
+            {
+                _master.ControllerMaster?.OpenTutorial(true, "info");
             }
         }
     }

@@ -62,7 +62,10 @@ public static partial class DcTemplates
         var paginator = markers.AddComponent<Paginator>();
         for (var i = 0; i < pages.Length; i++)
         {
-            var marker = DcNodes.At(markers, "Marker" + i, new Vector2(0.5f, 0.5f), new Vector2((i - ((pages.Length - 1) / 2f)) * 60, 0), new Vector2(30, 30));
+            // a faint dot for every page; the marker of the shown page grows over it
+            var slot = DcNodes.At(markers, "Marker" + i, new Vector2(0.5f, 0.5f), new Vector2((i - ((pages.Length - 1) / 2f)) * 60, 0), new Vector2(30, 30));
+            DcNodes.Image(slot, "dc_circle", DcThemeId.clndr_text_disabled);
+            var marker = DcNodes.Stretch(slot, "On");
             DcNodes.Image(marker, "dc_circle", DcThemeId.tutorial_button_color);
             paginator.pages.Add(marker.AddComponent<PaginatorPage>());
         }
@@ -90,6 +93,7 @@ public static partial class DcTemplates
         page.roundBack = back;
         var picture = DcNodes.At(node, "Picture", new Vector2(0.5f, 1), top, new Vector2(TutorPictureSize, TutorPictureSize));
         page.mainImage = DcNodes.Image(picture, null, null, preserveAspect: true);
+        picture.AddComponent<DcReadableText>();
         var text = DcNodes.Place(node, "Text", Vector2.Zero, new Vector2(1, 0), new Vector2(70, 10), new Vector2(-70, TutorTextHeight));
         text.SetActive(false);
         var label = DcNodes.Text(text, "dc_tutorial_" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
