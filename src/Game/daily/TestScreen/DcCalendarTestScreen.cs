@@ -98,7 +98,7 @@ public static class DcCalendarTestScreen
     /// the daily settings with rewarded ads on, the texts filled from the localization, mirrored when it is Arabic.
     /// </summary>
     public static DCMaster BuildModule(GameHost host, string resources, ProjectLocalizationController localization, DCThemeStyle style,
-        DcClock clock, IPreferenceAccess prefs)
+        DcClock clock, IPreferenceAccess prefs, DailyConfig? config = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(localization);
@@ -141,7 +141,7 @@ public static class DcCalendarTestScreen
         master.ModelMaster = model;
         master.ControllerMaster = hub;
 
-        var config = DailyConfig.Load(resources);
+        config ??= DailyConfig.Load(resources);
         config.AdsRewardedEnabledByClient = true;
         hub.UseClock(clock);
         master.Init(prefs, config, clock);
