@@ -234,6 +234,36 @@ public sealed class InfoPagesTests : IDisposable
         Assert.True(tutor.IsOpen);
     }
 
+    [Fact]
+    public void Through_the_front_end_the_game_fades_its_interface_while_the_pages_are_open_and_hears_the_offers()
+    {
+        using var rig = new DailyGameRig();
+        var states = new List<TopUIState>();
+        var offers = 0;
+        rig.Front.OnUISwitch += states.Add;
+        rig.Front.OnTutorOopened += () => offers++;
+        rig.Calendar.Data.DailyProgress.SwitchTutorial(true);
+        rig.Front.Show(DCSource.Main, null);
+        var tutor = rig.Calendar.Builder.TutorController!;
+        Assert.True(tutor.IsOpen);
+        Assert.Equal([TopUIState.Show, TopUIState.Fade], states);
+        rig.Calendar.Host.Step(2);
+
+        Swipe(tutor, 600, 300);
+        Button(tutor).Press();
+        Assert.True(tutor.IsOpen);
+        Button(tutor).Press();
+        Assert.False(tutor.IsOpen);
+        Assert.Equal(TopUIState.Show, states[^1]);
+        Assert.Contains(rig.Events, e => e.Name == "dc_calendar_info_show" && e.Parameters!["fromCtrl"] == "auto");
+        Assert.Equal(3, rig.Events.Count(e => e.Name == "dc_calendar_info_tap"));
+
+        rig.Calendar.Builder.TopPanelController!.RequestInfoScreen();
+        Assert.Equal(1, offers);
+        Assert.Equal(TopUIState.Fade, states[^1]);
+        Assert.Contains(rig.Events, e => e.Name == "dc_calendar_info_show" && e.Parameters!["fromCtrl"] == "info");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
