@@ -127,6 +127,16 @@ public sealed class InfoPagesTests : IDisposable
         Assert.Equal([0f, 1f, 0f], tutor._paginator!.pages.Select(p => p.scale));
         var pageWidth = tutor.pageSize!.Width * tutor.pageSize.LossyScale.X;
         Assert.Equal(pageWidth, tutor._pages[1].Rect.WorldPosition.X - tutor._pages[0].Rect.WorldPosition.X, 1);
+
+        // a drag too short to turn a page, the strip dragged a little meanwhile: it glides back to the shown page
+        var element = tutor._scroll.Elements[0];
+        element.OnBeginDrag(Pointer(300));
+        var content = tutor._scroll.Content!;
+        content.AnchoredPosition += new System.Numerics.Vector2(30, 0);
+        element.OnEndDrag(Pointer(306));
+        module.Host.Step(90);
+        Assert.Equal(1, tutor._selectedPage);
+        Assert.Equal(centre.WorldPosition.X, tutor._pages[1].Rect.WorldPosition.X, 1);
     }
 
     [Fact]

@@ -157,6 +157,11 @@ public sealed class DCTutorController : BaseController
         if (!_subscribed && _scroll is not null)
         {
             _scroll.OnSelectedPageChanged += OnPageChangeRequested;
+            foreach (var element in _scroll.Elements)
+            {
+                element.OnDeactivated += SnapBack;
+            }
+
             _subscribedScroll = _scroll;
             _subscribed = true;
         }
@@ -167,6 +172,11 @@ public sealed class DCTutorController : BaseController
         if (_subscribedScroll is not null)
         {
             _subscribedScroll.OnSelectedPageChanged -= OnPageChangeRequested;
+            foreach (var element in _subscribedScroll.Elements)
+            {
+                element.OnDeactivated -= SnapBack;
+            }
+
             _subscribedScroll = null;
         }
 
@@ -178,6 +188,16 @@ public sealed class DCTutorController : BaseController
     private float Now => (float)Host.Time.RealtimeSinceStartup;
 
     private RectTransform? PageRect(int index) => index >= 0 && index < _pages.Length ? _pages[index].Rect : null;
+
+    /// <summary>A drag that turned no page: the strip glides back to the shown page instead of resting between pages.</summary>
+    private void SnapBack(ScrollElement element)
+    {
+        _ = element;
+        if (IsOpen && _scroll is { IsGliding: false } && PageRect(_selectedPage) is { } rect)
+        {
+            _scroll.MoveTo(rect);
+        }
+    }
 
     private IEnumerator JumpToFirstPage()
     {
