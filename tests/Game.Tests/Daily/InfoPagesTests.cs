@@ -193,11 +193,13 @@ public sealed class InfoPagesTests : IDisposable
         Assert.Equal("Continue", Text(tutor.txtButtonOk));
     }
 
-    [Fact]
-    public void With_one_page_there_are_no_markers_and_the_button_closes_at_once()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)] // no pages configured: the button still closes the card
+    public void With_one_page_or_none_there_are_no_markers_and_the_button_closes_at_once(int pages)
     {
         using var module = new CalendarModuleFixture();
-        module.Data.dailyConfig.tutorContent.pages.RemoveRange(1, module.Data.dailyConfig.tutorContent.Count - 1);
+        module.Data.dailyConfig.tutorContent.pages.RemoveRange(pages, module.Data.dailyConfig.tutorContent.Count - pages);
         module.Show();
         module.Master.ControllerMaster!.OpenTutorial(true, "info");
         var tutor = module.Builder.TutorController!;

@@ -57,7 +57,7 @@ public sealed class DCTutorController : BaseController
         Node.SetActive(true);
         DropListeners();
         _selectedPage = 0;
-        _pageNumber = dcData?.dailyConfig.tutorContent.Count ?? 0;
+        _pageNumber = Math.Min(dcData?.dailyConfig.tutorContent.Count ?? 0, _pages.Length);
         InitTutorButton();
         _paginator?.Node.SetActive(_pageNumber > 1);
         for (var i = 0; i < _pages.Length; i++)
@@ -134,10 +134,10 @@ public sealed class DCTutorController : BaseController
 
     public void OnBackClicked() => CloseTutorial();
 
-    /// <summary>"dc_ok" closing the pages on the last page, "continue" to the next page otherwise.</summary>
+    /// <summary>"dc_ok" closing the pages on the last page (and when there are none), "continue" to the next page otherwise.</summary>
     public void InitTutorButton()
     {
-        var last = _pageNumber == _selectedPage + 1;
+        var last = _selectedPage + 1 >= _pageNumber;
         if (txtButtonOk is not null && DcMaster is { } master)
         {
             master.ControllerMaster?.Localizer?.LocalizeTutorButton(master, txtButtonOk, last);
