@@ -277,6 +277,25 @@ public sealed class InfoPagesTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 0)]
+    public void The_info_button_the_next_page_and_the_closing_click_under_the_module_s_sound_switch(bool soundOn, int clicks)
+    {
+        using var module = new CalendarModuleFixture();
+        module.Show();
+        module.Data.SoundOn = soundOn;
+        module.Builder.SoundController!.clickSource!.Clip = Engine.Audio.AudioClip.FromSamples("click", new float[441], 1, 44100);
+        var device = (Engine.Audio.SilentAudioDevice)Engine.Audio.AudioSystem.For(module.Host.Host).Device;
+        var before = device.History.Count;
+
+        module.Builder.TopPanelController!.RequestInfoScreen();
+        var tutor = module.Builder.TutorController!;
+        Button(tutor).Press();
+        tutor.CloseTutorial();
+        Assert.Equal(clicks, device.History.Skip(before).Count(h => h.Clip == "click"));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_back_key_closes_open_pages_and_is_left_to_the_game_otherwise(bool useBackButton)
