@@ -137,6 +137,15 @@ public sealed class InfoPagesTests : IDisposable
         module.Host.Step(90);
         Assert.Equal(1, tutor._selectedPage);
         Assert.Equal(centre.WorldPosition.X, tutor._pages[1].Rect.WorldPosition.X, 1);
+
+        // the window resized: the pages take the new page area and the shown page stays on the centre line
+        var before = tutor.pageSize.Size;
+        module.Host.Host.Screen.SetResolution(1400, 1000);
+        module.Host.Step(3);
+        var now = tutor.pageSize.Size;
+        Assert.NotEqual(before, now);
+        Assert.All(tutor._pages, p => Assert.Equal(now, p.Rect.Size));
+        Assert.Equal(centre.WorldPosition.X, tutor._pages[1].Rect.WorldPosition.X, 1);
     }
 
     [Fact]

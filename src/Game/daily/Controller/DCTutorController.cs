@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 using Orvane.DailyChallenge.Themes;
 using Orvane.DailyChallenge.Tutorial;
@@ -15,6 +16,7 @@ public sealed class DCTutorController : BaseController
     private bool _subscribed;
     private CompositeScroll? _subscribedScroll;
     private FrameTask? _startTask;
+    private Vector2 _laidOutSize;
 
     /// <summary>A page change was accepted.</summary>
     public event Action? OnTutorialClickedNext;
@@ -75,6 +77,7 @@ public sealed class DCTutorController : BaseController
         }
 
         _paginator?.Init(_pageNumber);
+        _laidOutSize = PageAreaSize;
         _lastTimeStamp = Now;
         StopTask(_startTask);
         _startTask = StartTask(JumpToFirstPage());
@@ -167,6 +170,26 @@ public sealed class DCTutorController : BaseController
         }
     }
 
+    /// <summary>A new size of the page area (the window resized): the pages are laid out again around the shown page.</summary>
+    protected override void LateUpdate()
+    {
+        if (!IsOpen || PageAreaSize == _laidOutSize)
+        {
+            return;
+        }
+
+        _laidOutSize = PageAreaSize;
+        for (var i = 0; i < _pageNumber; i++)
+        {
+            _pages[i].Layout(pageSize);
+        }
+
+        if (_scroll is not null && PageRect(_selectedPage) is { } rect)
+        {
+            _scroll.InstantMove(rect);
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (_subscribedScroll is not null)
@@ -184,6 +207,8 @@ public sealed class DCTutorController : BaseController
     }
 
     private ControllerMaster? ControllerMaster => DcMaster?.ControllerMaster;
+
+    private Vector2 PageAreaSize => pageSize is null ? Vector2.Zero : new Vector2(pageSize.Width, pageSize.Height);
 
     private float Now => (float)Host.Time.RealtimeSinceStartup;
 

@@ -51,15 +51,7 @@ public sealed class TutorPage : Component
     {
         var content = master?.ModelMaster?.DCData.dailyConfig.tutorContent;
         var page = content?.Page(pageNumber);
-        var rect = pageRect ?? Rect;
-        if (pageSize is not null)
-        {
-            var size = new Vector2(pageSize.Width, pageSize.Height);
-            rect.SizeDelta = size;
-
-            // pages lie side by side in the strip, one page width apart
-            rect.AnchoredPosition = new Vector2(pageNumber * size.X, 0);
-        }
+        Layout(pageSize);
 
         if (mainImage is not null && page is not null)
         {
@@ -94,6 +86,20 @@ public sealed class TutorPage : Component
         }
 
         roundBack?.SetActive(page?.TurnOnRoundBack == true);
+    }
+
+    /// <summary>The page takes the size of the page area and its place in the strip, one page width per page.</summary>
+    public void Layout(RectTransform? pageSize)
+    {
+        if (pageSize is null)
+        {
+            return;
+        }
+
+        var rect = pageRect ?? Rect;
+        var size = new Vector2(pageSize.Width, pageSize.Height);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = new Vector2(pageNumber * size.X, 0);
     }
 
     /// <summary>Removes the picture and empties the text.</summary>
