@@ -87,14 +87,18 @@ public static partial class DcTemplates
         var node = DcNodes.At(content, "Page" + index, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var page = node.AddComponent<TutorPage>();
         page.pageRect = node.Rect;
+
+        // picture over text, the pair centred in the page
+        var blockHeight = TutorPictureSize + 60 + TutorTextHeight;
+        var block = DcNodes.Place(node, "Block", new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, -blockHeight / 2), new Vector2(0, blockHeight / 2));
         var top = new Vector2(0, -((TutorPictureSize / 2) + 30));
-        var back = DcNodes.At(node, "RoundBack", new Vector2(0.5f, 1), top, new Vector2(TutorPictureSize * 1.18f, TutorPictureSize * 1.18f));
+        var back = DcNodes.At(block, "RoundBack", new Vector2(0.5f, 1), top, new Vector2(TutorPictureSize * 1.18f, TutorPictureSize * 1.18f));
         DcNodes.Image(back, "dc_circle", DcThemeId.tutorial_bg2_color);
         page.roundBack = back;
-        var picture = DcNodes.At(node, "Picture", new Vector2(0.5f, 1), top, new Vector2(TutorPictureSize, TutorPictureSize));
+        var picture = DcNodes.At(block, "Picture", new Vector2(0.5f, 1), top, new Vector2(TutorPictureSize, TutorPictureSize));
         page.mainImage = DcNodes.Image(picture, null, null, preserveAspect: true);
         picture.AddComponent<DcReadableText>();
-        var text = DcNodes.Place(node, "Text", Vector2.Zero, new Vector2(1, 0), new Vector2(70, 10), new Vector2(-70, TutorTextHeight));
+        var text = DcNodes.Place(block, "Text", Vector2.Zero, new Vector2(1, 0), new Vector2(70, 10), new Vector2(-70, TutorTextHeight));
         text.SetActive(false);
         var label = DcNodes.Text(text, "dc_tutorial_" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
             DcFontStyle.SF_TextRegular, 52, TextAlignment.Center, DcThemeId.tutorial_text_color);
