@@ -376,6 +376,42 @@ public sealed class InfoPagesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_picture_that_arrives_after_the_release_is_freed_and_handed_to_nobody()
+    {
+        using var host = new CoreHost();
+        CacheManager.ResetForTests();
+        var folder = _dir.Combine("slow");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "page.png"), PngEncoder.Encode(4, 4, new byte[4 * 4 * 4]));
+        CacheManager.ShippedFolder = "file://" + folder; // read off the main thread, so it arrives frames later
+        CacheManager.TaskHost = new Node("tasks").AddComponent<TutorButton>();
+        try
+        {
+            var provider = new TextureProvider(DailyConfig.Parse("{}"), null);
+            var handed = new List<Sprite?>();
+            provider.GetTutuorSprite("page.png", 0, handed.Add);
+            provider.UnloadTutorSprites();
+            var later = new List<Sprite?>();
+            provider.GetTutuorSprite("page.png", 0, later.Add); // a read after the release is kept as usual
+            for (var i = 0; i < 300 && later.Count == 0; i++)
+            {
+                host.Step();
+                Thread.Sleep(10);
+            }
+
+            host.Step(5);
+            Assert.Empty(handed);
+            Assert.Single(later);
+            Assert.True(later[0]!.Texture.IsAlive);
+            Assert.Equal(1, provider.LoadedTutorSpriteCount);
+        }
+        finally
+        {
+            CacheManager.ResetForTests();
+        }
+    }
+
     private void WritePictures(CalendarModuleFixture module)
     {
         var folder = _dir.Combine("pictures");
