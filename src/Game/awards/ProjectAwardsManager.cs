@@ -40,7 +40,7 @@ public sealed class ProjectAwardsManager : AwardsManager
     /// <summary>The awards window on the tab of <paramref name="tabKey"/>; nothing while the feature is absent.</summary>
     public void OpenAwardsWindow(string? tabKey, AchievementsAwardsWindowTabOpenParams? openParams, Action? completed)
     {
-        if (!IsInitialized || WindowOpener is not { } open)
+        if (WindowOpener is not { } open)
         {
             return;
         }
