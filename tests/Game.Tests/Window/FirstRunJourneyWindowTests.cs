@@ -88,7 +88,7 @@ public sealed class FirstRunJourneyWindowTests
             }
 
             Thread.Sleep(3000);
-            w.Shot(name("no-moves"));
+            w.Shot(name("round-over")); // the no-moves window when a second chance is offered, else already the game-over window
             w.Click(Window(NoMovesWindowTemplate.Finish, NoMovesWindowTemplate.Panel), 5000);
             w.Shot(name("game-over"));
             w.Click(Window(GameOverWindowTemplate.Menu), 5000);
