@@ -21,6 +21,8 @@ public sealed class TextsLocalizer
         Localize(master, builder?.TopPanelController?.View?.Title);
         Localize(master, builder?.DCMainControls?.View?.BntPlayText);
         SetDaysNames(master);
+        Localize(master, builder?.AwardsRoomController?.View?.YourRewardsTxt);
+        Localize(master, builder?.AwardsRoomController?.View?.DoneTxt);
     }
 
     public void SetDaysNames(DCMaster master)
