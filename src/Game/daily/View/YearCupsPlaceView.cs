@@ -9,7 +9,7 @@ namespace Orvane.DailyChallenge.View;
 /// <summary>One year row of the trophy room: the year caption over a grid of twelve month cups, three a line.</summary>
 public sealed class YearCupsPlaceView : Component
 {
-    public const string LocalizationMonthKey = "month_";
+    public const string LocalizationMonthKey = Controller.TextsLocalizer.MonthKeyPrefix;
 
     public const int Months = 12;
 
