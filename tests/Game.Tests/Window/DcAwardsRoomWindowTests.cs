@@ -96,6 +96,21 @@ public sealed class DcAwardsRoomWindowTests
         Assert.True(middle > 1500 && sides < 300, $"gold pixels: {middle} in the middle column, {sides} on the sides\n{output}");
     }
 
+    [WindowFact]
+    public void On_a_tablet_the_room_is_a_centred_window_over_the_dimmed_calendar()
+    {
+        var shot = Artifacts.PathOf("dc-awards-en-light-tablet.png");
+        var image = Capture(shot, ["--size", "720x960", "--dc-test-screen", "en", "Light", "awardsroom", "--frames", "45", "--screenshot", shot],
+            null, out var output);
+        var back = DcCalendarWindowTests.Colours("Light")["awards_back_color"];
+        int w = image.Width, h = image.Height;
+        var inside = image.GetPixel((int)(w * 0.16), (int)(h * 0.5));
+        var outside = image.GetPixel((int)(w * 0.06), (int)(h * 0.04));
+        var lit = DcCalendarWindowTests.Count(image, 0, 0, w * 0.1, h, c => DcCalendarWindowTests.Near(c, back));
+        Assert.True(DcCalendarWindowTests.Near(inside, back) && outside.R + outside.G + outside.B < 1.5f && lit == 0,
+            $"window {inside}, outside {outside}, {lit} room-coloured pixels at the left edge\n{output}");
+    }
+
     private static PixelImage Capture(string shot, string[] args, Action<XdotoolDriver>? drive, out string output)
     {
         File.Delete(shot);

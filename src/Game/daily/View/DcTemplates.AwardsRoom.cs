@@ -34,7 +34,7 @@ public static partial class DcTemplates
         controller.uiRoot = root.Rect;
         var window = DcNodes.Stretch(root, "Window");
         controller.contentParent = window.Rect;
-        controller.contentParentImage = DcNodes.Image(window, null, DcThemeId.awards_back_color, sliceScale: 0.5f);
+        controller.contentParentImage = WindowImage(window);
         controller.tabletWindowSprite = DcResources.Ui("dc_panel");
 
         // the header sits below an indent that phones keep for the status bar's notch
@@ -51,7 +51,7 @@ public static partial class DcTemplates
         DcNodes.Image(DcNodes.Place(header, "Line", Vector2.Zero, new Vector2(1, 0), Vector2.Zero, new Vector2(0, 4)), null, DcThemeId.awards_line_color);
 
         var viewport = DcNodes.Place(window, "Viewport", Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(0, -30 - AwardsHeaderHeight));
-        controller.viewportImage = DcNodes.Image(viewport, null, DcThemeId.awards_back_color, sliceScale: 0.5f);
+        controller.viewportImage = WindowImage(viewport);
         viewport.AddComponent<RectMask>();
         controller.viewportImage.RaycastTarget = true;
         var content = new Node("Content", viewport);
@@ -75,6 +75,14 @@ public static partial class DcTemplates
         controller.parent = content;
         controller.yearTemplate = YearRow;
         return controller;
+    }
+
+    /// <summary>An image that takes the room's window picture by device kind, nine-sliced (plain on phones, which give none).</summary>
+    private static Image WindowImage(Node node)
+    {
+        var image = DcNodes.Image(node, null, DcThemeId.awards_back_color);
+        image.Type = ImageType.Sliced;
+        return image;
     }
 
     /// <summary>One year row: the year caption with a line under it, and the grid of the month cups.</summary>
