@@ -19,5 +19,5 @@ public enum DcCalendarScenario
     EndLost = 4,
 
     /// <summary>The trophy room over two years (from August 2025), three cups won.</summary>
-    AwardsRoom = 5,
+    AwardsRoom = 10,
 }
