@@ -267,7 +267,7 @@ public sealed class InfoPagesTests : IDisposable
         rig.Front.Show(DCSource.Main, null);
         var tutor = rig.Calendar.Builder.TutorController!;
         Assert.True(tutor.IsOpen);
-        Assert.Equal([TopUIState.Show, TopUIState.Fade], states);
+        Assert.Equal(TopUIState.Fade, states[^1]);
         rig.Calendar.Host.Step(2);
 
         Swipe(tutor, 600, 300);

@@ -47,6 +47,8 @@ public sealed class ControllerMaster : Component
 
     public DCTutorController? TutorController => Builder?.TutorController;
 
+    public AwardsRoomController? AwardsRoomController => Builder?.AwardsRoomController;
+
     /// <summary>The analytics builder over the module's clock.</summary>
     public void UseClock(DcClock clock)
     {
@@ -73,6 +75,7 @@ public sealed class ControllerMaster : Component
         TutorController?.Init(data, master);
         soundController = Builder?.SoundController ?? soundController;
         soundController?.Init(data, master);
+        AwardsRoomController?.Init(data, master);
         Localizer = new TextsLocalizer();
         MainControlsController?.Init(data, master);
         Unwire();
@@ -213,6 +216,12 @@ public sealed class ControllerMaster : Component
             tutor.CloseTutorial();
         }
 
+        if (AwardsRoomController is { IsOpen: true } room)
+        {
+            room.CloseUI();
+            anyOpen = true;
+        }
+
         return !anyOpen;
     }
 
@@ -277,6 +286,8 @@ public sealed class ControllerMaster : Component
         {
             OnChangeStatusBarStyle?.Invoke(theme.GetStatusBarStyle(true));
         }
+
+        AwardsRoomController?.OpenUI();
     }
 
     public void OnChangeStatusBarStyleEventHandler(DCStatusBarStyle style) => OnChangeStatusBarStyle?.Invoke(style);

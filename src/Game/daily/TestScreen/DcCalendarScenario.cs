@@ -18,6 +18,9 @@ public enum DcCalendarScenario
     /// <summary>The daily end window after a day lost at 98.7 percent.</summary>
     EndLost = 4,
 
+    /// <summary>The trophy room over two years (from August 2025), three cups won.</summary>
+    AwardsRoom = 10,
+
     /// <summary>The current month with the info pages open on their first page.</summary>
     Info = 20,
 }

@@ -25,6 +25,8 @@ public sealed partial class UIBuilder
 
     public DebugController? DebugController { get; private set; }
 
+    public AwardsRoomController? AwardsRoomController { get; private set; }
+
     /// <summary>The builder with the module's templates.</summary>
     public static UIBuilder Load() => new();
 
@@ -42,6 +44,8 @@ public sealed partial class UIBuilder
             DebugController = DcNodes.Stretch(root, "DebugPanel").AddComponent<DebugController>();
             DebugController.Init(master.ModelMaster!.DCData, master);
         }
+
+        AwardsRoomController = DcTemplates.AwardsRoom(root);
     }
 
     public void BuildMainScreen(DCMaster master, Node parent)
@@ -108,5 +112,6 @@ public sealed partial class UIBuilder
         SoundController = null;
         DebugController = null;
         TutorController = null;
+        AwardsRoomController = null;
     }
 }
