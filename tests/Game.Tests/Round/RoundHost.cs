@@ -220,11 +220,12 @@ internal sealed class RoundHost : IDisposable
         return standIns;
     }
 
-    /// <summary>The host saves and goes; a new one starts over the same data folder.</summary>
-    public void Restart()
+    /// <summary>The host saves and goes; a new one starts over the same data folder (changed meanwhile by <paramref name="whileStopped"/>).</summary>
+    public void Restart(Action? whileStopped = null)
     {
         Host.Dispose();
         Reset();
+        whileStopped?.Invoke();
         _standIns = null;
         Host = Make();
         // the stored switches live in the preference store, as start-up sets them, so a test can set one before it

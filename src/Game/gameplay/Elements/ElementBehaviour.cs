@@ -165,7 +165,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
         if (!isChecking && _field != null)
         {
             _field.CheckForAnyFreePlaces([this], true);
-            _round?.SaveLevelSettings();
+            _round?.SaveMove();
         }
     }
 

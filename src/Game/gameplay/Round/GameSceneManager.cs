@@ -67,15 +67,24 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             Services.Prefs.SetString(BlockValuesLastGameKey, ElementsGenerationManager.GetMergeOfUsedElements(Services.Prefs.GetString(BlockValuesLastGameKey)));
         }
 
-        SaveLevelSettings();
+        var ends = IsRoundEnding(isGameOver, isTargetsCompleted);
+        if (!ends)
+        {
+            ApplyContinueGame(true);
+        }
+
+        // board, pieces, score and state of this move land together; an ending round goes on from this save
+        SaveMove();
         Awards.ProjectAddingAchievementsManager.SetFieldMatches(GameMode, fieldMatches);
-        HandleGameOver(isGameOver, isTargetsCompleted);
+        if (ends)
+        {
+            DoGameOver(isTargetsCompleted);
+        }
     }
 
     public void HandleGameOver(bool isGameOver, bool isTargetsCompleted)
     {
-        var targetModes = GameMode is GameModeCollection.Value.LiveOpsMode or GameModeCollection.Value.LevelMode or GameModeCollection.Value.Dc;
-        if (isGameOver || (targetModes && isTargetsCompleted && (GameConditionController?.LevelSettings?.IsFastComplete ?? false)))
+        if (IsRoundEnding(isGameOver, isTargetsCompleted))
         {
             DoGameOver(isTargetsCompleted);
         }
@@ -92,6 +101,24 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             return;
         }
 
+        ApplyContinueGame(isContinueGame);
+        GameConditionController.SaveGame();
+    }
+
+    private bool IsRoundEnding(bool isGameOver, bool isTargetsCompleted)
+    {
+        var targetModes = GameMode is GameModeCollection.Value.LiveOpsMode or GameModeCollection.Value.LevelMode or GameModeCollection.Value.Dc;
+        return isGameOver || (targetModes && isTargetsCompleted && (GameConditionController?.LevelSettings?.IsFastComplete ?? false));
+    }
+
+    /// <summary>The round's resume flag and what follows it, without storing.</summary>
+    private void ApplyContinueGame(bool isContinueGame)
+    {
+        if (GameConditionController == null)
+        {
+            return;
+        }
+
         GameConditionController.IsContinueGame = isContinueGame;
         if (GameMode == GameModeCollection.Value.Dc)
         {
@@ -99,7 +126,6 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         }
 
         _gameWindowController?.SetContinueGame(isContinueGame);
-        GameConditionController.SaveGame();
     }
 
     public void UpdateTotalLevelTime()
