@@ -48,6 +48,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         BackgroundBlurController.Init(this);
         OpenGameWindow();
         StartCounters();
+        SubscribeSession();
         InitBooster();
     }
 
@@ -181,6 +182,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         }
 
         UpdateBestScore();
+        UnsubscribeSession();
         base.OnDestroy();
     }
 
@@ -232,16 +234,20 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
 
     private void LeaveWhenNoSceneLoads()
     {
+        // in a seasonal event that still runs, the event screen follows the start screen
+        Action? then = GameMode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks && !_didEventEnd
+            ? ShowEventsScreen
+            : null;
         if (!SceneLoadHelper.IsLoadingSceneProcess)
         {
-            LoadScene(Scenes.Init);
+            LoadScene(Scenes.Init, then);
             return;
         }
 
         var host = ConditionManagerHost();
-        if (host == null || host.StartTask(WaitForSceneLoad()) == null)
+        if (host == null || host.StartTask(WaitForSceneLoad(then)) == null)
         {
-            LoadScene(Scenes.Init);
+            LoadScene(Scenes.Init, then);
         }
     }
 
@@ -249,25 +255,25 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     private static Engine.Component? ConditionManagerHost() =>
         Project.ProjectConditionManager.HasInstance ? Project.ProjectConditionManager.Instance : null;
 
-    private static System.Collections.IEnumerator WaitForSceneLoad()
+    private System.Collections.IEnumerator WaitForSceneLoad(Action? then)
     {
         while (SceneLoadHelper.IsLoadingSceneProcess)
         {
             yield return null;
         }
 
-        SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(Scenes.Init));
+        LoadScene(Scenes.Init, then);
     }
 
-    private void LoadScene(Scenes scene)
+    private static void LoadScene(Scenes scene, Action? then = null)
     {
         if (SceneLoadHelper.FadeLayer != null)
         {
-            SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(scene));
+            SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(scene, then));
         }
         else
         {
-            SceneLoadHelper.LoadScene(scene);
+            SceneLoadHelper.LoadScene(scene, then);
         }
     }
 
