@@ -35,6 +35,9 @@ internal sealed class RoundHost : IDisposable
 
     public GameHost Host { get; private set; }
 
+    /// <summary>The desktop stand-ins of the running start-up (none before <see cref="Start"/>).</summary>
+    public StandIns? StandIns => _standIns;
+
     public InputSimulator Input { get; private set; }
 
     public int Width { get; }

@@ -203,6 +203,10 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             _gameWindowController.CreateTargets(GameConditionController?.LevelSettings, _dcLevelProgress?.IsLevelCompleted ?? false);
             FieldController.InitLevelTargets(_dcLevelProgress, _gameWindowController.GetLevelTargetItemViews());
         }
+        else if (GameMode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks)
+        {
+            _gameWindowController.CreateEventTarget(Orvane.DI.ProjectContext.GetInstance<Events.ProjectEventManager>()?.score ?? Events.EventPrizeScore.Default);
+        }
         else if (GameMode is GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode)
         {
             _dcLevelProgress = new DcLevelProgress();

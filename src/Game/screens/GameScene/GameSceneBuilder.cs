@@ -25,7 +25,9 @@ public static class GameSceneBuilder
     public static GameSceneManager Build(string resources) =>
         Build<GameSceneManager>(resources, true,
             [ProjectUI.NoMovesWindowTemplate.Template, ProjectUI.PreGameOverWindowTemplate.Template, ProjectUI.BoosterPopUpWindowTemplate.Template,
-                ProjectUI.ChangeThemePopupTemplate.Template]);
+                ProjectUI.ChangeThemePopupTemplate.Template, ProjectUI.SettingsWindowTemplate.Template, ProjectUI.SettingsDifficultyWindowTemplate.Template,
+                ProjectUI.SettingsAboutWindowTemplate.Template, ProjectUI.Popups.CommonActionSheetPopupTemplate.Template,
+                ProjectUI.AttentionIqFeaturePopupTemplate.Template, ProjectUI.AttentionProgressPopupTemplate.Template]);
 
     /// <summary>The board, the slots and a round of type T; the head-up display when asked; the popups on a root of their own.</summary>
     public static T Build<T>(string resources, bool withHud, IEnumerable<WindowTemplate> popups) where T : BaseGameSceneManager, new()
