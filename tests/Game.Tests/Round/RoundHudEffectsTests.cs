@@ -32,6 +32,9 @@ public sealed class RoundHudEffectsTests : IDisposable
         Assert.Equal(["Success"], Pulses.Skip(before)); // the double success pulse of the haptics library
         Assert.True(particles.ParticlesCamera.Enabled);
         Assert.True(particles.ParticlesImage!.Enabled);
+        var shown = particles.ParticlesImage.Rect.WorldRect;
+        Assert.True(Math.Abs(shown.X) < 1 && Math.Abs(shown.Y) < 1 && Math.Abs(shown.Width - 1080) < 1 && Math.Abs(shown.Height - 1920) < 1,
+            $"the particles' image covers {shown}, not the screen");
         Assert.True(particles.Get("top_particles").System!.IsPlaying || particles.Get("top_particles").System!.Simulation.ParticleCount > 0);
         var top = particles.Get("top_particles").System!.Simulation.Position;
         var middle = particles.Get("middle_particles").System!.Simulation.Position;

@@ -106,7 +106,9 @@ public static class GameWindowTemplate
     /// <summary>The new-best particles: a camera that draws two systems into an image over the whole display.</summary>
     private static Orvane.Utils.UIParticlesManager Particles(Node window)
     {
-        var node = GameNodes.Stretched(window, "Particles");
+        // centred: the particle manager sizes the image to the screen
+        var node = new Node("Particles", window);
+        node.Rect.AnchorMin = node.Rect.AnchorMax = node.Rect.Pivot = new Vector2(0.5f, 0.5f);
         var image = node.AddComponent<RawImage>();
         image.RaycastTarget = false;
         image.Enabled = false;
