@@ -12,7 +12,7 @@ namespace Game.Tests.Daily;
 /// <summary>The calendar module on a headless host, on the test screen's clock and seeded progress.</summary>
 internal sealed class CalendarModuleFixture : IDisposable
 {
-    public CalendarModuleFixture(string language = "en", DCThemeStyle style = DCThemeStyle.Light, bool seed = true)
+    public CalendarModuleFixture(string language = "en", DCThemeStyle style = DCThemeStyle.Light, bool seed = true, DailyConfig? config = null)
     {
         ResetStatics();
         Host = new CoreHost();
@@ -20,7 +20,7 @@ internal sealed class CalendarModuleFixture : IDisposable
         var localization = DcCalendarTestScreen.MakeLocalization(resources, language);
         UiServices.Localization = localization;
         Clock = new DcClock(new DcFixedTime(DcCalendarTestScreen.Today.AddHours(10)));
-        Master = DcCalendarTestScreen.BuildModule(Host.Host, resources, localization, style, Clock, Prefs);
+        Master = DcCalendarTestScreen.BuildModule(Host.Host, resources, localization, style, Clock, Prefs, config);
         if (seed)
         {
             DcCalendarTestScreen.Seed(Data.DailyProgress);

@@ -52,6 +52,9 @@ public sealed class DailyConfig
 
     [JsonProperty("_useBackButton")]
     private bool _useBackButton;
+
+    [JsonProperty("_tutorContent")]
+    private Tutorial.TutorContent? _tutorContent;
 #pragma warning restore CS0649
 
     public int monthBeforeInstallDate => _monthBeforeInstallDate;
@@ -87,6 +90,9 @@ public sealed class DailyConfig
     public bool AutostartInfoPopup => _autostartInfoPopup;
 
     public bool UseBackButton => _useBackButton;
+
+    /// <summary>The info pages; none configured gives no pages.</summary>
+    public Tutorial.TutorContent tutorContent => _tutorContent ??= new Tutorial.TutorContent();
 
     /// <summary>The cup picture of a month 1..12; nothing outside the configured pictures.</summary>
     public string? GetCupByMonth(int month) =>

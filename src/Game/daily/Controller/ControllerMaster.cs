@@ -45,6 +45,8 @@ public sealed class ControllerMaster : Component
 
     public TopPanelController? TopPanelController => Builder?.TopPanelController;
 
+    public DCTutorController? TutorController => Builder?.TutorController;
+
     public AwardsRoomController? AwardsRoomController => Builder?.AwardsRoomController;
 
     /// <summary>The analytics builder over the module's clock.</summary>
@@ -70,6 +72,7 @@ public sealed class ControllerMaster : Component
         }
 
         CalendarController?.Init(data, master);
+        TutorController?.Init(data, master);
         soundController = Builder?.SoundController ?? soundController;
         soundController?.Init(data, master);
         AwardsRoomController?.Init(data, master);
@@ -97,6 +100,7 @@ public sealed class ControllerMaster : Component
     {
         CalendarController?.calendarView?.Close();
         Unwire();
+        TutorController?.OnHide();
     }
 
     public void CalculateCalendar(bool restoreSelection) => CalculateCalendar(restoreSelection, false, default);
@@ -206,6 +210,12 @@ public sealed class ControllerMaster : Component
         }
 
         var anyOpen = false;
+        if (TutorController is { IsOpen: true } tutor)
+        {
+            anyOpen = true;
+            tutor.CloseTutorial();
+        }
+
         if (AwardsRoomController is { IsOpen: true } room)
         {
             room.CloseUI();
@@ -227,12 +237,39 @@ public sealed class ControllerMaster : Component
         }
     }
 
-    /// <summary>The info pages are not built yet: the notice is raised so the game knows they were offered.</summary>
+    /// <summary>
+    /// Offers the info pages (the game is told either way); they open when forced or while the stored progress still
+    /// needs them, with the game's interface faded until they close.
+    /// </summary>
     public void OpenTutorial(bool forced, string source)
     {
-        _ = forced;
-        _ = source;
+        if (TutorController is not { } tutor)
+        {
+            return;
+        }
+
         OnTutorialOpened?.Invoke();
+        if (_dcData is not { } data || (!data.DailyProgress.IsTutorialNeeded() && !forced))
+        {
+            return;
+        }
+
+        DcMaster?.SwitchClientUI(TopUIState.Fade);
+        tutor.OpenView();
+        tutor.OnTutorialClosed += TutorialClosed;
+        tutor.OnDCCalendarInfoTap += AnalyticsController.DCCalendarInfoTap;
+        AnalyticsController.DCCalendarInfoShow(source == "info" ? "info" : "auto");
+    }
+
+    /// <summary>The info pages closed: the game's interface back, the pages marked as shown and saved.</summary>
+    private void TutorialClosed()
+    {
+        DcMaster?.SwitchClientUI(TopUIState.Show);
+        if (_dcData is { } data)
+        {
+            data.DailyProgress.SwitchTutorial(false);
+            data.Save();
+        }
     }
 
     public void OpenTutorialFromBanner() => AutoStartTutorial(false, "banner");

@@ -24,6 +24,7 @@ public sealed class TextsLocalizer
         Localize(master, builder?.TopPanelController?.View?.Title);
         Localize(master, builder?.DCMainControls?.View?.BntPlayText);
         SetDaysNames(master);
+        Localize(master, builder?.TutorController?.TutorTitle);
         Localize(master, builder?.AwardsRoomController?.View?.YourRewardsTxt);
         Localize(master, builder?.AwardsRoomController?.View?.DoneTxt);
     }
@@ -60,6 +61,26 @@ public sealed class TextsLocalizer
         {
             monthText.Concat(" " + year);
         }
+    }
+
+    /// <summary>The key of an info page's text, pages counted from 0 (the first page's key ends in 1).</summary>
+    public static string TutorPageKey(int pageNumber) => "dc_tutorial_" + (pageNumber + 1).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The info pages' button: "dc_ok" on the last page, "continue" otherwise.</summary>
+    public void LocalizeTutorButton(DCMaster master, DCText dctext, bool val)
+    {
+        ArgumentNullException.ThrowIfNull(master);
+        ArgumentNullException.ThrowIfNull(dctext);
+        dctext.TextId = val ? "dc_ok" : "continue";
+        Localize(master, dctext);
+    }
+
+    public void UpdateTutorPage(DCMaster master, int pageNumber, DCText mainText)
+    {
+        ArgumentNullException.ThrowIfNull(master);
+        ArgumentNullException.ThrowIfNull(mainText);
+        mainText.TextId = TutorPageKey(pageNumber);
+        Localize(master, mainText);
     }
 
     private static void Localize(DCMaster master, DCText? text)

@@ -14,7 +14,9 @@ public sealed class TextureProvider
 
     private readonly DailyConfig _config;
     private readonly Func<bool> _isLowEndDevice;
+    private readonly List<Sprite> _tutorLoaded = [];
     private Dictionary<string, Sprite?>? _tutorSprites;
+    private int _tutorGeneration;
 
     /// <param name="config">Gives the cup folder.</param>
     /// <param name="isLowEndDevice">The view root's low-end test, asked at every load.</param>
@@ -102,9 +104,23 @@ public sealed class TextureProvider
         AssetsReleased?.Invoke();
     }
 
+    /// <summary>The info-page pictures read since the last release (held in the cache or by a page).</summary>
+    public int LoadedTutorSpriteCount => _tutorLoaded.Count;
+
+    /// <summary>
+    /// Empties the info-page map and frees every picture read for it; a read still under way when this runs frees
+    /// its picture on arrival and hands nothing on.
+    /// </summary>
     public void UnloadTutorSprites()
     {
         _tutorSprites = null;
+        _tutorGeneration++;
+        foreach (var sprite in _tutorLoaded)
+        {
+            sprite.Texture.Destroy();
+        }
+
+        _tutorLoaded.Clear();
         AssetsReleased?.Invoke();
     }
 
@@ -136,8 +152,20 @@ public sealed class TextureProvider
             return;
         }
 
+        var generation = _tutorGeneration;
         CacheManager.LoadFromCacheSprite(path, null, sprite =>
         {
+            if (generation != _tutorGeneration)
+            {
+                sprite?.Texture.Destroy();
+                return;
+            }
+
+            if (sprite is not null)
+            {
+                _tutorLoaded.Add(sprite);
+            }
+
             (_tutorSprites ??= new Dictionary<string, Sprite?>(StringComparer.Ordinal))[path] = sprite;
             onComplete(sprite);
         });

@@ -20,4 +20,7 @@ public enum DcCalendarScenario
 
     /// <summary>The trophy room over two years (from August 2025), three cups won.</summary>
     AwardsRoom = 10,
+
+    /// <summary>The current month with the info pages open on their first page.</summary>
+    Info = 20,
 }

@@ -122,7 +122,7 @@ public static class DcCalendarTestScreen
     /// the daily settings with rewarded ads on, the texts filled from the localization, mirrored when it is Arabic.
     /// </summary>
     public static DCMaster BuildModule(GameHost host, string resources, ProjectLocalizationController localization, DCThemeStyle style,
-        DcClock clock, IPreferenceAccess prefs)
+        DcClock clock, IPreferenceAccess prefs, DailyConfig? config = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(localization);
@@ -165,7 +165,7 @@ public static class DcCalendarTestScreen
         master.ModelMaster = model;
         master.ControllerMaster = hub;
 
-        var config = DailyConfig.Load(resources);
+        config ??= DailyConfig.Load(resources);
         config.AdsRewardedEnabledByClient = true;
         hub.UseClock(clock);
         master.Init(prefs, config, clock);
@@ -242,9 +242,15 @@ public static class DcCalendarTestScreen
             }
 
             var controls = _master.ViewMaster?.Builder?.DCMainControls;
-            for (var i = 0; i < (int)_scenario; i++)
+            var monthsBack = _scenario is DcCalendarScenario.Past or DcCalendarScenario.Trophy ? (int)_scenario : 0;
+            for (var i = 0; i < monthsBack; i++)
             {
                 controls?.RequestMoveBanner(-1);
+            }
+
+            if (_scenario == DcCalendarScenario.Info)
+            {
+                _master.ControllerMaster?.OpenTutorial(true, "info");
             }
         }
     }

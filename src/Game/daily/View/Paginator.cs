@@ -12,9 +12,9 @@ public sealed class Paginator : Component
     public void Init(int pageCount)
     {
         count = Math.Clamp(pageCount, 0, pages.Count);
-        for (var i = count; i < pages.Count; i++)
+        for (var i = 0; i < pages.Count; i++)
         {
-            pages[i].Node.SetActive(false);
+            pages[i].Node.SetActive(i < count);
         }
 
         SetPage(0);

@@ -5,7 +5,7 @@ using Orvane.DailyChallenge.Model;
 namespace Orvane.DailyChallenge.View;
 
 /// <summary>The module's view templates (built in code) and, once built, the instances made from them.</summary>
-public sealed class UIBuilder
+public sealed partial class UIBuilder
 {
     public const string ResourceName = "DCResources/dcUIBuilder";
 
@@ -37,6 +37,7 @@ public sealed class UIBuilder
         var root = DcNodes.Stretch(parent, "DCRoot");
         Root = root.Rect;
         BuildMainScreen(master, root);
+        BuildInfoPages(master, root);
         SoundController = DcTemplates.Sounds(root);
         if (master.IsDebug)
         {
@@ -110,6 +111,7 @@ public sealed class UIBuilder
         TopPanelController = null;
         SoundController = null;
         DebugController = null;
+        TutorController = null;
         AwardsRoomController = null;
     }
 }
