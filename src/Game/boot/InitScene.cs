@@ -74,6 +74,7 @@ public static class InitScene
         settings.windows.Add(ProjectPopups.CommonAlertPopupTemplate.Template);
         settings.windows.Add(ProjectPopups.AdsRewardAlertPopupTemplate.Template);
         settings.windows.Add(UI.AndroidRateUsPopupTemplate.Template);
+        settings.windows.Add(DailyAdapterWindowView.Template);
         rootNode.AddComponent<UIRoot>().Settings = settings;
     }
 
