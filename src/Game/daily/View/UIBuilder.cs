@@ -23,6 +23,10 @@ public sealed class UIBuilder
 
     public SoundController? SoundController { get; private set; }
 
+    public WinController? WinController { get; private set; }
+
+    public RewardController? RewardController { get; private set; }
+
     public DebugController? DebugController { get; private set; }
 
     /// <summary>The builder with the module's templates.</summary>
@@ -35,6 +39,8 @@ public sealed class UIBuilder
         var root = DcNodes.Stretch(parent, "DCRoot");
         Root = root.Rect;
         BuildMainScreen(master, root);
+        WinController = DcTemplates.WinScreen(root);
+        RewardController = DcTemplates.RewardScreen(root);
         SoundController = DcTemplates.Sounds(root);
         if (master.IsDebug)
         {
@@ -105,6 +111,8 @@ public sealed class UIBuilder
         DCMainControls = null;
         TopPanelController = null;
         SoundController = null;
+        WinController = null;
+        RewardController = null;
         DebugController = null;
     }
 }
