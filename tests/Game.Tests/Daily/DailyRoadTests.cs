@@ -21,24 +21,74 @@ public sealed class DailyRoadTests : IDisposable
         DcFront.Instance = null;
     }
 
+    private DcFront Front => DcFront.Instance!;
+
+    private bool StepUntil(Func<bool> condition, int seconds = 30)
+    {
+        // ads and the packs run on real time: allow it
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+            {
+                return false;
+            }
+
+            _s.Step();
+            Thread.Sleep(1);
+        }
+
+        return true;
+    }
+
     [Fact]
-    public void Start_up_hands_the_daily_manager_its_module_and_the_tab_bar_opens_the_calendar()
+    public void From_the_start_screen_a_day_of_the_calendar_is_played_won_and_flies_into_its_cell_back_in_the_calendar()
     {
         _s.RunPastTutorial();
         Assert.True(WindowsManager.GetTop() is StartScreenWindowController, "start screen: " + WindowsManager.GetTop());
         var module = ProjectContext.GetInstance<IDcModule>();
         Assert.NotNull(module);
         Assert.Same(module, ProjectDcModuleManager.Instance.DcModule);
-        Assert.True(ProjectTabBarManager.Instance.IsShown, "tab bar");
 
-        var tabs = (TabBarView)ProjectTabBarManager.Instance.View!;
-        var opened = 0;
-        ProjectDcModuleManager.Instance.OnDcScreenRequested += _ => opened++;
-        Game.Tests.Menu.MenuFixture.Press(tabs._dc);
-        _s.Step(30);
-        Assert.True(opened == 1, "requested " + opened + " locked " + ProjectTabBarManager.Instance.IsLocked + " " + ProjectDcModuleManager.Instance.IsDcEnabled);
-        Assert.True(_s.StepUntil(() => WindowsManager.GetTop() is DailyAdapterWindowController && DcFront.Instance!.IsOpen, 300), "calendar: " + WindowsManager.GetTop());
+        // the daily tab opens the calendar, today preselected
+        Game.Tests.Menu.MenuFixture.Press(((TabBarView)ProjectTabBarManager.Instance.View!)._dc);
+        Assert.True(StepUntil(() => WindowsManager.GetTop() is DailyAdapterWindowController && Front.IsOpen), "calendar: " + WindowsManager.GetTop());
         _s.Step(5);
         Assert.Equal(TabBarTab.Dc, ProjectTabBarManager.Instance.GetActiveTab());
+        var manager = ProjectDcModuleManager.Instance;
+        var today = manager.Clock.Today;
+        var builder = Front.Core.ViewMaster!.Builder!;
+        Assert.Equal(today, builder.CalendarController!.selectedDay);
+        Assert.False(string.IsNullOrEmpty(builder.TopPanelController!.View!.Title!.Text), "the module's texts come from the game");
+
+        // play: the start interstitial, the daily mode, the round's scene
+        builder.DCMainControls!.btnPlay!.Press();
+        Assert.True(StepUntil(() => ProjectContext.GetInstance<GameCore.BaseGameSceneManager>() is GameCore.GameSceneManager { FieldController: not null }
+            && _s.Host.Scenes.ActiveScene.Name == "Game"), "no daily round");
+        Assert.Equal(GameCore.GameModeCollection.Value.Dc, ProjectContext.GetInstance<GameCore.IExtendedGameConditionController>()!.CurrentGameMode);
+        Assert.Equal(today, ProjectDcModuleManager.DcRunningLevelDateTime);
+        _s.Step(10);
+
+        // the round meets its targets
+        var record = manager.CurrentDcLevelProgress!;
+        record.Progress = 1f;
+        record.IsLevelCompleted = true;
+        manager.SaveProgress(false);
+        var round = (GameCore.GameSceneManager)ProjectContext.GetInstance<GameCore.BaseGameSceneManager>()!;
+        round.DoGameOver(true);
+        Assert.True(StepUntil(() => WindowsManager.GetTop() is DcGameOverWindowController), "no daily end window: " + WindowsManager.GetTop());
+        _s.Step(10);
+        var end = WindowsManager.GetWindow<DcGameOverWindowView>()!;
+        Assert.True(end.ContinueButton!.Node.ActiveInHierarchy, "a won day offers the way back to the calendar");
+
+        // back to the calendar: the day is complete and flies into its cell
+        ((DcGameOverWindowController)WindowsManager.GetTop()!).OnContinue();
+        Assert.True(StepUntil(() => WindowsManager.GetTop() is DailyAdapterWindowController && Front.IsOpen), "back to the calendar: " + WindowsManager.GetTop());
+        var win = Front.Core.ViewMaster!.Builder!.WinController!;
+        Assert.True(StepUntil(() => win.IsOpen, 5), "no day-complete animation");
+        Assert.True(StepUntil(() => !win.IsOpen && !Front.Core.RecoverAnimation, 10), "the animation never landed");
+        var calendar = Front.Core.ViewMaster.Builder!.CalendarController!;
+        Assert.Equal(CalendarDayState.Completed, calendar.days.Single(d => d.Key == today).Value.state);
+        Assert.True(Front.DCData!.DailyProgress.GetLevelByDate(today)!.IsComplete);
     }
 }
