@@ -17,4 +17,7 @@ public enum DcCalendarScenario
 
     /// <summary>The daily end window after a day lost at 98.7 percent.</summary>
     EndLost = 4,
+
+    /// <summary>The month reward of November, every day of it solved, at its end state.</summary>
+    Reward = 5,
 }

@@ -160,6 +160,20 @@ public static class DcCalendarTestScreen
             }
 
             _master.Show(DCSource.Main, null);
+            if (_scenario == DcCalendarScenario.Reward)
+            {
+                var progress = _master.ModelMaster!.DCData.DailyProgress;
+                foreach (var day in NovemberOpen)
+                {
+                    var level = progress.GetLevelByDate(new DateTime(2026, 11, day)) as DCLevel ?? new DCLevel(new StoreData.Date(new DateTime(2026, 11, day)));
+                    level.SetProgress(1f);
+                    progress.UpdateLevelInAssignedList(level);
+                }
+
+                _master.ViewMaster?.Builder?.RewardController?.ForceShowReward(true);
+                return;
+            }
+
             var controls = _master.ViewMaster?.Builder?.DCMainControls;
             for (var i = 0; i < (int)_scenario; i++)
             {

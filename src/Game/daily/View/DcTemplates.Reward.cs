@@ -71,7 +71,7 @@ public static partial class DcTemplates
         view.lockedTrophyImage = DcNodes.Image(DcNodes.Stretch(cup, "LockedCup"), null, null, preserveAspect: true);
         view.trophyImage = DcNodes.Image(DcNodes.Stretch(cup, "TrophyCup"), null, null, preserveAspect: true);
 
-        var title = DcNodes.Place(node, "Title", new Vector2(0, 1), Vector2.One, new Vector2(80, -620), new Vector2(-80, -380));
+        var title = DcNodes.Place(node, "Title", new Vector2(0, 1), Vector2.One, new Vector2(80, -470), new Vector2(-80, -250));
         view.title = DcNodes.Text(title, "dc_trophy_title", DcFontStyle.SF_DisplayHeavy, 110, TextAlignment.Center, DcThemeId.banner_text_color);
         var body = DcNodes.Place(node, "Body", new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(90, -720), new Vector2(-90, -420));
         view.body = DcNodes.Text(body, "dc_trophy_text", DcFontStyle.SF_DisplaySemibold, 64, TextAlignment.Center, DcThemeId.banner_text_color);
