@@ -51,7 +51,8 @@ public sealed class DailyRoadTests : IDisposable
         Assert.Same(module, ProjectDcModuleManager.Instance.DcModule);
 
         // the daily tab opens the calendar, today preselected
-        Game.Tests.Menu.MenuFixture.Press(((TabBarView)ProjectTabBarManager.Instance.View!)._dc);
+        var tab = ((TabBarView)ProjectTabBarManager.Instance.View!)._dc!;
+        new Engine.InputSimulator(_s.Host).Click(tab.Node.Rect.WorldRect.Center);
         Assert.True(StepUntil(() => WindowsManager.GetTop() is DailyAdapterWindowController && Front.IsOpen), "calendar: " + WindowsManager.GetTop());
         _s.Step(5);
         Assert.Equal(TabBarTab.Dc, ProjectTabBarManager.Instance.GetActiveTab());

@@ -154,7 +154,7 @@ public sealed class MenuWindowTests
     /// <summary>The icon buttons' plate: light in both themes, unlike either background.</summary>
     private static bool IsPlate(Color c) => c.R > 0.85f && c.G > 0.8f && c.B > 0.7f;
 
-    private sealed class Driver
+    internal sealed class Driver
     {
         private readonly GameProcess _game;
         private readonly string _window;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Orvane.DI;
 using Orvane.Extensions;
+using Orvane.UI;
 using Orvane.Utils;
 using ProjectUI.Services;
 
@@ -140,10 +141,28 @@ public sealed class ProjectTabBarManager : ActorSingleton<ProjectTabBarManager>
 
     private void ShowOn(TabBarTab tab, Action? main, Action? levels, Action? dc, Action? awards)
     {
+        KeepAboveScreen();
         (_view as TabBarView)?.ApplyGroup();
         _lastOpenedTab = tab;
         SelectTab(tab);
         ShowTabBar(main, levels, dc, awards);
+    }
+
+    /// <summary>
+    /// The bar draws over the screen that shows it, also when a window below it (the loading window) lifts that
+    /// screen's order; a tie goes to the bar, which is kept across scenes, and popups opened later come above it.
+    /// </summary>
+    private void KeepAboveScreen()
+    {
+        var screen = WindowsManager.GetTop()?.GetView()?.GetComponent<Canvas>();
+        var order = Math.Max(TabBarTemplate.SortingOrder, screen?.SortingOrder ?? 0);
+        foreach (var node in new[] { _phoneCanvas, _tabletCanvas, _tabletCanvas_Landscape })
+        {
+            if (node?.GetComponent<Canvas>() is { } canvas)
+            {
+                canvas.SortingOrder = order;
+            }
+        }
     }
 
     private void InitCanvas(bool isTablet, bool isLandscape)
