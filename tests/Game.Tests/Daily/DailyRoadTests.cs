@@ -125,6 +125,13 @@ public sealed class DailyRoadTests : IDisposable
         Assert.Equal(CalendarDayState.Completed, Builder.CalendarController!.days.Single(d => d.Key == today).Value.state);
         Assert.True(Front.DCData!.DailyProgress.GetLevelByDate(today)!.IsComplete);
         Assert.False(Builder.RewardController!.IsOpen, "one day of March completes no month");
+
+        // back to the start screen: its daily banner reads the module's progress
+        WindowsManager.GetTop()!.Back();
+        Assert.True(StepUntil(() => WindowsManager.GetTop() is StartScreenWindowController && !Front.IsOpen), "back: " + WindowsManager.GetTop());
+        _s.Step(5);
+        var banner = _s.Host.FindFirstObjectOfType<StartScreenDcBannerLittleController>()!;
+        Assert.Equal(DCBannerState.DayCompleted, banner.ShownState);
     }
 
     [Fact]

@@ -219,6 +219,32 @@ public sealed class DayCompleteTests : IDisposable
         Assert.False(RewardView.IsShowed);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_animation_that_ends_at_once_releases_the_day_and_is_not_left_open(bool rewardUnderWay)
+    {
+        _rig.Calendar.Show();
+        var released = new List<DateTime>();
+        Win.OnLevelCompletedRelease += (_, day) => released.Add(day);
+        var hub = _rig.Calendar.Master.ControllerMaster!;
+        if (rewardUnderWay)
+        {
+            hub.OnMonthAnimationComplete();
+            Win.Show(null, Today, _rig.Calendar.Deck.GetDateTransform(Today), null);
+        }
+        else
+        {
+            // a day outside the shown grid
+            Win.Show(null, new DateTime(2026, 10, 5), null, null);
+            _rig.Calendar.Host.Step(2);
+        }
+
+        Assert.Single(released);
+        Assert.False(Win.IsOpen);
+        Assert.False(Win.winObject!.Node.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_start_rectangle_is_centred_on_the_handed_corners()
     {

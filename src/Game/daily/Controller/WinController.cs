@@ -100,27 +100,26 @@ public sealed class WinController : BaseController
             winImage.Sprite = icon;
         }
 
+        winStar = null;
         var hub = DcMaster?.ControllerMaster;
         if (hub is { IsMonthAnimationStarted: true } or { IsMonthAnimationPlayed: true })
         {
+            // a reward sequence is under way: the hub goes back to it, and the animation is over at once
             Hide();
-        }
-        else
-        {
-            animator?.Play("Show");
-            StopTask(_flight);
-            _flight = StartTask(Flight());
+            return;
         }
 
         IsOpen = true;
-        winStar = null;
+        animator?.Play("Show");
+        StopTask(_flight);
+        _flight = StartTask(Flight());
     }
 
     public void Hide()
     {
-        OnLevelCompletedRelease?.Invoke(_level, _date);
         IsOpen = false;
         winObject?.Node.SetActive(false);
+        OnLevelCompletedRelease?.Invoke(_level, _date);
     }
 
     /// <summary>Cuts the flight short (the back key): the release notice is raised once.</summary>
@@ -154,7 +153,9 @@ public sealed class WinController : BaseController
 
         if (_winFinishTransform is not { } finish || winObject is not { } picture)
         {
+            // the day is not in the shown grid: the animation ends at once
             _flight = null;
+            IsOpen = false;
             OnLevelCompletedRelease?.Invoke(_level, _date);
             yield break;
         }
