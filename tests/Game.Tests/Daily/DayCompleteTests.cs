@@ -165,6 +165,7 @@ public sealed class DayCompleteTests : IDisposable
         Assert.Empty(collected);
 
         Assert.True(StepUntil(() => Reward.IsControlAllowed && RewardView.IsShowed), "the reward screen never took taps");
+        Assert.True(Reward.View!.sparkles!.Simulation.ParticleCount > 0, "no sparkles when the cup turned to its won look");
         Assert.False(_rig.Calendar.Master.ViewMaster!.CalendarScreen!.ActiveSelf, "the calendar stays behind the trophy");
         Assert.True(StepUntil(() => _rig.Calendar.Master.ControllerMaster!.IsMonthAnimationPlayed), "the show never finished");
         Assert.Contains("November 2026", Reward.View!.body!.Text, StringComparison.Ordinal);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Particles;
 using Engine.Text;
 using Engine.UI;
 using Orvane.DailyChallenge.Controller;
@@ -71,6 +72,8 @@ public static partial class DcTemplates
         view.lockedTrophyImage = DcNodes.Image(DcNodes.Stretch(cup, "LockedCup"), null, null, preserveAspect: true);
         view.trophyImage = DcNodes.Image(DcNodes.Stretch(cup, "TrophyCup"), null, null, preserveAspect: true);
 
+        view.sparkles = Sparkles(node, centre);
+
         var title = DcNodes.Place(node, "Title", new Vector2(0, 1), Vector2.One, new Vector2(80, -470), new Vector2(-80, -250));
         view.title = DcNodes.Text(title, "dc_trophy_title", DcFontStyle.SF_DisplayHeavy, 110, TextAlignment.Center, DcThemeId.banner_text_color);
         var body = DcNodes.Place(node, "Body", new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(90, -720), new Vector2(-90, -420));
@@ -89,6 +92,28 @@ public static partial class DcTemplates
 
         view.animator = RewardAnimator(node, group, cup.Rect, view, controller);
         return controller;
+    }
+
+    /// <summary>Gold sparkles burst from the cup when it turns to its won look; they fall and fade.</summary>
+    private static UiParticleSystem Sparkles(Node parent, Vector2 centre)
+    {
+        var node = DcNodes.At(parent, "Sparkles", new Vector2(0.5f, 0.5f), centre, new Vector2(10, 10));
+        var particles = node.AddComponent<UiParticleSystem>();
+        particles.RaycastTarget = false;
+        particles.PlayOnAwake = false;
+        var settings = particles.Settings;
+        settings.Looping = false;
+        settings.RateOverTime = 0;
+        settings.StartLifetime = new FloatRange(0.8f, 1.4f);
+        settings.StartSpeed = new FloatRange(500f, 1100f);
+        settings.StartSize = new FloatRange(18f, 36f);
+        settings.StartColor = new Color(1f, 0.86f, 0.35f, 1f);
+        settings.Spread = 360f;
+        settings.ShapeRadius = RewardCupSize * 0.2f;
+        settings.Gravity = new Vector2(0, -900f);
+        settings.ColorOverLifetime = ColorGradient.Fade(Color.White, new Color(1f, 1f, 1f, 0f));
+        settings.Sprite = DcResources.Ui("dc_circle");
+        return particles;
     }
 
     /// <summary>

@@ -24,7 +24,7 @@ public sealed class RewardView : Component
 
     public Animator? animator { get; set; }
 
-    public Engine.Particles.ParticleSystem? sparkles { get; set; }
+    public UiParticleSystem? sparkles { get; set; }
 
     public RectTransform? continueButton { get; set; }
 
@@ -122,9 +122,9 @@ public sealed class RewardView : Component
 
     public void BurstSparkles(int count)
     {
-        if (sparkles is { } particles)
+        if (sparkles is { IsAlive: true } particles)
         {
-            particles.Simulation.Emit(count);
+            particles.Emit(count);
         }
     }
 

@@ -196,7 +196,7 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
             GameModeCollection.Value.Iq => localization?.GetValueByKey("gamescreen.prank.title", true) ?? string.Empty,
             GameModeCollection.Value.LevelMode => (localization?.GetValueByKey("lm.startScreen.button", true) ?? string.Empty).Replace("{0}", GameCore.LevelsMode.LevelsModeController.GetCurrentLevel(ProjectContext.GetInstance<GameCore.Ports.GameplayServices>() ?? new GameCore.Ports.GameplayServices()).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
             GameModeCollection.Value.Dc or GameModeCollection.Value.LevelEditior =>
-                localization?.GetValueByKey("month_" + DcModuleProject.ProjectDcModuleManager.DcRunningLevelDateTime.Month.ToString(CultureInfo.InvariantCulture), true) ?? string.Empty,
+                localization?.GetValueByKey(Orvane.DailyChallenge.Controller.TextsLocalizer.MonthKey(DcModuleProject.ProjectDcModuleManager.DcRunningLevelDateTime.Month), true) ?? string.Empty,
             _ => string.Empty,
         };
         if (Title != null)
