@@ -68,8 +68,23 @@ public sealed class DailyRoadTests : IDisposable
     {
         var tab = ((TabBarView)ProjectTabBarManager.Instance.View!)._dc!;
         new Engine.InputSimulator(_s.Host).Click(tab.Node.Rect.WorldRect.Center);
-        Assert.True(StepUntil(() => WindowsManager.GetTop() is DailyAdapterWindowController && Front.IsOpen), "calendar: " + WindowsManager.GetTop());
+        Assert.True(StepUntil(() => WindowsManager.FindInStack<DailyAdapterWindowController>() is not null && Front.IsOpen), "calendar: " + WindowsManager.GetTop());
         _s.Step(5);
+
+        // the daily features' slides come up over the first calendar once; the player closes them
+        CloseSlides();
+    }
+
+    private void CloseSlides()
+    {
+        for (var i = 0; i < 3 && WindowsManager.GetTop() is { } top and not DailyAdapterWindowController; i++)
+        {
+            Assert.IsType<TutorialDcFeaturesPopupController>(top);
+            top.Back();
+            _s.Step(30);
+        }
+
+        Assert.True(WindowsManager.GetTop() is DailyAdapterWindowController, "over the calendar: " + WindowsManager.GetTop());
     }
 
     /// <summary>A day picked in the calendar and its play button pressed.</summary>
@@ -95,7 +110,9 @@ public sealed class DailyRoadTests : IDisposable
         _s.Step(10);
         Assert.True(WindowsManager.GetWindow<DcGameOverWindowView>()!.ContinueButton!.Node.ActiveInHierarchy, "a won day offers the calendar");
         ((DcGameOverWindowController)WindowsManager.GetTop()!).OnContinue();
-        Assert.True(StepUntil(() => WindowsManager.GetTop() is DailyAdapterWindowController && Front.IsOpen), "back to the calendar: " + WindowsManager.GetTop());
+        Assert.True(StepUntil(() => WindowsManager.FindInStack<DailyAdapterWindowController>() is not null && Front.IsOpen), "back to the calendar: " + WindowsManager.GetTop());
+        _s.Step(5);
+        CloseSlides();
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class DcFromStartWindowTests
             using (var game = new GameProcess(dataDir, ["--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
                        "--shots-dir", shots]))
             {
-                var w = new MenuWindowTests.Driver(game);
+                var w = new WindowDriver(game);
                 Thread.Sleep(4000);
                 w.Shot("dc-start-screen.png");
                 w.Click(DailyTab, 3000);

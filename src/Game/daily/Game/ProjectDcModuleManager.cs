@@ -18,6 +18,7 @@ namespace DcModuleProject;
 public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManager>
 {
     public const string DcRunningLevelKey = "9x9.DcRunningLevel";
+    public const string IsDcTutorialFeaturesWasShownKey = "9x9.IsDcTutorialFeaturesWasShown";
 
 #pragma warning disable CA1810, S3963 // the reset hook is registered once
     static ProjectDcModuleManager() => SingletonResets.Register(() =>
@@ -205,7 +206,24 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         InitCanvas(PlayButtonCorners());
         OpenCalendarWindow(new CalendarShowSettings(source, corners), completed);
         _services.ShowDailyTab();
+        ShowDcTutorial();
     }
+
+    /// <summary>The features slides, once per installation, opened one frame after the first call.</summary>
+    public void ShowDcTutorial()
+    {
+        var prefs = GameHost.Current?.Prefs;
+        if (prefs is null || prefs.GetInt(IsDcTutorialFeaturesWasShownKey, 0) == 1)
+        {
+            return;
+        }
+
+        prefs.SetInt(IsDcTutorialFeaturesWasShownKey, 1);
+        Orvane.Extensions.Optimize.DoAfterFrame(this, () => WindowsManager.Open<ProjectUI.TutorialDcFeaturesPopupController>(true));
+    }
+
+    /// <summary>The features slides were shown.</summary>
+    public static bool IsDcTutorialFeaturesWasShown => GameHost.Current?.Prefs.GetInt(IsDcTutorialFeaturesWasShownKey, 0) == 1;
 
     /// <summary>
     /// The module's layout for the current language and device: its play button over the game's daily button

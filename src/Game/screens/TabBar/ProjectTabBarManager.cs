@@ -3,7 +3,6 @@ using Engine;
 using Engine.UI;
 using Orvane.DI;
 using Orvane.Extensions;
-using Orvane.UI;
 using Orvane.Utils;
 using ProjectUI.Services;
 
@@ -78,6 +77,7 @@ public sealed class ProjectTabBarManager : ActorSingleton<ProjectTabBarManager>
         _levelsButtonAction = levels;
         _dcButtonAction = dc;
         _awardsButtonAction = awards;
+        PlaceOverTopWindow();
         _view?.SetPanelActive(true);
         _view?.UnsubscribeAll();
         _view?.Subscribe(main, levels, dc, awards);
@@ -141,7 +141,6 @@ public sealed class ProjectTabBarManager : ActorSingleton<ProjectTabBarManager>
 
     private void ShowOn(TabBarTab tab, Action? main, Action? levels, Action? dc, Action? awards)
     {
-        KeepAboveScreen();
         (_view as TabBarView)?.ApplyGroup();
         _lastOpenedTab = tab;
         SelectTab(tab);
@@ -149,18 +148,17 @@ public sealed class ProjectTabBarManager : ActorSingleton<ProjectTabBarManager>
     }
 
     /// <summary>
-    /// The bar draws over the screen that shows it, also when a window below it (the loading window) lifts that
-    /// screen's order; a tie goes to the bar, which is kept across scenes, and popups opened later come above it.
+    /// Level with the highest full window, so it draws over that window (kept nodes draw last among equals) and
+    /// under any popup opened above it.
     /// </summary>
-    private void KeepAboveScreen()
+    private void PlaceOverTopWindow()
     {
-        var screen = WindowsManager.GetTop()?.GetView()?.GetComponent<Canvas>();
-        var order = Math.Max(TabBarTemplate.SortingOrder, screen?.SortingOrder ?? 0);
-        foreach (var node in new[] { _phoneCanvas, _tabletCanvas, _tabletCanvas_Landscape })
+        var order = Orvane.UI.WindowsManager.Stack.TopFullWindowSortingOrder();
+        foreach (var canvas in new[] { _phoneCanvas, _tabletCanvas, _tabletCanvas_Landscape })
         {
-            if (node?.GetComponent<Canvas>() is { } canvas)
+            if (canvas?.GetComponent<Canvas>() is { } c)
             {
-                canvas.SortingOrder = order;
+                c.SortingOrder = order;
             }
         }
     }
