@@ -5,8 +5,8 @@ using Game.Tests.Round;
 namespace Game.Tests.Window;
 
 /// <summary>
-/// The real game after its first run: the start screen's daily tab opens the calendar with the daily tab selected,
-/// and its play button starts today's daily round. Screenshots under artifacts/.
+/// The real game after its first run: the start screen's daily tab opens the calendar with the daily tab selected
+/// (the daily features' slides over it the first time), and its play button starts today's daily round. Screenshots under artifacts/.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class DcFromStartWindowTests
@@ -14,6 +14,7 @@ public sealed class DcFromStartWindowTests
     // window points (540 x 960, y down)
     private static readonly (int X, int Y) DailyTab = (270, 912);
     private static readonly (int X, int Y) CalendarPlay = (270, 770);
+    private static readonly (int X, int Y) SlidesContinue = (270, 717);
 
     [WindowFact]
     public void The_daily_tab_opens_the_calendar_and_its_play_button_starts_today_s_round()
@@ -32,6 +33,14 @@ public sealed class DcFromStartWindowTests
                 Thread.Sleep(4000);
                 w.Shot("dc-start-screen.png");
                 w.Click(DailyTab, 3000);
+
+                // the daily features' slides come up over the first calendar: three pages
+                w.Shot("dc-start-slides.png");
+                for (var page = 0; page < 3; page++)
+                {
+                    w.Click(SlidesContinue, 1500);
+                }
+
                 w.Shot("dc-start-calendar.png");
                 w.Click(CalendarPlay, 6000);
                 w.Shot("dc-start-round.png");
