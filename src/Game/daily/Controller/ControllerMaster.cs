@@ -49,6 +49,8 @@ public sealed class ControllerMaster : Component
 
     public RewardController? RewardedController => Builder?.RewardController;
 
+    public AwardsRoomController? AwardsRoomController => Builder?.AwardsRoomController;
+
     /// <summary>The analytics builder over the module's clock.</summary>
     public void UseClock(DcClock clock)
     {
@@ -76,6 +78,7 @@ public sealed class ControllerMaster : Component
         soundController = Builder?.SoundController ?? soundController;
         soundController?.Init(data, master);
         WinController?.Init(data, master);
+        AwardsRoomController?.Init(data, master);
         Localizer = new TextsLocalizer();
         MainControlsController?.Init(data, master);
         Unwire();
@@ -270,6 +273,12 @@ public sealed class ControllerMaster : Component
             win.InterruptAnimation();
         }
 
+        if (AwardsRoomController is { IsOpen: true } room)
+        {
+            room.CloseUI();
+            anyOpen = true;
+        }
+
         return !anyOpen;
     }
 
@@ -307,6 +316,8 @@ public sealed class ControllerMaster : Component
         {
             OnChangeStatusBarStyle?.Invoke(theme.GetStatusBarStyle(true));
         }
+
+        AwardsRoomController?.OpenUI();
     }
 
     public void OnChangeStatusBarStyleEventHandler(DCStatusBarStyle style) => OnChangeStatusBarStyle?.Invoke(style);

@@ -20,4 +20,7 @@ public enum DcCalendarScenario
 
     /// <summary>The month reward of November, every day of it solved, at its end state.</summary>
     Reward = 5,
+
+    /// <summary>The trophy room over two years (from August 2025), three cups won.</summary>
+    AwardsRoom = 10,
 }

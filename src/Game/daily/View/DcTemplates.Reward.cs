@@ -65,8 +65,8 @@ public static partial class DcTemplates
         DcNodes.Image(glow, "dc_circle", DcThemeId.throphy_screen_cup_bg_color, preserveAspect: true);
         var rotator = node.AddComponent<TransformRotataor>();
         rotator.rotations.Add((rays.Rect, 0.3f));
-        rotator.breathingRect = glow.Rect;
-        rotator.breathing = true;
+        rotator.briefTransform = glow.Rect;
+        rotator.isBriefing = true;
 
         var cup = DcNodes.At(node, "Cup", new Vector2(0.5f, 0.5f), centre, new Vector2(RewardCupSize, RewardCupSize));
         view.lockedTrophyImage = DcNodes.Image(DcNodes.Stretch(cup, "LockedCup"), null, null, preserveAspect: true);

@@ -3,40 +3,51 @@ using Engine;
 
 namespace Orvane.DailyChallenge.View;
 
-/// <summary>A decoration of the module's screens: spins rectangles and makes one rectangle breathe.</summary>
+/// <summary>Decoration: spins the listed rectangles and lets one rectangle breathe (a sine pulse of its scale).</summary>
 public sealed class TransformRotataor : Component
 {
-    private const float FullTurn = 6.2831855f;
+    public const float FullTurn = 6.2831855f;
 
     public List<(RectTransform rectTransform, float angularSpeed)> rotations { get; } = [];
 
-    public RectTransform? breathingRect { get; set; }
+    public RectTransform? briefTransform { get; set; }
 
-    public bool breathing { get; set; }
+    public bool isBriefing { get; set; }
 
-    public float speed { get; set; } = 2f;
+    public float speed { get; set; } = 1f;
 
-    public float briefRange { get; set; } = 0.04f;
+    public float briefRange { get; set; } = 0.05f;
 
     public float phase { get; private set; }
 
-    protected override void Update()
+    /// <summary>Advances the decoration by a frame of the given length.</summary>
+    public void Step(float deltaTime)
     {
-        var dt = Host.Time.DeltaTime;
         foreach (var (rect, angularSpeed) in rotations)
         {
-            rect.Rotation += angularSpeed * dt * 50f;
-        }
-
-        if (breathing && breathingRect is { } breath)
-        {
-            phase += dt * speed;
-            var scale = 1f + (briefRange * MathF.Sin(phase));
-            breath.LocalScale = new Vector2(scale, scale);
-            if (phase > FullTurn)
+            if (rect is { Node.IsAlive: true })
             {
-                phase -= FullTurn;
+                rect.Rotation += angularSpeed * deltaTime * 50f;
             }
         }
+
+        if (!isBriefing)
+        {
+            return;
+        }
+
+        phase += deltaTime * speed;
+        if (briefTransform is { Node.IsAlive: true } brief)
+        {
+            var scale = 1f + (briefRange * MathF.Sin(phase));
+            brief.LocalScale = new Vector2(scale, scale);
+        }
+
+        if (phase > FullTurn)
+        {
+            phase -= FullTurn;
+        }
     }
+
+    protected override void Update() => Step(Host.Time.DeltaTime);
 }

@@ -29,6 +29,8 @@ public sealed class UIBuilder
 
     public DebugController? DebugController { get; private set; }
 
+    public AwardsRoomController? AwardsRoomController { get; private set; }
+
     /// <summary>The builder with the module's templates.</summary>
     public static UIBuilder Load() => new();
 
@@ -47,6 +49,8 @@ public sealed class UIBuilder
             DebugController = DcNodes.Stretch(root, "DebugPanel").AddComponent<DebugController>();
             DebugController.Init(master.ModelMaster!.DCData, master);
         }
+
+        AwardsRoomController = DcTemplates.AwardsRoom(root);
     }
 
     public void BuildMainScreen(DCMaster master, Node parent)
@@ -114,5 +118,6 @@ public sealed class UIBuilder
         WinController = null;
         RewardController = null;
         DebugController = null;
+        AwardsRoomController = null;
     }
 }
