@@ -75,6 +75,7 @@ public static class InitScene
         settings.windows.AddRange(MenuWindowTemplates.All);
         settings.windows.Add(ProjectPopups.AdsRewardAlertPopupTemplate.Template);
         settings.windows.Add(UI.AndroidRateUsPopupTemplate.Template);
+        settings.windows.Add(DailyAdapterWindowView.Template);
         rootNode.AddComponent<UIRoot>().Settings = settings;
     }
 

@@ -224,7 +224,7 @@ public sealed class DailyGameFlowTests : IDisposable
 
         // the end window's way back
         _rig.Manager.OpenDcScreen(DCSource.Main, [new(0.4f, 0.5f), new(0.6f, 0.6f)], null);
-        _rig.Calendar.Host.Step(2);
+        _rig.Calendar.Host.Step(120);
         Assert.Equal(DCSource.Main, Assert.Single(opened).Source);
         Assert.True(_rig.Calendar.Master.IsOpen);
         Assert.Equal(CalendarDayState.Completed, _rig.Calendar.Cell(Today).state);

@@ -66,6 +66,8 @@ public sealed class ModuleCoreTests
         module.Master.OnTutorOpened += () => offers++;
         module.Show();
         Assert.Equal(new DateTime(2026, 11, 1), module.Deck.selectedMonth!.firstDate);
+        Assert.True(module.Builder.WinController!.IsOpen, "the day flies into its cell");
+        module.Host.Step(90); // the flight lands after 1.25 s
         Assert.False(module.Master.RecoverAnimation);
         Assert.Equal(0, offers);
         module.Host.Step(40);

@@ -79,6 +79,13 @@ public sealed class RoundHudTests : IDisposable
         Assert.False(views[0].IsLevelCompleted);
         Assert.False(_round.Hud.SmallBestImage!.ActiveSelf);
         Assert.Equal("0", _round.Hud.CurrentScore!.ScoreText!.Text);
+
+        // the title names the running day
+        var day = DcModuleProject.ProjectDcModuleManager.DcRunningLevelDateTime;
+        Assert.Equal(Orvane.DI.ProjectContext.GetInstance<Orvane.Localization.ILocalizationController>()!.GetValueByKey("month_" + day.Month, true),
+            _round.Hud.Title!.Text);
+        Assert.Equal(day.Day.ToString(System.Globalization.CultureInfo.InvariantCulture), _round.Hud.AdditionalTitle!.Text);
+        Assert.NotEqual(string.Empty, _round.Hud.Title.Text);
     }
 
     [Fact]

@@ -48,6 +48,7 @@ public sealed class StartupTests
         typeof(IVibrationController),
         typeof(ProjectAwardsManager),
         typeof(GameDifficultyController),
+        typeof(Orvane.DailyChallenge.IDcModule),
     ];
 
     [Fact]

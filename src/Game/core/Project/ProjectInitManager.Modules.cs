@@ -11,6 +11,7 @@ using Orvane;
 using Orvane.Analytics;
 using Orvane.BackendModule;
 using Orvane.DailyChallenge;
+using Orvane.DailyChallenge.Controller;
 using Orvane.DailyChallenge.Model;
 using Orvane.Data;
 using Orvane.DI;
@@ -175,10 +176,21 @@ public sealed partial class ProjectInitManager
 
         var dc = ProjectDcModuleManager.Instance;
         var prefs = _gameplayServices!.Prefs;
-        var module = new ModelProgress(new DCData(prefs, DailyConfig.Load(Host.Paths.Resources), DcClock.Default));
+        var front = CreateDcModule(prefs);
+        var module = front?.Core.ModelMaster?.Progress ?? new ModelProgress(new DCData(prefs, DailyConfig.Load(Host.Paths.Resources), DcClock.Default));
         dc.Init(new DcModuleSetup(module, new ZyvDcPackSource(_zyvResources!), _jsonProvider!, prefs,
-            Host.Paths.DataPath(GameSettings.ProjectDbName), DcClock.Default, _gameConditionController));
+            Host.Paths.DataPath(GameSettings.ProjectDbName), DcClock.Default, _gameConditionController, front));
         ProjectConditionManager.IsConfigDependsInitialized = true;
+    }
+
+    /// <summary>The calendar module's scene object, kept for the process, with its front end on the initialised core.</summary>
+    private Orvane.DailyChallenge.Controller.DCModule? CreateDcModule(IPreferenceAccess prefs)
+    {
+        var host = Host;
+        DeviceInfo.ScreenSize = () => (host.Screen.Width, host.Screen.Height);
+        var master = DcModuleBuilder.Build(host.Paths.Resources, ProjectDcModuleManager.GetDcThemeStyleByActualTheme(), DcClock.Default, prefs, true);
+        var front = master.Node.AddComponent<Orvane.DailyChallenge.Controller.DCModule>();
+        return front.Attach(master) ? front : null;
     }
 
     /// <summary>The adaptive difficulty follows the app state and the game starts and may ask before a change.</summary>

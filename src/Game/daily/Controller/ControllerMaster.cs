@@ -47,6 +47,10 @@ public sealed class ControllerMaster : Component
 
     public DCTutorController? TutorController => Builder?.TutorController;
 
+    public WinController? WinController => Builder?.WinController;
+
+    public RewardController? RewardedController => Builder?.RewardController;
+
     public AwardsRoomController? AwardsRoomController => Builder?.AwardsRoomController;
 
     /// <summary>The analytics builder over the module's clock.</summary>
@@ -73,14 +77,27 @@ public sealed class ControllerMaster : Component
 
         CalendarController?.Init(data, master);
         TutorController?.Init(data, master);
+        RewardedController?.Init(data, master);
         soundController = Builder?.SoundController ?? soundController;
         soundController?.Init(data, master);
+        WinController?.Init(data, master);
         AwardsRoomController?.Init(data, master);
         Localizer = new TextsLocalizer();
         MainControlsController?.Init(data, master);
         Unwire();
         if (Builder is { } builder)
         {
+            if (builder.WinController is { } win)
+            {
+                win.OnLevelCompletedRelease += HandleCompletedLevel;
+                win.OnQuitFromWinscreen += OnQuitFromWinScreen;
+            }
+
+            if (builder.RewardController is { } reward)
+            {
+                reward.OnMonthTrophyCollected += MonthTrophyCollected;
+            }
+
             if (builder.DCMainControls is { } controls)
             {
                 controls.OnPlayingRequested += PlayingRequestHandler;
@@ -99,6 +116,10 @@ public sealed class ControllerMaster : Component
     public void OnHide()
     {
         CalendarController?.calendarView?.Close();
+
+        // the animations end with the interface: no timed step of theirs runs later
+        WinController?.Stop();
+        RewardedController?.Stop();
         Unwire();
         TutorController?.OnHide();
     }
@@ -161,16 +182,39 @@ public sealed class ControllerMaster : Component
     }
 
     /// <summary>
-    /// What follows a day-complete animation: with a month whose days are all complete and whose trophy is not yet
-    /// collected, the month reward (shown by the reward screen, which is not built yet, so the replay stays pending);
-    /// otherwise the replay is done, the month is shown with fresh data and the info pages are offered 0.5 s later.
+    /// What follows a day-complete animation: a reward sequence under way goes straight back to its reward; a
+    /// completed month whose trophy is not collected starts the blink of its days and the reward screen; otherwise
+    /// the replay is done, the month is shown with fresh data and the info pages are offered 0.5 s later.
     /// </summary>
     public void HandleCompletedLevel(IDailyLevel? level, DateTime date)
     {
         _ = level;
         _ = date;
-        if (_dcData is not { } data || IsMonthAnimationPlayed || IsCalendarAnimationPlayed || PendingMonthRewards(data).Count > 0)
+        if (_dcData is not { } data)
         {
+            return;
+        }
+
+        if (IsMonthAnimationPlayed)
+        {
+            RewardedController?.ForceShowReward(true);
+            return;
+        }
+
+        if (IsCalendarAnimationPlayed)
+        {
+            RewardedController?.ForceShowReward(false);
+            return;
+        }
+
+        if (RewardedController is { } reward && reward.CheckCompletion(out var delay))
+        {
+            IsMonthAnimationStarted = true;
+            DcMaster?.SwitchClientUI(TopUIState.Hide);
+            DcMaster?.ModelMaster?.MonthDeck?.UpdateDeck(true);
+            DcMaster?.ModelMaster?.MonthDeck?.AnimateDays(delay);
+            MainControlsController?.TrophyAnimationStart(delay);
+            OnTrophyScreenAnimationStarted?.Invoke();
             return;
         }
 
@@ -182,6 +226,17 @@ public sealed class ControllerMaster : Component
         DcMaster?.ModelMaster?.MonthDeck?.UpdateDeck(true);
         Invoke(OpenTutorialFromBanner, 0.5f);
         data.Save();
+    }
+
+    /// <summary>Wired to the win screen's quit notice, which nothing raises: the day's progress is stored.</summary>
+    public void OnQuitFromWinScreen(IDailyLevel? level, DateTime date)
+    {
+        _ = date;
+        if (level is DCLevel day && _dcData is { } data)
+        {
+            data.DailyProgress.UpdateLevelInAssignedList(day);
+            data.Save();
+        }
     }
 
     /// <summary>The playable months, earliest first, whose days are all complete and whose trophy is not collected.</summary>
@@ -214,6 +269,18 @@ public sealed class ControllerMaster : Component
         {
             anyOpen = true;
             tutor.CloseTutorial();
+        }
+
+        if (RewardedController is { IsOpen: true } reward)
+        {
+            anyOpen = true;
+            reward.OnEscape();
+        }
+
+        if (WinController is { IsOpen: true } win)
+        {
+            anyOpen = true;
+            win.InterruptAnimation();
         }
 
         if (AwardsRoomController is { IsOpen: true } room)
@@ -349,6 +416,17 @@ public sealed class ControllerMaster : Component
         if (_wired is null)
         {
             return;
+        }
+
+        if (_wired.WinController is { IsAlive: true } win)
+        {
+            win.OnLevelCompletedRelease -= HandleCompletedLevel;
+            win.OnQuitFromWinscreen -= OnQuitFromWinScreen;
+        }
+
+        if (_wired.RewardController is { IsAlive: true } reward)
+        {
+            reward.OnMonthTrophyCollected -= MonthTrophyCollected;
         }
 
         if (_wired.DCMainControls is { IsAlive: true } controls)

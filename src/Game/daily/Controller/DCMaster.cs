@@ -171,6 +171,7 @@ public sealed class DCMaster : Component
         ViewMaster?.BuildUI(this);
         ModelMaster?.OnShow(this);
         ControllerMaster?.OnShow(data, this);
+        ControllerMaster?.WinController?.SetWinRect(WinRectCorners);
         Open(false, false);
         UpdateTextes();
         if (!_hubSubscribed && ControllerMaster is { } hub)
@@ -284,14 +285,18 @@ public sealed class DCMaster : Component
 
     public void SaveProgress(IDailyLevel levelToSave) => ModelMaster?.Save((DCLevel)levelToSave);
 
-    /// <summary>
-    /// Shows the requested day's month again and goes on to what follows the completed day (the day-complete flight
-    /// before it is the win screen's, which is not built yet).
-    /// </summary>
+    /// <summary>Shows the requested day's month again and plays the day-complete flight into its cell.</summary>
     public void CompleteLevel()
     {
         ControllerMaster?.CalculateCalendar(true, true, DCUtils.GetFirstDayOfMonth(RequestedDate));
-        ControllerMaster?.HandleCompletedLevel(RequestedLevel, RequestedDate);
+        if (ControllerMaster?.WinController is { } win)
+        {
+            win.Show(RequestedLevel, RequestedDate, ModelMaster?.MonthDeck?.GetDateTransform(RequestedDate), Data?.dailyConfig);
+        }
+        else
+        {
+            ControllerMaster?.HandleCompletedLevel(RequestedLevel, RequestedDate);
+        }
     }
 
     public void ApplyMonthProgress(DateTime startDate) => ModelMaster?.ApplyMonthProgress(startDate);

@@ -83,6 +83,48 @@ public sealed class TextsLocalizer
         Localize(master, mainText);
     }
 
+    /// <summary>The reward screen's texts; the body's "{0}" takes the month text.</summary>
+    public void LocalizeTrophyScreen(DCMaster master, DCText title, DCText body, DCText button, string date)
+    {
+        ArgumentNullException.ThrowIfNull(master);
+        ArgumentNullException.ThrowIfNull(title);
+        ArgumentNullException.ThrowIfNull(body);
+        ArgumentNullException.ThrowIfNull(button);
+        Localize(master, title);
+        Localize(master, body);
+        if (master.LayoutStyle == LayoutStyle.Arabic)
+        {
+            try
+            {
+                body.SetText(RepairPlaceholder(body.Text));
+            }
+            catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException)
+            {
+                DCDebug.LogError(body.Text + " couldn't be parsed");
+            }
+        }
+
+        body.SetFormat(date);
+        Localize(master, button);
+    }
+
+    /// <summary>A placeholder written with another zero digit (an Arabic-Indic zero) becomes "{0}".</summary>
+    public static string RepairPlaceholder(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return text;
+        }
+
+        var open = text.IndexOf('{', StringComparison.Ordinal);
+        if (open < 0 || open + 1 >= text.Length)
+        {
+            return text;
+        }
+
+        return text.Replace(text[open + 1], '0');
+    }
+
     private static void Localize(DCMaster master, DCText? text)
     {
         if (text is not null)

@@ -1,6 +1,9 @@
 using GameCore;
 using ModuleWrapperManagers;
+using Orvane.DailyChallenge.View;
+using Orvane.UI;
 using Orvane.Utils;
+using ProjectUI;
 using Utils;
 
 namespace DcModuleProject;
@@ -44,4 +47,43 @@ public sealed class DcGameServices
 
             SceneLoadHelper.LoadScene(Scenes.Game);
         });
+
+    /// <summary>Fades the screen to opaque, then runs the action.</summary>
+    public Action<Action> FadeOut { get; init; } = done => SceneLoadHelper.DoFade(0, 1, done);
+
+    /// <summary>Fades the screen back to transparent.</summary>
+    public Action FadeIn { get; init; } = () => SceneLoadHelper.DoFade(1, 0);
+
+    /// <summary>The upper edge of the tab bar as a fraction of the screen height; nothing while there is no tab bar.</summary>
+    public Func<float?> TabBarTop { get; init; } = () =>
+        ProjectTabBarManager.HasInstance && ProjectTabBarManager.Instance.IsInitialized && ProjectTabBarManager.Instance.GetTabBarRelativeCorners() is var (low, high) && high.Y > low.Y
+            ? high.Y
+            : null;
+
+    /// <summary>The tab bar on the calendar: the start screens and the awards by their tabs, nothing for the daily tab itself.</summary>
+    public Action ShowDailyTab { get; init; } = ShowTabBarOnDcScreen;
+
+    /// <summary>What the module asks of the game's interface around it: the tab bar and the status bar.</summary>
+    public Action<TopUIState> SwitchTopUI { get; init; } = state =>
+    {
+        switch (state)
+        {
+            case TopUIState.Show:
+                ProjectTabBarManager.Instance.SetTabBarLocked(false);
+                ShowTabBarOnDcScreen();
+                ProjectVeskUtils.Instance.StatusBar = Orvane.Themes.StatusBarStyle.Light;
+                break;
+            case TopUIState.Fade:
+                ProjectTabBarManager.Instance.SetTabBarLocked(true);
+                break;
+            case TopUIState.Hide:
+                ProjectTabBarManager.Instance.HideTabBar();
+                ProjectVeskUtils.Instance.HideStatusBar();
+                break;
+        }
+    };
+
+    private static void ShowTabBarOnDcScreen() => ProjectTabBarManager.Instance.ShowTabBarOnDcScreen(
+        MenuActions.OpenWithFade<StartScreenWindowController>, MenuActions.OpenWithFade<LevelModeStartScreenWindowController>, null,
+        () => MenuActions.OpenAwards?.Invoke());
 }

@@ -6,6 +6,7 @@ using Newtonsoft.Json;
 using Orvane.DailyChallenge;
 using Orvane.DailyChallenge.Model;
 using Orvane.DailyChallenge.Themes;
+using Orvane.DailyChallenge.View;
 using Orvane.DI;
 using Orvane.UI;
 using ProjectUI;
@@ -92,6 +93,8 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
             ProjectContext.Bind(module);
             module.OnPlayRequested += OnPlayRequested;
             module.OnAnalyticsEventSent += OnModuleAnalyticsEvent;
+            module.OnUISwitch += OnModuleUISwitch;
+            module.SetLocalizationMethods(DcModuleTexts.Fill, DcModuleTexts.Lookup);
             module.EnableRewardAds(_services.IsRewardedEnabled());
         }
         if (_isResetRequested)
@@ -200,7 +203,9 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
             return;
         }
 
+        InitCanvas(PlayButtonCorners());
         OpenCalendarWindow(new CalendarShowSettings(source, corners), completed);
+        _services.ShowDailyTab();
         ShowDcTutorial();
     }
 
@@ -220,6 +225,33 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
     /// <summary>The features slides were shown.</summary>
     public static bool IsDcTutorialFeaturesWasShown => GameHost.Current?.Prefs.GetInt(IsDcTutorialFeaturesWasShownKey, 0) == 1;
 
+    /// <summary>
+    /// The module's layout for the current language and device: its play button over the game's daily button
+    /// (two corners as fractions of the canvas), on a phone lifted to sit 0.4 of its height above the tab bar.
+    /// </summary>
+    public void InitCanvas(Vector2[]? playButtonCorners)
+    {
+        if (DcModule is not { } module)
+        {
+            return;
+        }
+
+        var corners = playButtonCorners is { Length: >= 2 } ? new[] { playButtonCorners[0], playButtonCorners[1] } : null;
+        var tablet = MenuServices.IsTablet;
+        if (corners is not null && !tablet && _services.TabBarTop() is { } top)
+        {
+            var height = corners[1].Y - corners[0].Y;
+            corners[0].Y = top + (0.4f * height);
+            corners[1].Y = corners[0].Y + height;
+        }
+
+        var arabic = UiServices.Localization?.IsArabic == true;
+        module.InitCanvas(arabic ? LayoutStyle.Arabic : LayoutStyle.Commmon, tablet, Vector2.Zero, corners);
+    }
+
+    private static Vector2[]? PlayButtonCorners() =>
+        StartScreenWindowController.PlayButtonCorners is { } c && c.Second.Y > c.First.Y ? [c.First, c.Second] : null;
+
     /// <summary>Opens the calendar behind a fade from a start screen or banner; nothing (not even the completion) while the feature is off.</summary>
     public void OpenDcScreenWithFade(DCSource source, Action? completed = null)
     {
@@ -235,7 +267,11 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
             return;
         }
 
-        OpenDcScreen(source, null, completed);
+        _services.FadeOut(() => OpenDcScreen(source, null, () =>
+        {
+            _services.FadeIn();
+            completed?.Invoke();
+        }));
     }
 
     /// <summary>The window system's opening of the calendar window (replaceable where there is no window system).</summary>
@@ -313,6 +349,7 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         {
             module.OnPlayRequested -= OnPlayRequested;
             module.OnAnalyticsEventSent -= OnModuleAnalyticsEvent;
+            module.OnUISwitch -= OnModuleUISwitch;
         }
 
         if (_isResetWaiting && _gameModes is not null)
@@ -364,6 +401,8 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 
         _services.ShowInterstitial(StartPlacement, () => StartLevel(false));
     }
+
+    private void OnModuleUISwitch(TopUIState state) => _services.SwitchTopUI(state);
 
     private void OnModuleAnalyticsEvent(string name, Dictionary<string, string> parameters) => _services.SendEvent(name, parameters);
 

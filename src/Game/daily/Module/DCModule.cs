@@ -9,6 +9,10 @@ namespace Orvane.DailyChallenge.Controller;
 /// <summary>The game's one way into the calendar module: forwards to the core and relays its notices.</summary>
 public sealed class DCModule : Component, IDcModule
 {
+#pragma warning disable CA1810, S3963 // the reset hook is registered once
+    static DCModule() => Orvane.DI.SingletonResets.Register(() => Instance = null);
+#pragma warning restore CA1810, S3963
+
     private DCMaster? _core;
     private bool _uiRelay;
     private Action<DateTime>? _trophyListeners;
@@ -74,7 +78,7 @@ public sealed class DCModule : Component, IDcModule
 
     public void InitCanvas(LayoutStyle style, bool isTablet, Vector2 safeArea, Vector2[]? playButtonCorners)
     {
-        Core.InitSettings(style, safeArea, isTablet, playButtonCorners);
+        DcModuleBuilder.Layout(Core, style == LayoutStyle.Arabic, isTablet, safeArea, playButtonCorners);
         IsCanvasInited = true;
     }
 

@@ -18,6 +18,9 @@ public enum DcCalendarScenario
     /// <summary>The daily end window after a day lost at 98.7 percent.</summary>
     EndLost = 4,
 
+    /// <summary>The month reward of November, every day of it solved, at its end state.</summary>
+    Reward = 5,
+
     /// <summary>The trophy room over two years (from August 2025), three cups won.</summary>
     AwardsRoom = 10,
 

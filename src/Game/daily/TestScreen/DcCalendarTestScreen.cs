@@ -133,61 +133,11 @@ public static class DcCalendarTestScreen
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
         camera.IsMain = true;
-        var canvasNode = new Node("DCCanvas");
-        canvasNode.AddComponent<Canvas>();
-        var scaler = canvasNode.AddComponent<CanvasScaler>();
-        var raycaster = canvasNode.AddComponent<GraphicRaycaster>();
-
-        var module = new Node("DCModule", canvasNode);
-        module.Rect.Stretch();
-        var themes = module.AddComponent<DcThemeController>();
-        themes.themeMaster = DcThemesFile.Load(resources, DcResources.Ui);
-        themes.themeMaster.SetTheme(style, true);
-        var model = module.AddComponent<ModelMaster>();
-        var hub = module.AddComponent<ControllerMaster>();
-        var master = module.AddComponent<DCMaster>();
-        CacheManager.TaskHost = master;
-
-        // the game's window mirrors the module in the right-to-left layout
-        var viewNode = new Node("DCView", module);
-        viewNode.Rect.Stretch();
-        var arabic = localization.IsArabic;
-        if (arabic)
-        {
-            viewNode.Rect.LocalScale = new Vector2(-1, 1);
-        }
-
-        var view = viewNode.AddComponent<ViewMaster>();
-        view.Scaler = scaler;
-        view.Raycaster = raycaster;
-        view.CanvasRect = canvasNode.Rect;
-        master.ViewMaster = view;
-        master.ModelMaster = model;
-        master.ControllerMaster = hub;
-
-        config ??= DailyConfig.Load(resources);
-        config.AdsRewardedEnabledByClient = true;
-        hub.UseClock(clock);
-        master.Init(prefs, config, clock);
-        master.InitSettings(arabic ? LayoutStyle.Arabic : LayoutStyle.Commmon, Vector2.Zero,
-            DeviceInfo.IsTabletShape(host.Screen.Width, host.Screen.Height), null);
-        scaler.Apply();
-        master.SetLocalizationMethods(text => Fill(localization, text), key => localization.GetValueByKey(key, true));
+        var master = DcModuleBuilder.Build(resources, style, clock, prefs, false, config);
+        master.ModelMaster!.DCData.dailyConfig.AdsRewardedEnabledByClient = true;
+        DcModuleBuilder.Layout(master, localization.IsArabic, DeviceInfo.IsTabletShape(host.Screen.Width, host.Screen.Height), Vector2.Zero, null);
+        master.SetLocalizationMethods(DcModuleProject.DcModuleTexts.Fill, DcModuleProject.DcModuleTexts.Lookup);
         return master;
-    }
-
-    /// <summary>The game's side of a module text: its localized value and the font of its style for the language.</summary>
-    private static void Fill(ProjectLocalizationController localization, DCText text)
-    {
-        text.SetText(localization.GetValueByKey(text.TextId, true));
-        var style = text.Style switch
-        {
-            DcFontStyle.SF_DisplayBold => FontStyle.Bold,
-            DcFontStyle.SF_DisplayHeavy => FontStyle.Heavy,
-            DcFontStyle.SF_DisplaySemibold or DcFontStyle.SF_TextSemibold => FontStyle.Semibold,
-            _ => FontStyle.Regular,
-        };
-        text.SetGlyphonAtlas(FontAssets.Resolve(localization.GetActualFontsSettings()?.GetAsset(style)));
     }
 
     public static ProjectLocalizationController MakeLocalization(string resources, string language)
@@ -234,6 +184,20 @@ public static class DcCalendarTestScreen
             }
 
             _master.Show(DCSource.Main, null);
+            if (_scenario == DcCalendarScenario.Reward)
+            {
+                var progress = _master.ModelMaster!.DCData.DailyProgress;
+                foreach (var day in NovemberOpen)
+                {
+                    var level = progress.GetLevelByDate(new DateTime(2026, 11, day)) as DCLevel ?? new DCLevel(new StoreData.Date(new DateTime(2026, 11, day)));
+                    level.SetProgress(1f);
+                    progress.UpdateLevelInAssignedList(level);
+                }
+
+                _master.ViewMaster?.Builder?.RewardController?.ForceShowReward(true);
+                return;
+            }
+
             if (_scenario == DcCalendarScenario.AwardsRoom)
             {
                 // as the top panel's trophy-room button does

@@ -23,6 +23,10 @@ public sealed partial class UIBuilder
 
     public SoundController? SoundController { get; private set; }
 
+    public WinController? WinController { get; private set; }
+
+    public RewardController? RewardController { get; private set; }
+
     public DebugController? DebugController { get; private set; }
 
     public AwardsRoomController? AwardsRoomController { get; private set; }
@@ -38,6 +42,8 @@ public sealed partial class UIBuilder
         Root = root.Rect;
         BuildMainScreen(master, root);
         BuildInfoPages(master, root);
+        WinController = DcTemplates.WinScreen(root);
+        RewardController = DcTemplates.RewardScreen(root);
         SoundController = DcTemplates.Sounds(root);
         if (master.IsDebug)
         {
@@ -110,6 +116,8 @@ public sealed partial class UIBuilder
         DCMainControls = null;
         TopPanelController = null;
         SoundController = null;
+        WinController = null;
+        RewardController = null;
         DebugController = null;
         TutorController = null;
         AwardsRoomController = null;

@@ -40,9 +40,9 @@ public static class EndScenes
     public static GameOverSceneManager BuildGameOver(string resources) => Build<GameOverSceneManager>(resources, "GameOverRoot");
 
     public static DcGameOverSceneManager BuildDcGameOver(string resources) =>
-        Build<DcGameOverSceneManager>(resources, "DcGameOverRoot", DcGameOverWindowTemplate.Template);
+        Build<DcGameOverSceneManager>(resources, "DcGameOverRoot", DcGameOverWindowTemplate.Template, ProjectUI.DailyAdapterWindowView.Template);
 
-    private static T Build<T>(string resources, string name, WindowTemplate? window = null) where T : Component, new()
+    private static T Build<T>(string resources, string name, WindowTemplate? window = null, WindowTemplate? more = null) where T : Component, new()
     {
         GameThemeStyles.Load(resources);
         if (Orvane.DailyChallenge.View.DcResources.Folder != resources)
@@ -58,6 +58,11 @@ public static class EndScenes
         ThemedNodes.Image(root, "Background", "end_bg");
         var settings = new UISceneSettings();
         settings.windows.Add(window ?? GameOverWindowTemplate.Template);
+        if (more is not null)
+        {
+            settings.windows.Add(more);
+        }
+
         settings.windows.AddRange(CommonPopups);
         root.AddComponent<UIRoot>().Settings = settings;
         return new Node(typeof(T).Name, root).AddComponent<T>();

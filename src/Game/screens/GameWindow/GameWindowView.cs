@@ -312,6 +312,8 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
         {
             GameModeCollection.Value.Iq => localization?.GetValueByKey("gamescreen.prank.title", true) ?? string.Empty,
             GameModeCollection.Value.LevelMode => (localization?.GetValueByKey("lm.startScreen.button", true) ?? string.Empty).Replace("{0}", GameCore.LevelsMode.LevelsModeController.GetCurrentLevel(ProjectContext.GetInstance<GameCore.Ports.GameplayServices>() ?? new GameCore.Ports.GameplayServices()).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+            GameModeCollection.Value.Dc or GameModeCollection.Value.LevelEditior =>
+                localization?.GetValueByKey(Orvane.DailyChallenge.Controller.TextsLocalizer.MonthKey(DcModuleProject.ProjectDcModuleManager.DcRunningLevelDateTime.Month), true) ?? string.Empty,
             _ => string.Empty,
         };
         if (Title != null)
@@ -321,7 +323,10 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
 
         if (AdditionalTitle != null)
         {
-            AdditionalTitle.Text = string.Empty;
+            // a daily game's title is its day: the month's name, and the day number beside it
+            AdditionalTitle.Text = mode is GameModeCollection.Value.Dc or GameModeCollection.Value.LevelEditior
+                ? DcModuleProject.ProjectDcModuleManager.DcRunningLevelDateTime.Day.ToString(CultureInfo.InvariantCulture)
+                : string.Empty;
         }
     }
 }
