@@ -43,7 +43,7 @@ public static class EndTestEntry
         {
             case "gameover-best" or "gameover":
                 EndOfRound.Current = new EndOfRound { Mode = GameModeCollection.Value.Default, ScoreData = window == "gameover" ? Normal : NewBest };
-                RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.GameOver);
+                RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.GameOver, c => FinishedBoard(host, c));
                 break;
             case "tutorial-final":
                 RoundBootstrap.Start(host, GameModeCollection.Value.Tutorial, 1, theme, null, language, Scenes.TutorialFinal);
@@ -59,6 +59,29 @@ public static class EndTestEntry
                 RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.Game);
                 break;
         }
+    }
+
+    /// <summary>A finished board to show: the last tutorial board with a diagonal band filled in.</summary>
+    private static void FinishedBoard(GameHost host, ProjectGameConditionController conditions)
+    {
+        var json = File.ReadAllText(TutorialScenes.LevelFile(host.Paths.Resources, TutorialSceneManger._MaxTutorialSteps - 1));
+        if (LevelsDataUtils.LevelSettingsFromJson(json) is not { Field: { } field } board)
+        {
+            return;
+        }
+
+        for (var x = 0; x < field.GetLength(0); x++)
+        {
+            for (var y = 0; y < field.GetLength(1); y++)
+            {
+                if ((x + y) % 4 == 0 || (x * y) % 5 == 1)
+                {
+                    field[x, y].IsFree = false;
+                }
+            }
+        }
+
+        conditions.SetLevelSettings(board);
     }
 
     /// <summary>Opens a window of the round once the round has started.</summary>

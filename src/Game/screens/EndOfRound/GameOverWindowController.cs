@@ -47,6 +47,7 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
         base.Subscribe();
         _view?.MenuButton?.Subscribe(OnMenu);
         _view?.RestartButton?.Subscribe(OnRestart);
+        _view?.TournamentsButton?.Subscribe(OnTournament);
     }
 
     public override void Unsubscribe()
@@ -54,6 +55,7 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
         base.Unsubscribe();
         _view?.MenuButton?.UnsubscribeAll();
         _view?.RestartButton?.UnsubscribeAll();
+        _view?.TournamentsButton?.UnsubscribeAll();
     }
 
     /// <summary>No back operation.</summary>
@@ -134,6 +136,18 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
             _conditions?.StartGame(true);
             FadeAndLoad(Scenes.Game);
         });
+    }
+
+    /// <summary>Fades out, loads "Init" and shows the calibration or leaderboard window there.</summary>
+    public void OnTournament()
+    {
+        if (_isLeaving)
+        {
+            return;
+        }
+
+        _isLeaving = true;
+        SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(Scenes.Init, TournamentsGameOverWindowController.ShowTournamentsScreen));
     }
 
     private static void SendAction(string action) => ProjectAnalyticsManager.SendEventParams("g_win_screen_action", new Dictionary<string, string>

@@ -79,6 +79,17 @@ public static class GameSceneBuilder
         return round;
     }
 
+    /// <summary>A board view of its own under a window (its cell template beside it), for showing a finished board.</summary>
+    public static FieldBehaviour BuildReadOnlyBoard(Node parent, Rect place)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var holder = GameNodes.Placed(parent, "MiniBoard", place);
+        var templates = new Node("Templates", holder);
+        templates.SetActive(false);
+        var cell = CellTemplate<FieldCellBehaviour>(templates, "FieldCellTemplate");
+        return BuildBoard(holder, templates, cell, new Rect(0, 0, place.Width, place.Height), 4, false);
+    }
+
     /// <summary>The bin at the bottom centre, with its tooltip and limit hint to its left.</summary>
     public static readonly Rect BinRect = new(465, 15, 150, 140);
 
@@ -164,11 +175,15 @@ public static class GameSceneBuilder
         return image;
     }
 
-    private static FieldBehaviour BuildBoard(Node root, Node templates, FieldCellBehaviour cellTemplate)
+    private static FieldBehaviour BuildBoard(Node root, Node templates, FieldCellBehaviour cellTemplate) =>
+        BuildBoard(root, templates, cellTemplate, BoardRect, 8, true);
+
+    private static FieldBehaviour BuildBoard(Node root, Node templates, FieldCellBehaviour cellTemplate, Rect place, int linesBold, bool withCaptions)
     {
-        var frame = GameNodes.Placed(root, "BoardFrame", new Rect(BoardRect.X - 16, BoardRect.Y - 16, BoardRect.Width + 32, BoardRect.Height + 32));
+        var margin = linesBold * 2;
+        var frame = GameNodes.Placed(root, "BoardFrame", new Rect(place.X - margin, place.Y - margin, place.Width + (2 * margin), place.Height + (2 * margin)));
         GameNodes.Image(frame, "game_scr_board_bg");
-        var node = GameNodes.Placed(root, "Field", BoardRect);
+        var node = GameNodes.Placed(root, "Field", place);
         var back = GameNodes.Stretched(node, "Back");
         var main = GameNodes.Stretched(node, "Main");
         var line = new Node("FieldLineTemplate", templates);
@@ -178,11 +193,11 @@ public static class GameSceneBuilder
         create.ParentBack = back.Rect;
         create.ParentMain = main.Rect;
         create.FieldLineTemplate = line;
-        create.LinesBold = 8;
+        create.LinesBold = linesBold;
         var field = node.AddComponent<FieldBehaviour>();
         field.FieldCreateManager = create;
         field.CellTemplate = cellTemplate;
-        field.FiledMatchesAnimationBehaviour = BuildCaptions(node);
+        field.FiledMatchesAnimationBehaviour = withCaptions ? BuildCaptions(node) : null;
         return field;
     }
 
