@@ -14,7 +14,7 @@ namespace Game.Boot;
 public static class EndTestEntry
 {
     public static readonly string[] Windows =
-        ["bin", "theme", "nomoves", "pregameover", "gameover-best", "gameover", "tutorial0", "tutorial1", "tutorial2", "tutorial-final"];
+        ["bin", "theme", "nomoves", "pregameover", "gameover-best", "gameover", "tutorial0", "tutorial1", "tutorial2", "tutorial-final", "event-win", "event-lose"];
 
     /// <summary>The score the test windows show.</summary>
     public static readonly ScoreData NewBest = new(2480, 1960, true);
@@ -44,6 +44,19 @@ public static class EndTestEntry
             case "gameover-best" or "gameover":
                 EndOfRound.Current = new EndOfRound { Mode = GameModeCollection.Value.Default, ScoreData = window == "gameover" ? Normal : NewBest };
                 RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.GameOver, c => FinishedBoard(host, c));
+                break;
+            case "event-win" or "event-lose":
+                // win: a rotate event game from no medal to silver; lose: an advanced-blocks game short of bronze
+                var win = window == "event-win";
+                var mode = win ? GameModeCollection.Value.EventRotate : GameModeCollection.Value.EventAdvancedBlocks;
+                var score = win ? new ScoreData(3600, 3600, true) : new ScoreData(1500, 1500, true);
+                ProjectUI.EventScreen.EventGameOverWindowController.IsScreenshotTest = true;
+                EndOfRound.Current = new EndOfRound { Mode = mode, ScoreData = score };
+                RoundBootstrap.Start(host, mode, 1, theme, null, language, Scenes.GameOver, c =>
+                {
+                    c.ScoreManager?.InitScore(score.Score, score.BestScore);
+                    c.ScoreManager?.SetPreviousBestScore(0);
+                });
                 break;
             case "tutorial-final":
                 RoundBootstrap.Start(host, GameModeCollection.Value.Tutorial, 1, theme, null, language, Scenes.TutorialFinal);

@@ -37,12 +37,13 @@ public static class EndScenes
         return root;
     }
 
-    public static GameOverSceneManager BuildGameOver(string resources) => Build<GameOverSceneManager>(resources, "GameOverRoot");
+    public static GameOverSceneManager BuildGameOver(string resources) =>
+        Build<GameOverSceneManager>(resources, "GameOverRoot", null, EventScreen.EventGameOverWindowTemplate.Template);
 
     public static DcGameOverSceneManager BuildDcGameOver(string resources) =>
         Build<DcGameOverSceneManager>(resources, "DcGameOverRoot", DcGameOverWindowTemplate.Template);
 
-    private static T Build<T>(string resources, string name, WindowTemplate? window = null) where T : Component, new()
+    private static T Build<T>(string resources, string name, WindowTemplate? window = null, WindowTemplate? extra = null) where T : Component, new()
     {
         GameThemeStyles.Load(resources);
         if (Orvane.DailyChallenge.View.DcResources.Folder != resources)
@@ -58,6 +59,11 @@ public static class EndScenes
         ThemedNodes.Image(root, "Background", "end_bg");
         var settings = new UISceneSettings();
         settings.windows.Add(window ?? GameOverWindowTemplate.Template);
+        if (extra is not null)
+        {
+            settings.windows.Add(extra);
+        }
+
         settings.windows.AddRange(CommonPopups);
         root.AddComponent<UIRoot>().Settings = settings;
         return new Node(typeof(T).Name, root).AddComponent<T>();
