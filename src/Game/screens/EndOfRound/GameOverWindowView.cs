@@ -1,10 +1,10 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 using GameCore;
 using GameCore.LevelsMode;
 using GameCore.Ports;
 using Orvane.BackendModule;
-using Engine.UI;
 using Orvane.DI;
 using Orvane.Localization;
 using Orvane.UI;
