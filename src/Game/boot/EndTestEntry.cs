@@ -50,12 +50,14 @@ public static class EndTestEntry
                 var win = window == "event-win";
                 var mode = win ? GameModeCollection.Value.EventRotate : GameModeCollection.Value.EventAdvancedBlocks;
                 var score = win ? new ScoreData(3600, 3600, true) : new ScoreData(1500, 1500, true);
-                ProjectUI.EventScreen.EventGameOverWindowController.IsScreenshotTest = true;
                 EndOfRound.Current = new EndOfRound { Mode = mode, ScoreData = score };
                 RoundBootstrap.Start(host, mode, 1, theme, null, language, Scenes.GameOver, c =>
                 {
-                    c.ScoreManager?.InitScore(score.Score, score.BestScore);
-                    c.ScoreManager?.SetPreviousBestScore(0);
+                    if (c.ScoreManager is PrefsScoreManager keeper)
+                    {
+                        host.Prefs.SetInt(keeper.BestScoreKey, score.BestScore);
+                        keeper.SetPreviousBestScore(0);
+                    }
                 });
                 break;
             case "tutorial-final":

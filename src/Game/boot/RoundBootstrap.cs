@@ -218,7 +218,8 @@ public static class RoundBootstrap
                 StartTodaysDay(host, packs, services);
             }
 
-            AfterBind?.Invoke(Bind(services, _mode));
+            var conditions = Bind(services, _mode);
+            AfterBind?.Invoke(conditions);
             SceneLoadHelper.LoadScene(_scene ?? (_mode == GameModeCollection.Value.Tutorial ? Scenes.Tutorial : Scenes.Game));
         }
     }

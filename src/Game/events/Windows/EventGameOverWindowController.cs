@@ -22,9 +22,6 @@ public sealed class EventGameOverWindowController : CustomAbstractWindowControll
     /// <summary>Opens the event start screen over the end scene; without it the way on is scene "Init".</summary>
     public static Action? OpenEventScreen { get; set; }
 
-    /// <summary>Set while the screenshot entry runs: the window shows the score of its parameters.</summary>
-    public static bool IsScreenshotTest { get; set; }
-
     public bool DidEventEnd => _didEventEnd;
 
     public override void Init()
@@ -202,7 +199,7 @@ public sealed class EventGameOverWindowController : CustomAbstractWindowControll
         });
     }
 
-    /// <summary>Hands the keeper's record (or the test's) to the view.</summary>
+    /// <summary>Hands the round's record (the keeper's when the opener gave none) to the view.</summary>
     private void HandState()
     {
         if (_view is null || _openParams is null)
@@ -210,13 +207,14 @@ public sealed class EventGameOverWindowController : CustomAbstractWindowControll
             return;
         }
 
-        var data = IsScreenshotTest && _openParams.ScoreData is { } given ? given : _conditionController?.ScoreManager?.GetScoreData() ?? default;
+        // the keeper's running score is reset once the round's scene is gone, so the round's own record comes first
+        var data = _openParams.ScoreData ?? _conditionController?.ScoreManager?.GetScoreData() ?? default;
         _view.SetViewsState(data.Score, data.BestScore, data.IsNewBest, _gameMode, _openParams.EventId);
     }
 
     public sealed class OpenParams
     {
-        /// <summary>Read only while the screenshot entry runs.</summary>
+        /// <summary>The finished round's score record.</summary>
         public ScoreData? ScoreData { get; set; }
 
         public int EventId { get; set; }

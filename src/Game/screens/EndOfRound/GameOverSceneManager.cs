@@ -58,7 +58,7 @@ public sealed class GameOverSceneManager : Engine.Component
         return !keeper.AreTargetsCompleted() || Events.EventUtils.GetNumberOfEarnedMedals(keeper.GetPreviousBestScore(), scoreData.Score) > 0;
     }
 
-    internal static void OpenEventWindow(GameModeCollection.Value mode, ScoreData? testScore = null)
+    internal static void OpenEventWindow(GameModeCollection.Value mode, ScoreData scoreData)
     {
         if (SceneLoadHelper.FadeLayer != null)
         {
@@ -67,7 +67,7 @@ public sealed class GameOverSceneManager : Engine.Component
 
         var events = Orvane.DI.ProjectContext.GetInstance<Events.ProjectEventManager>();
         WindowsManager.Open<EventScreen.EventGameOverWindowController, EventScreen.EventGameOverWindowController.OpenParams>(
-            new EventScreen.EventGameOverWindowController.OpenParams { GameMode = mode, EventId = events?.GetCurrentEventId() ?? -1, ScoreData = testScore }, false);
+            new EventScreen.EventGameOverWindowController.OpenParams { GameMode = mode, EventId = events?.GetCurrentEventId() ?? -1, ScoreData = scoreData }, false);
     }
 
     /// <summary>Fades the screen in and opens the window; a rate dialog on top is closed and shown again one frame later.</summary>

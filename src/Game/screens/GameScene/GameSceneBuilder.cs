@@ -123,6 +123,15 @@ public static class GameSceneBuilder
         bin.Button = node.AddComponent<SimpleButton>();
         bin.ToolTipGroup = BinHint(root, "BoosterToolTip", "booster.tooltip");
         bin.HintGroup = BinHint(root, "BoosterLimitHint", "booster.limit");
+        var pointer = GameNodes.Placed(root, "BoosterRemovingHint", new Rect(BinRect.X, BinRect.Y, 110, 110));
+        var hand = pointer.AddComponent<Image>();
+        hand.Sprite = ThemeSprites.Get("tutorial_hand");
+        hand.PreserveAspect = true;
+        hand.RaycastTarget = false;
+        bin.RemovingHint = pointer.AddComponent<CanvasGroup>();
+        bin.RemovingHint.Alpha = 0;
+        bin.RemovingHint.BlocksRaycasts = false;
+        bin.RemovingHint.Interactable = false;
         return bin;
     }
 

@@ -57,11 +57,16 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
         }
 
         _view?.BackButton?.Subscribe(Back);
+        _view?.ThemesButton?.Subscribe(OnThemes);
     }
+
+    /// <summary>The themes button: the theme popup over the round.</summary>
+    public void OnThemes() => WindowsManager.Open<ProjectUI.ChangeThemePopupController>(true);
 
     public override void Unsubscribe()
     {
-        if (ModuleWrapperManagers.ProjectAdsManager.HasInstance)
+        // the theme popup opens over the round with the banner kept
+        if (ModuleWrapperManagers.ProjectAdsManager.HasInstance && WindowsManager.GetTop() is not ProjectUI.ChangeThemePopupController)
         {
             ModuleWrapperManagers.ProjectAdsManager.Instance.HideBanner();
         }
@@ -73,6 +78,7 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
         }
 
         _view?.BackButton?.UnsubscribeAll();
+        _view?.ThemesButton?.UnsubscribeAll();
         base.Unsubscribe();
     }
 

@@ -10,6 +10,7 @@ namespace Screens;
 public static class GameWindowTemplate
 {
     public static readonly Rect BackRect = new(30, 1760, 130, 130);
+    public static readonly Rect ThemesRect = new(910, 20, 130, 130);
     public static readonly Rect ScoreRect = new(240, 1600, 600, 150);
     public static readonly Rect TitleRect = new(240, 1790, 600, 80);
     public static readonly Rect TargetsRect = new(140, 1440, 800, 130);
@@ -23,6 +24,12 @@ public static class GameWindowTemplate
         back.AddComponent<Button>().TargetGraphic = backIcon;
         var backButton = back.AddComponent<CustomSimpleButton>();
         backButton.Bg = backIcon;
+
+        var themes = GameNodes.Placed(node, "Themes", ThemesRect);
+        var themesIcon = GameNodes.Image(themes, "game_scr_button_icon", true);
+        themesIcon.Sprite = Orvane.Themes.ThemeSprites.Get("icon_theme");
+        themes.AddComponent<Button>().TargetGraphic = themesIcon;
+        var themesButton = themes.AddComponent<SimpleButton>();
 
         var title = GameNodes.Label(GameNodes.Placed(node, "Title", TitleRect), "game_scr_title_text", 56);
         var additional = GameNodes.Label(GameNodes.Placed(node, "AdditionalTitle", new Rect(840, 1790, 180, 80)), "game_scr_title_text", 56, TextAlignment.Left);
@@ -55,6 +62,7 @@ public static class GameWindowTemplate
         var view = node.AddComponent<GameWindowView>();
         view.WindowId = "game_screen";
         view.BackButton = backButton;
+        view.ThemesButton = themesButton;
         view.Title = title;
         view.AdditionalTitle = additional;
         view.CurrentScoreCaption = caption;

@@ -22,6 +22,8 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
 
     public CustomSimpleButton? BackButton { get; set; }
 
+    public SimpleButton? ThemesButton { get; set; }
+
     public TextLabel? Title { get; set; }
 
     public TextLabel? AdditionalTitle { get; set; }
