@@ -90,6 +90,15 @@ public sealed class EventResultWindowTests : IDisposable
         var keeper = EndEventGame(5200, 5200, 3000);
         Assert.True(_round.StepUntil(() => WindowsManager.GetTop() is GameOverWindowController, 400),
             $"no game-over window: {WindowsManager.GetTop()} best {keeper.BestScore} previous {keeper.GetPreviousBestScore()} gold {keeper.PrizeScores.Gold}");
+
+        // the same event still runs: restarting counts a play of it and starts a new event game
+        var window = (GameOverWindowController)WindowsManager.GetTop()!;
+        var events = ProjectContext.GetInstance<ProjectEventManager>()!;
+        Assert.False(window.DidEventChange(GameModeCollection.Value.EventRotate));
+        Assert.True(window.DidEventChange(GameModeCollection.Value.EventAdvancedBlocks));
+        window.OnRestart();
+        Assert.Equal(1, events.CurrentEventPlayCount);
+        Assert.True(_round.StepUntil(() => _round.Host.Scenes.ActiveScene.Name == "Game", 400), "no new event game");
     }
 
     [Fact]

@@ -63,6 +63,15 @@ public sealed class GameOverWindowTests : IDisposable
 
         var particles = view.Particles!;
         Assert.True(particles.IsInitialized);
+
+        // the particles' picture lies exactly over the window, so a star shows where the camera put it
+        var screen = Engine.UI.Canvas.Of(view.Node)!.Rect.GetWorldCorners();
+        var picture = particles.ParticlesImage!.Rect.GetWorldCorners();
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(System.Numerics.Vector2.Distance(screen[i], picture[i]) < 1, $"corner {i}: {picture[i]} is not {screen[i]}");
+        }
+
         var stars = particles.Entries[0].System!;
         Assert.Equal(newBest, view.IsParticlesPlaying);
         Assert.Equal(newBest, stars.IsPlaying);

@@ -60,8 +60,10 @@ public static class EndNodes
     /// </summary>
     public static UIParticlesManager Particles(Node parent, Vector2 relativePosition)
     {
+        // centred: the manager sizes the image to the canvas itself
         var node = new Node("Particles", parent);
-        node.Rect.Stretch();
+        node.Rect.AnchorMin = node.Rect.AnchorMax = node.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        node.Rect.SizeDelta = new Vector2(1080, 1920);
         var image = node.AddComponent<RawImage>();
         image.RaycastTarget = false;
         image.Enabled = false;

@@ -1,3 +1,4 @@
+using Extensions.EventDispatcher;
 using GameCore;
 using ModuleWrapperManagers;
 using Orvane.DI;
@@ -14,6 +15,7 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
     private IExtendedGameConditionController? _conditions;
     private bool _isFirstShow = true;
     private bool _isLeaving;
+    private bool _didEventEnd;
 
     public GameModeCollection.Value Mode => _conditions?.CurrentGameMode ?? GameModeCollection.Value.Default;
 
@@ -45,6 +47,8 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
     public override void Subscribe()
     {
         base.Subscribe();
+        _didEventEnd = false;
+        this.SubscribeEvent(EventKey.EventEnded, OnEventEnded);
         _view?.MenuButton?.Subscribe(OnMenu);
         _view?.RestartButton?.Subscribe(OnRestart);
         _view?.TournamentsButton?.Subscribe(OnTournament);
@@ -53,6 +57,7 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
     public override void Unsubscribe()
     {
         base.Unsubscribe();
+        this.TryUnsubscribeEvent(EventKey.EventEnded, OnEventEnded);
         _view?.MenuButton?.UnsubscribeAll();
         _view?.RestartButton?.UnsubscribeAll();
         _view?.TournamentsButton?.UnsubscribeAll();
@@ -115,7 +120,8 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
         }
 
         var mode = Mode;
-        if (mode == GameModeCollection.Value.LiveOpsMode && (_params?.IsWin ?? false))
+        var isEvent = mode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks;
+        if ((mode == GameModeCollection.Value.LiveOpsMode && (_params?.IsWin ?? false)) || (isEvent && DidEventChange(mode)))
         {
             OnMenu();
             return;
@@ -124,6 +130,17 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
         _isLeaving = true;
         DoFinalize();
         SendAction("start");
+        if (isEvent && ProjectContext.GetInstance<Events.ProjectEventManager>() is { } events)
+        {
+            events.CurrentEventPlayCount += 1;
+            ProjectAnalyticsManager.SendEventParams("liveops_level_start", new Dictionary<string, string>
+            {
+                ["id"] = events.GetCurrentEventId().ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["difficulty_level"] = mode == GameModeCollection.Value.EventRotate ? "rotate" : "advanced_blocks",
+                ["level_num"] = events.CurrentEventPlayCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            });
+        }
+
         var placement = mode switch
         {
             GameModeCollection.Value.LiveOpsMode => GameSettings.PlacementLiveOpsRestart,
@@ -137,6 +154,15 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
             FadeAndLoad(Scenes.Game);
         });
     }
+
+    /// <summary>The running event ended while the window was up, none runs, or its type is not the mode's.</summary>
+    public bool DidEventChange(GameModeCollection.Value mode)
+    {
+        var type = ProjectContext.GetInstance<Events.ProjectEventManager>()?.GetCurrentEventTypeEnum() ?? Events.ProjectEventType.None;
+        return _didEventEnd || type == Events.ProjectEventType.None || (mode == GameModeCollection.Value.EventRotate) != (type == Events.ProjectEventType.Rotate);
+    }
+
+    private void OnEventEnded(EventContext context) => _didEventEnd = true;
 
     /// <summary>Fades out, loads "Init" and shows the calibration or leaderboard window there.</summary>
     public void OnTournament()
