@@ -14,9 +14,10 @@ public sealed class GameOverWindowTests : IDisposable
 
     public void Dispose() => _round.Dispose();
 
-    private GameOverWindowView OpenGameOver(ScoreData score, Func<int, int, bool> filled)
+    private GameOverWindowView OpenGameOver(ScoreData score, Func<int, int, bool> filled, string language = "en")
     {
         _round.Start(GameModeCollection.Value.Default, 3);
+        ProjectUI.Services.UiServices.Localization!.SetLanguage(language);
         var conditions = ProjectContext.GetInstance<IExtendedGameConditionController>()!;
         foreach (var cell in conditions.LevelSettings!.Field!)
         {
@@ -30,10 +31,12 @@ public sealed class GameOverWindowTests : IDisposable
         return WindowsManager.GetWindow<GameOverWindowView>()!;
     }
 
-    [Fact]
-    public void The_window_shows_a_read_only_copy_of_the_finished_board()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void The_window_shows_a_read_only_copy_of_the_finished_board(string language)
     {
-        var view = OpenGameOver(new ScoreData(900, 1500, false), (x, y) => x == y || y == 0);
+        var view = OpenGameOver(new ScoreData(900, 1500, false), (x, y) => x == y || y == 0, language);
 
         var board = view.FieldView!;
         Assert.NotNull(view.Field);
@@ -45,6 +48,11 @@ public sealed class GameOverWindowTests : IDisposable
                 Assert.True(board.MainCell(x, y).Node.ActiveSelf == (x == y || y == 0), $"cell {x},{y}");
             }
         }
+
+        // the window's own scale is what mirrors it in Arabic; the board copy is never mirrored on screen
+        var parent = board.Node.Parent!.Rect;
+        Assert.Equal(language == "ar" ? -1 : 1, view.Transform.LocalScale.X);
+        Assert.Equal(1, view.Transform.LocalScale.X * parent.LocalScale.X);
 
         // the board takes no pieces: nothing under it answers a drag
         Assert.False(view.Field.CheckFigureAwaliblePlace(1, 1, [new ProjectVectors.Vector2Int(0, 0)]));

@@ -86,6 +86,13 @@ public sealed class GameOverWindowView : WinWindowView
         DefaultBackground?.SetActive(!advanced);
         AchievementBlock?.SetActive(false);
         CreateField(mode);
+
+        // the window is mirrored in Arabic; the copy of the board is not text and keeps its own sides
+        if (FieldView?.Node.Parent is { } board)
+        {
+            board.Rect.LocalScale = UiServices.Localization?.IsArabic ?? false ? new System.Numerics.Vector2(-1, 1) : System.Numerics.Vector2.One;
+        }
+
         MenuButton?.SetActive(true);
         SetButtonKey(MenuButton, "winscreen.menu");
         SetButtonKey(RestartButton, "losescreen.restart");
