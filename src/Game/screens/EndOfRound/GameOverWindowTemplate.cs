@@ -58,8 +58,9 @@ public static class GameOverWindowTemplate
             .Node.GetComponent<TextLabel>();
         var calibration = new Node("TournamentCalibration", node);
         ThemedNodes.PlaceRect(calibration, TournamentBlock);
-        ThemedNodes.Image(calibration, "Bg", "end_panel");
-        view.CalibrationText = ThemedNodes.Text(calibration, "Text", string.Empty, "title_text", new Rect(24, 8, TournamentBlock.Width - 48, TournamentBlock.Height - 16), 36,
+        // the games left are drawn in white: the block takes the buttons' colours
+        ThemedNodes.Image(calibration, "Bg", "button_bg");
+        view.CalibrationText = ThemedNodes.Text(calibration, "Text", string.Empty, "button_text", new Rect(24, 8, TournamentBlock.Width - 48, TournamentBlock.Height - 16), 36,
             TextAlignment.Center).Node.GetComponent<TextLabel>();
         view.ResultBlocks = [results];
         view.CalibrationBlocks = [calibration];
