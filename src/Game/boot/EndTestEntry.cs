@@ -14,7 +14,7 @@ namespace Game.Boot;
 public static class EndTestEntry
 {
     public static readonly string[] Windows =
-        ["bin", "theme", "nomoves", "pregameover", "gameover-best", "gameover", "tutorial0", "tutorial1", "tutorial2", "tutorial-final"];
+        ["bin", "theme", "nomoves", "pregameover", "gameover-best", "gameover", "tutorial0", "tutorial1", "tutorial2", "tutorial-final", "event-win", "event-lose"];
 
     /// <summary>The score the test windows show.</summary>
     public static readonly ScoreData NewBest = new(2480, 1960, true);
@@ -43,7 +43,22 @@ public static class EndTestEntry
         {
             case "gameover-best" or "gameover":
                 EndOfRound.Current = new EndOfRound { Mode = GameModeCollection.Value.Default, ScoreData = window == "gameover" ? Normal : NewBest };
-                RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.GameOver);
+                RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.GameOver, c => FinishedBoard(host, c));
+                break;
+            case "event-win" or "event-lose":
+                // win: a rotate event game from no medal to silver; lose: an advanced-blocks game short of bronze
+                var win = window == "event-win";
+                var mode = win ? GameModeCollection.Value.EventRotate : GameModeCollection.Value.EventAdvancedBlocks;
+                var score = win ? new ScoreData(3600, 3600, true) : new ScoreData(1500, 1500, true);
+                EndOfRound.Current = new EndOfRound { Mode = mode, ScoreData = score };
+                RoundBootstrap.Start(host, mode, 1, theme, null, language, Scenes.GameOver, c =>
+                {
+                    if (c.ScoreManager is PrefsScoreManager keeper)
+                    {
+                        host.Prefs.SetInt(keeper.BestScoreKey, score.BestScore);
+                        keeper.SetPreviousBestScore(0);
+                    }
+                });
                 break;
             case "tutorial-final":
                 RoundBootstrap.Start(host, GameModeCollection.Value.Tutorial, 1, theme, null, language, Scenes.TutorialFinal);
@@ -59,6 +74,29 @@ public static class EndTestEntry
                 RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.Game);
                 break;
         }
+    }
+
+    /// <summary>A finished board to show: the last tutorial board with a diagonal band filled in.</summary>
+    private static void FinishedBoard(GameHost host, ProjectGameConditionController conditions)
+    {
+        var json = File.ReadAllText(TutorialScenes.LevelFile(host.Paths.Resources, TutorialSceneManger._MaxTutorialSteps - 1));
+        if (LevelsDataUtils.LevelSettingsFromJson(json) is not { Field: { } field } board)
+        {
+            return;
+        }
+
+        for (var x = 0; x < field.GetLength(0); x++)
+        {
+            for (var y = 0; y < field.GetLength(1); y++)
+            {
+                if ((x + y) % 4 == 0 || (x * y) % 5 == 1)
+                {
+                    field[x, y].IsFree = false;
+                }
+            }
+        }
+
+        conditions.SetLevelSettings(board);
     }
 
     /// <summary>Opens a window of the round once the round has started.</summary>

@@ -44,11 +44,16 @@ public static class RoundBootstrap
         Start(host, mode, seed, theme, analytics, null, null);
 
     /// <summary>As above, in a chosen language (null: the device's) and loading a chosen scene (null: the mode's round).</summary>
-    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics, string? language, Scenes? scene)
+    public static void Start(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics, string? language, Scenes? scene,
+        Action<ProjectGameConditionController>? afterBind = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         RegisterGameScene(host);
-        host.Scenes.Register(BuildIndex, SceneName, _ => new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme, analytics, language, scene));
+        host.Scenes.Register(BuildIndex, SceneName, _ =>
+        {
+            var runner = new Node(SceneName).AddComponent<Runner>().Configure(host, mode, seed, theme, analytics, language, scene);
+            runner.AfterBind = afterBind;
+        });
         host.Scenes.LoadScene(SceneName);
     }
 
@@ -172,6 +177,9 @@ public static class RoundBootstrap
         private Scenes? _scene;
         private IAnalyticsSink? _analytics;
 
+        /// <summary>Runs once the round's services are bound, before the scene loads (test entries prepare a state here).</summary>
+        public Action<ProjectGameConditionController>? AfterBind { get; set; }
+
         public Runner Configure(GameHost host, GameModeCollection.Value mode, ulong? seed, Themes? theme, IAnalyticsSink? analytics, string? language, Scenes? scene)
         {
             _analytics = analytics;
@@ -210,7 +218,8 @@ public static class RoundBootstrap
                 StartTodaysDay(host, packs, services);
             }
 
-            Bind(services, _mode);
+            var conditions = Bind(services, _mode);
+            AfterBind?.Invoke(conditions);
             SceneLoadHelper.LoadScene(_scene ?? (_mode == GameModeCollection.Value.Tutorial ? Scenes.Tutorial : Scenes.Game));
         }
     }

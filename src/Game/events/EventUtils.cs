@@ -3,9 +3,48 @@ using ProjectUI.Services;
 
 namespace Events;
 
-/// <summary>Timer texts of the seasonal events and tournaments.</summary>
+/// <summary>Timer texts and medal thresholds of the seasonal events and tournaments.</summary>
 public static class EventUtils
 {
+    /// <summary>The medal thresholds in force (the defaults until the schedule gives others).</summary>
+    public static EventPrizeScore Score { get; private set; } = EventPrizeScore.Default;
+
+    public static bool IsInitialized { get; private set; }
+
+    /// <summary>Takes new thresholds; none leaves the previous ones in place.</summary>
+    public static void InitPrizeScores(EventPrizeScore? score)
+    {
+        if (score is null)
+        {
+            return;
+        }
+
+        Score = score;
+        IsInitialized = true;
+    }
+
+    public static ProjectUI.EventPrize GetPrizeByScore(int score) =>
+        score < Score.Bronze ? ProjectUI.EventPrize.None
+        : score < Score.Silver ? ProjectUI.EventPrize.Bronze
+        : score < Score.Gold ? ProjectUI.EventPrize.Silver
+        : ProjectUI.EventPrize.Gold;
+
+    /// <summary>The threshold the score is heading for: bronze below bronze, silver up to silver, gold above.</summary>
+    public static int GetCeilScore(int score) => score < Score.Bronze ? Score.Bronze : score <= Score.Silver ? Score.Silver : Score.Gold;
+
+    /// <summary>Medals added from one score to the next (none counts as one step); 0 or less when nothing was added.</summary>
+    public static int GetNumberOfEarnedMedals(int previousScore, int currentScore)
+    {
+        static int V(ProjectUI.EventPrize prize) => prize == ProjectUI.EventPrize.None ? 1 : (int)prize;
+        return V(GetPrizeByScore(currentScore)) - V(GetPrizeByScore(previousScore));
+    }
+
+    internal static void ResetForTests()
+    {
+        Score = EventPrizeScore.Default;
+        IsInitialized = false;
+    }
+
     /// <summary>The running event's time left; set by the events feature (empty until it is).</summary>
     public static Func<string>? LocalEventTimer { get; set; }
 

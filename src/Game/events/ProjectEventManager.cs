@@ -19,6 +19,9 @@ public class ProjectEventManager
 
     public EventPrizeScore score { get; set; } = EventPrizeScore.Default;
 
+    /// <summary>Games of the running event started from its result window in this session.</summary>
+    public int CurrentEventPlayCount { get; set; }
+
     public int GetCurrentEventId() => CurrentEventId;
 
     public ProjectEventType GetCurrentEventTypeEnum() => CurrentEventId < 0 ? ProjectEventType.None : CurrentEventType;

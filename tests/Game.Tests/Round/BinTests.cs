@@ -157,4 +157,34 @@ public sealed class BinTests : IDisposable
         _round.Input.Release();
         Assert.False(Bin.IsLimitHintShown);
     }
+
+    [Fact]
+    public void The_removal_hint_travels_from_a_piece_to_the_bin_and_a_piece_over_the_bin_ends_it()
+    {
+        _round.Start(GameModeCollection.Value.Default, 5);
+        var hint = Bin.RemovingHint!;
+        Bin.OnShowRemovingHint();
+        Assert.False(Bin.IsShowRemovinHintSequencePlaying()); // no pieces handed in: nothing to point at
+
+        var pieces = _round.Slots.GetActualElements();
+        Bin.SetActualElements(pieces);
+        Bin.OnShowRemovingHint();
+        Assert.True(Bin.IsShowRemovinHintSequencePlaying());
+        var starts = pieces.Select(p => ((Engine.Component)p).Node.Rect.WorldPosition).ToList();
+        Assert.Contains(starts, p => Vector2.Distance(p, hint.Node.Rect.WorldPosition) < 1);
+        _round.Host.Step(10);
+        Assert.InRange(hint.Alpha, 0.01f, 1f);
+
+        _round.Host.Step(60 * 4);
+        Assert.False(Bin.IsShowRemovinHintSequencePlaying());
+        Assert.Equal(0, hint.Alpha);
+        Assert.True(Vector2.Distance(Bin.BoosterCenterPosition, hint.Node.Rect.WorldPosition) < 1);
+
+        // a piece dragged over the bin completes a running hint at once
+        Bin.OnShowRemovingHint();
+        _round.Host.Step(5);
+        Bin.OnBoosterEnter();
+        Assert.False(Bin.IsShowRemovinHintSequencePlaying());
+        Assert.Equal(0, hint.Alpha);
+    }
 }

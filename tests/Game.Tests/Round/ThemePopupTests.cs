@@ -48,6 +48,22 @@ public sealed class ThemePopupTests : IDisposable
     }
 
     [Fact]
+    public void The_game_screens_themes_button_opens_the_popup_over_the_round()
+    {
+        _round.Start(GameModeCollection.Value.Default, 5);
+        var button = _round.Hud.ThemesButton!;
+        var centre = Screens.GameNodes.Centre(Screens.GameWindowTemplate.ThemesRect) * _round.Scale;
+        _round.Input.MoveTo(centre);
+        _round.Input.Press();
+        _round.Host.Step(3);
+        _round.Input.Release();
+        _round.Host.Step(30);
+
+        Assert.True(button.Node.ActiveInHierarchy);
+        Assert.IsType<ChangeThemePopupController>(WindowsManager.GetTop());
+    }
+
+    [Fact]
     public void Reopening_builds_the_buttons_afresh_and_reports_each_opening()
     {
         _round.Start(GameModeCollection.Value.Default, 5);

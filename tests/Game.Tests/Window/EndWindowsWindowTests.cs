@@ -27,6 +27,7 @@ public sealed class EndWindowsWindowTests
         "theme" => new Vector2(ChangeThemePopupTemplate.Panel.X + ChangeThemePopupTemplate.Back.X + 200, ChangeThemePopupTemplate.Panel.Y + ChangeThemePopupTemplate.Back.Y + 20),
         "nomoves" => new Vector2(NoMovesWindowTemplate.Panel.X + NoMovesWindowTemplate.Continue.X + 200, NoMovesWindowTemplate.Panel.Y + NoMovesWindowTemplate.Continue.Y + 20),
         "gameover-best" or "gameover" => new Vector2(GameOverWindowTemplate.Restart.X + 60, GameOverWindowTemplate.Restart.Y + 20),
+        "event-win" or "event-lose" => new Vector2(ProjectUI.EventScreen.EventGameOverWindowTemplate.Continue.X + 60, ProjectUI.EventScreen.EventGameOverWindowTemplate.Continue.Y + 20),
         "tutorial-final" => new Vector2(FinalTutorialWindowTemplate.Exit.X + 60, FinalTutorialWindowTemplate.Exit.Y + 20),
         "tutorial0" or "tutorial1" or "tutorial2" => new Vector2(TutorialWindowTemplate.Skip.X + 30, TutorialWindowTemplate.Skip.Y + 20),
         _ => null,

@@ -22,7 +22,7 @@ public sealed class TutorialWindowTests
         File.Delete(final);
         using var game = new GameProcess("--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
             "--size", Width + "x" + Height, "--theme", "Light", "--shots-dir", Path.Combine(Path.GetTempPath(), "tutorial-shots"),
-            "--frames", "2400", "--screenshot", final);
+            "--frames", "3000", "--screenshot", final);
         var mouse = XdotoolDriver.Find(game.Process, Height);
         // a fresh data folder: start-up waits 3.5 s behind the loading window, then hands over to the tutorial
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -50,6 +50,31 @@ public sealed class TutorialWindowTests
         var exit = FinalTutorialWindowTemplate.Exit;
         mouse.Click(new Vector2(exit.X + (exit.Width / 2), exit.Y + (exit.Height / 2)) * Scale);
 
+        // the real start screen opens behind the fade
+        var opened = System.Diagnostics.Stopwatch.StartNew();
+        while (!game.Output.Contains("[Screen] opened " + StartScreenWindowView.ScreenId, StringComparison.Ordinal))
+        {
+            Assert.True(opened.Elapsed < TimeSpan.FromSeconds(30) && !game.Process.HasExited, "the start screen did not open:\n" + game.Output);
+            Thread.Sleep(50);
+        }
+
+        Thread.Sleep(1500);
+        var start = Artifacts.PathOf("tutorial-window-start-screen.png");
+        File.Delete(start);
+        var saved = Path.Combine(game.DataDir, "tutorial-window-start-screen.png");
+        var trigger = Path.Combine(game.DataDir, "trigger.tmp");
+        File.WriteAllText(trigger, "tutorial-window-start-screen.png");
+        File.Move(trigger, Path.Combine(game.DataDir, "screenshot.trigger"), overwrite: true);
+        var shot = System.Diagnostics.Stopwatch.StartNew();
+        while (!game.Output.Contains("[Screenshot] saved " + saved, StringComparison.Ordinal))
+        {
+            Assert.True(shot.Elapsed < TimeSpan.FromSeconds(30) && !game.Process.HasExited, "no start-screen screenshot:\n" + game.Output);
+            Thread.Sleep(50);
+        }
+
+        File.Copy(saved, start, overwrite: true);
+        Assert.False(Screenshots.Read(start).IsUniform(), "the start screen is blank");
+
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(90)), "the game did not quit:\n" + game.Output);
         var analytics = File.ReadAllText(Path.Combine(game.DataDir, "analytics.jsonl"));
         Assert.Contains("tutorial_play3Screen_action", analytics, StringComparison.Ordinal);
@@ -57,8 +82,9 @@ public sealed class TutorialWindowTests
         var prefs = new PreferenceStore(Path.Combine(game.DataDir, "prefs.json"));
         Assert.Equal(0, prefs.GetInt(TutorialSceneManger.TutorialStepKey));
 
-        // back at "Init", which opens the start screen
-        Assert.Contains("services started", game.Output, StringComparison.Ordinal);
+        // back at "Init", which opened the start screen (no other window on top of it since)
+        Assert.DoesNotContain("[Screen] opened " + TutorialWindowView.ScreenId, game.Output[game.Output.LastIndexOf("[Screen] opened " + StartScreenWindowView.ScreenId, StringComparison.Ordinal)..],
+            StringComparison.Ordinal);
         Assert.False(Screenshots.Read(final).IsUniform(), "the last frame is blank");
     }
 }

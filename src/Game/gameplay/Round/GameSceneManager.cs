@@ -19,6 +19,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     private DcLevelProgress? _dcLevelProgress;
     private bool _isGamePlaying;
     private bool _isGameOverSceneLoading;
+    private Orvane.Utils.ScreenOrientationHelper? _orientation;
 
     /// <summary>The daily manager's current day record (set where the daily module is bound).</summary>
     public static Func<DcLevelProgress?>? CurrentDcLevelProgress { get; set; }
@@ -46,6 +47,12 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         }
 
         BackgroundBlurController.Init(this);
+        _orientation = Orvane.Utils.LayoutServices.Orientation;
+        if (_orientation is not null)
+        {
+            _orientation.OnScreenOrientationChanged += OnScreenOrientationChanged;
+        }
+
         OpenGameWindow();
         StartCounters();
         SubscribeSession();
@@ -181,9 +188,24 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             themes.OnThemeChange -= OnThemeChanged;
         }
 
+        if (_orientation is not null)
+        {
+            _orientation.OnScreenOrientationChanged -= OnScreenOrientationChanged;
+            _orientation = null;
+        }
+
         UpdateBestScore();
         UnsubscribeSession();
         base.OnDestroy();
+    }
+
+    /// <summary>A turned screen ends the pre-game-over intro at once when it is on top.</summary>
+    public static void OnScreenOrientationChanged()
+    {
+        if (WindowsManager.GetTop() is ProjectUI.PreGameOverWindowController intro)
+        {
+            intro.Complete();
+        }
     }
 
     private void OnThemeChanged() => FieldController?.OnChangeTheme();

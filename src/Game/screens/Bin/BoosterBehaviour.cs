@@ -24,6 +24,8 @@ public sealed class BoosterBehaviour : Component
     public const float EnterExitDuration = 0.25f;
     public const float ToolTipFade = 1f;
     public const float LimitHintTime = 3f;
+    public const float RemovingHintFade = 0.25f;
+    public const float RemovingHintTravel = 3f;
 
     private Tween? _enterExit;
     private Tween? _toolTip;
@@ -35,6 +37,8 @@ public sealed class BoosterBehaviour : Component
     private GameSceneManager? _round;
     private IExtendedGameConditionController? _conditions;
     private bool _isContinueToolTipShown;
+    private Sequence? _removingHint;
+    private IReadOnlyList<IFieldElement> _actualElements = [];
 
     /// <summary>The bin was used since the app started (process-wide).</summary>
     public static bool IsBoosterUsedInAppSession { get; set; }
@@ -46,6 +50,9 @@ public sealed class BoosterBehaviour : Component
     public Node? Center { get; set; }
 
     public SimpleButton? Button { get; set; }
+
+    /// <summary>The removal hint: a pointer that travels from a piece to the bin.</summary>
+    public CanvasGroup? RemovingHint { get; set; }
 
     public Image? Basket { get; set; }
 
@@ -133,8 +140,38 @@ public sealed class BoosterBehaviour : Component
 
     public bool IsBoosterLocked() => IsBoosterLockedByLimit || IsBoosterLockedByRemoving || IsBoosterLockedByAds;
 
+    /// <summary>The pieces now in the slots (the round sets them).</summary>
+    public void SetActualElements(IReadOnlyList<IFieldElement>? elements) => _actualElements = elements ?? [];
+
+    public bool IsShowRemovinHintSequencePlaying() => _removingHint is { IsActive: true };
+
+    /// <summary>From a piece chosen at random, the hint fades in, travels to the bin's centre and fades out.</summary>
+    public void OnShowRemovingHint()
+    {
+        if (IsShowRemovinHintSequencePlaying() || RemovingHint is not { } hint || _actualElements.Count == 0)
+        {
+            return;
+        }
+
+        var index = _round?.Services.Random.Next(_actualElements.Count) ?? 0;
+        var rect = hint.Node.Rect;
+        rect.WorldPosition = (_actualElements[index] as Component)?.Node.Rect.WorldPosition ?? BoosterCenterPosition;
+        hint.Alpha = 0;
+        hint.Node.SetActive(true);
+        _removingHint = Tweens.Sequence()
+            .Append(Tweens.To(() => hint.Alpha, a => hint.Alpha = a, 1f, RemovingHintFade))
+            .Append(Tweens.To(() => rect.WorldPosition, p => rect.WorldPosition = p, BoosterCenterPosition, RemovingHintTravel))
+            .Append(Tweens.To(() => hint.Alpha, a => hint.Alpha = a, 0f, RemovingHintFade));
+    }
+
     public void OnBoosterEnter()
     {
+        if (IsShowRemovinHintSequencePlaying())
+        {
+            _removingHint!.Complete();
+            _removingHint.Kill();
+        }
+
         UiServices.Audio?.PlaySoundById("BlockPutOnTrash");
         Blend(Colours("bg_highlight"), Colours("trash_highlighted"));
     }
@@ -283,6 +320,7 @@ public sealed class BoosterBehaviour : Component
         _enterExit?.Kill();
         _toolTip?.Kill();
         _toolTipHide?.Kill();
+        _removingHint?.Kill();
         StopTask(_limitHintTask);
     }
 

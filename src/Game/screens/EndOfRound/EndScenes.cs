@@ -37,7 +37,8 @@ public static class EndScenes
         return root;
     }
 
-    public static GameOverSceneManager BuildGameOver(string resources) => Build<GameOverSceneManager>(resources, "GameOverRoot");
+    public static GameOverSceneManager BuildGameOver(string resources) =>
+        Build<GameOverSceneManager>(resources, "GameOverRoot", null, EventScreen.EventGameOverWindowTemplate.Template);
 
     public static DcGameOverSceneManager BuildDcGameOver(string resources) =>
         Build<DcGameOverSceneManager>(resources, "DcGameOverRoot", DcGameOverWindowTemplate.Template, ProjectUI.DailyAdapterWindowView.Template);

@@ -36,8 +36,38 @@ public sealed class GameOverSceneManager : Engine.Component
                 ProjectAnalyticsManager.SendEvent("g_win_screen_shown");
             }
 
+            if (isEvent && ShouldOpenEventWindow(result.ScoreData))
+            {
+                OpenEventWindow(result.Mode, result.ScoreData);
+                return;
+            }
+
             Window = OpenWindow(result.ScoreData, result.IsWin);
         });
+    }
+
+    /// <summary>The event's best is still below gold, or this game added a medal since the keeper's previous best.</summary>
+    public static bool ShouldOpenEventWindow(ScoreData scoreData)
+    {
+        if (Orvane.DI.ProjectContext.GetInstance<IExtendedGameConditionController>()?.ScoreManager is not GameCore.ScoreManagers.EventScoreManager keeper)
+        {
+            return false;
+        }
+
+        Events.EventUtils.InitPrizeScores(keeper.PrizeScores);
+        return !keeper.AreTargetsCompleted() || Events.EventUtils.GetNumberOfEarnedMedals(keeper.GetPreviousBestScore(), scoreData.Score) > 0;
+    }
+
+    internal static void OpenEventWindow(GameModeCollection.Value mode, ScoreData scoreData)
+    {
+        if (SceneLoadHelper.FadeLayer != null)
+        {
+            SceneLoadHelper.DoFade(1, 0);
+        }
+
+        var events = Orvane.DI.ProjectContext.GetInstance<Events.ProjectEventManager>();
+        WindowsManager.Open<EventScreen.EventGameOverWindowController, EventScreen.EventGameOverWindowController.OpenParams>(
+            new EventScreen.EventGameOverWindowController.OpenParams { GameMode = mode, EventId = events?.GetCurrentEventId() ?? -1, ScoreData = scoreData }, false);
     }
 
     /// <summary>Fades the screen in and opens the window; a rate dialog on top is closed and shown again one frame later.</summary>

@@ -1,3 +1,4 @@
+using Extensions.EventDispatcher;
 using GameCore;
 using ModuleWrapperManagers;
 using Orvane.DI;
@@ -14,6 +15,7 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
     private IExtendedGameConditionController? _conditions;
     private bool _isFirstShow = true;
     private bool _isLeaving;
+    private bool _didEventEnd;
 
     public GameModeCollection.Value Mode => _conditions?.CurrentGameMode ?? GameModeCollection.Value.Default;
 
@@ -45,15 +47,20 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
     public override void Subscribe()
     {
         base.Subscribe();
+        _didEventEnd = false;
+        this.SubscribeEvent(EventKey.EventEnded, OnEventEnded);
         _view?.MenuButton?.Subscribe(OnMenu);
         _view?.RestartButton?.Subscribe(OnRestart);
+        _view?.TournamentsButton?.Subscribe(OnTournament);
     }
 
     public override void Unsubscribe()
     {
         base.Unsubscribe();
+        this.TryUnsubscribeEvent(EventKey.EventEnded, OnEventEnded);
         _view?.MenuButton?.UnsubscribeAll();
         _view?.RestartButton?.UnsubscribeAll();
+        _view?.TournamentsButton?.UnsubscribeAll();
     }
 
     /// <summary>No back operation.</summary>
@@ -113,7 +120,8 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
         }
 
         var mode = Mode;
-        if (mode == GameModeCollection.Value.LiveOpsMode && (_params?.IsWin ?? false))
+        var isEvent = mode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks;
+        if ((mode == GameModeCollection.Value.LiveOpsMode && (_params?.IsWin ?? false)) || (isEvent && DidEventChange(mode)))
         {
             OnMenu();
             return;
@@ -122,6 +130,17 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
         _isLeaving = true;
         DoFinalize();
         SendAction("start");
+        if (isEvent && ProjectContext.GetInstance<Events.ProjectEventManager>() is { } events)
+        {
+            events.CurrentEventPlayCount += 1;
+            ProjectAnalyticsManager.SendEventParams("liveops_level_start", new Dictionary<string, string>
+            {
+                ["id"] = events.GetCurrentEventId().ToString(System.Globalization.CultureInfo.InvariantCulture),
+                ["difficulty_level"] = mode == GameModeCollection.Value.EventRotate ? "rotate" : "advanced_blocks",
+                ["level_num"] = events.CurrentEventPlayCount.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            });
+        }
+
         var placement = mode switch
         {
             GameModeCollection.Value.LiveOpsMode => GameSettings.PlacementLiveOpsRestart,
@@ -134,6 +153,27 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
             _conditions?.StartGame(true);
             FadeAndLoad(Scenes.Game);
         });
+    }
+
+    /// <summary>The running event ended while the window was up, none runs, or its type is not the mode's.</summary>
+    public bool DidEventChange(GameModeCollection.Value mode)
+    {
+        var type = ProjectContext.GetInstance<Events.ProjectEventManager>()?.GetCurrentEventTypeEnum() ?? Events.ProjectEventType.None;
+        return _didEventEnd || type == Events.ProjectEventType.None || (mode == GameModeCollection.Value.EventRotate) != (type == Events.ProjectEventType.Rotate);
+    }
+
+    private void OnEventEnded(EventContext context) => _didEventEnd = true;
+
+    /// <summary>Fades out, loads "Init" and shows the calibration or leaderboard window there.</summary>
+    public void OnTournament()
+    {
+        if (_isLeaving)
+        {
+            return;
+        }
+
+        _isLeaving = true;
+        SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(Scenes.Init, TournamentsGameOverWindowController.ShowTournamentsScreen));
     }
 
     private static void SendAction(string action) => ProjectAnalyticsManager.SendEventParams("g_win_screen_action", new Dictionary<string, string>

@@ -1,16 +1,23 @@
 using Engine;
 using Engine.Text;
+using Engine.UI;
 using Orvane.UI;
 using FontStyle = Orvane.Localization.FontStyle;
 
 namespace ProjectUI;
 
-/// <summary>Draws the game-over window: background, rays and flags behind the cup, the score block, the mode title and two buttons.</summary>
+/// <summary>
+/// Draws the game-over window: background, rays and flags behind the cup, the score block, the mode title, the copy of
+/// the final board, the tournament place or calibration block with the leaderboard button, and two buttons.
+/// </summary>
 public static class GameOverWindowTemplate
 {
-    public static readonly Rect Panel = new(90, 760, 900, 760);
-    public static readonly Rect Restart = new(190, 500, 700, 150);
-    public static readonly Rect Menu = new(190, 310, 700, 130);
+    public static readonly Rect Panel = new(90, 1150, 900, 600);
+    public static readonly Rect Board = new(335, 715, 410, 410);
+    public static readonly Rect TournamentBlock = new(90, 560, 640, 120);
+    public static readonly Rect Tournaments = new(750, 560, 240, 120);
+    public static readonly Rect Restart = new(190, 380, 700, 140);
+    public static readonly Rect Menu = new(190, 220, 700, 130);
 
     public static WindowTemplate Template => WindowTemplate.For(Build);
 
@@ -19,22 +26,48 @@ public static class GameOverWindowTemplate
         var node = ViewNodes.CreateWindowNode(parent, "GameOverWindow");
         var view = node.AddComponent<GameOverWindowView>();
         view.DefaultBackground = ThemedNodes.Image(node, "Background", "end_bg").Node;
-        view.DefaultBackground.GetComponent<Engine.UI.Image>()!.RaycastTarget = true;
-        view.AnimRays = EndNodes.Rays(node, new Rect(90, 900, 900, 900));
+        view.DefaultBackground.GetComponent<Image>()!.RaycastTarget = true;
+        view.AnimRays = EndNodes.Rays(node, new Rect(190, 1200, 700, 700));
         var panel = new Node("ScorePanel", node);
         ThemedNodes.PlaceRect(panel, Panel);
         ThemedNodes.Image(panel, "Bg", "end_panel");
-        view.AnimFlags = EndNodes.Flags(node, new Rect(110, 1420, 120, 150), new Rect(850, 1420, 120, 150));
+        view.AnimFlags = EndNodes.Flags(node, new Rect(110, 1600, 120, 150), new Rect(850, 1600, 120, 150));
         var cupParent = new Node("CupParent", panel);
         cupParent.Rect.Stretch();
         view.CupParent = cupParent;
-        view.Cup = EndNodes.Icon(cupParent, "Cup", "end_cup", new Rect(340, 520, 220, 210));
-        view.TitleText = ThemedNodes.Text(panel, "Title", "winscreen.score", "title_text", new Rect(40, 380, 820, 120), 68, TextAlignment.Center, FontStyle.Bold);
-        view.ScoreText = ThemedNodes.Text(panel, "Score", string.Empty, "end_score_text", new Rect(40, 120, 820, 240), 170, TextAlignment.Center, FontStyle.Bold);
-        view.ModeTitleText = ThemedNodes.Text(panel, "ModeTitle", "lm.winscreen.onloose", "title_text", new Rect(40, 300, 820, 200), 72, TextAlignment.Center, FontStyle.Bold);
+        view.Cup = EndNodes.Icon(cupParent, "Cup", "end_cup", new Rect(345, 370, 210, 200));
+        view.TitleText = ThemedNodes.Text(panel, "Title", "winscreen.score", "title_text", new Rect(40, 260, 820, 100), 64, TextAlignment.Center, FontStyle.Bold);
+        view.ScoreText = ThemedNodes.Text(panel, "Score", string.Empty, "end_score_text", new Rect(40, 30, 820, 220), 150, TextAlignment.Center, FontStyle.Bold);
+        view.ModeTitleText = ThemedNodes.Text(panel, "ModeTitle", "lm.winscreen.onloose", "title_text", new Rect(40, 250, 820, 200), 72, TextAlignment.Center, FontStyle.Bold);
         view.ModeTitleText.Node.SetActive(false);
+        view.FieldView = Screens.GameSceneBuilder.BuildReadOnlyBoard(node, Board);
+        BuildTournamentBlock(node, view);
         view.RestartButton = ThemedNodes.Button(node, "RestartButton", "losescreen.restart", "button_bg", "button_text", Restart, 58);
         view.MenuButton = ThemedNodes.Button(node, "MenuButton", "winscreen.menu", "popup_bg", "button_cancel_text", Menu, 52);
+        view.Particles = EndNodes.Particles(node, new System.Numerics.Vector2(0.5f, 0.62f));
         return view;
+    }
+
+    private static void BuildTournamentBlock(Node node, GameOverWindowView view)
+    {
+        var results = new Node("TournamentResult", node);
+        ThemedNodes.PlaceRect(results, TournamentBlock);
+        ThemedNodes.Image(results, "Bg", "end_panel");
+        ThemedNodes.Text(results, "Caption", "tr.gameover.place", "title_text", new Rect(24, 10, 430, 100), 38, TextAlignment.Center);
+        view.PlaceText = ThemedNodes.Text(results, "Place", string.Empty, "end_score_text", new Rect(460, 10, 160, 100), 72, TextAlignment.Center, FontStyle.Bold)
+            .Node.GetComponent<TextLabel>();
+        var calibration = new Node("TournamentCalibration", node);
+        ThemedNodes.PlaceRect(calibration, TournamentBlock);
+        // the games left are drawn in white: the block takes the buttons' colours
+        ThemedNodes.Image(calibration, "Bg", "button_bg");
+        view.CalibrationText = ThemedNodes.Text(calibration, "Text", string.Empty, "button_text", new Rect(24, 8, TournamentBlock.Width - 48, TournamentBlock.Height - 16), 36,
+            TextAlignment.Center).Node.GetComponent<TextLabel>();
+        view.ResultBlocks = [results];
+        view.CalibrationBlocks = [calibration];
+        results.SetActive(false);
+        calibration.SetActive(false);
+        var tournaments = ThemedNodes.Button(node, "TournamentsButton", "tr.gameover.leaderboard", "button_bg", "button_text", Tournaments, 38);
+        tournaments.Node.SetActive(false);
+        view.TournamentsButton = tournaments;
     }
 }

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 using GameCore;
 using GameCore.LevelsMode;
 using GameCore.Ports;
+using Orvane.BackendModule;
 using Orvane.DI;
 using Orvane.Localization;
 using Orvane.UI;
@@ -19,7 +21,9 @@ public sealed class GameOverWindowView : WinWindowView
 
     private bool _isViewFirstShow = true;
     private bool _isFinalized;
+    private bool _isFieldCretaed;
     private string? _playingSound;
+    private FieldController? _field;
 
     public Node? DefaultBackground { get; set; }
 
@@ -41,6 +45,25 @@ public sealed class GameOverWindowView : WinWindowView
 
     public Node? AchievementBlock { get; set; }
 
+    public SimpleButton? TournamentsButton { get; set; }
+
+    /// <summary>The read-only copy of the final board.</summary>
+    public FieldBehaviour? FieldView { get; set; }
+
+    public Node[] ResultBlocks { get; set; } = [];
+
+    public Node[] CalibrationBlocks { get; set; } = [];
+
+    public TextLabel? PlaceText { get; set; }
+
+    public TextLabel? CalibrationText { get; set; }
+
+    /// <summary>The calibration text's font size as built.</summary>
+    public float CalibrationFontSize { get; private set; }
+
+    /// <summary>The board component of the copy, made on the first fill.</summary>
+    public FieldController? Field => _field;
+
     /// <summary>The sound started by the last fill, if any.</summary>
     public string? PlayingSound => _playingSound;
 
@@ -53,6 +76,7 @@ public sealed class GameOverWindowView : WinWindowView
         ModeTitleText?.Init();
         MenuButton?.Init();
         RestartButton?.Init();
+        CalibrationFontSize = CalibrationText?.FontSize ?? 0;
     }
 
     public void Fill(GameModeCollection.Value mode, ScoreData scoreData, bool isWin, bool isFirstShow)
@@ -61,6 +85,14 @@ public sealed class GameOverWindowView : WinWindowView
         AdvancedBlocksBackground?.SetActive(advanced);
         DefaultBackground?.SetActive(!advanced);
         AchievementBlock?.SetActive(false);
+        CreateField(mode);
+
+        // the window is mirrored in Arabic; the copy of the board is not text and keeps its own sides
+        if (FieldView?.Node.Parent is { } board)
+        {
+            board.Rect.LocalScale = UiServices.Localization?.IsArabic ?? false ? new System.Numerics.Vector2(-1, 1) : System.Numerics.Vector2.One;
+        }
+
         MenuButton?.SetActive(true);
         SetButtonKey(MenuButton, "winscreen.menu");
         SetButtonKey(RestartButton, "losescreen.restart");
@@ -74,6 +106,35 @@ public sealed class GameOverWindowView : WinWindowView
             ApplyScore(mode, scoreData);
             PlayAnimation(scoreData.IsNewBest, isFirstShow);
         }
+
+        UpdateTournamentInfo(mode, ProjectContext.GetInstance<BackendManager>());
+    }
+
+    /// <summary>The calibration blocks while calibrating, the player's place once calibrated, else neither (never in live-ops).</summary>
+    public void UpdateTournamentInfo(GameModeCollection.Value mode, BackendManager? backend)
+    {
+        var calibration = mode == GameModeCollection.Value.LiveOpsMode ? null : backend?.CurrentTournamentCalibrationInfo;
+        var response = backend?.CurrentTournamentResponse;
+        var calibrating = TournamentScreens.IsCalibrating(calibration);
+        var placed = !calibrating && calibration is not null && response?.leaderboards is { Count: > 1 };
+        SetActive(CalibrationBlocks, calibrating);
+        SetActive(ResultBlocks, placed);
+        TournamentsButton?.Node.SetActive(calibrating || placed);
+        if (calibrating && CalibrationText is not null)
+        {
+            var key = calibration!.games_left == 1 ? "tr.calibration.single" : "tr.calibration";
+            var format = UiServices.Localization?.GetValueByKey(key, true) ?? string.Empty;
+            var size = (CalibrationFontSize * 1.2f).ToString("0.##", CultureInfo.InvariantCulture);
+            TournamentLockedWindowView.ShowWrapped(CalibrationText,
+                TournamentLockedWindowView.SafeFormat(format, "#FFFFFF", size, calibration.games_left.ToString(CultureInfo.InvariantCulture)));
+        }
+        else if (placed && PlaceText is not null)
+        {
+            var rows = Orvane.BackendModule.TournamentMainWindowController.GetLeaderboardByTabId(response, 0)?.data;
+            rows?.Sort(Orvane.BackendModule.TournamentMainWindowController.LeaderboardUserDataComparer);
+            var index = rows?.FindIndex(r => r is { p: true }) ?? -1;
+            PlaceText.Text = (index + 1).ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     public void DoFinalize()
@@ -84,6 +145,8 @@ public sealed class GameOverWindowView : WinWindowView
         }
 
         _isFinalized = true;
+        _field?.DoFinalize();
+        _field = null;
         OnStopWinAnimation();
         if (_playingSound is not null)
         {
@@ -198,6 +261,28 @@ public sealed class GameOverWindowView : WinWindowView
         }
 
         _isViewFirstShow = false;
+    }
+
+    /// <summary>The copy of the final board, made once per view: the mode's board in its game-over form.</summary>
+    private void CreateField(GameModeCollection.Value mode)
+    {
+        if (_isFieldCretaed || FieldView is null)
+        {
+            return;
+        }
+
+        _isFieldCretaed = true;
+        var settings = ProjectContext.GetInstance<IExtendedGameConditionController>()?.LevelSettings;
+        var services = ProjectContext.GetInstance<GameplayServices>() ?? new GameplayServices();
+        _field = new FieldController(FinishedBoardRound.Instance, FieldView, FinishedBoardRound.Instance, settings, mode, false, true, services);
+    }
+
+    private static void SetActive(Node[] nodes, bool active)
+    {
+        foreach (var node in nodes)
+        {
+            node.SetActive(active);
+        }
     }
 
     private void PlaySound(string id)

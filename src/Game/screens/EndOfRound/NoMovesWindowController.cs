@@ -7,16 +7,15 @@ using Orvane.UI;
 namespace ProjectUI;
 
 /// <summary>The second-chance offer: a rewarded ad for a cleared board, or a new game.</summary>
-public sealed class NoMovesWindowController : CustomAbstractWindowController<NoMovesWindowView>, IOpen<NoMovesWindowController.OpenParams>
+public sealed class NoMovesWindowController : RewardOfferWindowController<NoMovesWindowView>, IOpen<NoMovesWindowController.OpenParams>
 {
     private OpenParams? _params;
-    private bool _isWaitingAds;
 
-    public bool IsWaitingAds => _isWaitingAds;
+    protected override string RewardPlacement => GameSettings.PlacementSecondChance;
 
     public bool Open(OpenParams value)
     {
-        _isWaitingAds = false;
+        ClearWaiting();
         _params = value;
         var services = ProjectContext.GetInstance<GameCore.Ports.GameplayServices>();
         if (services != null)
@@ -29,69 +28,14 @@ public sealed class NoMovesWindowController : CustomAbstractWindowController<NoM
         return true;
     }
 
-    public override void InitView() => _view = WindowsManager.GetWindow<NoMovesWindowView>();
+    /// <summary>Plays on: with ads on only once the rewarded ad completes; an ad that did not leaves the offer open and the round as it was.</summary>
+    public void OnContinueGame() => Accept();
 
-    public override void Show(bool playAnimation, Action? onComplete)
+    public void OnFinishGame() => Decline();
+
+    /// <summary>Gives up: the buttons go deaf, the interstitial plays, then the round is reported and finished.</summary>
+    protected override void OnDecline()
     {
-        base.Show(playAnimation, onComplete);
-        _view?.AdIcon?.SetActive(GameSettings.IsAdsEnabled);
-        _view?.Spinner.Set(_isWaitingAds);
-    }
-
-    public override void Subscribe()
-    {
-        base.Subscribe();
-        _view?.ContinueButton?.Subscribe(OnContinueGame);
-        _view?.FinishButton?.Subscribe(OnFinishGame);
-    }
-
-    public override void Unsubscribe()
-    {
-        base.Unsubscribe();
-        _view?.ContinueButton?.UnsubscribeAll();
-        _view?.FinishButton?.UnsubscribeAll();
-    }
-
-    /// <summary>No back operation: the back key does nothing while the offer is on top.</summary>
-    public override void Back()
-    {
-    }
-
-    public void OnContinueGame()
-    {
-        if (_isWaitingAds)
-        {
-            return;
-        }
-
-        if (!GameSettings.IsAdsEnabled)
-        {
-            Grant();
-            return;
-        }
-
-        _isWaitingAds = true;
-        _view?.Spinner.Set(true);
-        EndAds.ShowReward(GameSettings.PlacementSecondChance, completed =>
-        {
-            // an ad that did not complete leaves the offer open and the round as it was
-            if (completed)
-            {
-                Grant();
-            }
-
-            _isWaitingAds = false;
-            _view?.Spinner.Set(false);
-        });
-    }
-
-    public void OnFinishGame()
-    {
-        if (_isWaitingAds)
-        {
-            return;
-        }
-
         Unsubscribe();
         var p = _params;
         EndAds.ShowInterstitial(GameSettings.PlacementSecondChanceOver, false, () =>
@@ -102,7 +46,7 @@ public sealed class NoMovesWindowController : CustomAbstractWindowController<NoM
         });
     }
 
-    private void Grant()
+    protected override void Grant()
     {
         _params?.StartNewGame?.Invoke();
         _params?.SendCurrentGameAnalytics?.Invoke(true);

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Text;
 using Orvane.UI;
 
 namespace ProjectUI;
@@ -17,21 +16,7 @@ public static class NoMovesWindowTemplate
 
     public static WindowTemplate Template => WindowTemplate.For(Build);
 
-    public static NoMovesWindowView Build(Node parent)
-    {
-        var node = ViewNodes.CreateWindowNode(parent, "NoMovesWindow");
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, Panel);
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
-        var view = node.AddComponent<NoMovesWindowView>();
-        view.TitleText = ThemedNodes.Text(panel, "Title", "nomoves.title", "title_text", new Rect(40, 590, 820, 130), 72, TextAlignment.Center, Orvane.Localization.FontStyle.Bold);
-        view.MessageText = ThemedNodes.Text(panel, "Message", "nomoves.message", "body_text", new Rect(60, 390, 780, 190), 46, TextAlignment.Center);
-        view.ContinueButton = ThemedNodes.Button(panel, "ContinueButton", "nomoves.continue", "button_bg", "button_text", Continue, 52);
-        view.AdIcon = EndNodes.Icon(view.ContinueButton.Node, "AdIcon", "ad_icon", new Rect(24, 30, 80, 80));
-        view.SpinnerNode = EndNodes.Icon(view.ContinueButton.Node, "Spinner", "spinner", new Rect(Continue.Width - 104, 30, 80, 80));
-        view.SpinnerNode.SetActive(false);
-        view.FinishButton = ThemedNodes.Button(panel, "FinishButton", "nomoves.finish", "popup_bg", "button_cancel_text", Finish, 48);
-        return view;
-    }
+    public static NoMovesWindowView Build(Node parent) =>
+        RewardOfferWindowTemplate.Build<NoMovesWindowView>(parent, "NoMovesWindow", new RewardOfferWindowTemplate.Layout(Panel,
+            "nomoves.title", new Rect(40, 590, 820, 130), "nomoves.message", new Rect(60, 390, 780, 190), "nomoves.continue", Continue, "nomoves.finish", Finish));
 }

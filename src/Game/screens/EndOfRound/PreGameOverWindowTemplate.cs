@@ -38,6 +38,7 @@ public static class PreGameOverWindowTemplate
         view.BestScoreText = ThemedNodes.Text(panel, "Score", string.Empty, "end_score_text", new Rect(30, 20, 640, 130), 110, TextAlignment.Center, Orvane.Localization.FontStyle.Bold);
         panel.SetActive(false);
         view.BestScorePanel = panel;
+        view.Particles = EndNodes.Particles(node, new System.Numerics.Vector2(0.5f, 0.45f));
         return view;
     }
 }

@@ -106,7 +106,7 @@ public sealed class PreGameOverWindowView : CustomAbstractWindowView
             IsParticlesPlaying = true;
             if (Particles is { IsAlive: true } particles && particles.Entries.Length > 0)
             {
-                particles.InitRenderImage();
+                particles.SetRenderingEnabled(true);
                 particles.Entries[0].System?.Play();
             }
         }

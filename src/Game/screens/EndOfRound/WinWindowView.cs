@@ -52,6 +52,7 @@ public abstract class WinWindowView : CustomAbstractWindowView
         if (Particles is { IsAlive: true } particles && particles.Entries.Length > 0)
         {
             particles.Entries[0].System?.Stop(true, true);
+            particles.SetRenderingEnabled(false);
         }
 
         foreach (var flag in AnimFlags)
@@ -94,7 +95,7 @@ public abstract class WinWindowView : CustomAbstractWindowView
         IsParticlesPlaying = true;
         if (Particles is { IsAlive: true } particles && particles.Entries.Length > 0)
         {
-            particles.InitRenderImage();
+            particles.SetRenderingEnabled(true);
             particles.Entries[0].System?.Play();
         }
     }

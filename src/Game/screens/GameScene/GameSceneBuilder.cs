@@ -100,6 +100,17 @@ public static class GameSceneBuilder
         return round;
     }
 
+    /// <summary>A board view of its own under a window (its cell template beside it), for showing a finished board.</summary>
+    public static FieldBehaviour BuildReadOnlyBoard(Node parent, Rect place)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var holder = GameNodes.Placed(parent, "MiniBoard", place);
+        var templates = new Node("Templates", holder);
+        templates.SetActive(false);
+        var cell = CellTemplate<FieldCellBehaviour>(templates, "FieldCellTemplate");
+        return BuildBoard(holder, templates, cell, new Rect(0, 0, place.Width, place.Height), 4, false);
+    }
+
     /// <summary>A column of the screen's height, 1080 units wide, centred.</summary>
     private static Node Column(Node root, string name)
     {
@@ -154,6 +165,15 @@ public static class GameSceneBuilder
         bin.Button = node.AddComponent<SimpleButton>();
         bin.ToolTipGroup = BinHint(root, "BoosterToolTip", "booster.tooltip");
         bin.HintGroup = BinHint(root, "BoosterLimitHint", "booster.limit");
+        var pointer = GameNodes.Placed(root, "BoosterRemovingHint", new Rect(BinRect.X, BinRect.Y, 110, 110));
+        var hand = pointer.AddComponent<Image>();
+        hand.Sprite = ThemeSprites.Get("tutorial_hand");
+        hand.PreserveAspect = true;
+        hand.RaycastTarget = false;
+        bin.RemovingHint = pointer.AddComponent<CanvasGroup>();
+        bin.RemovingHint.Alpha = 0;
+        bin.RemovingHint.BlocksRaycasts = false;
+        bin.RemovingHint.Interactable = false;
         return bin;
     }
 
@@ -206,11 +226,15 @@ public static class GameSceneBuilder
         return image;
     }
 
-    private static FieldBehaviour BuildBoard(Node row, Node templates, FieldCellBehaviour cellTemplate)
+    private static FieldBehaviour BuildBoard(Node row, Node templates, FieldCellBehaviour cellTemplate) =>
+        BuildBoard(row, templates, cellTemplate, BoardRect with { Y = 0 }, 8, true);
+
+    private static FieldBehaviour BuildBoard(Node root, Node templates, FieldCellBehaviour cellTemplate, Rect place, int linesBold, bool withCaptions)
     {
-        var frame = GameNodes.Placed(row, "BoardFrame", new Rect(BoardRect.X - 16, -16, BoardRect.Width + 32, BoardRect.Height + 32));
+        var margin = linesBold * 2;
+        var frame = GameNodes.Placed(root, "BoardFrame", new Rect(place.X - margin, place.Y - margin, place.Width + (2 * margin), place.Height + (2 * margin)));
         GameNodes.Image(frame, "game_scr_board_bg");
-        var node = GameNodes.Placed(row, "Field", BoardRect with { Y = 0 });
+        var node = GameNodes.Placed(root, "Field", place);
         var back = GameNodes.Stretched(node, "Back");
         var main = GameNodes.Stretched(node, "Main");
         var line = new Node("FieldLineTemplate", templates);
@@ -220,11 +244,11 @@ public static class GameSceneBuilder
         create.ParentBack = back.Rect;
         create.ParentMain = main.Rect;
         create.FieldLineTemplate = line;
-        create.LinesBold = 8;
+        create.LinesBold = linesBold;
         var field = node.AddComponent<FieldBehaviour>();
         field.FieldCreateManager = create;
         field.CellTemplate = cellTemplate;
-        field.FiledMatchesAnimationBehaviour = BuildCaptions(node);
+        field.FiledMatchesAnimationBehaviour = withCaptions ? BuildCaptions(node) : null;
         return field;
     }
 

@@ -29,6 +29,7 @@ public static class FinalTutorialWindowTemplate
         view.MessageText = ThemedNodes.Text(panel, "Message", "tutorial.final.message", "body_text", new Rect(40, 80, 820, 150), 56, TextAlignment.Center);
         view.ExitButton = ThemedNodes.Button(node, "ExitButton", "tutorial.final.done", "button_bg", "button_text", Exit, 58);
         view.RestartButton = ThemedNodes.Button(node, "RestartButton", "tutorial.final.restart", "popup_bg", "button_cancel_text", Restart, 52);
+        view.Particles = EndNodes.Particles(node, new System.Numerics.Vector2(0.5f, 0.55f));
         return view;
     }
 }

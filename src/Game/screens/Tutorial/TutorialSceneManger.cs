@@ -20,6 +20,7 @@ public sealed class TutorialSceneManger : BaseGameSceneManager
     private TutorialWindowController? _tutorialWindowController;
     private List<Vector2Int> _removingCells = [];
     private bool _isRotationReload;
+    private Orvane.Utils.ScreenOrientationHelper? _orientation;
 
     public LevelDataWrapper[] Levels { get; set; } = [];
 
@@ -68,6 +69,12 @@ public sealed class TutorialSceneManger : BaseGameSceneManager
     {
         base.Init();
         OpenTutorialWindow();
+        _orientation = Orvane.Utils.LayoutServices.Orientation;
+        if (_orientation is not null)
+        {
+            _orientation.OnScreenOrientationChanged += MarkRotationReload;
+        }
+
         if (TutorialStep == 0)
         {
             StartTutorialTime = Services.Clock.Now;
@@ -174,6 +181,12 @@ public sealed class TutorialSceneManger : BaseGameSceneManager
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        if (_orientation is not null)
+        {
+            _orientation.OnScreenOrientationChanged -= MarkRotationReload;
+            _orientation = null;
+        }
+
         if (!_isRotationReload)
         {
             TutorialStep = 0;

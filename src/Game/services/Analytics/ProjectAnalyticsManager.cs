@@ -144,6 +144,7 @@ public static class ProjectAnalyticsManager
     /// <summary>A custom window showed: the ads module learns the screen, and it becomes the last opened screen.</summary>
     public static void OpenScreen(string screenName)
     {
+        Engine.Log.Info("[Screen] opened " + screenName);
         _VeskUtils?.SetActiveScreenToModule(screenName);
         LastOpenedScreen = screenName;
     }

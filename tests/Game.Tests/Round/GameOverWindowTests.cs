@@ -1,0 +1,98 @@
+using Game.Tests.Core;
+using GameCore;
+using Orvane.DI;
+using Orvane.UI;
+using ProjectUI;
+
+namespace Game.Tests.Round;
+
+/// <summary>The game-over window's copy of the finished board and its celebration, reached through scene "GameOver".</summary>
+[Collection(CoreStaticsCollection.Name)]
+public sealed class GameOverWindowTests : IDisposable
+{
+    private readonly RoundHost _round = new();
+
+    public void Dispose() => _round.Dispose();
+
+    private GameOverWindowView OpenGameOver(ScoreData score, Func<int, int, bool> filled, string language = "en")
+    {
+        _round.Start(GameModeCollection.Value.Default, 3);
+        ProjectUI.Services.UiServices.Localization!.SetLanguage(language);
+        var conditions = ProjectContext.GetInstance<IExtendedGameConditionController>()!;
+        foreach (var cell in conditions.LevelSettings!.Field!)
+        {
+            cell.IsFree = !filled(cell.GridX, cell.GridY);
+        }
+
+        EndOfRound.Current = new EndOfRound { Mode = GameModeCollection.Value.Default, ScoreData = score };
+        Orvane.Utils.SceneLoadHelper.LoadScene(Orvane.Utils.Scenes.GameOver);
+        Assert.True(_round.StepUntil(() => WindowsManager.GetTop() is GameOverWindowController, 400), "no game-over window");
+        _round.Host.Step(5);
+        return WindowsManager.GetWindow<GameOverWindowView>()!;
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void The_window_shows_a_read_only_copy_of_the_finished_board(string language)
+    {
+        var view = OpenGameOver(new ScoreData(900, 1500, false), (x, y) => x == y || y == 0, language);
+
+        var board = view.FieldView!;
+        Assert.NotNull(view.Field);
+        Assert.False(view.Field!.IsInitialized); // the game-over form: a picture, no rules behind it
+        for (var x = 0; x < 9; x++)
+        {
+            for (var y = 0; y < 9; y++)
+            {
+                Assert.True(board.MainCell(x, y).Node.ActiveSelf == (x == y || y == 0), $"cell {x},{y}");
+            }
+        }
+
+        // the window's own scale is what mirrors it in Arabic; the board copy is never mirrored on screen
+        var parent = board.Node.Parent!.Rect;
+        Assert.Equal(language == "ar" ? -1 : 1, view.Transform.LocalScale.X);
+        Assert.Equal(1, view.Transform.LocalScale.X * parent.LocalScale.X);
+
+        // the board takes no pieces: nothing under it answers a drag
+        Assert.False(view.Field.CheckFigureAwaliblePlace(1, 1, [new ProjectVectors.Vector2Int(0, 0)]));
+
+        // leaving finalises the copy once
+        view.DoFinalize();
+        Assert.Null(view.Field);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Particles_play_only_for_a_new_best_and_stop_with_the_window(bool newBest)
+    {
+        var view = OpenGameOver(new ScoreData(2000, newBest ? 2000 : 2500, newBest), (_, _) => false);
+
+        var particles = view.Particles!;
+        Assert.True(particles.IsInitialized);
+
+        // the particles' picture lies exactly over the window, so a star shows where the camera put it
+        var screen = Engine.UI.Canvas.Of(view.Node)!.Rect.GetWorldCorners();
+        var picture = particles.ParticlesImage!.Rect.GetWorldCorners();
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(System.Numerics.Vector2.Distance(screen[i], picture[i]) < 1, $"corner {i}: {picture[i]} is not {screen[i]}");
+        }
+
+        var stars = particles.Entries[0].System!;
+        Assert.Equal(newBest, view.IsParticlesPlaying);
+        Assert.Equal(newBest, stars.IsPlaying);
+        Assert.Equal(newBest, particles.ParticlesCamera!.Enabled);
+        Assert.Equal(newBest, particles.ParticlesImage!.Enabled);
+        if (newBest)
+        {
+            Assert.True(stars.Simulation.ParticleCount > 0, "the burst emitted nothing");
+        }
+
+        view.DoFinalize();
+        Assert.False(stars.IsPlaying);
+        Assert.Equal(0, stars.Simulation.ParticleCount);
+        Assert.False(particles.ParticlesCamera.Enabled);
+    }
+}
