@@ -119,6 +119,7 @@ public sealed class Autoplay : Component
 
     private void PlayRound(GameSceneManager round)
     {
+        _lastWindow = null;
         var field = round.FieldController;
         var slots = round.ElementsButtonsManager;
         var conditions = ProjectContext.GetInstance<IExtendedGameConditionController>();
