@@ -39,6 +39,7 @@ public sealed class Autoplay : Component
     private int _sameWindowTries;
     private double _nextMemoryLog;
     private bool _stateLogged;
+    private bool _stuckLogged;
 
     /// <summary>Installs the player when the command line asks for one; null otherwise.</summary>
     public static Autoplay? Install(GameHost host, IReadOnlyList<string> args)
@@ -162,6 +163,12 @@ public sealed class Autoplay : Component
 
         if (options.Count == 0)
         {
+            if (!_stuckLogged)
+            {
+                _stuckLogged = true;
+                Log.Info("[Autoplay] no move left");
+            }
+
             _wait = 30; // the round ends by itself
             return;
         }
@@ -172,6 +179,7 @@ public sealed class Autoplay : Component
         var from = DragPlanner.SlotCentre(slot, scale);
         var to = DragPlanner.ReleasePoint(cells, DragPlanner.CellCentre(cx, cy, scale), 1000f / 9f, scale);
         _moves++;
+        _stuckLogged = false;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Autoplay] drag move={_moves} slot={slot} x={cx} y={cy}"));
         _steps.Enqueue((from, false, null));
         _steps.Enqueue((from, true, null));
