@@ -18,7 +18,7 @@ namespace Game.Boot;
 /// the end windows with restart or menu and the start screen with play, and logs each settled state as
 /// "[Autoplay] state ..." (board, pieces, score, best). Every N settled moves (default 5, 0: none) it saves a
 /// screenshot through <see cref="ScreenshotOnDemand"/> and logs the board read back from the saved preferences file,
-/// so a test can compare the two. The real mouse is ignored while it runs.
+/// so a test can compare the two ("none" while the saved round is not resumable). The real mouse is ignored while it runs.
 /// </summary>
 public sealed class Autoplay : Component
 {
@@ -214,7 +214,12 @@ public sealed class Autoplay : Component
         try
         {
             var prefs = new PreferenceStore(Path.Combine(Host.Paths.PersistentData, "prefs.json"));
-            if (LevelsDataUtils.LevelSettingsFromJson(prefs.GetString(GameSettings.GameProgressPath + "Default")) is { Field: { } field })
+            var state = JsonText.TryDeserialize<DefaultGameStateData>(prefs.GetString("9x9.GameStateCopy.Default"));
+            if (state is not { IsContinueGame: true })
+            {
+                saved = "none"; // a new round before its first move: the ended round is kept, not resumable
+            }
+            else if (LevelsDataUtils.LevelSettingsFromJson(prefs.GetString(GameSettings.GameProgressPath + "Default")) is { Field: { } field })
             {
                 saved = BoardText(field);
             }

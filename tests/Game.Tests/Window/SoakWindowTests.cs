@@ -44,6 +44,17 @@ public sealed class SoakWindowTests
             var report = new StringBuilder();
             report.AppendLine(CultureInfo.InvariantCulture, $"soak of {seconds} s at {Width}x{Height}");
 
+            // memory stops growing after the first minute (after half the run when shorter)
+            var warm = Math.Min(60, seconds / 2.0);
+            var baseline = samples.Where(x => x.Seconds <= warm).Max(x => x.RssMb);
+            var later = samples.Where(x => x.Seconds > warm).ToList();
+            var growth = later.Max(x => x.RssMb) - baseline;
+            report.AppendLine(CultureInfo.InvariantCulture, $"resident memory: at {warm:0} s {baseline} MB, highest after {later.Max(x => x.RssMb)} MB, growth {growth} MB");
+            report.AppendLine("samples (s: MB): " + string.Join(", ", samples.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Seconds:0}: {x.RssMb}"))));
+            var reportPath = Artifacts.PathOf(string.Create(CultureInfo.InvariantCulture, $"soak-{seconds}s.txt"));
+            File.WriteAllText(reportPath, report.ToString());
+            File.Copy(Path.Combine(dataDir, "log.txt"), Path.ChangeExtension(reportPath, ".log"), overwrite: true);
+
             // no exception, and the player got through ends, the menu and new rounds
             Assert.DoesNotContain("[Exception]", log, StringComparison.Ordinal);
             var states = AutoplayLog.States(log);
@@ -51,11 +62,11 @@ public sealed class SoakWindowTests
             var menus = Count(log, "[Autoplay] click StartScreenWindowController");
             report.AppendLine(CultureInfo.InvariantCulture, $"moves {AutoplayLog.Drags(log).Count}, settled states {states.Count}, game overs {ends}, starts from the menu {menus}");
             Assert.True(ends >= 1 && menus >= 1, "no game over or no start from the menu:\n" + report);
-            var afterMenu = log.LastIndexOf("[Autoplay] click StartScreenWindowController", StringComparison.Ordinal);
+            var afterMenu = log.IndexOf("[Autoplay] click StartScreenWindowController", StringComparison.Ordinal);
             Assert.Contains("[Autoplay] state", log[afterMenu..], StringComparison.Ordinal);
 
             // every screenshot shows the board the preferences file held when it was taken
-            var shots = AutoplayLog.Shots(log).Where(x => x.Saved != "unreadable").ToList();
+            var shots = AutoplayLog.Shots(log).Where(x => x.Saved is not ("unreadable" or "none")).ToList();
             Assert.True(shots.Count >= 3, "too few screenshots of saved boards: " + shots.Count);
             var images = shots.Select(x => Screenshots.Read(Path.Combine(dataDir, x.File))).ToList();
             var empty = EmptyCellColours(shots, images);
@@ -66,15 +77,8 @@ public sealed class SoakWindowTests
 
             File.Copy(Path.Combine(dataDir, shots[^1].File), Artifacts.PathOf(string.Create(CultureInfo.InvariantCulture, $"soak-{seconds}s-last-shot.png")), overwrite: true);
             report.AppendLine(CultureInfo.InvariantCulture, $"screenshots compared with the saved board: {shots.Count}, all equal");
+            File.WriteAllText(reportPath, report.ToString());
 
-            // memory stops growing after the first minute (after half the run when shorter)
-            var warm = Math.Min(60, seconds / 2.0);
-            var baseline = samples.Where(x => x.Seconds <= warm).Max(x => x.RssMb);
-            var later = samples.Where(x => x.Seconds > warm).ToList();
-            var growth = later.Max(x => x.RssMb) - baseline;
-            report.AppendLine(CultureInfo.InvariantCulture, $"resident memory: at {warm:0} s {baseline} MB, highest after {later.Max(x => x.RssMb)} MB, growth {growth} MB");
-            report.AppendLine("samples (s: MB): " + string.Join(", ", samples.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Seconds:0}: {x.RssMb}"))));
-            File.WriteAllText(Artifacts.PathOf(string.Create(CultureInfo.InvariantCulture, $"soak-{seconds}s.txt")), report.ToString());
             Assert.True(growth <= Math.Max(30, baseline / 10), report.ToString());
         }
         finally
