@@ -18,7 +18,8 @@ namespace Game.Boot;
 /// the end windows with restart or menu and the start screen with play, and logs each settled state as
 /// "[Autoplay] state ..." (board, pieces, score, best). Every N settled moves (default 5, 0: none) it saves a
 /// screenshot through <see cref="ScreenshotOnDemand"/> and logs the board read back from the saved preferences file,
-/// so a test can compare the two ("none" while the saved round is not resumable). The real mouse is ignored while it runs.
+/// so a test can compare the two ("none" while the saved round is not resumable), and each window the first time it
+/// answers one ("autoplay-shots/&lt;controller&gt;.png"). The real mouse is ignored while it runs.
 /// </summary>
 public sealed class Autoplay : Component
 {
@@ -34,12 +35,14 @@ public sealed class Autoplay : Component
     private int _settled;
     private int _shots;
     private int _gameOvers;
+    private readonly HashSet<string> _photographed = new(StringComparer.Ordinal);
     private string? _pendingShot;
     private string? _lastWindow;
     private int _sameWindowTries;
     private double _nextMemoryLog;
     private bool _stateLogged;
     private bool _stuckLogged;
+    private bool _shotDue;
 
     /// <summary>Installs the player when the command line asks for one; null otherwise.</summary>
     public static Autoplay? Install(GameHost host, IReadOnlyList<string> args)
@@ -136,9 +139,18 @@ public sealed class Autoplay : Component
             LogState(round, board, slots);
             if (_shotEvery > 0 && _settled++ % _shotEvery == 0)
             {
-                TakeShot();
+                // a clear of several lines is still animating: the picture waits a second more
+                _shotDue = true;
+                _wait = 60;
                 return;
             }
+        }
+
+        if (_shotDue)
+        {
+            _shotDue = false;
+            TakeShot();
+            return;
         }
 
         var options = new List<(int Slot, int X, int Y)>();
@@ -230,9 +242,14 @@ public sealed class Autoplay : Component
         }
 
         Log.Info("[Autoplay] shot file=" + name + " saved=" + saved);
+        RequestShot(name);
+        _wait = 5;
+    }
+
+    private void RequestShot(string name)
+    {
         File.WriteAllText(Path.Combine(Host.Paths.PersistentData, ScreenshotOnDemand.TriggerFileName), name);
         _pendingShot = name;
-        _wait = 5;
     }
 
     /// <summary>Restart or menu on the end windows, play on the start screens, the back key on anything else.</summary>
@@ -246,6 +263,14 @@ public sealed class Autoplay : Component
         }
 
         var id = top.GetType().Name;
+        if (_shotEvery > 0 && _photographed.Add(id))
+        {
+            // each screen once, as it first settles
+            RequestShot(ShotsFolder + "/" + id + ".png");
+            _wait = 5;
+            return;
+        }
+
         _sameWindowTries = id == _lastWindow ? _sameWindowTries + 1 : 0;
         _lastWindow = id;
         var buttons = view.GetComponentsInChildren<SimpleButton>()

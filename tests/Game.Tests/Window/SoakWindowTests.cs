@@ -75,7 +75,16 @@ public sealed class SoakWindowTests
                 Assert.True(shots[i].Saved == OnScreen(images[i], empty), $"{shots[i].File}: on screen\n{Rows(OnScreen(images[i], empty))}\nsaved\n{Rows(shots[i].Saved)}");
             }
 
-            File.Copy(Path.Combine(dataDir, shots[^1].File), Artifacts.PathOf(string.Create(CultureInfo.InvariantCulture, $"soak-{seconds}s-last-shot.png")), overwrite: true);
+            // the screens it went through, halved, for the README (docs/screenshots holds the committed copies)
+            Thumbnails.SaveHalf(Path.Combine(dataDir, shots[^1].File), Artifacts.PathOf("readme-round.png"));
+            foreach (var (controller, name) in new[] { ("LoadingWindowController", "loading"), ("StartScreenWindowController", "start-screen"), ("GameOverWindowController", "game-over"), ("NoMovesWindowController", "no-moves") })
+            {
+                var screen = Path.Combine(dataDir, "autoplay-shots", controller + ".png");
+                if (File.Exists(screen))
+                {
+                    Thumbnails.SaveHalf(screen, Artifacts.PathOf("readme-" + name + ".png"));
+                }
+            }
             report.AppendLine(CultureInfo.InvariantCulture, $"screenshots compared with the saved board: {shots.Count}, all equal");
             File.WriteAllText(reportPath, report.ToString());
 
