@@ -333,7 +333,7 @@ public sealed class Autoplay : Component
         _nextMemoryLog = now + 10;
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"[Autoplay] memory rss={self.WorkingSet64 / 1048576} MB managed={GC.GetTotalMemory(false) / 1048576} MB moves={_moves}"));
+            $"[Autoplay] memory rss={self.WorkingSet64 / 1048576} MB managed={GC.GetTotalMemory(false) / 1048576} MB textures={Host.Backend.LiveTextureCount} moves={_moves}"));
     }
 
     /// <summary>81 characters, rows from the top: '#' a filled cell, '.' a free one.</summary>
