@@ -88,7 +88,9 @@ public sealed class SoakWindowTests
             report.AppendLine(CultureInfo.InvariantCulture, $"screenshots compared with the saved board: {shots.Count}, all equal");
             File.WriteAllText(reportPath, report.ToString());
 
-            Assert.True(growth <= Math.Max(30, baseline / 10), report.ToString());
+            // a short run still warms up (each screen's first visit, the heap's sizes): it only catches a gross leak
+            var allowed = seconds >= 300 ? Math.Max(30, baseline / 10) : Math.Max(60, baseline / 4);
+            Assert.True(growth <= allowed, $"growth above {allowed} MB\n" + report);
         }
         finally
         {
