@@ -25,7 +25,8 @@ public static class Program
     /// (into --shots-dir DIR, else the data folder) or a trigger file "screenshot.trigger" in the data folder saves the
     /// next drawn frame,
     /// --dc-test-screen LANGUAGE THEME MONTH (the daily calendar in a module theme, Light or Wooden, on the current,
-    /// past or trophy month of a seeded progress, or its trophy room with "awardsroom", for the window tests).
+    /// past or trophy month of a seeded progress, or its trophy room with "awardsroom", for the window tests),
+    /// --autoplay SEED [--autoplay-shots N] (seeded random moves fed as the frame's input, for the soak and kill tests).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -77,6 +78,7 @@ public static class Program
             DesktopModules.Register(host);
             FirstFrameLogger.Install();
             ScreenshotOnDemand.Install(host, options.Rest);
+            Autoplay.Install(host, options.Rest);
             var isGame = false;
             if (options.Rest.Contains("--gallery"))
             {

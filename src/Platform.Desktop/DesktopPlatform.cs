@@ -48,8 +48,11 @@ public sealed class DesktopPlatform
         Bridge.SendMessage(nodeName, method, message);
     }
 
-    /// <summary>Reads a JSON object of the data folder as member texts; a missing or unreadable file gives none.</summary>
-    public List<KeyValuePair<string, string>> ReadObjectFile(string fileName)
+    /// <summary>
+    /// Reads a JSON object of the data folder as member texts; a missing or unreadable file gives none. An unreadable
+    /// file the stand-ins write themselves (<paramref name="setAside"/>) is moved aside before it is written again.
+    /// </summary>
+    public List<KeyValuePair<string, string>> ReadObjectFile(string fileName, bool setAside = false)
     {
         var path = Path.Combine(DataDir, fileName);
         var values = new List<KeyValuePair<string, string>>();
@@ -75,8 +78,16 @@ public sealed class DesktopPlatform
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
-            // the file is the player's or tester's own: leave it where it is and go on without it
-            Log.Warning($"[desktop] {fileName} cannot be read ({e.Message}); using no values");
+            if (setAside && e is JsonException)
+            {
+                Log.Warning($"[desktop] {fileName} cannot be read ({e.Message}); kept as {fileName}.damaged, using no values");
+                TryMove(path, path + ".damaged");
+            }
+            else
+            {
+                // the file is the player's or tester's own: leave it where it is and go on without it
+                Log.Warning($"[desktop] {fileName} cannot be read ({e.Message}); using no values");
+            }
         }
 
         return values;
@@ -92,7 +103,9 @@ public sealed class DesktopPlatform
         {
             try
             {
-                settings = JsonConvert.DeserializeObject<NativeSettings>(File.ReadAllText(path));
+                // text that holds no object (blanks, zero bytes) is as damaged as broken JSON
+                settings = JsonConvert.DeserializeObject<NativeSettings>(File.ReadAllText(path))
+                    ?? throw new JsonSerializationException("no settings object in the file");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
             {

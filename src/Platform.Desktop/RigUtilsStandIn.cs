@@ -94,7 +94,7 @@ public sealed class RigUtilsStandIn(DesktopPlatform platform) : NativeModule(pla
         }
 
         _sharedPrefs = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var p in Platform.ReadObjectFile(SharedPrefsFileName))
+        foreach (var p in Platform.ReadObjectFile(SharedPrefsFileName, setAside: true))
         {
             _sharedPrefs[p.Key] = p.Value;
         }

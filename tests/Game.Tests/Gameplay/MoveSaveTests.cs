@@ -178,4 +178,20 @@ public sealed class MoveSaveTests : IDisposable
         var resumed = Start(new KillSwitch());
         Assert.Equal(500, resumed.ScoreManager!.GetScoreData().BestScore);
     }
+
+    [Fact]
+    public void A_round_ended_but_killed_before_its_end_window_still_counts_for_the_best_score()
+    {
+        var game = Start(new KillSwitch());
+        var board = game.InitLevelSettings()!;
+        PlayMove(game, board, 1);
+        game.ScoreManager!.AddScore(140);
+
+        // the round ends: the game is no longer resumable; the end window, which records the best, never opens
+        game.IsContinueGame = false;
+        game.SaveMove([null, null, null]);
+
+        var next = Start(new KillSwitch()).ScoreManager!.GetScoreData();
+        Assert.Equal((0, 150), (next.Score, next.BestScore));
+    }
 }

@@ -135,7 +135,7 @@ public sealed class ZyvDataLoader
     private void InitParser(string path, Action<bool>? onComplete)
     {
         var parser = new ZYVPackageParser();
-        if (parser.Initialize(path))
+        if (parser.Initialize(path) && ReadsWhole(parser))
         {
             _parser = parser;
             Initialized = true;
@@ -147,11 +147,46 @@ public sealed class ZyvDataLoader
         if (!_packFallbackUsed)
         {
             _packFallbackUsed = true;
+            SetAside(path);
             CopyPackFromStreamingAssets(onComplete);
             return;
         }
 
         onComplete?.Invoke(false);
+    }
+
+    // every record read once: a pack cut short or damaged inside counts as one that does not open
+    private bool ReadsWhole(ZYVPackageParser parser)
+    {
+        foreach (var resource in parser.Resources)
+        {
+            try
+            {
+                parser.ResourceBytes(resource.hash_name);
+            }
+            catch (InvalidDataException e)
+            {
+                Log.Warning($"{PackName}: {e.Message}");
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // a saved pack that does not open is kept beside it for a look and replaced by the shipped one
+    private void SetAside(string path)
+    {
+        var aside = path + ".damaged";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            Log.Warning($"{PackName} could not be opened: set aside as {Path.GetFileName(aside)}; the shipped pack is used");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{PackName} could not be opened and not set aside ({e.Message}); the shipped pack is used");
+        }
     }
 
     private void CopyPackFromStreamingAssets(Action<bool>? onComplete)

@@ -26,7 +26,8 @@ public static class FieldMatchesDataUtils
         }
     }
 
-    public static FieldMatches GetFieldMatches(IDataFileStore files, string key)
+    /// <summary>The stored counters; a file that cannot be read gives fresh ones (logged when a log is given).</summary>
+    public static FieldMatches GetFieldMatches(IDataFileStore files, string key, IGameLog? log = null)
     {
         ArgumentNullException.ThrowIfNull(files);
         string text;
@@ -37,6 +38,11 @@ public static class FieldMatchesDataUtils
         catch (IOException)
         {
             text = string.Empty;
+        }
+
+        if (!string.IsNullOrEmpty(text) && JsonText.TryDeserialize<JObject>(text)?["Matches"] is not JObject)
+        {
+            log?.Warning(FileName(key) + " cannot be read: the streak and combo counters start again (the file is replaced at the next move)");
         }
 
         return FieldMatchesFromJson(text);

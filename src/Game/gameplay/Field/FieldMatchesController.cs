@@ -40,7 +40,7 @@ public class FieldMatchesController
 
         if (isContinueGame)
         {
-            _currentFieldMatches = FieldMatchesDataUtils.GetFieldMatches(services.Files, _key);
+            _currentFieldMatches = FieldMatchesDataUtils.GetFieldMatches(services.Files, _key, services.Log);
         }
         else
         {

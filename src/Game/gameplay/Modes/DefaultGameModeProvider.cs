@@ -26,6 +26,8 @@ public class DefaultGameModeProvider : ExtendedGameModeProvider<DefaultGameState
         ScoreManager = keeper;
         if (!State.IsContinueGame)
         {
+            // a round whose end was cut short (the process died before the end window) still counts for the best
+            keeper.UpdateBestScore();
             keeper.ResetScore();
         }
 

@@ -1,0 +1,234 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Game.Tests.Window;
+
+/// <summary>
+/// The game killed hard (SIGKILL) at random moments of play, twenty times on one data folder: after each kill the
+/// preferences file holds the board, pieces and score of one and the same move, the next start resumes exactly that,
+/// and no best score is lost.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class KillWindowTests
+{
+    private const int Kills = 20;
+    private const int SeededScore = 150;
+
+    // no piece fits the free column: the resumed round ends at once
+    private static readonly string[] Full = ["####.####", "####.####", "####.####", "####.####", "#########", "####.####", "####.####", "####.####", "####.####"];
+
+    /// <summary>A resumable classic round with no move left, scored above the stored best.</summary>
+    private static void Seed(string dataDir)
+    {
+        var prefs = new Engine.PreferenceStore(Path.Combine(dataDir, "prefs.json"));
+        var services = new GameCore.Ports.GameplayServices
+        {
+            Prefs = new GameCore.Ports.EnginePreferences(prefs),
+            DataProvider = new Orvane.Data.DocDbDataProvider(Path.Combine(dataDir, "ProjectDb")),
+        };
+        Round.SavedRounds.Save(services, Round.SavedRounds.Level(Full, "11", "11", "11"));
+        prefs.SetInt("9x9.SavedScore", SeededScore);
+        prefs.SetInt("9x9.BestScore", SeededScore - 50);
+        Assert.True(prefs.Save());
+    }
+
+    [WindowFact]
+    public void Twenty_hard_kills_during_play_each_leave_one_moves_game_that_the_next_start_resumes()
+    {
+        var dataDir = AutoplayFolder.Create("kill");
+        var random = new Random(20261227);
+        var report = new StringBuilder();
+        var logPath = Path.Combine(dataDir, "log.txt");
+        long offset = 0;
+        var bestSeen = 0;
+        AutoplayLog.State? before;
+        try
+        {
+            Seed(dataDir);
+            before = SavedClassicGame.Read(dataDir);
+            for (var run = 1; run <= Kills; run++)
+            {
+                var delay = TimeSpan.FromSeconds(0.3 + (random.NextDouble() * 3));
+                string runLog;
+                using (var game = new GameProcess(dataDir, [.. AutoplayFolder.Arguments(540, 960, (ulong)run, shotEvery: 0)]))
+                {
+                    var watch = Stopwatch.StartNew();
+                    while (!ReadFrom(logPath, offset).Contains("opening a round of", StringComparison.Ordinal))
+                    {
+                        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(90) && !game.Process.HasExited, $"run {run}: the round did not open:\n" + game.Output);
+                        Thread.Sleep(50);
+                    }
+
+                    Thread.Sleep(delay);
+                    game.Process.Kill(); // SIGKILL: no handler of the game runs
+                    game.Process.WaitForExit();
+                    runLog = ReadFrom(logPath, offset);
+                    offset = new FileInfo(logPath).Length;
+                }
+
+                File.WriteAllText(Artifacts.PathOf($"kill-run-{run}.log"), runLog);
+                Assert.DoesNotContain("[Exception]", runLog, StringComparison.Ordinal);
+                Assert.DoesNotContain("damaged", runLog, StringComparison.OrdinalIgnoreCase);
+                var states = AutoplayLog.States(runLog);
+                var drags = AutoplayLog.Drags(runLog);
+
+                // the start resumed what the last kill left (or began a new round when that one had no move left)
+                if (before is { Board.Length: 81 } && states.Count > 0)
+                {
+                    var resumed = states[0];
+                    var same = Same(before, resumed);
+                    Assert.True(same || (IsNewRound(resumed) && !HasMove(before)),
+                        $"run {run}: saved before the start\n{Describe(before)}\nresumed\n{Describe(resumed)}");
+                }
+
+                var saved = SavedClassicGame.Read(dataDir)!;
+                report.Append(CultureInfo.InvariantCulture,
+                    $"kill {run}: {delay.TotalSeconds:0.00} s into the round, {drags.Count} drags, saved score {saved.Score} best {saved.Best}: ");
+                File.WriteAllText(Artifacts.PathOf("kill-runs.txt"), report.ToString());
+                var verdict = Consistent(saved, before, states, drags, runLog.Contains("[Autoplay] click GameOverWindowController", StringComparison.Ordinal));
+                Assert.True(verdict is not null, $"run {run} (killed {delay.TotalSeconds:0.0} s into the round, {drags.Count} drags): the saved game matches no move\n{Describe(saved)}\nlast logged\n{(states.Count > 0 ? Describe(states[^1]) : "none")}");
+                bestSeen = Math.Max(bestSeen, states.Count > 0 ? states.Max(x => x.Best) : 0);
+                Assert.True(saved.Best >= bestSeen, $"run {run}: best score {saved.Best} saved, {bestSeen} reached");
+                // the seeded round ends at once with a score above the stored best
+                if (saved.Best >= SeededScore)
+                {
+                    bestSeen = Math.Max(bestSeen, SeededScore);
+                }
+
+                Assert.True(run < 4 || saved.Best >= SeededScore, "the ended round's best score was not kept:\n" + report + runLog);
+                report.AppendLine(verdict);
+                before = saved;
+            }
+
+            File.WriteAllText(Artifacts.PathOf("kill-runs.txt"), report.ToString());
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static string ReadFrom(string path, long offset)
+    {
+        if (!File.Exists(path))
+        {
+            return string.Empty;
+        }
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        stream.Seek(Math.Min(offset, stream.Length), SeekOrigin.Begin);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    /// <summary>Which move the saved game is: a logged state, a new round, or the one the last drag made; null if none.</summary>
+    private static string? Consistent(AutoplayLog.State saved, AutoplayLog.State? before, List<AutoplayLog.State> states, List<AutoplayLog.Drag> drags, bool ended)
+    {
+        if (saved.Board.Length == 0)
+        {
+            // nothing is saved before a new round's first move
+            return states.All(IsNewRound) && before is not { Board.Length: 81 } ? "no move saved yet" : null;
+        }
+
+        List<AutoplayLog.State> known = [.. before is { Board.Length: 81 } ? [before] : Array.Empty<AutoplayLog.State>(), .. states];
+        if (known.Count > 0 && Same(saved, known[^1]))
+        {
+            return "the last settled move";
+        }
+
+        if (known.Any(k => Same(saved, k)))
+        {
+            return "an earlier settled move";
+        }
+
+        // a new round only after the last one ended
+        if (IsNewRound(saved) && (known.Count == 0 || ended || !HasMove(known[^1])))
+        {
+            return "a new round";
+        }
+
+        // killed between the last drag's save and its settled line: the saved game is that drag's result
+        if (known.Count > 0 && drags.Count > 0 && drags[^1] is var drag && (states.Count == 0 || drag.Move == states[^1].Move + 1))
+        {
+            var last = known[^1];
+            var pieces = last.Pieces.Split('|');
+            var board = Place(last.Board, Cells(pieces[drag.Slot]), drag.X, drag.Y);
+            pieces[drag.Slot] = "-";
+            var rest = string.Join('|', pieces);
+            var piecesMatch = saved.Pieces == rest || (pieces.All(p => p == "-") && !saved.Pieces.Contains('-', StringComparison.Ordinal));
+            if (board == saved.Board && piecesMatch && saved.Score > last.Score)
+            {
+                return "the drag being settled";
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Same(AutoplayLog.State a, AutoplayLog.State b) => a.Board == b.Board && a.Pieces == b.Pieces && a.Score == b.Score;
+
+    private static bool IsNewRound(AutoplayLog.State s) => s.Score == 0 && s.Board.All(c => c == '.');
+
+    private static string Describe(AutoplayLog.State s) =>
+        string.Join('\n', Enumerable.Range(0, s.Board.Length / 9).Select(r => s.Board.Substring(r * 9, 9))) + $"\npieces {s.Pieces} score {s.Score} best {s.Best}";
+
+    private static (int X, int Y)[] Cells(string piece) =>
+        [.. piece.Split(';').Select(c => c.Split(',')).Select(p => (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture)))];
+
+    private static bool HasMove(AutoplayLog.State s)
+    {
+        foreach (var piece in s.Pieces.Split('|').Where(p => p != "-"))
+        {
+            for (var y = 0; y < 9; y++)
+            {
+                for (var x = 0; x < 9; x++)
+                {
+                    if (Place(s.Board, Cells(piece), x, y) is not null)
+                    {
+                        return true;
+                    }
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The board with the piece placed at (x, y) and every full row, column and 3x3 square cleared; null if it does not fit.</summary>
+    private static string? Place(string board, (int X, int Y)[] cells, int x, int y)
+    {
+        var b = board.ToCharArray();
+        foreach (var (cx, cy) in cells)
+        {
+            int px = x + cx, py = y + cy;
+            if (px is < 0 or > 8 || py is < 0 or > 8 || b[(py * 9) + px] == '#')
+            {
+                return null;
+            }
+
+            b[(py * 9) + px] = '#';
+        }
+
+        var clear = new HashSet<int>();
+        for (var i = 0; i < 9; i++)
+        {
+            int[] row = [.. Enumerable.Range(0, 9).Select(c => (i * 9) + c)];
+            int[] column = [.. Enumerable.Range(0, 9).Select(r => (r * 9) + i)];
+            int[] square = [.. Enumerable.Range(0, 9).Select(k => ((((i / 3) * 3) + (k / 3)) * 9) + ((i % 3) * 3) + (k % 3))];
+            foreach (var group in new[] { row, column, square })
+            {
+                if (group.All(c => b[c] == '#'))
+                {
+                    clear.UnionWith(group);
+                }
+            }
+        }
+
+        foreach (var c in clear)
+        {
+            b[c] = '.';
+        }
+
+        return new string(b);
+    }
+}
