@@ -4,18 +4,14 @@ namespace LevelGenerator;
 /// Looks for a candidate whose measured win rate is within the tolerance of the wanted rate: after each
 /// candidate the hardness moves one step towards the wanted rate. A candidate that lands is measured again on a
 /// second batch of games and kept only when the rate over both batches still lands, so a lucky batch does not
-/// keep a level. With a confirmation of its own, the second measure alone must land: a candidate seen on many
-/// batches is otherwise kept for the luck of its first one. The closest candidate is kept when none lands.
+/// keep a level. The closest candidate is kept when none lands.
 /// </summary>
 public static class DifficultySearch
 {
     public sealed record Found<T>(T Level, int Hardness, double Rate, double Wanted, int Attempts);
 
     /// <param name="measure">The win rate of a candidate over the games of batch 0 or 1.</param>
-    /// <param name="confirm">The win rate of a landed candidate over games of its own, judged alone; null to average batch 0 with batch 1.</param>
-    public static Found<T> Run<T>(
-        Func<int, T> build, Func<T, int, double> measure, double wanted, double tolerance, int maxAttempts, int minHardness, int maxHardness,
-        Func<T, double>? confirm = null)
+    public static Found<T> Run<T>(Func<int, T> build, Func<T, int, double> measure, double wanted, double tolerance, int maxAttempts, int minHardness, int maxHardness)
     {
         ArgumentNullException.ThrowIfNull(build);
         ArgumentNullException.ThrowIfNull(measure);
@@ -28,7 +24,7 @@ public static class DifficultySearch
             var lands = Math.Abs(rate - wanted) <= tolerance;
             if (lands)
             {
-                rate = confirm?.Invoke(level) ?? ((rate + measure(level, 1)) / 2);
+                rate = (rate + measure(level, 1)) / 2;
                 lands = Math.Abs(rate - wanted) <= tolerance;
             }
 

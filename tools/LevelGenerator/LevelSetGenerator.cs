@@ -20,9 +20,6 @@ public sealed class LevelSetGenerator
     /// <summary>Games per candidate while searching, and again to confirm a candidate that lands.</summary>
     public const int SelectionGames = 100;
 
-    /// <summary>Games that confirm a daily board that landed, judged on their own.</summary>
-    public const int DailyConfirmGames = 300;
-
     /// <summary>How far a kept level's measured rate may be from the wanted rate.</summary>
     public const double Tolerance = 0.05;
 
@@ -168,8 +165,7 @@ public sealed class LevelSetGenerator
             Tolerance,
             DailyMaxAttempts,
             LevelSpecs.MinHardness,
-            LevelSpecs.DailyMaxHardness,
-            level => WinRate(level, SeedMix.Mix(games, 1), DailyConfirmGames));
+            LevelSpecs.DailyMaxHardness);
         Found[DailyPath(month, day)] = found;
         Progress?.Invoke(DailyPath(month, day), found);
         return found.Level;

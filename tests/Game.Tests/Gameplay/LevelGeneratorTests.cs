@@ -49,16 +49,6 @@ public class LevelGeneratorTests
         Assert.All(built, h => Assert.InRange(h, 0, rates.Length - 1));
     }
 
-    [Fact]
-    public void With_a_confirmation_of_its_own_a_landed_candidate_is_judged_by_that_alone()
-    {
-        // hardness 1 lands on both batches (averaging would keep it) but its own confirmation is too easy
-        double[] batches = [0.9, 0.56, 0.52];
-        double[] confirmed = [0.9, 0.64, 0.53];
-        var found = DifficultySearch.Run(h => h, (h, _) => batches[h], 0.55, 0.05, 40, 0, 2, h => confirmed[h]);
-        Assert.Equal((2, 0.53, 3), (found.Level, found.Rate, found.Attempts));
-    }
-
     [Theory]
     [InlineData(1, true)]
     [InlineData(1_000_000, false)]
