@@ -197,6 +197,17 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_request_over_before_the_call_returns_still_answers_on_a_later_frame()
+    {
+        var answer = new Answer();
+        long key = Provider().Get("not an address", 5, answer.Callback);
+        Assert.True(key > 0);
+        Assert.Equal(0, answer.Calls);
+        _host.Step();
+        Assert.Equal((1, false), (answer.Calls, answer.Success));
+    }
+
+    [Fact]
     public void Unreachable_server_fails_and_reports()
     {
         var answer = new Answer();

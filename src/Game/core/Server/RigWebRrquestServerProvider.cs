@@ -166,10 +166,13 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
             _ = Transfer(message, rwr.Request.Token, outcome);
         }
 
-        while (!outcome.Done)
+        // the answer is delivered a frame later at the earliest, never inside the call that made the request,
+        // even when the transfer (or its failure) is over before the first check
+        do
         {
             yield return null;
         }
+        while (!outcome.Done);
 
         _Requests.Remove(key);
         rwr.Request.Dispose();
