@@ -13,9 +13,9 @@ display=(xvfb-run -a -s "-screen 0 1280x1024x24")
 
 # frames in the Raylib window: the start screen and the game screen while dragging, each against an empty frame;
 # a whole move with its save, against the same move on the rules and against the floor of its two writes
-BENCH_WINDOW=1 "${display[@]}" dotnet "$bench" --filter '*StartScreenBenchmarks*' '*GameScreenBenchmarks*' --job short \
+BENCH_WINDOW=1 "${display[@]}" dotnet "$bench" --filter '*StartScreenBenchmarks*' '*GameScreenBenchmarks*' --job short --buildTimeout 900 \
   --artifacts "$out/bdn" | tee "$out/frames.txt"
-dotnet "$bench" --filter '*MoveSaveBenchmarks*' --artifacts "$out/bdn" | tee "$out/move-save.txt"
+dotnet "$bench" --filter '*MoveSaveBenchmarks*' --buildTimeout 900 --artifacts "$out/bdn" | tee "$out/move-save.txt"
 
 # start-up to the first interactive screen (less the configuration wait) against a bare Raylib window
 "${display[@]}" dotnet "$bench" startup 7 | tee "$out/startup.txt"

@@ -115,7 +115,9 @@ public static class CurveReport
 
         sb.Append(string.Create(inv, $"On these fresh games {boards - outside.Count} of {boards} boards are within {P(LevelSetGenerator.Tolerance)} points of their wanted rate"));
         sb.Append(outside.Count == 0 ? ".\n" : string.Create(inv, $"; outside: {string.Join(", ", outside)}.\n"));
-        sb.Append(string.Create(inv, $"Over {DailyGames} games a measured rate itself strays by about 3 points (one standard error at 70 %).\n"));
+        sb.Append(string.Create(inv, $"Over {DailyGames} games a measured rate itself strays by about 3 points (one standard error at 70 %); the search\n"));
+        sb.Append("also keeps the first of many candidates to land, so a candidate whose search games went its way is kept more\n");
+        sb.Append("often than one whose games did not, and fresh games find it further off.\n");
         return sb.ToString();
     }
 }
