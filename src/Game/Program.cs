@@ -25,7 +25,7 @@ public static class Program
     /// (into --shots-dir DIR, else the data folder) or a trigger file "screenshot.trigger" in the data folder saves the
     /// next drawn frame,
     /// --dc-test-screen LANGUAGE THEME MONTH (the daily calendar in a module theme, Light or Wooden, on the current,
-    /// past or trophy month of a seeded progress, for the window tests).
+    /// past or trophy month of a seeded progress, or its trophy room with "awardsroom", for the window tests).
     /// </summary>
     public static int Main(string[] args)
     {

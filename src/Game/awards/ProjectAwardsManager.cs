@@ -33,4 +33,18 @@ public sealed class ProjectAwardsManager : AwardsManager
         IsAchievementsTabDisabled = !Utils.AbTestUtils.IsAchievementsEnabled;
         IsInitialized = true;
     }
+
+    /// <summary>Shows the awards window, set by the awards window's feature; nothing while it is absent.</summary>
+    public static Action<string?, AchievementsAwardsWindowTabOpenParams?, Action?>? WindowOpener { get; set; }
+
+    /// <summary>The awards window on the tab of <paramref name="tabKey"/>; nothing while the feature is absent.</summary>
+    public void OpenAwardsWindow(string? tabKey, AchievementsAwardsWindowTabOpenParams? openParams, Action? completed)
+    {
+        if (WindowOpener is not { } open)
+        {
+            return;
+        }
+
+        open(tabKey, openParams, completed);
+    }
 }

@@ -55,6 +55,9 @@ public static class InitScene
 
         WindowsThemeStyles.Load(resources);
         DefaultThemeSprites.EnsureRegistered();
+        // registers every rasterized picture, the menu popups' slides among them
+        Screens.GameThemeStyles.Load(resources);
+        TournamentStyles.Load(resources);
         FontAssets.ResourcesFolder = resources;
         var folder = Path.Combine(resources, "Localization");
         init._filesSettings = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
@@ -69,9 +72,7 @@ public static class InitScene
         rootNode.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
         settings.windows.Add(LoadingWindowTemplate.Template);
-        settings.windows.Add(StartScreenWindowTemplate.Template);
-        settings.windows.Add(LevelModeStartScreenWindowTemplate.Template);
-        settings.windows.Add(ProjectPopups.CommonAlertPopupTemplate.Template);
+        settings.windows.AddRange(MenuWindowTemplates.All);
         settings.windows.Add(ProjectPopups.AdsRewardAlertPopupTemplate.Template);
         settings.windows.Add(UI.AndroidRateUsPopupTemplate.Template);
         rootNode.AddComponent<UIRoot>().Settings = settings;

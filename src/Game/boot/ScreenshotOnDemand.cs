@@ -8,11 +8,13 @@ namespace Game.Boot;
 /// Host option for the window tests: F9 saves the next drawn frame as "shot-N.png" (N from 1) in the data folder (or in
 /// the folder "--shots-dir DIR" names), and a
 /// trigger file "screenshot.trigger" in the data folder saves it under the name the file holds (a name inside the data
-/// folder); the trigger file is removed once read.
+/// folder); the trigger file is removed once read. A trigger file "save-round.trigger" makes the running round store
+/// its board and pieces as after a move and writes the preferences file (logged), so a window test can plan its next drag from the stored state.
 /// </summary>
 public sealed class ScreenshotOnDemand : Component
 {
     public const string TriggerFileName = "screenshot.trigger";
+    public const string SaveRoundTriggerFileName = "save-round.trigger";
 
     private int _count;
     private string _folder = string.Empty;
@@ -37,6 +39,7 @@ public sealed class ScreenshotOnDemand : Component
             StartTask(SaveAtEndOfFrame(_keyFolder, "shot-" + (++_count).ToString(CultureInfo.InvariantCulture) + ".png"));
         }
 
+        SaveRoundOnRequest();
         var trigger = Path.Combine(_folder, TriggerFileName);
         if (!File.Exists(trigger))
         {
@@ -60,6 +63,34 @@ public sealed class ScreenshotOnDemand : Component
         }
 
         StartTask(SaveAtEndOfFrame(_folder, name.Length == 0 ? "shot-" + (++_count).ToString(CultureInfo.InvariantCulture) + ".png" : name));
+    }
+
+    private void SaveRoundOnRequest()
+    {
+        var trigger = Path.Combine(_folder, SaveRoundTriggerFileName);
+        if (!File.Exists(trigger))
+        {
+            return;
+        }
+
+        try
+        {
+            File.Delete(trigger);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        var rounds = Host.Scenes.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<GameCore.BaseGameSceneManager>()).ToList();
+        foreach (var round in rounds)
+        {
+            round.SaveLevelSettings();
+        }
+
+        Host.Prefs.Save();
+
+        Log.Info(rounds.Count > 0 ? "[Round] state saved on request" : "[Round] no round to save");
     }
 
     private IEnumerator SaveAtEndOfFrame(string folder, string name)

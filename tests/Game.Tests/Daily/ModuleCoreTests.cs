@@ -19,7 +19,9 @@ public sealed class ModuleCoreTests
         module.Master.OnClientUISwitched += states.Add;
         module.Show();
         Assert.True(module.Master.IsOpen);
-        Assert.Equal([TopUIState.Show], states);
+
+        // the core's notice, then the trophy room's as it is built closed
+        Assert.Equal([TopUIState.Show, TopUIState.Show], states);
         Assert.Equal("dc_calendar_show", module.Events[0]);
         Assert.Equal("Daily Challenges", ((DCTextGlyphon)module.Builder.TopPanelController!.View!.Title!).Text);
 

@@ -45,12 +45,32 @@ public sealed class ModuleFrontEndTests : IDisposable
         _front.Show(DCSource.GameScreen, null);
         _f.Host.Step();
         Assert.Equal(DCSource.GameScreen, _front.CurrentDcSource);
-        Assert.Equal([TopUIState.Show, TopUIState.Show], states);
+
+        // each show: the core's notice, then the trophy room's as it is built closed
+        Assert.Equal([TopUIState.Show, TopUIState.Show, TopUIState.Show, TopUIState.Show], states);
 
         _front.Hide();
         Assert.Equal(DCSource.Banner, _front.CurrentDcSource);
         _f.Master.SwitchClientUI(TopUIState.Fade);
-        Assert.Equal(2, states.Count);
+        Assert.Equal(4, states.Count);
+    }
+
+    [Fact]
+    public void A_theme_chosen_while_the_trophy_room_is_open_reports_the_rooms_status_bar_style()
+    {
+        var bars = new List<Orvane.DailyChallenge.Themes.DCStatusBarStyle>();
+        _front.Show(DCSource.Main, null);
+        _f.Master.ControllerMaster!.OnChangeStatusBarStyle += bars.Add;
+        _f.Builder.TopPanelController!.RequestTrophyRoom();
+        Assert.True(_front.IsTrophyRoomActive);
+
+        // Light: the calendar's bar is dark, the room's light
+        _front.SetTheme(Orvane.DailyChallenge.Themes.DCThemeStyle.Light);
+        _f.Builder.AwardsRoomController!.CloseUI();
+        Assert.False(_front.IsTrophyRoomActive);
+        _front.SetTheme(Orvane.DailyChallenge.Themes.DCThemeStyle.Light);
+        Assert.Equal([Orvane.DailyChallenge.Themes.DCStatusBarStyle.Light, Orvane.DailyChallenge.Themes.DCStatusBarStyle.Light,
+            Orvane.DailyChallenge.Themes.DCStatusBarStyle.Dark, Orvane.DailyChallenge.Themes.DCStatusBarStyle.Dark], bars);
     }
 
     [Fact]

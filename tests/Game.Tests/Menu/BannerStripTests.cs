@@ -110,6 +110,7 @@ public sealed class BannerStripTests : IDisposable
         if (partial)
         {
             Assert.Equal(0.4f, banner._progressImage!.FillAmount, 3);
+            Assert.Equal("40%", banner._progressText!.Text);
         }
 
         Assert.Equal(plays ? 1 : 0, banner.Parts.Plate!.Color.A);

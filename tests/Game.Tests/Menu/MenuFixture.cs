@@ -67,11 +67,7 @@ internal sealed class MenuFixture : IDisposable
         rootNode.AddComponent<CanvasScaler>();
         rootNode.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
-        settings.windows.AddRange([
-            StartScreenWindowTemplate.Template, LevelModeStartScreenWindowTemplate.Template, SettingsWindowTemplate.Template,
-            SettingsDifficultyWindowTemplate.Template, SettingsAboutWindowTemplate.Template, WhatsNewLevelModePopupTemplate.Template,
-            CommonAlertPopupTemplate.Template, CommonActionSheetPopupTemplate.Template, LeaderboardAlertPopupTemplate.Template,
-            AttentionIqFeaturePopupTemplate.Template, AttentionProgressPopupTemplate.Template, GameCenterPopupTemplate.Template]);
+        settings.windows.AddRange(MenuWindowTemplates.All);
         rootNode.AddComponent<UIRoot>().Settings = settings;
         Loader = new RecordingSceneLoader();
         SceneLoadHelper.Init(rootNode.AddComponent<TaskHost>(), FadeLayer.Create(Color.White), Loader);

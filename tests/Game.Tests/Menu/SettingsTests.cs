@@ -112,6 +112,20 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("ar", fresh.Actual);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void A_switch_that_is_on_shows_its_knob_on_the_right_in_every_language(string language)
+    {
+        _m.Localization.SetLanguage(language);
+        _audio.SetSoundEnabled(true);
+        var toggle = OpenSettings().View!._sound!;
+        _m.Step(2);
+        float X(string path) => toggle.Node.Find(path)!.Rect.LocalToWorld(System.Numerics.Vector2.Zero).X;
+        Assert.True(X("On/Knob") > X("On/Track"), "the knob of on sits left of the track's centre");
+        Assert.True(X("Off/Knob") < X("Off/Track"));
+    }
+
     [Fact]
     public void A_device_without_haptics_has_no_haptics_row()
     {

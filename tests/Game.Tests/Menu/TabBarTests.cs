@@ -36,6 +36,21 @@ public sealed class TabBarTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_draws_over_the_start_screen_opened_above_another_window_and_under_a_popup_on_it()
+    {
+        _m.OpenLevelModeScreen();
+        var start = _m.OpenStartScreen();
+        var bar = MenuFixture.TabView.Node.Parent!.GetComponent<Engine.UI.Canvas>()!;
+        Assert.True(MenuFixture.TabBar.IsShown);
+        Assert.True(start.View!.SortingOrder > Orvane.UI.NavigationStack.BaseSortingOrder);
+        Assert.Equal(start.View.SortingOrder, bar.SortingOrder); // equal orders: the kept bar draws last
+
+        var popup = Orvane.UI.WindowsManager.Open<WhatsNewPopupController>(true)!;
+        _m.Step(3);
+        Assert.True(((WhatsNewPopupController)popup).View!.SortingOrder > bar.SortingOrder);
+    }
+
+    [Fact]
     public void The_lock_covers_the_bar_and_hiding_always_lifts_it()
     {
         MenuFixture.TabBar.ShowTabBarOnStartScreen(null, null, null, null);

@@ -105,6 +105,7 @@ public sealed class StartupTests
         using var s = new StartupHost();
         s.RunToFirstScreen();
         s.Host.Prefs.SetString(AbTestUtils.GetActualAbGroupKey<ab_level_mode>(), nameof(ab_level_mode.ab_level_mode_on_endless_test));
+        s.Host.Prefs.SetInt(LevelModeStartScreenWindowController.LevelModeTutorialShowKey, 1); // its what's-new was seen
         s.Restart();
         s.RunToFirstScreen();
         Assert.True(WindowsManager.GetTop() is LevelModeStartScreenWindowController, "cold start: " + WindowsManager.GetTop());

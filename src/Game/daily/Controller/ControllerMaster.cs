@@ -45,6 +45,8 @@ public sealed class ControllerMaster : Component
 
     public TopPanelController? TopPanelController => Builder?.TopPanelController;
 
+    public AwardsRoomController? AwardsRoomController => Builder?.AwardsRoomController;
+
     /// <summary>The analytics builder over the module's clock.</summary>
     public void UseClock(DcClock clock)
     {
@@ -70,6 +72,7 @@ public sealed class ControllerMaster : Component
         CalendarController?.Init(data, master);
         soundController = Builder?.SoundController ?? soundController;
         soundController?.Init(data, master);
+        AwardsRoomController?.Init(data, master);
         Localizer = new TextsLocalizer();
         MainControlsController?.Init(data, master);
         Unwire();
@@ -195,7 +198,22 @@ public sealed class ControllerMaster : Component
     }
 
     /// <summary>The module's back key: false when it is switched off or an overlay took it, true when it is left to the game.</summary>
-    public bool HandleBackspaceClick() => _dcData?.dailyConfig.UseBackButton == true;
+    public bool HandleBackspaceClick()
+    {
+        if (_dcData?.dailyConfig.UseBackButton != true)
+        {
+            return false;
+        }
+
+        var anyOpen = false;
+        if (AwardsRoomController is { IsOpen: true } room)
+        {
+            room.CloseUI();
+            anyOpen = true;
+        }
+
+        return !anyOpen;
+    }
 
     public void AutoStartTutorial(bool forced, string source)
     {
@@ -231,6 +249,8 @@ public sealed class ControllerMaster : Component
         {
             OnChangeStatusBarStyle?.Invoke(theme.GetStatusBarStyle(true));
         }
+
+        AwardsRoomController?.OpenUI();
     }
 
     public void OnChangeStatusBarStyleEventHandler(DCStatusBarStyle style) => OnChangeStatusBarStyle?.Invoke(style);

@@ -12,7 +12,10 @@ public sealed class TextsLocalizer
     /// <summary>The key of weekday caption i for a first weekday (0 = Sunday).</summary>
     public static string WeekdayKey(int offset, int index) => WeekdayKeys[(((offset + index) % 7) + 7) % 7];
 
-    public static string MonthKey(int month) => "month_" + month.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The month names' keys: this prefix and the month number 1..12.</summary>
+    public const string MonthKeyPrefix = "month_";
+
+    public static string MonthKey(int month) => MonthKeyPrefix + month.ToString(CultureInfo.InvariantCulture);
 
     public void UpdateTexts(DCMaster master)
     {
@@ -21,6 +24,8 @@ public sealed class TextsLocalizer
         Localize(master, builder?.TopPanelController?.View?.Title);
         Localize(master, builder?.DCMainControls?.View?.BntPlayText);
         SetDaysNames(master);
+        Localize(master, builder?.AwardsRoomController?.View?.YourRewardsTxt);
+        Localize(master, builder?.AwardsRoomController?.View?.DoneTxt);
     }
 
     public void SetDaysNames(DCMaster master)

@@ -17,6 +17,7 @@ namespace DcModuleProject;
 public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManager>
 {
     public const string DcRunningLevelKey = "9x9.DcRunningLevel";
+    public const string IsDcTutorialFeaturesWasShownKey = "9x9.IsDcTutorialFeaturesWasShown";
 
 #pragma warning disable CA1810, S3963 // the reset hook is registered once
     static ProjectDcModuleManager() => SingletonResets.Register(() =>
@@ -200,7 +201,24 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         }
 
         OpenCalendarWindow(new CalendarShowSettings(source, corners), completed);
+        ShowDcTutorial();
     }
+
+    /// <summary>The features slides, once per installation, opened one frame after the first call.</summary>
+    public void ShowDcTutorial()
+    {
+        var prefs = GameHost.Current?.Prefs;
+        if (prefs is null || prefs.GetInt(IsDcTutorialFeaturesWasShownKey, 0) == 1)
+        {
+            return;
+        }
+
+        prefs.SetInt(IsDcTutorialFeaturesWasShownKey, 1);
+        Orvane.Extensions.Optimize.DoAfterFrame(this, () => WindowsManager.Open<ProjectUI.TutorialDcFeaturesPopupController>(true));
+    }
+
+    /// <summary>The features slides were shown.</summary>
+    public static bool IsDcTutorialFeaturesWasShown => GameHost.Current?.Prefs.GetInt(IsDcTutorialFeaturesWasShownKey, 0) == 1;
 
     /// <summary>Opens the calendar behind a fade from a start screen or banner; nothing (not even the completion) while the feature is off.</summary>
     public void OpenDcScreenWithFade(DCSource source, Action? completed = null)

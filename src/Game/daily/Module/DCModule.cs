@@ -19,7 +19,8 @@ public sealed class DCModule : Component, IDcModule
     public bool IsCanvasInited { get; private set; }
 
     /// <summary>Whether the trophy room is open over the calendar (its status-bar style differs).</summary>
-    public bool IsTrophyRoomActive { get; set; }
+    /// <summary>The trophy room of the built interface is shown.</summary>
+    public bool IsTrophyRoomActive => _core?.ViewMaster?.Builder?.AwardsRoomController?.GetActiveState() == true;
 
     public event Action<TopUIState>? OnUISwitch;
 

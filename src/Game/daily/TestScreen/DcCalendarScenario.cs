@@ -17,4 +17,7 @@ public enum DcCalendarScenario
 
     /// <summary>The daily end window after a day lost at 98.7 percent.</summary>
     EndLost = 4,
+
+    /// <summary>The trophy room over two years (from August 2025), three cups won.</summary>
+    AwardsRoom = 10,
 }

@@ -32,6 +32,11 @@ public static class DcCalendarTestScreen
 
     public static readonly int[] DecemberUntouched = [7, 12];
 
+    /// <summary>The trophy room's install day (earliest month August 2025) and the months whose cups it shows won.</summary>
+    public static readonly DateTime AwardsInstallDay = new(2025, 9, 20);
+
+    public static readonly DateTime[] AwardsWonMonths = [new(2025, 11, 1), new(2026, 2, 1), new(2026, 10, 1)];
+
     public static void Register(GameHost host, int buildIndex, string language, DCThemeStyle style, DcCalendarScenario scenario)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -81,6 +86,17 @@ public static class DcCalendarTestScreen
         progress.SwitchTutorial(false);
     }
 
+    /// <summary>The seeded progress over an earlier install, with the trophy room's won months.</summary>
+    public static void SeedAwards(StoreData progress)
+    {
+        Seed(progress);
+        progress.installDate = new StoreData.Date(AwardsInstallDay);
+        foreach (var month in AwardsWonMonths)
+        {
+            progress.OpenMonthTrophy(month);
+        }
+    }
+
     private static void Build(GameHost host, string language, DCThemeStyle style, DcCalendarScenario scenario)
     {
         var resources = host.Paths.Resources;
@@ -88,7 +104,15 @@ public static class DcCalendarTestScreen
         UiServices.Localization = localization;
         var clock = new DcClock(new DcFixedTime(Today.AddHours(10)));
         var master = BuildModule(host, resources, localization, style, clock, new MemoryPreferences());
-        Seed(master.ModelMaster!.DCData.DailyProgress);
+        if (scenario == DcCalendarScenario.AwardsRoom)
+        {
+            SeedAwards(master.ModelMaster!.DCData.DailyProgress);
+        }
+        else
+        {
+            Seed(master.ModelMaster!.DCData.DailyProgress);
+        }
+
         master.ModelMaster.DCData.Save();
         master.Node.AddComponent<Opener>().Init(master, scenario);
     }
@@ -210,6 +234,13 @@ public static class DcCalendarTestScreen
             }
 
             _master.Show(DCSource.Main, null);
+            if (_scenario == DcCalendarScenario.AwardsRoom)
+            {
+                // as the top panel's trophy-room button does
+                _master.ViewMaster?.Builder?.TopPanelController?.RequestTrophyRoom();
+                return;
+            }
+
             var controls = _master.ViewMaster?.Builder?.DCMainControls;
             for (var i = 0; i < (int)_scenario; i++)
             {

@@ -25,6 +25,7 @@ public static partial class DcTemplates
         scrollView.MovementType = MovementType.Unrestricted;
         view.CalendarScreen = screen;
         view.Scroll = screen.AddComponent<ScrollElement>();
+        view.animator = DcClips.EscapeAnimator(screen);
 
         view.infoPanelRect = InfoPanel(screen, view).Rect;
 
@@ -81,6 +82,7 @@ public static partial class DcTemplates
         lockNode.AddComponent<DcReadableText>();
         view.adLockOverlay = lockNode;
         lockNode.SetActive(false);
+        view.completionAnimator = DcClips.BlinkAnimator(node);
         view.Bind(day);
         node.SetActive(true);
         return day;
@@ -112,6 +114,7 @@ public static partial class DcTemplates
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(900, view.infoPanelHeight);
         var panel = node.AddComponent<MonthInfoPanel>();
+        panel.animator = DcClips.EscapeAnimator(node);
         view.InfoPanel = panel;
         (panel.commonLayout, panel.title, panel.resultText) = InfoLayout(node, "Common");
         (panel.rtlLayout, panel.titleRtl, panel.resultTextRtl) = InfoLayout(node, "RightToLeft");

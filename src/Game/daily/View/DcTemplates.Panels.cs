@@ -46,6 +46,7 @@ public static partial class DcTemplates
         view.BntPlayText = DcNodes.Text(DcNodes.Stretch(play, "Caption"), "dc_play", DcFontStyle.SF_DisplayBold, 64, TextAlignment.Center,
             DcThemeId.clndr_text_selected);
         controller.btnPlay = DcNodes.Button(play, controller.RequestPlaying);
+        controller.animator = DcClips.TrophyGettingAnimator(play);
 
         // the arrows sit on the banner's sides, level with the cup (placed again with the banner's height)
         var arrowY = ArrowY(MinBannerHeight);

@@ -25,6 +25,8 @@ public sealed class UIBuilder
 
     public DebugController? DebugController { get; private set; }
 
+    public AwardsRoomController? AwardsRoomController { get; private set; }
+
     /// <summary>The builder with the module's templates.</summary>
     public static UIBuilder Load() => new();
 
@@ -41,6 +43,8 @@ public sealed class UIBuilder
             DebugController = DcNodes.Stretch(root, "DebugPanel").AddComponent<DebugController>();
             DebugController.Init(master.ModelMaster!.DCData, master);
         }
+
+        AwardsRoomController = DcTemplates.AwardsRoom(root);
     }
 
     public void BuildMainScreen(DCMaster master, Node parent)
@@ -106,5 +110,6 @@ public sealed class UIBuilder
         TopPanelController = null;
         SoundController = null;
         DebugController = null;
+        AwardsRoomController = null;
     }
 }

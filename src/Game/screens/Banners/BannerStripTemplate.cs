@@ -51,16 +51,18 @@ public static class BannerStripTemplate
         var banner = content.Parent!.AddComponent<StartScreenDcBannerLittleController>();
         banner._monthText = Label(content, "Month", new Rect(30, 180, 380, 50), 36, "banner_text", FontStyle.Bold);
         banner._dayText = Label(content, "Day", new Rect(30, 95, 180, 90), 80, "banner_text", FontStyle.Bold);
-        var full = ThemedNodes.Image(content, "ProgressFull", "banner_progress", new Rect(250, 105, 150, 70));
-        banner._progressFullImage = full.Node;
+        banner._progressFullImage = CalendarIcon(content, new Rect(300, 86, 80, 80));
         var currentNode = new Node("ProgressCurrent", content);
-        ThemedNodes.PlaceRect(currentNode, new Rect(250, 105, 150, 70));
+        ThemedNodes.PlaceRect(currentNode, new Rect(230, 110, 180, 60));
         ThemedNodes.Image(currentNode, "Back", "toggle_off");
         var fill = ThemedNodes.Image(currentNode, "Fill", "banner_progress");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        var percent = Label(currentNode, "Percent", new Rect(0, 0, 180, 60), 32, "banner_text", FontStyle.Bold);
+        percent.Alignment = TextAlignment.Center;
         banner._progressCurrentImage = currentNode;
         banner._progressImage = fill;
+        banner._progressText = percent;
         Button(content, banner.Parts);
     }
 
@@ -92,6 +94,20 @@ public static class BannerStripTemplate
         banner._counterSceneNode = badge.Node;
         Button(content, banner.Parts, TournamentCaptionKey);
         content.Parent!.SetActive(false);
+    }
+
+    /// <summary>The full picture: a small calendar page (a header band over a plate, two rings on top).</summary>
+    private static Node CalendarIcon(Node content, Rect place)
+    {
+        var icon = new Node("ProgressFull", content);
+        ThemedNodes.PlaceRect(icon, place);
+        ThemedNodes.Image(icon, "Page", "banner_plate");
+        ThemedNodes.Image(icon, "Header", "banner_progress", new Rect(0, place.Height * 0.62f, place.Width, place.Height * 0.38f));
+        var ring = place.Width * 0.16f;
+        ThemedNodes.Image(icon, "RingLeft", "banner_text", new Rect(place.Width * 0.24f, place.Height - (ring * 0.6f), ring, ring));
+        ThemedNodes.Image(icon, "RingRight", "banner_text", new Rect(place.Width * 0.6f, place.Height - (ring * 0.6f), ring, ring));
+        ThemedNodes.Image(icon, "Mark", "banner_progress", new Rect(place.Width * 0.36f, place.Height * 0.14f, place.Width * 0.28f, place.Width * 0.28f));
+        return icon;
     }
 
     private static void Button(Node content, BannerParts parts, string captionKey = "")

@@ -27,6 +27,9 @@ public sealed class StartScreenDcBannerLittleController : StartScreenBannerContr
 
     public Image? _progressImage { get; set; }
 
+    /// <summary>Today's progress in percent, on the partial picture.</summary>
+    public TextLabel? _progressText { get; set; }
+
     public BannerParts Parts { get; } = new();
 
     /// <summary>The state shown by the last refresh.</summary>
@@ -65,6 +68,12 @@ public sealed class StartScreenDcBannerLittleController : StartScreenBannerContr
         if (partial && _progressImage is not null)
         {
             _progressImage.FillAmount = info.DayProgress;
+        }
+
+        if (partial && _progressText is not null)
+        {
+            var percent = (int)MathF.Round(Math.Clamp(info.DayProgress, 0f, 1f) * 100f);
+            _progressText.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
         }
 
         SetProgress(partial);

@@ -39,6 +39,8 @@ public static class SettingsTemplateParts
         var row = Row(window, name, key, index);
         var node = new Node("Toggle", row);
         ThemedNodes.PlaceRect(node, new Rect(RowWidth - 200, 20, 160, 80));
+        // the mirrored Arabic view would put the knob of "on" on the left: mirror the switch back
+        node.AddComponent<Orvane.Utils.ElementAdditionalOxFlipper>();
         var hit = node.AddComponent<Image>();
         hit.Color = Color.Clear;
         hit.RaycastTarget = true;

@@ -49,23 +49,14 @@ public static class MenuScreenParts
         return hit;
     }
 
-    /// <summary>Leaderboard icon: three bars of rising height.</summary>
-    public static void LeaderboardIcon(Node icon)
-    {
-        ThemedNodes.Image(icon, "Left", "menu_icon_text", new Rect(4, 0, 26, 50));
-        ThemedNodes.Image(icon, "Middle", "menu_icon_text", new Rect(38, 0, 26, 90));
-        ThemedNodes.Image(icon, "Right", "menu_icon_text", new Rect(72, 0, 26, 68));
-    }
+    /// <summary>Leaderboard icon: three bars of rising height (the picture "icon_leaderboard").</summary>
+    public static void LeaderboardIcon(Node icon) => Picture(icon, "icon_leaderboard");
 
-    /// <summary>Settings icon: three slider lines with knobs.</summary>
-    public static void SettingsIcon(Node icon)
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            ThemedNodes.Image(icon, "Line" + i, "menu_icon_text", new Rect(0, 10 + (i * 32), 102, 8));
-            ThemedNodes.Image(icon, "Knob" + i, "menu_icon_text", new Rect(20 + (i * 28), 2 + (i * 32), 24, 24));
-        }
-    }
+    /// <summary>Settings icon: three slider lines with knobs (the picture "icon_settings").</summary>
+    public static void SettingsIcon(Node icon) => Picture(icon, "icon_settings");
+
+    /// <summary>A white picture tinted by the theme's colour of its key, kept in proportion.</summary>
+    private static void Picture(Node icon, string styleKey) => ThemedNodes.Image(icon, "Picture", styleKey).PreserveAspect = true;
 
     /// <summary>The unread-message badge on a button's corner, with its count label.</summary>
     public static (Node Badge, TextLabel Count) Badge(CustomSimpleButton button)

@@ -25,6 +25,7 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
 {
     public const string ProgressAlertWindowId = "ProgressAlertPopup";
     public const string BestScoreKey = "9x9.BestScore";
+    public const string AchievementsWhatsNewShowedKey = "9x9.IsAchievementsWhatsNewShowed.1.5.0";
 
     private GameDifficultyController? _difficultyController;
     private IExtendedGameConditionController? _gameConditionController;
@@ -73,6 +74,11 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
             if (!MenuServices.IsGameSimplified)
             {
                 Optimize.DoAfterFrame(_view, TryShowEventOverPopup);
+            }
+
+            if (AbTestUtils.IsAchievementsEnabled)
+            {
+                Optimize.DoAfterFrame(_view, ShowAchievementsWhatsNew);
             }
         });
         ProjectTabBarManager.Instance.ShowTabBarOnStartScreen(null, OnOpenLevelsScreen, OnOpenDcScreen, OnOpenAwardsScreen);
@@ -256,6 +262,23 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
 
         Optimize.DoAfterFrames(_view, 2, () => WindowsManager.Open<WhatsNewLevelModePopupController>(true));
         IsLevelModeTutorialShown = true;
+    }
+
+    /// <summary>The achievements' news, once, for a player who counts as old; the flag is set either way.</summary>
+    private static void ShowAchievementsWhatsNew()
+    {
+        var prefs = GameHost.Current?.Prefs;
+        if (prefs is null || prefs.GetInt(AchievementsWhatsNewShowedKey, 0) == 1)
+        {
+            return;
+        }
+
+        if (Project.ProjectConditionManager.IsPlayerOld())
+        {
+            WindowsManager.Open<WhatsNewPopupController>(true);
+        }
+
+        prefs.SetInt(AchievementsWhatsNewShowedKey, 1);
     }
 
     private void TryShowEventOverPopup() => MenuActions.TryShowEventOverPopup(_view);

@@ -125,12 +125,36 @@ public sealed class StartScreenWindowView : CustomAbstractWindowView
         if (_bestScore is not null)
         {
             _bestScore.Text = score;
+            CentreBestScore(!iq);
         }
 
         if (isDifficultyVisible)
         {
             _difficulty?.UpdateValueWithKey(DifficultyKeyPrefix + DifficultiesCollection.ToKey(difficulty).ToLowerInvariant());
         }
+    }
+
+    /// <summary>The cup and the score sit side by side, centred as a pair over the block.</summary>
+    private void CentreBestScore(bool withCup)
+    {
+        if (_bestScore?.Node.Parent is not { } block)
+        {
+            return;
+        }
+
+        const float Gap = 20;
+        var cup = _cupIconImage?.Node.Rect;
+        var cupWidth = withCup && cup is not null ? cup.SizeDelta.X + Gap : 0;
+        var textWidth = _bestScore.PreferredWidth;
+        var left = (block.Rect.Width - (cupWidth + textWidth)) / 2;
+        if (cup is not null)
+        {
+            cup.AnchoredPosition = cup.AnchoredPosition with { X = left + (cup.SizeDelta.X / 2) };
+        }
+
+        var text = _bestScore.Node.Rect;
+        text.SizeDelta = text.SizeDelta with { X = textWidth };
+        text.AnchoredPosition = text.AnchoredPosition with { X = left + cupWidth + (textWidth / 2) };
     }
 
     public void SetBadge(int count)

@@ -77,6 +77,7 @@ public sealed class ProjectTabBarManager : ActorSingleton<ProjectTabBarManager>
         _levelsButtonAction = levels;
         _dcButtonAction = dc;
         _awardsButtonAction = awards;
+        PlaceOverTopWindow();
         _view?.SetPanelActive(true);
         _view?.UnsubscribeAll();
         _view?.Subscribe(main, levels, dc, awards);
@@ -144,6 +145,22 @@ public sealed class ProjectTabBarManager : ActorSingleton<ProjectTabBarManager>
         _lastOpenedTab = tab;
         SelectTab(tab);
         ShowTabBar(main, levels, dc, awards);
+    }
+
+    /// <summary>
+    /// Level with the highest full window, so it draws over that window (kept nodes draw last among equals) and
+    /// under any popup opened above it.
+    /// </summary>
+    private void PlaceOverTopWindow()
+    {
+        var order = Orvane.UI.WindowsManager.Stack.TopFullWindowSortingOrder();
+        foreach (var canvas in new[] { _phoneCanvas, _tabletCanvas, _tabletCanvas_Landscape })
+        {
+            if (canvas?.GetComponent<Canvas>() is { } c)
+            {
+                c.SortingOrder = order;
+            }
+        }
     }
 
     private void InitCanvas(bool isTablet, bool isLandscape)

@@ -34,10 +34,16 @@ public static class MenuTestScreen
 
     private static bool _servicesMade;
 
+    /// <summary>"--menu-popup NAME": a feature popup opened over the start screen (see <see cref="OpenPopup"/>).</summary>
+    public static string? Popup { get; set; }
+
     public static void Register(GameHost host, string? language, Themes? theme, ulong? seed)
     {
         ArgumentNullException.ThrowIfNull(host);
         _servicesMade = false;
+        var args = Environment.GetCommandLineArgs().ToList();
+        var p = args.IndexOf("--menu-popup");
+        Popup = p >= 0 && p + 1 < args.Count ? args[p + 1] : null;
         Game.Boot.RoundBootstrap.RegisterGameScene(host);
         host.Scenes.Register((int)Scenes.Init, SceneName, _ => Build(host, language, theme, seed));
     }
@@ -57,11 +63,7 @@ public static class MenuTestScreen
         rootNode.AddComponent<CanvasScaler>();
         rootNode.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
-        settings.windows.AddRange([
-            StartScreenWindowTemplate.Template, LevelModeStartScreenWindowTemplate.Template, SettingsWindowTemplate.Template,
-            SettingsDifficultyWindowTemplate.Template, SettingsAboutWindowTemplate.Template, WhatsNewLevelModePopupTemplate.Template,
-            CommonAlertPopupTemplate.Template, CommonActionSheetPopupTemplate.Template, LeaderboardAlertPopupTemplate.Template,
-            AttentionIqFeaturePopupTemplate.Template, AttentionProgressPopupTemplate.Template, GameCenterPopupTemplate.Template]);
+        settings.windows.AddRange(MenuWindowTemplates.All);
         rootNode.AddComponent<UIRoot>().Settings = settings;
         rootNode.AddComponent<Opener>();
     }
@@ -71,6 +73,8 @@ public static class MenuTestScreen
         var resources = host.Paths.Resources;
         WindowsThemeStyles.Load(resources);
         DefaultThemeSprites.EnsureRegistered();
+        Screens.GameThemeStyles.Load(resources);
+        TournamentStyles.Load(resources);
         FontAssets.ResourcesFolder = resources;
 
         var utils = ProjectVeskUtils.Instance;
@@ -164,6 +168,29 @@ public static class MenuTestScreen
 
             WindowsManager.Open<StartScreenWindowController>(false);
             SceneLoadHelper.DoFade(1, 0);
+            if (Popup is { } popup)
+            {
+                yield return null;
+                OpenPopup(popup);
+            }
+        }
+
+        /// <summary>"dc-features", "event-rotate", "event-blocks" or "whats-new".</summary>
+        private static void OpenPopup(string name)
+        {
+            if (name.StartsWith("event-", StringComparison.Ordinal) && ProjectContext.GetInstance<ProjectEventManager>() is { } events)
+            {
+                events.CurrentEventId = 1;
+                events.CurrentEventType = name == "event-rotate" ? ProjectEventType.Rotate : ProjectEventType.AdvancedBlocks;
+            }
+
+            _ = name switch
+            {
+                "dc-features" => WindowsManager.Open<TutorialDcFeaturesPopupController>(true),
+                "event-rotate" or "event-blocks" => WindowsManager.Open<TutorialEvent.TutorialEventPopupController>(true),
+                "whats-new" => WindowsManager.Open<WhatsNewPopupController>(true),
+                _ => null,
+            };
         }
     }
 }

@@ -41,6 +41,13 @@ public sealed class NavigationStack : INavigationStack<IWindowController>
         return i >= 0 && _windowIsPopupList[i];
     }
 
+    /// <summary>The sorting order of the highest full (not popup) window; the base order on an empty stack.</summary>
+    public int TopFullWindowSortingOrder()
+    {
+        var i = _windowIsPopupList.FindLastIndex(popup => !popup);
+        return BaseSortingOrder + Math.Max(i, 0);
+    }
+
     public C? FindInStack<C>() where C : class => _controllersList.Find(c => c is C) as C;
 
     public bool IsEmpty() => _controllersList.Count == 0;
