@@ -41,11 +41,13 @@ public class GameScreenBenchmarks
         }
 
         _host.Step(60);
+        // start-up paces the game at 60 frames a second; measure the frame's work, as the empty frame does
+        _host.Screen.TargetFrameRate = 0;
         _input = new InputSimulator(_host);
-        var scale = _host.Screen.Width / 1080f;
-        _input.MoveTo(DragPlanner.SlotCentre(0, scale));
+        var layout = GameLayout.For(_host.Screen.Width, _host.Screen.Height, GameModeCollection.Value.Default);
+        _input.MoveTo(DragPlanner.SlotCentre(layout, 0));
         _input.Press();
-        _input.DragTo(DragPlanner.CellCentre(4, 4, scale), 10);
+        _input.DragTo(DragPlanner.CellCentre(layout, 4, 4), 10);
         _host.Step(30);
     }
 

@@ -35,6 +35,9 @@ internal sealed class RoundHost : IDisposable
 
     public GameHost Host { get; private set; }
 
+    /// <summary>The desktop stand-ins of the running start-up (none before <see cref="Start"/>).</summary>
+    public StandIns? StandIns => _standIns;
+
     public InputSimulator Input { get; private set; }
 
     public int Width { get; }
@@ -43,8 +46,11 @@ internal sealed class RoundHost : IDisposable
 
     public string DataDir => _dir.Combine("data");
 
-    /// <summary>Screen pixels per reference unit (match width: the screen is 1080 units wide).</summary>
-    public float Scale => Width / 1080f;
+    /// <summary>Screen pixels per canvas unit (the canvas is at least 1080 x 1920 units).</summary>
+    public float Scale => GameLayout.ScaleFor(Width, Height);
+
+    /// <summary>Where this screen puts the board and the slots in the running round's mode.</summary>
+    public GameLayout Layout => GameLayout.For(Width, Height, Round.GameMode);
 
     public GameSceneManager Round => ProjectContext.GetInstance<BaseGameSceneManager>() as GameSceneManager
         ?? throw new InvalidOperationException("no round");
@@ -163,7 +169,7 @@ internal sealed class RoundHost : IDisposable
     /// <summary>Presses the slot, drags in several moves to where the piece lands on cell (x, y), holds, and optionally releases.</summary>
     public void DragPiece(int slot, Vector2 releasePoint, bool release = true, int holdFrames = 40)
     {
-        Input.MoveTo(DragPlanner.SlotCentre(slot, Scale));
+        Input.MoveTo(DragPlanner.SlotCentre(Layout, slot));
         Input.Press();
         Input.DragTo(releasePoint, 12);
         Host.Step(holdFrames);
@@ -177,7 +183,7 @@ internal sealed class RoundHost : IDisposable
     public Vector2 ReleasePointFor(int slot, int x, int y)
     {
         var cells = Slots.Elements[slot].Settings!.CellsSet!;
-        return DragPlanner.ReleasePoint(cells, DragPlanner.CellCentre(x, y, Scale), 1000f / 9f, Scale);
+        return DragPlanner.ReleasePoint(cells, DragPlanner.CellCentre(Layout, x, y), 1000f / 9f, Scale);
     }
 
     /// <summary>The first place (row by row) where the slot's piece fits.</summary>
@@ -220,11 +226,12 @@ internal sealed class RoundHost : IDisposable
         return standIns;
     }
 
-    /// <summary>The host saves and goes; a new one starts over the same data folder.</summary>
-    public void Restart()
+    /// <summary>The host saves and goes; a new one starts over the same data folder (changed meanwhile by <paramref name="whileStopped"/>).</summary>
+    public void Restart(Action? whileStopped = null)
     {
         Host.Dispose();
         Reset();
+        whileStopped?.Invoke();
         _standIns = null;
         Host = Make();
         // the stored switches live in the preference store, as start-up sets them, so a test can set one before it

@@ -196,6 +196,33 @@ public sealed class RoundSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_move_is_stored_with_its_board_pieces_and_score_before_anything_else_is_saved()
+    {
+        SavedRounds.Save(_round.StoreServices(), SavedRounds.Level(RowAlmostFull, "11", "1\n1", "111"));
+        _round.Start(GameModeCollection.Value.Default, 3);
+        _round.DragPiece(0, _round.ReleasePointFor(0, 0, 8));
+        _round.DragPiece(1, _round.ReleasePointFor(1, 4, 0));
+        var board = Snapshot(_round.Field);
+        var pieces = _round.Slots.Elements.Select(e => e.IsEmpty ? "-" : e.Settings!.CellsKey).ToArray();
+        var score = _round.Round.CalculateScoreData().Score;
+
+        // the process dies here: a new start reads only what the moves wrote to the folder
+        var files = Directory.GetFiles(_round.DataDir).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+        using var killed = new RoundHost();
+        killed.Restart(() =>
+        {
+            foreach (var (name, bytes) in files)
+            {
+                File.WriteAllBytes(Path.Combine(killed.DataDir, name), bytes);
+            }
+        });
+        killed.Start(GameModeCollection.Value.Default, 99);
+        Assert.Equal(board, Snapshot(killed.Field));
+        Assert.Equal(pieces, killed.Slots.Elements.Select(e => e.IsEmpty ? "-" : e.Settings!.CellsKey).ToArray());
+        Assert.Equal(score, killed.Round.CalculateScoreData().Score);
+    }
+
+    [Fact]
     public void A_theme_change_during_a_round_reskins_the_board_and_the_pieces()
     {
         SavedRounds.Save(_round.StoreServices(), SavedRounds.Level(RowAlmostFull, "11", "1", "1"));

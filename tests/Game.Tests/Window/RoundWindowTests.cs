@@ -14,23 +14,22 @@ namespace Game.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class RoundWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private const float Scale = Width / 1080f;
-
     [WindowTheory]
-    [InlineData("Light", 7UL)]
-    [InlineData("Wood", 8UL)]
-    public void Twenty_dragged_moves_leave_the_saved_board_the_bot_expects(string theme, ulong seed)
+    [InlineData("Light", 7UL, 540, 960)]
+    [InlineData("Wood", 8UL, 540, 960)]
+    [InlineData("Wood", 7UL, 720, 960)] // a tablet's 3:4: the column centred, the canvas wider
+    public void Twenty_dragged_moves_leave_the_saved_board_the_bot_expects(string theme, ulong seed, int width, int height)
     {
+        var layout = GameLayout.For(width, height, FieldUiSpacesHelper.Heights(GameModeCollection.Value.Default, false, false));
+        var name = "round-" + theme.ToLowerInvariant() + (width == 540 ? string.Empty : "-" + width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture));
         var plan = Plan(seed, 20);
         Assert.True(plan.Moves.Count >= 20, $"the bot found only {plan.Moves.Count} moves on seed {seed}");
         Assert.Contains(plan.Moves, m => m.Clears);
         var shots = Path.Combine(Path.GetTempPath(), "round-shots-" + Guid.NewGuid().ToString("N"));
-        var final = Artifacts.PathOf($"round-{theme.ToLowerInvariant()}-end.png");
+        var final = Artifacts.PathOf($"{name}-end.png");
         File.Delete(final);
         using var game = new GameProcess("--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
-            "--size", Width + "x" + Height, "--play", "classic", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--theme", theme,
+            "--size", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture), "--play", "classic", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--theme", theme,
             "--shots-dir", shots, "--frames", "4200", "--screenshot", final);
         var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^9x9$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
@@ -44,35 +43,35 @@ public sealed class RoundWindowTests
 
         Thread.Sleep(2000);
         var shot = 0;
-        MoveMouse(window, new Vector2(Width / 2f, 40));
-        Photograph(shots, ++shot, $"round-{theme.ToLowerInvariant()}-start.png");
+        MoveMouse(window, height, new Vector2(width / 2f, 40));
+        Photograph(shots, ++shot, $"{name}-start.png");
 
         var clearShot = false;
         for (var i = 0; i < plan.Moves.Count; i++)
         {
             var move = plan.Moves[i];
-            var from = DragPlanner.SlotCentre(move.Slot, Scale);
-            var to = DragPlanner.ReleasePoint(move.Cells, DragPlanner.CellCentre(move.X, move.Y, Scale), 1000f / 9f, Scale);
-            MoveMouse(window, from);
+            var from = DragPlanner.SlotCentre(layout, move.Slot);
+            var to = DragPlanner.ReleasePoint(move.Cells, DragPlanner.CellCentre(layout, move.X, move.Y), 1000f / 9f, layout.Scale);
+            MoveMouse(window, height, from);
             Thread.Sleep(80);
             Xdotool("mousedown", "1");
             for (var step = 1; step <= 6; step++)
             {
-                MoveMouse(window, Vector2.Lerp(from, to, step / 6f));
+                MoveMouse(window, height, Vector2.Lerp(from, to, step / 6f));
                 Thread.Sleep(40);
             }
 
             Thread.Sleep(700);
             if (i == 1)
             {
-                Photograph(shots, ++shot, $"round-{theme.ToLowerInvariant()}-drag.png");
+                Photograph(shots, ++shot, $"{name}-drag.png");
             }
 
             Xdotool("mouseup", "1");
             Thread.Sleep(180);
             if (!clearShot && move.Clears)
             {
-                Photograph(shots, ++shot, $"round-{theme.ToLowerInvariant()}-clear.png");
+                Photograph(shots, ++shot, $"{name}-clear.png");
                 clearShot = true;
             }
 
@@ -85,7 +84,7 @@ public sealed class RoundWindowTests
         Assert.NotNull(saved);
         Assert.Equal(Board(plan.Game.Cells), Board(saved!.Field!));
         Assert.Equal(plan.Game.Round.Score, prefs.GetInt("9x9.SavedScore"));
-        Assert.True(File.Exists(Artifacts.PathOf($"round-{theme.ToLowerInvariant()}-clear.png")));
+        Assert.True(File.Exists(Artifacts.PathOf($"{name}-clear.png")));
     }
 
     private static (List<Move> Moves, HeadlessGame Game) Plan(ulong seed, int count)
@@ -122,9 +121,9 @@ public sealed class RoundWindowTests
         return sb.ToString();
     }
 
-    private static void MoveMouse(string window, Vector2 screen) =>
+    private static void MoveMouse(string window, int height, Vector2 screen) =>
         Xdotool("mousemove", "--window", window, ((int)MathF.Round(screen.X)).ToString(CultureInfo.InvariantCulture),
-            ((int)MathF.Round(Height - screen.Y)).ToString(CultureInfo.InvariantCulture));
+            ((int)MathF.Round(height - screen.Y)).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>F9 held for a few frames (the pointer is over the window, which has the keyboard), then the file kept.</summary>
     private static void Photograph(string folder, int number, string artifact)

@@ -23,6 +23,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
     private FieldController? _field;
     private ElementsButtonsManager? _slots;
     private float _canvasScaleFactor = 1f;
+    private Canvas? _canvas;
     private GameModeCollection.Value _gameMode;
     private bool _isGameOver;
     private Sequence[]? _repositionSequences;
@@ -104,6 +105,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
         _gameMode = gameMode;
         _isGameOver = isGameOver;
         canvas ??= Node.Root.GetComponentInChildren<Canvas>();
+        _canvas = canvas;
         _canvasScaleFactor = canvas?.ScaleFactor ?? 1f;
         if (_canvasScaleFactor <= 0)
         {
@@ -165,7 +167,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
         if (!isChecking && _field != null)
         {
             _field.CheckForAnyFreePlaces([this], true);
-            _round?.SaveLevelSettings();
+            _round?.SaveMove();
         }
     }
 
@@ -239,7 +241,9 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
         var k = Math.Min(1f, dt * _SmoothSpeed);
         var touch = GetTouchPosition();
         _currentTouchPosition = Vector3.Lerp(_currentTouchPosition, touch, k);
-        _currentUpOffset += ((CurrentUpOffsetFactor * _canvasScaleFactor) - _currentUpOffset) * k;
+        // the lift follows the canvas scale of now: the window may have been resized since the piece was made
+        var scale = _canvas is { IsAlive: true, ScaleFactor: > 0 } c ? c.ScaleFactor : _canvasScaleFactor;
+        _currentUpOffset += ((CurrentUpOffsetFactor * scale) - _currentUpOffset) * k;
         _cells.CellsParentPosition = new Vector2(_currentTouchPosition.X, _currentTouchPosition.Y + _currentUpOffset);
         FieldDragChecking();
         BoosterChecking(new Vector2(touch.X, touch.Y));

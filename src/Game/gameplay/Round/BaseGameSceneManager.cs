@@ -107,6 +107,15 @@ public abstract class BaseGameSceneManager : Component, IGameRound
         }
     }
 
+    /// <summary>A move's save: the board, the pieces in the slots, the score and the mode's state stored as one step.</summary>
+    public virtual void SaveMove()
+    {
+        if (ElementsButtonsManager != null)
+        {
+            GameConditionController?.SaveMove(ElementsButtonsManager.GetActualElementsSettings());
+        }
+    }
+
     public virtual void CheckGameOverWithoutTargets()
     {
     }

@@ -7,6 +7,9 @@ namespace GameCore;
 /// <summary>The round's reports: continue, quit, finish and second chance.</summary>
 public partial class GameSceneManager
 {
+    /// <summary>The preference counting the plays of a seasonal event, followed by its id.</summary>
+    public const string CurrentEventPlayCountPrefix = "9x9.current_project_event_";
+
     /// <summary>The analytics service's count of game sessions (bound with the analytics service).</summary>
     public static Func<int>? GameSessionCount { get; set; }
 
@@ -24,6 +27,11 @@ public partial class GameSceneManager
             }
         }
 
+        if (GameMode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks)
+        {
+            SendEventLevelFinish();
+        }
+
         var gameParams = GameParameters();
         Add("game_count", Text(GameSessionCount?.Invoke() ?? 0));
         Add("skin_id", (UiServices.Themes?.Actual ?? Themes.Light).ToString());
@@ -33,18 +41,121 @@ public partial class GameSceneManager
             Add("stage", Text(ElementsGenerationManager?.GetDifficultyByScores() ?? 0));
             gameParams.ForEach(e => Add(e.Key, e.Value));
             Services.Analytics.Send("g_second_chance", p);
+            if (GameMode == GameModeCollection.Value.Dc)
+            {
+                SendDailyAnalytics(isTargetsCompleted, gameParams);
+            }
+
             return;
         }
 
         Add("best_score", ScoreData.IsNewBest ? "1" : "0");
+        Add("balance_ver", BalanceVersion());
+        Add("remove_ad", GameSettings.IsAdsEnabled ? "0" : "1");
         Add("second_chance", IsSecondChanceUsed ? "1" : "0");
         Add("is_prank", GameConditionController?.CurrentGameMode == GameModeCollection.Value.Iq ? "1" : "0");
         Add("is_dc", GameMode == GameModeCollection.Value.Dc ? "1" : "0");
         Add("is_event", GameMode switch { GameModeCollection.Value.EventAdvancedBlocks => "2", GameModeCollection.Value.EventRotate => "1", _ => "0" });
+        Add("segment", Segment());
         Add("stage", Text(ElementsGenerationManager?.GetDifficultyByScores() ?? 0));
+        if (TournamentDifficulty() is { } tournament)
+        {
+            Add("tournament_difficulty", tournament);
+        }
+
         gameParams.ForEach(e => Add(e.Key, e.Value));
         Services.Analytics.Send(_isGamePlaying ? "g_quit_game" : "g_finish", p);
+        if (GameMode == GameModeCollection.Value.Dc)
+        {
+            SendDailyAnalytics(isTargetsCompleted, gameParams);
+        }
     }
+
+    /// <summary>The daily manager's answer whether its features tutorial was shown (set where the daily module is bound).</summary>
+    public static Func<bool>? IsDcTutorialFeaturesShown { get; set; }
+
+    /// <summary>The score a level asks for: its first score target, or the daily average for its first dynamic target; 0 without one.</summary>
+    public int GetTargetScoreValue()
+    {
+        try
+        {
+            foreach (var (_, target) in GameConditionController?.LevelSettings?.Targets ?? [])
+            {
+                switch (target)
+                {
+                    case ScoreLevelTarget score:
+                        return score.Value;
+                    case DynamicScoreLevelTarget:
+                        return Orvane.DI.ProjectContext.GetInstance<DcAverageScore>()?.GetAverageScore() ?? 0;
+                }
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException)
+        {
+            Services.Log.Error("target score: " + e.Message);
+        }
+
+        return 0;
+    }
+
+    private void SendEventLevelFinish()
+    {
+        var events = Orvane.DI.ProjectContext.GetInstance<Events.ProjectEventManager>();
+        var id = events?.GetCurrentEventId() ?? -1;
+        Services.Analytics.Send("liveops_level_finish",
+        [
+            new("id", Text(id)),
+            new("difficulty_level", events?.GetCurrentEventTypeEnum() == Events.ProjectEventType.Rotate ? "rotate" : "advanced_blocks"),
+            new("level_num", Text(Services.Prefs.GetInt(CurrentEventPlayCountPrefix + Text(id)))),
+            new("time_1s", Text(TotalLevelTime)),
+        ]);
+    }
+
+    private void SendDailyAnalytics(bool isTargetsCompleted, List<KeyValuePair<string, string>> gameParams)
+    {
+        var p = new List<KeyValuePair<string, string>>();
+        void Add(string key, string value)
+        {
+            if (!p.Exists(e => e.Key == key))
+            {
+                p.Add(new(key, value));
+            }
+        }
+
+        Add("level_id", DcModuleProject.ProjectDcModuleManager.GetDcRunningLevel(Services.Prefs)?.LevelId ?? string.Empty);
+        Add("diff", Text(DaysSinceDay(_dcLevelProgress?.Key ?? 0)));
+        Add("remove_ad", GameSettings.IsAdsEnabled ? "0" : "1");
+        Add("best_score", ScoreData.IsNewBest ? "1" : "0");
+        Add("tutorial_shown", IsDcTutorialFeaturesShown?.Invoke() == true ? "1" : "0");
+        if (!isTargetsCompleted)
+        {
+            Add("level_score", Text(GetTargetScoreValue()));
+        }
+
+        gameParams.ForEach(e => Add(e.Key, e.Value));
+        var name = _isGamePlaying ? "g_quit_dailyChallenge" : isTargetsCompleted ? "g_win_dailyChallenge" : "g_lose_dailyChallenge";
+        Services.Analytics.Send(name, p);
+    }
+
+    /// <summary>Whole days from a day's midnight (a UTC file time) to now; 0 for a key that is no file time.</summary>
+    private int DaysSinceDay(long fileTime)
+    {
+        if (fileTime <= 0 || fileTime > DateTime.MaxValue.ToFileTimeUtc())
+        {
+            return 0;
+        }
+
+        var days = (Services.Clock.Now.ToUniversalTime() - DateTime.FromFileTimeUtc(fileTime)).TotalDays;
+        return (int)Math.Truncate(days);
+    }
+
+    private static string BalanceVersion() =>
+        Orvane.DI.ProjectContext.GetInstance<Project.ProjectZyvResourcesLoadController>()?.ActualBalanceVersion ?? string.Empty;
+
+    private static string Segment() =>
+        DifficultiesCollection.ToKey(Orvane.DI.ProjectContext.GetInstance<GameDifficultyController>()?.Current ?? DifficultiesCollection.Value.Medium);
+
+    private static string? TournamentDifficulty() => ModuleWrapperManagers.ProjectAnalyticsManager.TournamentDifficulty?.Invoke();
 
     private void SendContinueAnalytics(int count)
     {
@@ -57,7 +168,13 @@ public partial class GameSceneManager
             new("is_dc", GameMode == GameModeCollection.Value.Dc ? "1" : "0"),
             new("skin_id", (UiServices.Themes?.Actual ?? Themes.Light).ToString()),
             new("is_event", GameMode switch { GameModeCollection.Value.EventAdvancedBlocks => "2", GameModeCollection.Value.EventRotate => "1", _ => "0" }),
+            new("segment", Segment()),
         };
+        if (TournamentDifficulty() is { } tournament)
+        {
+            p.Add(new("tournament_difficulty", tournament));
+        }
+
         Services.Analytics.Send("g_continue", p);
     }
 

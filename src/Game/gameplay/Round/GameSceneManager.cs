@@ -48,6 +48,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         BackgroundBlurController.Init(this);
         OpenGameWindow();
         StartCounters();
+        SubscribeSession();
         InitBooster();
     }
 
@@ -67,15 +68,24 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             Services.Prefs.SetString(BlockValuesLastGameKey, ElementsGenerationManager.GetMergeOfUsedElements(Services.Prefs.GetString(BlockValuesLastGameKey)));
         }
 
-        SaveLevelSettings();
+        var ends = IsRoundEnding(isGameOver, isTargetsCompleted);
+        if (!ends)
+        {
+            ApplyContinueGame(true);
+        }
+
+        // board, pieces, score and state of this move land together; an ending round goes on from this save
+        SaveMove();
         Awards.ProjectAddingAchievementsManager.SetFieldMatches(GameMode, fieldMatches);
-        HandleGameOver(isGameOver, isTargetsCompleted);
+        if (ends)
+        {
+            DoGameOver(isTargetsCompleted);
+        }
     }
 
     public void HandleGameOver(bool isGameOver, bool isTargetsCompleted)
     {
-        var targetModes = GameMode is GameModeCollection.Value.LiveOpsMode or GameModeCollection.Value.LevelMode or GameModeCollection.Value.Dc;
-        if (isGameOver || (targetModes && isTargetsCompleted && (GameConditionController?.LevelSettings?.IsFastComplete ?? false)))
+        if (IsRoundEnding(isGameOver, isTargetsCompleted))
         {
             DoGameOver(isTargetsCompleted);
         }
@@ -92,6 +102,24 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             return;
         }
 
+        ApplyContinueGame(isContinueGame);
+        GameConditionController.SaveGame();
+    }
+
+    private bool IsRoundEnding(bool isGameOver, bool isTargetsCompleted)
+    {
+        var targetModes = GameMode is GameModeCollection.Value.LiveOpsMode or GameModeCollection.Value.LevelMode or GameModeCollection.Value.Dc;
+        return isGameOver || (targetModes && isTargetsCompleted && (GameConditionController?.LevelSettings?.IsFastComplete ?? false));
+    }
+
+    /// <summary>The round's resume flag and what follows it, without storing.</summary>
+    private void ApplyContinueGame(bool isContinueGame)
+    {
+        if (GameConditionController == null)
+        {
+            return;
+        }
+
         GameConditionController.IsContinueGame = isContinueGame;
         if (GameMode == GameModeCollection.Value.Dc)
         {
@@ -99,7 +127,6 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         }
 
         _gameWindowController?.SetContinueGame(isContinueGame);
-        GameConditionController.SaveGame();
     }
 
     public void UpdateTotalLevelTime()
@@ -155,6 +182,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         }
 
         UpdateBestScore();
+        UnsubscribeSession();
         base.OnDestroy();
     }
 
@@ -174,6 +202,10 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             _dcLevelProgress = CurrentDcLevelProgress?.Invoke();
             _gameWindowController.CreateTargets(GameConditionController?.LevelSettings, _dcLevelProgress?.IsLevelCompleted ?? false);
             FieldController.InitLevelTargets(_dcLevelProgress, _gameWindowController.GetLevelTargetItemViews());
+        }
+        else if (GameMode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks)
+        {
+            _gameWindowController.CreateEventTarget(Orvane.DI.ProjectContext.GetInstance<Events.ProjectEventManager>()?.score ?? Events.EventPrizeScore.Default);
         }
         else if (GameMode is GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode)
         {
@@ -206,16 +238,20 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
 
     private void LeaveWhenNoSceneLoads()
     {
+        // in a seasonal event that still runs, the event screen follows the start screen
+        Action? then = GameMode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks && !_didEventEnd
+            ? ShowEventsScreen
+            : null;
         if (!SceneLoadHelper.IsLoadingSceneProcess)
         {
-            LoadScene(Scenes.Init);
+            LoadScene(Scenes.Init, then);
             return;
         }
 
         var host = ConditionManagerHost();
-        if (host == null || host.StartTask(WaitForSceneLoad()) == null)
+        if (host == null || host.StartTask(WaitForSceneLoad(then)) == null)
         {
-            LoadScene(Scenes.Init);
+            LoadScene(Scenes.Init, then);
         }
     }
 
@@ -223,25 +259,25 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     private static Engine.Component? ConditionManagerHost() =>
         Project.ProjectConditionManager.HasInstance ? Project.ProjectConditionManager.Instance : null;
 
-    private static System.Collections.IEnumerator WaitForSceneLoad()
+    private System.Collections.IEnumerator WaitForSceneLoad(Action? then)
     {
         while (SceneLoadHelper.IsLoadingSceneProcess)
         {
             yield return null;
         }
 
-        SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(Scenes.Init));
+        LoadScene(Scenes.Init, then);
     }
 
-    private void LoadScene(Scenes scene)
+    private static void LoadScene(Scenes scene, Action? then = null)
     {
         if (SceneLoadHelper.FadeLayer != null)
         {
-            SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(scene));
+            SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(scene, then));
         }
         else
         {
-            SceneLoadHelper.LoadScene(scene);
+            SceneLoadHelper.LoadScene(scene, then);
         }
     }
 

@@ -25,15 +25,26 @@ public static class DragPlanner
         return cellCentre - (first * scale) - new Vector2(0, ElementCellsLayout._DefaultUpOffsetFactor * scale);
     }
 
-    /// <summary>The screen centre of a board cell for a screen whose canvas has the given scale (reference 1080 wide).</summary>
-    public static Vector2 CellCentre(int x, int y, float scale)
+    /// <summary>The screen centre of a board cell for a screen whose canvas has the given scale (the reference 9:16 screen).</summary>
+    public static Vector2 CellCentre(int x, int y, float scale) => CellCentre(GameLayout.Reference, x, y) / GameLayout.Reference.Scale * scale;
+
+    /// <summary>The screen centre of a board cell on a screen of this layout.</summary>
+    public static Vector2 CellCentre(GameLayout layout, int x, int y)
     {
-        var board = GameSceneBuilder.BoardRect;
+        ArgumentNullException.ThrowIfNull(layout);
+        var board = layout.Board;
         var size = board.Width / 9f;
         var centre = new Vector2(board.X + (size * (x + 0.5f)), board.Y + board.Height - (size * (y + 0.5f)));
-        return centre * scale;
+        return centre * layout.Scale;
     }
 
-    /// <summary>The screen centre of a slot.</summary>
+    /// <summary>The screen centre of a slot (the reference 9:16 screen).</summary>
     public static Vector2 SlotCentre(int slot, float scale) => GameNodes.Centre(GameSceneBuilder.SlotRects[slot]) * scale;
+
+    /// <summary>The screen centre of a slot on a screen of this layout.</summary>
+    public static Vector2 SlotCentre(GameLayout layout, int slot)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        return GameNodes.Centre(layout.Slots[slot]) * layout.Scale;
+    }
 }

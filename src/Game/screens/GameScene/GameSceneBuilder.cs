@@ -25,7 +25,9 @@ public static class GameSceneBuilder
     public static GameSceneManager Build(string resources) =>
         Build<GameSceneManager>(resources, true,
             [ProjectUI.NoMovesWindowTemplate.Template, ProjectUI.PreGameOverWindowTemplate.Template, ProjectUI.BoosterPopUpWindowTemplate.Template,
-                ProjectUI.ChangeThemePopupTemplate.Template]);
+                ProjectUI.ChangeThemePopupTemplate.Template, ProjectUI.SettingsWindowTemplate.Template, ProjectUI.SettingsDifficultyWindowTemplate.Template,
+                ProjectUI.SettingsAboutWindowTemplate.Template, ProjectUI.Popups.CommonActionSheetPopupTemplate.Template,
+                ProjectUI.AttentionIqFeaturePopupTemplate.Template, ProjectUI.AttentionProgressPopupTemplate.Template]);
 
     /// <summary>The board, the slots and a round of type T; the head-up display when asked; the popups on a root of their own.</summary>
     public static T Build<T>(string resources, bool withHud, IEnumerable<WindowTemplate> popups) where T : BaseGameSceneManager, new()
@@ -35,7 +37,10 @@ public static class GameSceneBuilder
 
         var root = new Node("GameRoot");
         root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>();
+        // the canvas is at least 1080 x 1920 units: a taller phone adds height, a tablet adds width
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        scaler.Apply();
         root.AddComponent<GraphicRaycaster>();
         var background = GameNodes.Stretched(root, "Background");
         background.AddComponent<ScreenBackground>().Image = GameNodes.Image(background, ScreenBackground.Key);
@@ -45,11 +50,26 @@ public static class GameSceneBuilder
         var fieldCell = CellTemplate<FieldCellBehaviour>(templates, "FieldCellTemplate");
         var elementCell = CellTemplate<ElementCellBehaviour>(templates, "ElementCellTemplate");
 
-        var board = BuildBoard(root, templates, fieldCell);
-        var slots = BuildSlots(root);
+        var column = Column(root, "Column");
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.ChildControlHeight = true;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandWidth = true;
+        var spaces = column.AddComponent<FieldUiSpacesHelper>();
+        spaces.TopSpace = Row(column, "TopSpace", GameLayout.TopSpace);
+        var board = BuildBoard(Row(column, "BoardRow", GameLayout.BoardRowHeight).Node, templates, fieldCell);
+        spaces.MiddleSpace = Row(column, "MiddleSpace", GameLayout.MiddleSpace);
+        var slots = BuildSlots(Row(column, "SlotsRow", GameLayout.SlotsRowHeight).Node, root);
+        spaces.BottomSpace = Row(column, "BottomSpace", GameLayout.BottomSpace);
 
-        // the head-up display's windows sit under the same root, so a drag switches their input off too
-        var uiRoot = GameNodes.Stretched(root, "UIRoot");
+        // the head-up display's windows sit under the same root, so a drag switches their input off too; they keep
+        // to the top of the screen
+        var hudFrame = new Node("HudFrame", root);
+        hudFrame.Rect.AnchorMin = hudFrame.Rect.AnchorMax = new Vector2(0.5f, 1);
+        hudFrame.Rect.Pivot = new Vector2(0.5f, 1);
+        hudFrame.Rect.SizeDelta = new Vector2(GameLayout.ColumnWidth, GameLayout.ColumnHeight);
+        var uiRoot = GameNodes.Stretched(hudFrame, "UIRoot");
         var uiCanvas = uiRoot.AddComponent<Canvas>();
         uiCanvas.OverrideSorting = true;
         uiCanvas.SortingOrder = 5;
@@ -62,7 +82,7 @@ public static class GameSceneBuilder
 
         uiRoot.AddComponent<UIRoot>().Settings = settings;
 
-        var booster = withHud ? BuildBin(root) : null;
+        var booster = withHud ? BuildBin(Column(root, "BottomColumn")) : null;
         ProjectUI.EndScenes.PopupsRoot(popups);
 
         var roundNode = new Node(typeof(T).Name, root);
@@ -74,9 +94,31 @@ public static class GameSceneBuilder
         round.ElementsButtonsManager = slots;
         round.FieldCellTemplate = fieldCell;
         round.ElementCellTemplate = elementCell;
+        round.FieldUiSpacesHelper = spaces;
         round.OnCreated();
         roundNode.SetActive(true);
         return round;
+    }
+
+    /// <summary>A column of the screen's height, 1080 units wide, centred.</summary>
+    private static Node Column(Node root, string name)
+    {
+        var node = new Node(name, root);
+        node.Rect.AnchorMin = new Vector2(0.5f, 0);
+        node.Rect.AnchorMax = new Vector2(0.5f, 1);
+        node.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        node.Rect.SizeDelta = new Vector2(GameLayout.ColumnWidth, 0);
+        return node;
+    }
+
+    /// <summary>A row of the column's layout: its reference height, and a share of any height beyond the reference screen.</summary>
+    private static LayoutElement Row(Node column, string name, float height)
+    {
+        var node = new Node(name, column);
+        var element = node.AddComponent<LayoutElement>();
+        element.MinHeight = height;
+        element.PreferredHeight = height;
+        return element;
     }
 
     /// <summary>The bin at the bottom centre, with its tooltip and limit hint to its left.</summary>
@@ -164,11 +206,11 @@ public static class GameSceneBuilder
         return image;
     }
 
-    private static FieldBehaviour BuildBoard(Node root, Node templates, FieldCellBehaviour cellTemplate)
+    private static FieldBehaviour BuildBoard(Node row, Node templates, FieldCellBehaviour cellTemplate)
     {
-        var frame = GameNodes.Placed(root, "BoardFrame", new Rect(BoardRect.X - 16, BoardRect.Y - 16, BoardRect.Width + 32, BoardRect.Height + 32));
+        var frame = GameNodes.Placed(row, "BoardFrame", new Rect(BoardRect.X - 16, -16, BoardRect.Width + 32, BoardRect.Height + 32));
         GameNodes.Image(frame, "game_scr_board_bg");
-        var node = GameNodes.Placed(root, "Field", BoardRect);
+        var node = GameNodes.Placed(row, "Field", BoardRect with { Y = 0 });
         var back = GameNodes.Stretched(node, "Back");
         var main = GameNodes.Stretched(node, "Main");
         var line = new Node("FieldLineTemplate", templates);
@@ -232,15 +274,15 @@ public static class GameSceneBuilder
         return node;
     }
 
-    private static ElementsButtonsManager BuildSlots(Node root)
+    private static ElementsButtonsManager BuildSlots(Node row, Node root)
     {
-        var container = GameNodes.Stretched(root, "Slots");
+        var container = GameNodes.Stretched(row, "Slots");
         var manager = container.AddComponent<ElementsButtonsManager>();
         manager.Canvas = root.GetComponent<Canvas>();
         var slots = new ElementBehaviour[SlotRects.Length];
         for (var i = 0; i < SlotRects.Length; i++)
         {
-            var slot = GameNodes.Placed(container, "Slot_" + i, SlotRects[i]);
+            var slot = GameNodes.Placed(container, "Slot_" + i, SlotRects[i] with { Y = SlotRects[i].Y - GameLayout.BottomSpace });
             var cells = Centred(slot, "Cells", new Vector2(SlotCellsSize, SlotCellsSize));
             var touch = GameNodes.Stretched(slot, "Touch");
             var area = touch.AddComponent<Image>();

@@ -39,6 +39,12 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
             _view?.SetScores(_round.CalculateScoreData(), true);
         }
 
+        if (ProjectContext.GetInstance<Orvane.Zendesk.VeskZendesk>() is { } zendesk)
+        {
+            zendesk.RequestUnreadMessagesCount();
+            _view?.SetBadge(zendesk.MessagesCount);
+        }
+
         base.Show(playAnimation, onComplete);
     }
 
@@ -57,11 +63,16 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
         }
 
         _view?.BackButton?.Subscribe(Back);
+        _view?.SettingsButton?.Subscribe(OnSettings);
+        _view?.ThemesButton?.Subscribe(OnThemes);
     }
 
     public override void Unsubscribe()
     {
-        if (ModuleWrapperManagers.ProjectAdsManager.HasInstance)
+        // the banner stays under the theme popup, and under the settings popup of a tablet
+        var top = WindowsManager.GetTop();
+        var keepBanner = top is ProjectUI.ChangeThemePopupController || (top is ProjectUI.SettingsWindowController && ProjectUI.MenuServices.IsTablet);
+        if (ModuleWrapperManagers.ProjectAdsManager.HasInstance && !keepBanner)
         {
             ModuleWrapperManagers.ProjectAdsManager.Instance.HideBanner();
         }
@@ -73,6 +84,8 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
         }
 
         _view?.BackButton?.UnsubscribeAll();
+        _view?.SettingsButton?.UnsubscribeAll();
+        _view?.ThemesButton?.UnsubscribeAll();
         base.Unsubscribe();
     }
 
@@ -93,6 +106,25 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
     public IReadOnlyList<LevelTargetItemView>? GetLevelTargetItemViews() => _view?.GetLevelTargetItemViews();
 
     public void SetContinueGame(bool isContinueGame) => _view?.SetContinueGame(isContinueGame);
+
+    public void CreateEventTarget(Events.EventPrizeScore scores) => _view?.CreateEventTarget(scores);
+
+    /// <summary>"app_settings_click"; the settings as a popup over the switched-off round on a tablet, else a full window swiped down.</summary>
+    public void OnSettings()
+    {
+        ModuleWrapperManagers.ProjectAnalyticsManager.SendEvent("app_settings_click");
+        if (ProjectUI.MenuServices.IsTablet)
+        {
+            _round?.OnCanvasRaycastingDisable();
+            WindowsManager.Open<ProjectUI.SettingsWindowController>(true);
+            return;
+        }
+
+        WindowsManager.Open<ProjectUI.SettingsWindowController>(
+            new Orvane.UI.Transitions.WindowSwipeTransition(Orvane.UI.Transitions.ESwipeAnimationType.Down, ProjectUI.MenuActions.SettingsSwipeSeconds));
+    }
+
+    public void OnThemes() => WindowsManager.Open<ProjectUI.ChangeThemePopupController>(true);
 
     private void OnGameModeChanged(GameModeCollection.Value mode)
     {

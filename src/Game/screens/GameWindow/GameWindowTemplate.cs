@@ -13,6 +13,12 @@ public static class GameWindowTemplate
     public static readonly Rect ScoreRect = new(240, 1600, 600, 150);
     public static readonly Rect TitleRect = new(240, 1790, 600, 80);
     public static readonly Rect TargetsRect = new(140, 1440, 800, 130);
+    public static readonly Rect SettingsRect = new(920, 1760, 130, 130);
+    public static readonly Rect ThemesRect = new(920, 1610, 130, 130);
+
+    /// <summary>Where the new-best particles start: over the score, and the middle of the board.</summary>
+    public static readonly Rect TopParticlesRect = new(240, 1650, 600, 100);
+    public static readonly Rect MiddleParticlesRect = new(240, 1010, 600, 100);
 
     public static GameWindowView Build(Node parent)
     {
@@ -24,8 +30,12 @@ public static class GameWindowTemplate
         var backButton = back.AddComponent<CustomSimpleButton>();
         backButton.Bg = backIcon;
 
+        var settings = IconButton(node, "Settings", SettingsRect, "icon_settings");
+        var (badge, badgeText) = ProjectUI.MenuScreenParts.Badge(settings);
+        var themes = IconButton(node, "Themes", ThemesRect, "icon_theme");
+
         var title = GameNodes.Label(GameNodes.Placed(node, "Title", TitleRect), "game_scr_title_text", 56);
-        var additional = GameNodes.Label(GameNodes.Placed(node, "AdditionalTitle", new Rect(840, 1790, 180, 80)), "game_scr_title_text", 56, TextAlignment.Left);
+        var additional = GameNodes.Label(GameNodes.Placed(node, "AdditionalTitle", new Rect(840, 1790, 80, 80)), "game_scr_title_text", 56, TextAlignment.Left);
 
         var caption = GameNodes.Placed(node, "CurrentScoreCaption", new Rect(240, 1740, 600, 50));
         GameNodes.Label(caption, "game_scr_best_text", 40).Text = "IQ";
@@ -41,6 +51,7 @@ public static class GameWindowTemplate
         var best = bestImage.AddComponent<GameWindowCurrentScore>();
         best.ScoreText = GameNodes.Label(GameNodes.Stretched(bestImage, "Text"), "game_scr_score_text", 128);
         best.ThemeSettings = GameThemeStyles.Settings;
+        var bestSize = best.ScoreText.Node.AddComponent<Orvane.Utils.TextSizeAnimHelper>();
         bestImage.SetActive(false);
 
         var smallBest = GameNodes.Placed(node, "SmallBest", new Rect(390, 1530, 300, 70));
@@ -52,9 +63,21 @@ public static class GameWindowTemplate
         var targets = GameNodes.Placed(node, "Targets", TargetsRect);
         var targetTemplate = TargetTemplate(node);
 
+        var topStart = GameNodes.Placed(node, "TopParticlesStart", TopParticlesRect);
+        var middleStart = GameNodes.Placed(node, "MiddleParticlesStart", MiddleParticlesRect);
+        var particles = Particles(node);
+
         var view = node.AddComponent<GameWindowView>();
         view.WindowId = "game_screen";
         view.BackButton = backButton;
+        view.SettingsButton = settings;
+        view.ThemesButton = themes;
+        view.ZendeskBadge = badge;
+        view.ZendeskBadgeText = badgeText;
+        view.BestScoreSizeAnim = bestSize;
+        view.ParticlesManager = particles;
+        view.TopParticlesStart = topStart.Rect;
+        view.MiddleParticlesStart = middleStart.Rect;
         view.Title = title;
         view.AdditionalTitle = additional;
         view.CurrentScoreCaption = caption;
@@ -66,6 +89,72 @@ public static class GameWindowTemplate
         view.TargetsParent = targets;
         view.TargetTemplate = targetTemplate;
         return view;
+    }
+
+    private static CustomSimpleButton IconButton(Node parent, string name, Rect place, string sprite)
+    {
+        var node = GameNodes.Placed(parent, name, place);
+        var icon = GameNodes.Image(node, "game_scr_button_icon", true);
+        icon.Sprite = Orvane.Themes.ThemeSprites.Get(sprite);
+        icon.PreserveAspect = true;
+        node.AddComponent<Button>().TargetGraphic = icon;
+        var button = node.AddComponent<CustomSimpleButton>();
+        button.Bg = icon;
+        return button;
+    }
+
+    /// <summary>The new-best particles: a camera that draws two systems into an image over the whole display.</summary>
+    private static Orvane.Utils.UIParticlesManager Particles(Node window)
+    {
+        // centred: the particle manager sizes the image to the screen
+        var node = new Node("Particles", window);
+        node.Rect.AnchorMin = node.Rect.AnchorMax = node.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        var image = node.AddComponent<RawImage>();
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        var camera = new Node("ParticlesCamera", node).AddComponent<Camera>();
+        camera.Enabled = false;
+        var editorCamera = new Node("EditorParticlesCamera", node).AddComponent<Camera>();
+        editorCamera.Enabled = false;
+        var cameraImage = node.AddComponent<GameWindowParticleCamera>();
+        cameraImage.ParticleCamera = camera;
+        cameraImage.Image = image;
+
+        var manager = node.AddComponent<Orvane.Utils.UIParticlesManager>();
+        manager.ParticlesCamera = camera;
+        manager.EditorParticlesCamera = editorCamera;
+        manager.ParticlesImage = image;
+        manager.Entries =
+        [
+            new Orvane.Utils.UiParticles { Key = "top_particles", System = System(node, "TopParticles", "game_scr_particle_star", 36, 70, new(5, 10)) },
+            new Orvane.Utils.UiParticles { Key = "middle_particles", System = System(node, "MiddleParticles", "game_scr_particle_dot", 60, 180, new(3, 8)) },
+        ];
+        return manager;
+    }
+
+    private static UiParticleSystem System(Node parent, string name, string key, int count, float spread, Engine.Particles.FloatRange speed)
+    {
+        var node = new Node(name, parent);
+        var system = node.AddComponent<UiParticleSystem>();
+        system.PlayOnAwake = false;
+        system.RaycastTarget = false;
+        var settings = new Engine.Particles.ParticleSettings
+        {
+            Duration = 0.2f,
+            Looping = false,
+            StartLifetime = new Engine.Particles.FloatRange(1.0f, 1.6f),
+            StartSpeed = speed,
+            StartSize = new Engine.Particles.FloatRange(0.35f, 0.7f),
+            StartColor = GameNodes.Colour(key),
+            RateOverTime = 0,
+            Direction = 90,
+            Spread = spread,
+            Gravity = new System.Numerics.Vector2(0, -7),
+            Sprite = Orvane.Themes.ThemeSprites.Get(key == "game_scr_particle_star" ? "particle_star" : "particle_dot"),
+        };
+        settings.Bursts.Add(new Engine.Particles.ParticleBurst(0, count));
+        system.Simulation = new Engine.Particles.ParticleSimulation(settings);
+        return system;
     }
 
     private static LevelTargetItemView TargetTemplate(Node parent)

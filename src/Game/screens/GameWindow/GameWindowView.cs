@@ -19,6 +19,9 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
     private bool _wasNewBest;
     private bool _isContinueGame;
     private bool _themeSubscribed;
+    private Orvane.Zendesk.VeskZendesk? _zendesk;
+    private FrameTask? _particlesOff;
+    private bool _particlesStarted;
 
     public CustomSimpleButton? BackButton { get; set; }
 
@@ -42,6 +45,26 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
 
     public LevelTargetItemView? TargetTemplate { get; set; }
 
+    public CustomSimpleButton? SettingsButton { get; set; }
+
+    public CustomSimpleButton? ThemesButton { get; set; }
+
+    /// <summary>The help centre's unread-message badge on the settings button, and its count.</summary>
+    public Node? ZendeskBadge { get; set; }
+
+    public TextLabel? ZendeskBadgeText { get; set; }
+
+    public Orvane.Utils.TextSizeAnimHelper? BestScoreSizeAnim { get; set; }
+
+    public Orvane.Utils.UIParticlesManager? ParticlesManager { get; set; }
+
+    public RectTransform? TopParticlesStart { get; set; }
+
+    public RectTransform? MiddleParticlesStart { get; set; }
+
+    /// <summary>The event medal target of a seasonal-event round (none until made).</summary>
+    public ProjectUI.EventTargetItemView? EventTarget { get; private set; }
+
     /// <summary>Times the new-best effects played (at most once per screen).</summary>
     public int NewBestEffectsCount { get; private set; }
 
@@ -61,6 +84,65 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
             themes.OnThemeChange += OnChangeTheme;
             _themeSubscribed = true;
         }
+
+        if (_zendesk == null && ProjectContext.GetInstance<Orvane.Zendesk.VeskZendesk>() is { } zendesk)
+        {
+            _zendesk = zendesk;
+            zendesk.UpdateMessagesCount += SetBadge;
+            SetBadge(zendesk.MessagesCount);
+        }
+
+        if (!_particlesStarted && ParticlesManager != null)
+        {
+            _particlesStarted = true;
+            StartTask(InitParticles());
+        }
+    }
+
+    /// <summary>The unread support messages: the badge shows a count above 0.</summary>
+    public void SetBadge(int count)
+    {
+        ZendeskBadge?.SetActive(count > 0);
+        if (count > 0 && ZendeskBadgeText != null)
+        {
+            ZendeskBadgeText.Text = count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>In a seasonal-event round: the medal target under the targets' place, made once.</summary>
+    public void CreateEventTarget(Events.EventPrizeScore scores)
+    {
+        if (EventTarget != null || TargetsParent == null)
+        {
+            return;
+        }
+
+        EventTarget = ProjectUI.EventTargetItemView.Create(TargetsParent);
+        var service = _gameConditionController;
+        EventTarget.ScoreSource = () => service?.ScoreManager?.GetScoreData().Score ?? 0;
+        var type = ProjectContext.GetInstance<Events.ProjectEventManager>()?.GetCurrentEventTypeEnum() ?? Events.ProjectEventType.None;
+        EventTarget.Init(scores, type);
+    }
+
+    // at the end of the first frame the canvas has its size: the systems start from their points
+    private System.Collections.IEnumerator InitParticles()
+    {
+        yield return Wait.EndOfFrame;
+        var manager = ParticlesManager!;
+        manager.Init();
+        var (w, h) = (Math.Max(1, Host.Screen.Width), Math.Max(1, Host.Screen.Height));
+        if (TopParticlesStart != null)
+        {
+            manager.SetRelativePosition("top_particles", TopParticlesStart.WorldPosition / new System.Numerics.Vector2(w, h));
+        }
+
+        if (MiddleParticlesStart != null)
+        {
+            manager.SetRelativePosition("middle_particles", MiddleParticlesStart.WorldPosition / new System.Numerics.Vector2(w, h));
+        }
+
+        manager.UpdateParticlesPositions();
+        manager.SetRenderingEnabled(false);
     }
 
     public void SetContinueGame(bool isContinueGame) => _isContinueGame = isContinueGame;
@@ -152,8 +234,17 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
             themes.OnThemeChange -= OnChangeTheme;
         }
 
+        if (_zendesk != null)
+        {
+            _zendesk.UpdateMessagesCount -= SetBadge;
+            _zendesk = null;
+        }
+
+        StopTask(_particlesOff);
+        BestScoreSizeAnim?.StopAnimation();
         CurrentScore?.DoFinalize();
         BestScore?.DoFinalize();
+        EventTarget?.DoFinalize();
         foreach (var t in _targets)
         {
             t.DoFinalize();
@@ -166,13 +257,39 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
     {
         if (!_wasNewBest && withEffects && !isInit)
         {
-            NewBestEffectsCount++;
-            UiServices.Audio?.PlaySoundById("NewBest");
+            PlayNewBestEffects();
         }
 
         _wasNewBest = true;
         BestScoreImage?.SetActive(true);
         BestScore?.SetScoreWithAnimation(score, isInit, _isContinueGame);
+    }
+
+    /// <summary>The haptic, the sound, the growing best score and a burst of particles that stops drawing once they are gone.</summary>
+    private void PlayNewBestEffects()
+    {
+        NewBestEffectsCount++;
+        StopTask(_particlesOff);
+        var particles = ParticlesManager;
+        particles?.SetRenderingEnabled(true);
+        ProjectContext.GetInstance<Orvane.Vibration.IVibrationController>()?.VibrateHaptic(Orvane.Vibration.HapticVibrationType.DoubleSuccess);
+        UiServices.Audio?.PlaySoundById("NewBest");
+        BestScoreSizeAnim?.StartAnimation();
+        if (particles is not { IsInitialized: true })
+        {
+            return;
+        }
+
+        particles.PlayAll();
+        var top = particles.Get("top_particles").System;
+        var lifetime = top == null ? 0 : Math.Max(top.StartLifetime, particles.Get("middle_particles").System?.StartLifetime ?? 0);
+        _particlesOff = StartTask(ParticlesOffAfter(lifetime));
+    }
+
+    private System.Collections.IEnumerator ParticlesOffAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        ParticlesManager?.SetRenderingEnabled(false);
     }
 
     private void LayoutTargets()

@@ -1,0 +1,80 @@
+using Events;
+using Extensions.EventDispatcher;
+using Orvane.Utils;
+
+namespace GameCore;
+
+/// <summary>The round's listeners outside the board: the app session's state and the end of a seasonal event.</summary>
+public partial class GameSceneManager
+{
+    private IVeskUtils? _sessionSource;
+    private bool _didEventEnd;
+
+    /// <summary>The running seasonal event ended while this round was played.</summary>
+    public bool DidEventEnd => _didEventEnd;
+
+    private void SubscribeSession()
+    {
+        _didEventEnd = false;
+        this.SubscribeEvent(EventKey.EventEnded, OnEventEnded);
+        _sessionSource = ModuleWrapperManagers.ProjectVeskUtils.HasInstance ? ModuleWrapperManagers.ProjectVeskUtils.Instance : null;
+        if (_sessionSource != null)
+        {
+            _sessionSource.SessionStateChanged += OnSessionStateChanged;
+        }
+    }
+
+    private void UnsubscribeSession()
+    {
+        this.TryUnsubscribeEvent(EventKey.EventEnded, OnEventEnded);
+        if (_sessionSource != null)
+        {
+            _sessionSource.SessionStateChanged -= OnSessionStateChanged;
+            _sessionSource = null;
+        }
+    }
+
+    public void OnEventEnded(EventContext context) => _didEventEnd = true;
+
+    // the app may be closed from here on: the game so far is reported as quit
+    private void OnSessionStateChanged(VeskSessionState state)
+    {
+        if (state == VeskSessionState.may_stop)
+        {
+            SendCurrentGameAnalytics(false, false);
+        }
+    }
+
+    /// <summary>"liveops_popup_open" for the running event, then one frame later the event screen over a fade to transparent.</summary>
+    public void ShowEventsScreen()
+    {
+        var events = Orvane.DI.ProjectContext.GetInstance<ProjectEventManager>();
+        Services.Analytics.Send("liveops_popup_open",
+        [
+            new("id", Text(events?.GetCurrentEventId() ?? -1)),
+            new("type", "ge_screen"),
+            new("placement", "game_screen"),
+        ]);
+        var open = () =>
+        {
+            if (ProjectUI.ProjectTabBarManager.HasInstance)
+            {
+                ProjectUI.ProjectTabBarManager.Instance.HideTabBar();
+            }
+
+            ProjectUI.StartScreenEventBannerLittleController.OpenEventScreen?.Invoke();
+            SceneLoadHelper.DoFade(1, 0);
+        };
+        var host = ConditionManagerHost();
+        if (host == null || host.StartTask(NextFrame(open)) == null)
+        {
+            open();
+        }
+    }
+
+    private static System.Collections.IEnumerator NextFrame(Action action)
+    {
+        yield return null;
+        action();
+    }
+}
