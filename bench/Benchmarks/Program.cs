@@ -1,8 +1,28 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
+using Benchmarks.Session;
 
 namespace Benchmarks;
 
+/// <summary>
+/// BenchmarkDotNet's switcher, or the process runs: "startup [RUNS]" and "session [MINUTES] [SEED]" (run them under
+/// xvfb-run; tools/run-benchmarks.sh runs everything).
+/// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        double At(int i, double fallback) => args.Length > i ? double.Parse(args[i], CultureInfo.InvariantCulture) : fallback;
+        switch (args.FirstOrDefault())
+        {
+            case "startup":
+                return StartupRun.Run((int)At(1, 7));
+            case "session":
+                return SessionRun.Run(At(1, 10), (ulong)At(2, 7));
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

@@ -53,6 +53,7 @@ public static class Program
             return 3;
         }
 
+        Orvane.Data.DocDbDataProvider.WarmUp();
         var headless = options.Rest.Contains("--headless");
         IBackend backend = headless ? new HeadlessBackend(options.WindowWidth, options.WindowHeight) : new RaylibBackend();
         GameHost host;

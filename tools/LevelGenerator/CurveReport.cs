@@ -99,6 +99,25 @@ public static class CurveReport
         }
 
         sb.Append("\nThe wanted rate of a day depends on its month's length; the column above is for a 31-day month.\n");
+        var boards = 0;
+        var outside = new List<string>();
+        for (var m = 0; m < 12; m++)
+        {
+            for (var d = 1; d <= days[m]; d++)
+            {
+                boards++;
+                if (Math.Abs(daily[m, d] - LevelSetGenerator.DailyRate(d, days[m])) > LevelSetGenerator.Tolerance + 1e-9)
+                {
+                    outside.Add(string.Create(inv, $"{m + 1:00}/{d:00}"));
+                }
+            }
+        }
+
+        sb.Append(string.Create(inv, $"On these fresh games {boards - outside.Count} of {boards} boards are within {P(LevelSetGenerator.Tolerance)} points of their wanted rate"));
+        sb.Append(outside.Count == 0 ? ".\n" : string.Create(inv, $"; outside: {string.Join(", ", outside)}.\n"));
+        sb.Append(string.Create(inv, $"Over {DailyGames} games a measured rate itself strays by about 3 points (one standard error at 70 %); the search\n"));
+        sb.Append("also keeps the first of many candidates to land, so a candidate whose search games went its way is kept more\n");
+        sb.Append("often than one whose games did not, and fresh games find it further off.\n");
         return sb.ToString();
     }
 }

@@ -33,6 +33,9 @@ public sealed class LevelSetGenerator
 
     private const int MaxAttempts = 40;
 
+    // a day may need its hardness far past a level's, and each step costs one candidate
+    private const int DailyMaxAttempts = 80;
+
     private static readonly string[] _MonthNames =
     [
         "January", "February", "March", "April", "May", "June",
@@ -160,9 +163,9 @@ public sealed class LevelSetGenerator
             (level, batch) => WinRate(level, SeedMix.Mix(games, (ulong)batch), SelectionGames),
             DailyRate(day, _DaysInMonth[month]),
             Tolerance,
-            MaxAttempts,
+            DailyMaxAttempts,
             LevelSpecs.MinHardness,
-            LevelSpecs.MaxHardness);
+            LevelSpecs.DailyMaxHardness);
         Found[DailyPath(month, day)] = found;
         Progress?.Invoke(DailyPath(month, day), found);
         return found.Level;

@@ -3,12 +3,15 @@ namespace LevelGenerator;
 /// <summary>
 /// The knobs of the generated levels by level number or day, moved by a hardness step: a higher hardness asks
 /// for more points, a lower one for fewer (and drops the combo target); a day without targets instead gets more
-/// or fewer blockers, and when easier fewer life cells and later big pieces.
+/// or fewer blockers, and when easier fewer life cells and later big pieces. A day with targets can be made harder
+/// than a level: past <see cref="MaxHardness"/> its score target grows by a share of itself each step.
 /// </summary>
 public static class LevelSpecs
 {
     public const int MinHardness = -8;
     public const int MaxHardness = 10;
+    public const int DailyMaxHardness = 30;
+    private const double DailyGrowthPastMax = 0.12;
 
     public static LevelSpec LevelMode(int n, int hardness) => new(
         FilledCells: Math.Min(6 + (n / 2), 30),
@@ -32,7 +35,9 @@ public static class LevelSpecs
             FilledCells: 8 + (k % 17),
             LifeCells: withTargets ? lives : Math.Max(0, lives - easier),
             BlockerCells: withTargets ? blockers : Math.Max(0, blockers + hardness),
-            ScoreTarget: Scaled(300 + ((k % 12) * 50), hardness),
+            ScoreTarget: hardness <= MaxHardness
+                ? Scaled(300 + ((k % 12) * 50), hardness)
+                : Scaled(300 + ((k % 12) * 50), MaxHardness, Math.Pow(1 + DailyGrowthPastMax, hardness - MaxHardness)),
             ComboTarget: k % 4 == 1 && hardness > -4 ? 1 + (k % 3) : 0,
             WithTargets: withTargets,
             PieceCount: 16 + (k % 9),
@@ -43,5 +48,6 @@ public static class LevelSpecs
     /// <summary>Every fourth day has no targets: the game gives it the player's dynamic score target.</summary>
     public static bool HasTargets(int day) => day % 4 != 0;
 
-    private static int Scaled(int score, int hardness) => Math.Max(100, (int)Math.Round(score * (1 + (0.1 * hardness)) / 10.0) * 10);
+    private static int Scaled(int score, int hardness, double growth = 1) =>
+        Math.Max(100, (int)Math.Round(score * (1 + (0.1 * hardness)) * growth / 10.0) * 10);
 }

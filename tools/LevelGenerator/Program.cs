@@ -4,7 +4,7 @@ namespace LevelGenerator;
 
 /// <summary>
 /// Regenerates the level sets and measures their win-rate curve into docs/level-difficulty.md:
-/// dotnet run --project tools/LevelGenerator [-- [content-folder] [--curve-only]]
+/// dotnet run --project tools/LevelGenerator [-- [content-folder] [--curve-only | --daily-only]]
 /// </summary>
 public static class Program
 {
@@ -12,6 +12,7 @@ public static class Program
     {
         ArgumentNullException.ThrowIfNull(args);
         var curveOnly = args.Contains("--curve-only");
+        var dailyOnly = args.Contains("--daily-only");
         var folder = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
         var root = Path.GetFullPath(folder ?? ContentPaths.FindContentRoot(Directory.GetCurrentDirectory()));
         var table = ElementsDataUtils.DeserializeElementsFromJson(File.ReadAllText(ContentPaths.PieceTablePath(root, "Default")));
@@ -27,7 +28,7 @@ public static class Program
         };
         if (!curveOnly)
         {
-            var files = generator.Generate();
+            var files = dailyOnly ? generator.Generate(p => p.StartsWith("packs/DCLevels/", StringComparison.Ordinal)) : generator.Generate();
             foreach (var (relative, text) in files)
             {
                 var path = Path.Combine(root, relative);

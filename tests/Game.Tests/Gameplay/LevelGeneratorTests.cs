@@ -49,6 +49,20 @@ public class LevelGeneratorTests
         Assert.All(built, h => Assert.InRange(h, 0, rates.Length - 1));
     }
 
+    // the search steps the hardness one way only while the rate is on one side: each step must ask for more
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(7, 23)]
+    [InlineData(1, 29)]
+    public void A_harder_daily_board_always_asks_for_more_points_up_to_the_daily_cap(int month, int day)
+    {
+        var targets = Enumerable.Range(LevelSpecs.MinHardness, LevelSpecs.DailyMaxHardness - LevelSpecs.MinHardness + 1)
+            .Select(h => LevelSpecs.Daily(month, day, h).ScoreTarget).ToList();
+        var cap = LevelSpecs.MaxHardness - LevelSpecs.MinHardness;
+        Assert.All(Enumerable.Range(1, targets.Count - 1).Where(i => targets[i - 1] > 100), i => Assert.True(targets[i] > targets[i - 1], $"step {i}: {targets[i - 1]} then {targets[i]}"));
+        Assert.True(targets[^1] >= 4 * targets[cap], $"the daily cap asks for only {targets[^1]} against {targets[cap]} at a level's cap");
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(1_000_000, false)]

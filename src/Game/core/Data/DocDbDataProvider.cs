@@ -52,6 +52,26 @@ public partial class DocDbDataProvider : IDbDataProvider
         AutoRebuild = true,
     };
 
+    /// <summary>
+    /// Runs the database engine once on a database in memory, on a pool thread: the first real call at start-up then
+    /// does not pay for loading and compiling the engine while the window waits.
+    /// </summary>
+    public static void WarmUp() => ThreadPool.QueueUserWorkItem(_ =>
+    {
+        try
+        {
+            using var db = new LiteDatabase(new MemoryStream());
+            var collection = db.GetCollection<DTO>("WarmUp");
+            collection.EnsureIndex(x => x.Key);
+            collection.Upsert(new DTO { Key = "warm", Value = [1], Type = "warm" });
+            _ = collection.FindById("warm");
+        }
+        catch (LiteException e)
+        {
+            CoreLog.Error("ProjectDb: warm-up failed: " + e.Message);
+        }
+    });
+
     public virtual IEnumerable<T>? GetAll<T>() => !HasCollection<T>() ? null : Run(
         db =>
         {

@@ -125,6 +125,7 @@ public sealed partial class ProjectInitManager : Component
     private IEnumerator IeProjectInit()
     {
         var waited = 0f;
+        var waitStartMs = StartupTimings.SinceProcessStartMs;
         while ((!_extendedUtils!.IsConfigLoaded() && !_extendedUtils.AreAbGroupsSet()) || waited < GameSettings.ConfigWaitingTimeoutAndroid)
         {
             PublishEmojiConfig();
@@ -133,6 +134,7 @@ public sealed partial class ProjectInitManager : Component
         }
 
         ConfigWaitSeconds = waited;
+        StartupTimings.MarkConfigurationWait(waitStartMs, StartupTimings.SinceProcessStartMs);
         Log.Info($"[ProjectInitManager] configuration wait over after {waited:0.00} s of frame time; opening the content packs");
         _zyvResources!.LoadData();
         while (!_zyvResources.IsResourcesLoaded)

@@ -10,6 +10,9 @@ public static class StartupTimings
     private static bool _firstFrameLogged;
     private static bool _interactiveLogged;
 
+    /// <summary>Whether the first screen has taken input in this process.</summary>
+    public static bool IsInteractive => _interactiveLogged;
+
     public static double SinceProcessStartMs => (TimeProvider.System.GetUtcNow().UtcDateTime - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
 
     public static void MarkFirstFrame()
@@ -33,6 +36,10 @@ public static class StartupTimings
         _interactiveLogged = true;
         Log.Info("[Startup] first screen interactive at " + Ms() + " ms since process start");
     }
+
+    /// <summary>The span of the start-up's configuration wait, so timings can leave it out.</summary>
+    public static void MarkConfigurationWait(double startMs, double endMs) =>
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Startup] configuration wait from {startMs:0} to {endMs:0} ms since process start ({endMs - startMs:0} ms)"));
 
     internal static void ResetForTests()
     {

@@ -1,0 +1,60 @@
+using Engine;
+using Engine.Backends;
+
+namespace Benchmarks;
+
+/// <summary>Hosts over the game's build output, headless or in the Raylib window (BENCH_WINDOW=1, under xvfb-run).</summary>
+public static class BenchGame
+{
+    public static bool InWindow => Environment.GetEnvironmentVariable("BENCH_WINDOW") == "1";
+
+    /// <summary>An unpaced host on a new temporary data folder, so a frame measures its work and not the wait for the next one.</summary>
+    public static GameHost CreateHost(out string dataDir)
+    {
+        dataDir = Path.Combine(Path.GetTempPath(), "bench-game-" + Guid.NewGuid().ToString("N"));
+        var game = Output();
+        IBackend backend = InWindow ? new RaylibBackend() : new HeadlessBackend(540, 960);
+        var host = GameHost.Create(new HostOptions
+        {
+            DataDir = dataDir,
+            LogToFile = false,
+            ResourcesDir = Path.Combine(game, "Resources"),
+            ShippedDir = Path.Combine(game, "ShippedFiles"),
+        }, backend);
+        host.Screen.TargetFrameRate = 0;
+        return host;
+    }
+
+    public static void DeleteFolder(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>The game's build output (its executable, resources and shipped packs), found from the repository root.</summary>
+    public static string Output()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "NineByNine.slnx")))
+        {
+            dir = dir.Parent;
+        }
+
+        var root = dir?.FullName ?? throw new InvalidOperationException("repository root not found");
+        foreach (var config in new[] { "Release", "Debug" })
+        {
+            var path = Path.Combine(root, "src", "Game", "bin", config, "net10.0");
+            if (Directory.Exists(Path.Combine(path, "Resources")))
+            {
+                return path;
+            }
+        }
+
+        throw new InvalidOperationException("build the game first (dotnet build src/Game -c Release)");
+    }
+}
