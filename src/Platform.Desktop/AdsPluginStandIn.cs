@@ -27,6 +27,9 @@ public sealed class AdsPluginStandIn(DesktopPlatform platform) : NativeModule(pl
 
     public bool IsBannerShown => _banner is { IsAlive: true };
 
+    /// <summary>The banner's strip while it is shown.</summary>
+    public RectTransform? BannerStrip => IsBannerShown ? _banner!.Find("Strip")?.Rect : null;
+
     /// <summary>The full-screen ad now on screen, if any.</summary>
     public FullScreenPlaceholder? OnScreen => _onScreen is { IsAlive: true } ? _onScreen : null;
 
@@ -109,9 +112,11 @@ public sealed class AdsPluginStandIn(DesktopPlatform platform) : NativeModule(pl
             return;
         }
 
-        // the banner reserves its height in window pixels at the bottom
+        // the banner's height is in the pixels of a phone screen 1080 wide; on a window of another size it scales as
+        // the game's canvas does, so the room the game keeps for it (its height taken as canvas units) fits it
         _banner = new Node(BannerNodeName) { KeepAcrossScenes = true };
         _banner.AddComponent<Canvas>().SortingOrder = FullScreenPlaceholder.SortingOrder - 1;
+        _banner.AddComponent<CanvasScaler>().ScreenMatchMode = ScreenMatchMode.Expand;
         var strip = new Node("Strip", _banner);
         strip.Rect.AnchorMin = System.Numerics.Vector2.Zero;
         strip.Rect.AnchorMax = new System.Numerics.Vector2(1, 0);
