@@ -28,6 +28,25 @@ public sealed class RoundHudTests : IDisposable
         Assert.Equal("250", hud.SmallBestText!.Text);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void The_head_up_display_is_mirrored_in_arabic_but_its_numbers_read_the_right_way(string language)
+    {
+        var prefs = _round.StoreServices().Prefs;
+        prefs.SetInt("9x9.BestScore", 250);
+        prefs.SetString(ProjectUI.SettingsLanguage.LanguageKey, language);
+        _round.Start(GameModeCollection.Value.Default, 5);
+        var hud = _round.Hud;
+        hud.SetScores(_round.Round.CalculateScoreData(), true);
+
+        Assert.Equal(language == "ar" ? -1 : 1, hud.Transform.LocalScale.X);
+        foreach (var label in new[] { hud.CurrentScore!.ScoreText!, hud.SmallBestText! })
+        {
+            Assert.True(label.Node.Rect.LossyScale.X > 0, label.Node.Name + " is drawn mirrored");
+        }
+    }
+
     [Fact]
     public void An_iq_game_shows_its_caption_and_never_a_best()
     {

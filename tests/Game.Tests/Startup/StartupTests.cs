@@ -202,4 +202,18 @@ public sealed class StartupTests
         Assert.InRange(opened, expectedOpen, expectedOpen + (3f / 60f));
         Assert.True(s.StepUntil(() => ProjectConditionManager.IsConfigDependsInitialized));
     }
+
+    [Fact]
+    public void The_language_chosen_in_the_settings_is_the_language_of_the_next_start()
+    {
+        using var s = new StartupHost();
+        s.RunToFirstScreen();
+        Assert.NotEqual("ar", ProjectUI.Services.UiServices.Localization!.Actual);
+        ProjectUI.SettingsLanguage.Store(s.Host.Prefs, "ar");
+        s.Restart();
+        s.RunToFirstScreen();
+
+        Assert.Equal("ar", ProjectUI.Services.UiServices.Localization!.Actual);
+        Assert.True(ProjectUI.Services.UiServices.Localization.IsArabic);
+    }
 }

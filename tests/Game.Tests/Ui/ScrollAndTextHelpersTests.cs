@@ -176,7 +176,9 @@ public sealed class ScrollAndTextHelpersTests : IDisposable
         _ui.Step(75);
         Assert.Equal(helper.TargetScale.X, node.Rect.LocalScale.X, 2);
         _ui.Step(20);
-        Assert.Equal(Vector2.One, node.Rect.LocalScale);
+
+        // back at rest as the view shows it: turned back again in the mirrored Arabic view
+        Assert.Equal(arabic ? new Vector2(-1, 1) : Vector2.One, node.Rect.LocalScale);
     }
 
     [Theory]

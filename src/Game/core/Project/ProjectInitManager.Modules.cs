@@ -101,6 +101,8 @@ public sealed partial class ProjectInitManager
         var localizationData = new ProjectLocalizationFileDataProvider(_filesSettings ?? new LocalizationFilesSettings(),
             new FolderTextFileSource(host.Paths.Resources), _fontsSettingsAndroid, _emojiConfig);
         var localization = new ProjectLocalizationController(localizationData, utils.GetLocalizationCode());
+        // the language chosen in the settings outlives a restart
+        ProjectUI.SettingsLanguage.Restore(host.Prefs, localization);
         _localizationController = localization;
         ProjectContext.Bind(_localizationController);
         TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());

@@ -69,6 +69,14 @@ public static class GameNodes
         return label;
     }
 
+    /// <summary>A plain label inside a window, turned back in Arabic so that it reads the right way in the mirrored view.</summary>
+    public static TextLabel WindowLabel(Node node, string colourKey, float size, TextAlignment alignment = TextAlignment.Center)
+    {
+        var label = Label(node, colourKey, size, alignment);
+        node.AddComponent<Orvane.Utils.ElementAdditionalOxFlipper>();
+        return label;
+    }
+
     /// <summary>The colour of a key in the current theme (clear when no theme has it).</summary>
     public static Color Colour(string key) => Orvane.Themes.Utils.GetColor(GameThemeStyles.Settings, key);
 

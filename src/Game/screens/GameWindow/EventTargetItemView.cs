@@ -51,7 +51,7 @@ public class EventTargetItemView : Component
         Image[] Fronts(string type) => [Front(node, type + "Bronze", 0.80f, 0.50f, 0.20f), Front(node, type + "Silver", 0.75f, 0.77f, 0.80f), Front(node, type + "Gold", 1f, 0.80f, 0.15f)];
         var rotateFronts = Fronts("Rotate");
         var advancedFronts = Fronts("AdvancedBlocks");
-        var text = GameNodes.Label(GameNodes.Placed(node, "Score", new Rect(110, 10, 150, 100)), "target_text", 52, TextAlignment.Left);
+        var text = GameNodes.WindowLabel(GameNodes.Placed(node, "Score", new Rect(110, 10, 150, 100)), "target_text", 52, TextAlignment.Left);
         var view = node.AddComponent<EventTargetItemView>();
         view.RotateBack = rotateBack;
         view.AdvancedBlocksBack = advancedBack;

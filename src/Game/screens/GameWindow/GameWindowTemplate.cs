@@ -34,22 +34,22 @@ public static class GameWindowTemplate
         var (badge, badgeText) = ProjectUI.MenuScreenParts.Badge(settings);
         var themes = IconButton(node, "Themes", ThemesRect, "icon_theme");
 
-        var title = GameNodes.Label(GameNodes.Placed(node, "Title", TitleRect), "game_scr_title_text", 56);
-        var additional = GameNodes.Label(GameNodes.Placed(node, "AdditionalTitle", new Rect(840, 1790, 80, 80)), "game_scr_title_text", 56, TextAlignment.Left);
+        var title = GameNodes.WindowLabel(GameNodes.Placed(node, "Title", TitleRect), "game_scr_title_text", 56);
+        var additional = GameNodes.WindowLabel(GameNodes.Placed(node, "AdditionalTitle", new Rect(840, 1790, 80, 80)), "game_scr_title_text", 56, TextAlignment.Left);
 
         var caption = GameNodes.Placed(node, "CurrentScoreCaption", new Rect(240, 1740, 600, 50));
-        GameNodes.Label(caption, "game_scr_best_text", 40).Text = "IQ";
+        GameNodes.WindowLabel(caption, "game_scr_best_text", 40).Text = "IQ";
         caption.SetActive(false);
         var scoreNode = GameNodes.Placed(node, "CurrentScore", ScoreRect);
         var score = scoreNode.AddComponent<GameWindowCurrentScore>();
-        score.ScoreText = GameNodes.Label(GameNodes.Stretched(scoreNode, "Text"), "game_scr_score_text", 128);
+        score.ScoreText = GameNodes.WindowLabel(GameNodes.Stretched(scoreNode, "Text"), "game_scr_score_text", 128);
         score.ThemeSettings = GameThemeStyles.Settings;
 
         var bestImage = GameNodes.Placed(node, "BestScore", ScoreRect);
         var crown = GameNodes.Placed(bestImage, "Crown", new Rect(240, 140, 120, 90));
         GameNodes.Image(crown, "game_scr_crown").PreserveAspect = true;
         var best = bestImage.AddComponent<GameWindowCurrentScore>();
-        best.ScoreText = GameNodes.Label(GameNodes.Stretched(bestImage, "Text"), "game_scr_score_text", 128);
+        best.ScoreText = GameNodes.WindowLabel(GameNodes.Stretched(bestImage, "Text"), "game_scr_score_text", 128);
         best.ThemeSettings = GameThemeStyles.Settings;
         var bestSize = best.ScoreText.Node.AddComponent<Orvane.Utils.TextSizeAnimHelper>();
         bestImage.SetActive(false);
@@ -57,7 +57,7 @@ public static class GameWindowTemplate
         var smallBest = GameNodes.Placed(node, "SmallBest", new Rect(390, 1530, 300, 70));
         var smallCrown = GameNodes.Placed(smallBest, "Crown", new Rect(0, 5, 70, 60));
         GameNodes.Image(smallCrown, "game_scr_crown").PreserveAspect = true;
-        var smallText = GameNodes.Label(GameNodes.Placed(node, "SmallBestText", new Rect(470, 1530, 220, 70)), "game_scr_best_text", 52, TextAlignment.Left);
+        var smallText = GameNodes.WindowLabel(GameNodes.Placed(node, "SmallBestText", new Rect(470, 1530, 220, 70)), "game_scr_best_text", 52, TextAlignment.Left);
         smallBest.SetActive(false);
 
         var targets = GameNodes.Placed(node, "Targets", TargetsRect);
@@ -173,7 +173,7 @@ public static class GameWindowTemplate
         front.PreserveAspect = true;
         front.Type = ImageType.Filled;
         front.FillMethod = FillMethod.Vertical;
-        var value = GameNodes.Label(GameNodes.Placed(node, "Value", new Rect(100, 10, 120, 100)), "target_text", 52, TextAlignment.Left);
+        var value = GameNodes.WindowLabel(GameNodes.Placed(node, "Value", new Rect(100, 10, 120, 100)), "target_text", 52, TextAlignment.Left);
         var item = node.AddComponent<LevelTargetItemView>();
         item.FrontImage = front;
         item.BackImage = back;

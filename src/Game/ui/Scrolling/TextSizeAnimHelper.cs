@@ -18,6 +18,9 @@ public sealed class TextSizeAnimHelper : Component
     private TextLabel? _text;
     private RectTransform? _textRt;
     private Vector2 _targetScale = Vector2.One;
+
+    // the start scale as the view shows it: x negated in Arabic, where the view is mirrored
+    private Vector2 _restScale = Vector2.One;
     private Tween? _animation;
     private Tween? _animationReset;
 
@@ -38,6 +41,7 @@ public sealed class TextSizeAnimHelper : Component
         float k = width > 0 ? Math.Min(available / width, 1f) : 1f;
         bool arabic = UiServices.Localization?.IsArabic == true;
         _targetScale = new Vector2(arabic ? -k : k, k);
+        _restScale = arabic ? StartScale with { X = -StartScale.X } : StartScale;
         var rt = _textRt;
         _animation?.Kill();
         _animationReset?.Kill();
@@ -59,7 +63,7 @@ public sealed class TextSizeAnimHelper : Component
     {
         if (_textRt is not null)
         {
-            _textRt.LocalScale = Vector2.Lerp(StartScale, _targetScale, t);
+            _textRt.LocalScale = Vector2.Lerp(_restScale, _targetScale, t);
         }
     }
 
@@ -67,7 +71,7 @@ public sealed class TextSizeAnimHelper : Component
     {
         if (_textRt is not null)
         {
-            _textRt.LocalScale = StartScale;
+            _textRt.LocalScale = _restScale;
         }
     }
 
