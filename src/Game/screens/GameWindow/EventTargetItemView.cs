@@ -45,13 +45,13 @@ public class EventTargetItemView : Component
     {
         var node = new Node("EventTargetItem", parent);
         node.Rect.AnchorMin = node.Rect.AnchorMax = new Vector2(0.5f, 0.5f);
-        node.Rect.SizeDelta = new Vector2(260, 120);
+        node.Rect.SizeDelta = new Vector2(260, 100);
         var rotateBack = Back(node, "RotateBack");
         var advancedBack = Back(node, "AdvancedBlocksBack");
         Image[] Fronts(string type) => [Front(node, type + "Bronze", 0.80f, 0.50f, 0.20f), Front(node, type + "Silver", 0.75f, 0.77f, 0.80f), Front(node, type + "Gold", 1f, 0.80f, 0.15f)];
         var rotateFronts = Fronts("Rotate");
         var advancedFronts = Fronts("AdvancedBlocks");
-        var text = GameNodes.WindowLabel(GameNodes.Placed(node, "Score", new Rect(110, 10, 150, 100)), "target_text", 52, TextAlignment.Left);
+        var text = GameNodes.WindowLabel(GameNodes.Placed(node, "Score", new Rect(90, 0, 150, 100)), "target_text", 48, TextAlignment.Left);
         var view = node.AddComponent<EventTargetItemView>();
         view.RotateBack = rotateBack;
         view.AdvancedBlocksBack = advancedBack;
@@ -200,14 +200,14 @@ public class EventTargetItemView : Component
 
     private static Node Back(Node parent, string name)
     {
-        var node = GameNodes.Placed(parent, name, new Rect(0, 10, 100, 100));
+        var node = GameNodes.Placed(parent, name, new Rect(0, 10, 80, 80));
         GameNodes.Image(node, "target_score_back").PreserveAspect = true;
         return node;
     }
 
     private static Image Front(Node parent, string name, float r, float g, float b)
     {
-        var node = GameNodes.Placed(parent, name, new Rect(0, 10, 100, 100));
+        var node = GameNodes.Placed(parent, name, new Rect(0, 10, 80, 80));
         var image = node.AddComponent<Image>();
         image.RaycastTarget = false;
         image.PreserveAspect = true;

@@ -10,14 +10,14 @@ namespace Screens;
 public static class GameWindowTemplate
 {
     public static readonly Rect BackRect = new(30, 1760, 130, 130);
-    public static readonly Rect ScoreRect = new(240, 1600, 600, 150);
+    public static readonly Rect ScoreRect = new(240, 1650, 600, 150);
     public static readonly Rect TitleRect = new(240, 1790, 600, 80);
-    public static readonly Rect TargetsRect = new(140, 1440, 800, 130);
+    public static readonly Rect TargetsRect = new(140, 1565, 800, 100);
     public static readonly Rect SettingsRect = new(920, 1760, 130, 130);
     public static readonly Rect ThemesRect = new(920, 1610, 130, 130);
 
     /// <summary>Where the new-best particles start: over the score, and the middle of the board.</summary>
-    public static readonly Rect TopParticlesRect = new(240, 1650, 600, 100);
+    public static readonly Rect TopParticlesRect = new(240, 1700, 600, 100);
     public static readonly Rect MiddleParticlesRect = new(240, 1010, 600, 100);
 
     public static GameWindowView Build(Node parent)
@@ -54,10 +54,10 @@ public static class GameWindowTemplate
         var bestSize = best.ScoreText.Node.AddComponent<Orvane.Utils.TextSizeAnimHelper>();
         bestImage.SetActive(false);
 
-        var smallBest = GameNodes.Placed(node, "SmallBest", new Rect(390, 1530, 300, 70));
+        var smallBest = GameNodes.Placed(node, "SmallBest", new Rect(390, 1575, 300, 70));
         var smallCrown = GameNodes.Placed(smallBest, "Crown", new Rect(0, 5, 70, 60));
         GameNodes.Image(smallCrown, "game_scr_crown").PreserveAspect = true;
-        var smallText = GameNodes.WindowLabel(GameNodes.Placed(node, "SmallBestText", new Rect(470, 1530, 220, 70)), "game_scr_best_text", 52, TextAlignment.Left);
+        var smallText = GameNodes.WindowLabel(GameNodes.Placed(node, "SmallBestText", new Rect(470, 1575, 220, 70)), "game_scr_best_text", 52, TextAlignment.Left);
         smallBest.SetActive(false);
 
         var targets = GameNodes.Placed(node, "Targets", TargetsRect);
@@ -162,8 +162,8 @@ public static class GameWindowTemplate
         var holder = new Node("TargetTemplates", parent);
         holder.SetActive(false);
         var node = new Node("LevelTargetItem", holder);
-        node.Rect.SizeDelta = new Vector2(220, 120);
-        var icons = GameNodes.Placed(node, "Icon", new Rect(0, 10, 100, 100));
+        node.Rect.SizeDelta = new Vector2(220, 100);
+        var icons = GameNodes.Placed(node, "Icon", new Rect(0, 10, 80, 80));
         var back = icons.AddComponent<Image>();
         back.RaycastTarget = false;
         back.PreserveAspect = true;
@@ -173,7 +173,7 @@ public static class GameWindowTemplate
         front.PreserveAspect = true;
         front.Type = ImageType.Filled;
         front.FillMethod = FillMethod.Vertical;
-        var value = GameNodes.WindowLabel(GameNodes.Placed(node, "Value", new Rect(100, 10, 120, 100)), "target_text", 52, TextAlignment.Left);
+        var value = GameNodes.WindowLabel(GameNodes.Placed(node, "Value", new Rect(90, 0, 130, 100)), "target_text", 48, TextAlignment.Left);
         var item = node.AddComponent<LevelTargetItemView>();
         item.FrontImage = front;
         item.BackImage = back;
