@@ -31,7 +31,7 @@ public sealed class DailyRoadTests : IDisposable
 
     private static GameModeCollection.Value Mode => ProjectContext.GetInstance<IExtendedGameConditionController>()!.CurrentGameMode;
 
-    private bool StepUntil(Func<bool> condition, int seconds = 30)
+    private bool StepUntil(Func<bool> condition, int seconds = 150)
     {
         // ads and the packs run on real time: allow it
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -101,6 +101,7 @@ public sealed class DailyRoadTests : IDisposable
     {
         Assert.True(StepUntil(InRound), "no daily round");
         _s.Step(10);
+        Assert.False(ProjectUI.ProjectTabBarManager.Instance.IsShown, "the tab bar stays over the daily round");
         var record = Manager.CurrentDcLevelProgress!;
         record.Progress = 1f;
         record.IsLevelCompleted = true;

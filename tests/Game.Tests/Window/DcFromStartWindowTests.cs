@@ -15,6 +15,7 @@ public sealed class DcFromStartWindowTests
     private static readonly (int X, int Y) DailyTab = (270, 912);
     private static readonly (int X, int Y) CalendarPlay = (270, 770);
     private static readonly (int X, int Y) SlidesContinue = (270, 717);
+    private static readonly (int X, int Y) InfoPagesContinue = (270, 747);
 
     [WindowFact]
     public void The_daily_tab_opens_the_calendar_and_its_play_button_starts_today_s_round()
@@ -39,6 +40,13 @@ public sealed class DcFromStartWindowTests
                 for (var page = 0; page < 3; page++)
                 {
                     w.Click(SlidesContinue, 1500);
+                }
+
+                // then the calendar's own info pages, opened by themselves on the first visit: three pages
+                w.Shot("dc-start-info.png");
+                for (var page = 0; page < 3; page++)
+                {
+                    w.Click(InfoPagesContinue, 1500);
                 }
 
                 w.Shot("dc-start-calendar.png");

@@ -45,6 +45,12 @@ public sealed class DcGameServices
                 modes?.StartGame();
             }
 
+            // the calendar's tab bar does not follow into the round
+            if (ProjectTabBarManager.HasInstance)
+            {
+                ProjectTabBarManager.Instance.HideTabBar();
+            }
+
             SceneLoadHelper.LoadScene(Scenes.Game);
         });
 
