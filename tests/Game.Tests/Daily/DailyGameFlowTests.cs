@@ -31,7 +31,11 @@ internal sealed class DailyGameRig : IDisposable
             GetUniqueRunningLevels = () => Unique,
             SetUniqueRunningLevels = value => Unique = value,
             CountSolvedLevel = month => Solved.Add(month),
-            StartRound = (_, restart) => Rounds.Add(restart),
+            StartRound = (_, restart, hideTabBar) =>
+            {
+                Rounds.Add(restart);
+                RoundsHidingTabBar.Add(hideTabBar);
+            },
         };
         Calendar.Prefs.SetInt(ProjectDcModuleLevelController.RecoveredFlagKey, 1);
         Calendar.Prefs.SetInt(ProjectDcModuleLevelController.ReplacedFlagKey, 1);
@@ -59,6 +63,9 @@ internal sealed class DailyGameRig : IDisposable
     public List<bool> Solved { get; } = [];
 
     public List<bool> Rounds { get; } = [];
+
+    /// <summary>Per started round: whether the start hides the tab bar itself.</summary>
+    public List<bool> RoundsHidingTabBar { get; } = [];
 
     public int Unique { get; set; }
 
@@ -150,11 +157,13 @@ public sealed class DailyGameFlowTests : IDisposable
         _rig.Calendar.Master.RequestPlaying(Today);
         Assert.Single(_rig.Interstitials).Done();
         Assert.Equal(DcEnterGamePoint.Calendar, ProjectDcModuleManager.EnterGamePoint);
+        Assert.Equal([false], _rig.RoundsHidingTabBar);
 
         // a banner request that plays marks the round as entered from the banner
         _rig.Manager.RequestLevel(Today, true);
         _rig.Interstitials[1].Done();
         Assert.Equal(DcEnterGamePoint.Banner, ProjectDcModuleManager.EnterGamePoint);
+        Assert.Equal([false, true], _rig.RoundsHidingTabBar);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Awards;
 using Engine;
 using GameCore;
 using GameCore.Ports;
@@ -8,7 +9,9 @@ using Orvane.DailyChallenge.Model;
 using Orvane.DailyChallenge.Themes;
 using Orvane.DailyChallenge.View;
 using Orvane.DI;
+using Orvane.Localization;
 using Orvane.UI;
+using Orvane.Utils;
 using ProjectUI;
 using ProjectUI.Services;
 
@@ -19,6 +22,10 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 {
     public const string DcRunningLevelKey = "9x9.DcRunningLevel";
     public const string IsDcTutorialFeaturesWasShownKey = "9x9.IsDcTutorialFeaturesWasShown";
+    public const string AchDcHighScoreKey = "9x9.AchDcHighScore.1.5.0";
+    public const string AchDcCupsKey = "9x9.AchDcCups.1.5.0";
+    public const string IsAchHighScoreForDcMigratedKey = "9x9.IsAchHighScoreForDcMigrated.1.5.0";
+    public const string IsAchCupsForDcMigratedKey = "9x9.IsAchCupsForDcMigrated.1.5.0";
 
 #pragma warning disable CA1810, S3963 // the reset hook is registered once
     static ProjectDcModuleManager() => SingletonResets.Register(() =>
@@ -35,6 +42,8 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
     private bool _isResetRequested;
     private bool _isLevelRequestedFromBanner;
     private DcGameServices _services = new();
+    private ILocalizationController? _localization;
+    private IVeskUtils? _utils;
 
     public const string RewardedPlacement = "daily_skip";
     public const string StartPlacement = "game_start";
@@ -72,6 +81,9 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 
     public DcClock Clock { get; private set; } = DcClock.Default;
 
+    /// <summary>The module's text callbacks and the fonts of the current language.</summary>
+    public DcModuleTexts Texts { get; private set; } = new(() => UiServices.Localization);
+
     private IPreferenceAccess? Prefs { get; set; }
 
     /// <summary>Switches the daily feature on with the module's progress and makes the level controller (its migrations run here).</summary>
@@ -91,16 +103,96 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         {
             DcModule = module;
             ProjectContext.Bind(module);
+            module.OnMonthTrophyCollected += OnMonthTrophyCollected;
             module.OnPlayRequested += OnPlayRequested;
-            module.OnAnalyticsEventSent += OnModuleAnalyticsEvent;
             module.OnUISwitch += OnModuleUISwitch;
-            module.SetLocalizationMethods(DcModuleTexts.Fill, DcModuleTexts.Lookup);
+            module.SetLocalizationMethods(Texts.Fill, Texts.Lookup);
             module.EnableRewardAds(_services.IsRewardedEnabled());
+            module.OnAnalyticsEventSent += OnModuleAnalyticsEvent;
         }
+
         if (_isResetRequested)
         {
             CheckDcAndResetProgress();
         }
+
+        SubscribeLanguage(setup.Localization ?? UiServices.Localization);
+        Texts.ApplyLanguage();
+        if (!ReferenceEquals(_utils, setup.Utils))
+        {
+            _utils?.SessionStateChanged -= OnSessionStateChanged;
+            _utils = setup.Utils;
+            _utils?.SessionStateChanged += OnSessionStateChanged;
+        }
+
+        ProjectAddingAchievementsManager.SetDcLevelComplete(Clock.Now);
+        DoAchievementsMigration(setup.Prefs);
+    }
+
+    /// <summary>The months whose trophy was collected; nothing while the feature is off.</summary>
+    public DateTime[]? GetCompletedMonthes() => GetBannerInfo()?.GetTrophyList();
+
+    /// <summary>
+    /// Puts a month's cup (1 to 12) into an image: white when won, else the locked colour of the current theme style.
+    /// </summary>
+    public void SetCupSprite(Engine.UI.Image cupImage, int month, bool isActive)
+    {
+        ArgumentNullException.ThrowIfNull(cupImage);
+        if (GetBannerInfo() is not { } info || month is < 1 or > 12)
+        {
+            return;
+        }
+
+        var color = isActive ? Color.White : info.GetInactiveCupColor(GetDcThemeStyleByActualTheme());
+        info.SetCupSprite(month - 1, isActive, sprite =>
+        {
+            if (cupImage.IsAlive)
+            {
+                cupImage.Sprite = sprite;
+                cupImage.Color = color;
+            }
+        });
+    }
+
+    /// <summary>The level controller's best-score migration.</summary>
+    public void DoBestScoreMigration() => LevelController?.DoBestScoreMigration();
+
+    /// <summary>The level controller's reset list of the pack; false without a level controller.</summary>
+    public bool CheckReplaceProgress() => LevelController?.CheckReplaceProgress() ?? false;
+
+    /// <summary>
+    /// Completed days back from <paramref name="currentRoundedDate"/>: the day itself counts when complete and never
+    /// stops the walk; each earlier day stops it when it has no level, is not complete or is
+    /// <paramref name="lastInterruptedDcLevelDate"/>. Gives the count and the day the walk stopped at; on the last
+    /// interrupted day itself, that day alone and the day before. While the feature is off: 0 and the interrupted day.
+    /// </summary>
+    public (int Count, DateTime Date) GetUninterruptedDcLevelsCount(DateTime currentRoundedDate, DateTime lastInterruptedDcLevelDate)
+    {
+        if (GetBannerInfo() is not { } info)
+        {
+            return (0, lastInterruptedDcLevelDate);
+        }
+
+        bool IsComplete(DateTime day) => info.GetCustomDateLevel(day)?.IsComplete == true;
+        if (currentRoundedDate == lastInterruptedDcLevelDate)
+        {
+            return (IsComplete(currentRoundedDate) ? 1 : 0, currentRoundedDate.AddDays(-1));
+        }
+
+        var count = IsComplete(currentRoundedDate) ? 1 : 0;
+        var date = currentRoundedDate;
+        while (date > DateTime.MinValue.AddDays(1))
+        {
+            date = date.AddDays(-1);
+            if (date == lastInterruptedDcLevelDate || !IsComplete(date))
+            {
+                break;
+            }
+
+            count++;
+        }
+
+        return (count, date);
     }
 
     /// <summary>
@@ -184,8 +276,9 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         }
 
         record.Attempt++;
+        var fromBanner = _isLevelRequestedFromBanner;
         _isLevelRequestedFromBanner = false;
-        _services.StartRound(_gameModes, isRestart);
+        _services.StartRound(_gameModes, isRestart, fromBanner);
     }
 
     /// <summary>The module's theme style for the app theme: "Wooden" for the wood theme, "Light" otherwise.</summary>
@@ -246,7 +339,7 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         }
 
         var arabic = UiServices.Localization?.IsArabic == true;
-        module.InitCanvas(arabic ? LayoutStyle.Arabic : LayoutStyle.Commmon, tablet, Vector2.Zero, corners);
+        module.InitCanvas(arabic ? LayoutStyle.Arabic : LayoutStyle.Commmon, tablet, _services.SafeArea(), corners);
     }
 
     private static Vector2[]? PlayButtonCorners() =>
@@ -311,7 +404,9 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         UpdateDayCounts();
         if (!wasComplete && record.IsLevelCompleted)
         {
-            _services.CountSolvedLevel(Module.ModuleData.CheckMonthCompletion(date));
+            var monthCompleted = Module.ModuleData.CheckMonthCompletion(date);
+            ProjectAddingAchievementsManager.SetDcLevelComplete(DcModule?.RequestedDate ?? date);
+            _services.CountSolvedLevel(monthCompleted);
         }
 
         LevelController?.SaveLevelProgress(record);
@@ -345,8 +440,16 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 
     protected override void OnDestroy()
     {
+        if (IsDcEnabled)
+        {
+            SubscribeLanguage(null);
+        }
+
+        _utils?.SessionStateChanged -= OnSessionStateChanged;
+        _utils = null;
         if (DcModule is { } module)
         {
+            module.OnMonthTrophyCollected -= OnMonthTrophyCollected;
             module.OnPlayRequested -= OnPlayRequested;
             module.OnAnalyticsEventSent -= OnModuleAnalyticsEvent;
             module.OnUISwitch -= OnModuleUISwitch;
@@ -403,6 +506,65 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
     }
 
     private void OnModuleUISwitch(TopUIState state) => _services.SwitchTopUI(state);
+
+    private static void OnMonthTrophyCollected(DateTime month) => ProjectAddingAchievementsManager.SetDcCup(1, null);
+
+    private void OnSessionStateChanged(VeskSessionState state)
+    {
+        if (state == VeskSessionState.may_stop)
+        {
+            UpdateDayCounts();
+        }
+    }
+
+    // one subscription to the language change, to the given localization
+    private void SubscribeLanguage(ILocalizationController? localization)
+    {
+        if (ReferenceEquals(_localization, localization))
+        {
+            return;
+        }
+
+        _localization?.OnLanguageChange -= OnLanguageChange;
+        _localization = localization;
+        _localization?.OnLanguageChange += OnLanguageChange;
+        if (localization is not null)
+        {
+            Texts = new DcModuleTexts(() => _localization);
+            DcModule?.SetLocalizationMethods(Texts.Fill, Texts.Lookup);
+        }
+    }
+
+    // the new language's fonts; an open calendar shows its texts again in it
+    private void OnLanguageChange()
+    {
+        Texts.ApplyLanguage();
+        (DcModule as Orvane.DailyChallenge.Controller.DCModule)?.UpdateTexts();
+    }
+
+    // the daily high scores and the trophies held reach the achievements once, each behind its flag
+    private void DoAchievementsMigration(IPreferenceAccess prefs)
+    {
+        if (prefs.GetInt(IsAchHighScoreForDcMigratedKey) != 1)
+        {
+            if (!prefs.HasKey(AchDcHighScoreKey))
+            {
+                prefs.SetInt(AchDcHighScoreKey, LevelController?.CalculateTotalLevelsHighScores() ?? 0);
+            }
+
+            ProjectAddingAchievementsManager.SetScore(prefs.GetInt(AchDcHighScoreKey), ok => prefs.SetInt(IsAchHighScoreForDcMigratedKey, ok ? 1 : 0));
+        }
+
+        if (prefs.GetInt(IsAchCupsForDcMigratedKey) != 1)
+        {
+            if (!prefs.HasKey(AchDcCupsKey))
+            {
+                prefs.SetInt(AchDcCupsKey, GetCompletedMonthes()?.Length ?? 0);
+            }
+
+            ProjectAddingAchievementsManager.SetDcCup(prefs.GetInt(AchDcCupsKey), ok => prefs.SetInt(IsAchCupsForDcMigratedKey, ok ? 1 : 0));
+        }
+    }
 
     private void OnModuleAnalyticsEvent(string name, Dictionary<string, string> parameters) => _services.SendEvent(name, parameters);
 
