@@ -16,7 +16,7 @@ internal sealed class DailyGameRig : IDisposable
 {
     private readonly TempDir _dir = new();
 
-    public DailyGameRig(FakeDcPack? pack = null)
+    public DailyGameRig(FakeDcPack? pack = null, Func<System.Numerics.Vector2>? safeArea = null, Orvane.Utils.IVeskUtils? utils = null)
     {
         DcFront.Instance = null;
         Calendar = new CalendarModuleFixture();
@@ -31,6 +31,9 @@ internal sealed class DailyGameRig : IDisposable
             GetUniqueRunningLevels = () => Unique,
             SetUniqueRunningLevels = value => Unique = value,
             CountSolvedLevel = month => Solved.Add(month),
+            SafeArea = safeArea ?? (() => System.Numerics.Vector2.Zero),
+            FeedDcCup = (value, _) => CupsFed.Add(value),
+            FeedDcLevelComplete = DaysFed.Add,
             StartRound = (_, restart, hideTabBar) =>
             {
                 Rounds.Add(restart);
@@ -41,7 +44,7 @@ internal sealed class DailyGameRig : IDisposable
         Calendar.Prefs.SetInt(ProjectDcModuleLevelController.ReplacedFlagKey, 1);
         Manager = ProjectDcModuleManager.Instance;
         Manager.Init(new DcModuleSetup(Calendar.Master.ModelMaster!.Progress, pack ?? FakeDcPack.WithYear(), new ProjectDotNetJsonProvider(),
-            Calendar.Prefs, _dir.Combine("ProjectDb"), Calendar.Clock, Modes, Front, Services));
+            Calendar.Prefs, _dir.Combine("ProjectDb"), Calendar.Clock, Modes, Front, Services, Utils: utils));
     }
 
     public CalendarModuleFixture Calendar { get; }
@@ -63,6 +66,10 @@ internal sealed class DailyGameRig : IDisposable
     public List<bool> Solved { get; } = [];
 
     public List<bool> Rounds { get; } = [];
+
+    public List<int> CupsFed { get; } = [];
+
+    public List<DateTime> DaysFed { get; } = [];
 
     /// <summary>Per started round: whether the start hides the tab bar itself.</summary>
     public List<bool> RoundsHidingTabBar { get; } = [];

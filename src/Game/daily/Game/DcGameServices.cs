@@ -60,6 +60,13 @@ public sealed class DcGameServices
     public Func<Vector2> SafeArea { get; init; } = () =>
         ProjectVeskUtils.HasInstance ? new Vector2(ProjectVeskUtils.Instance.GetTopSafeAreaSize(), ProjectVeskUtils.Instance.GetBottomSafeAreaSize()) : Vector2.Zero;
 
+    /// <summary>The achievement feeders of scores, of month cups and of daily days (each with its optional success answer).</summary>
+    public Action<int, Action<bool>?> FeedScore { get; init; } = Awards.ProjectAddingAchievementsManager.SetScore;
+
+    public Action<int, Action<bool>?> FeedDcCup { get; init; } = Awards.ProjectAddingAchievementsManager.SetDcCup;
+
+    public Action<DateTime> FeedDcLevelComplete { get; init; } = Awards.ProjectAddingAchievementsManager.SetDcLevelComplete;
+
     /// <summary>Fades the screen to opaque, then runs the action.</summary>
     public Action<Action> FadeOut { get; init; } = done => SceneLoadHelper.DoFade(0, 1, done);
 

@@ -74,21 +74,23 @@ public sealed class DcModuleTexts
     /// The font style whose name is the longest one contained in the module style's name (without "SF_",
     /// lower-cased); the earliest of equal length, and the first style when none is contained.
     /// </summary>
-    public static FontStyle GetFontStyle(DcFontStyle style)
+    public static FontStyle GetFontStyle(DcFontStyle style) =>
+        Enum.GetValues<FontStyle>()[MatchStyleName(style.ToString().Replace("SF_", string.Empty, StringComparison.Ordinal).ToLowerInvariant(), FontStyleNames)];
+
+    /// <summary>The index of the longest of <paramref name="names"/> contained in <paramref name="name"/>; the earliest of equal length, 0 for none.</summary>
+    internal static int MatchStyleName(string name, IReadOnlyList<string> names)
     {
-        var name = style.ToString().Replace("SF_", string.Empty, StringComparison.Ordinal).ToLowerInvariant();
         var best = 0;
         var bestLength = -1;
-        for (var i = 0; i < FontStyleNames.Count; i++)
+        for (var i = 0; i < names.Count; i++)
         {
-            var candidate = FontStyleNames[i];
-            if (candidate.Length > bestLength && name.Contains(candidate, StringComparison.Ordinal))
+            if (names[i].Length > bestLength && name.Contains(names[i], StringComparison.Ordinal))
             {
                 best = i;
-                bestLength = candidate.Length;
+                bestLength = names[i].Length;
             }
         }
 
-        return Enum.GetValues<FontStyle>()[best];
+        return best;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Awards;
 using Engine;
 using GameCore;
 using GameCore.Ports;
@@ -125,7 +124,7 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
             _utils?.SessionStateChanged += OnSessionStateChanged;
         }
 
-        ProjectAddingAchievementsManager.SetDcLevelComplete(Clock.Now);
+        _services.FeedDcLevelComplete(Clock.Now);
         DoAchievementsMigration(setup.Prefs);
     }
 
@@ -405,7 +404,7 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         if (!wasComplete && record.IsLevelCompleted)
         {
             var monthCompleted = Module.ModuleData.CheckMonthCompletion(date);
-            ProjectAddingAchievementsManager.SetDcLevelComplete(DcModule?.RequestedDate ?? date);
+            _services.FeedDcLevelComplete(DcModule?.RequestedDate ?? date);
             _services.CountSolvedLevel(monthCompleted);
         }
 
@@ -507,7 +506,7 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 
     private void OnModuleUISwitch(TopUIState state) => _services.SwitchTopUI(state);
 
-    private static void OnMonthTrophyCollected(DateTime month) => ProjectAddingAchievementsManager.SetDcCup(1, null);
+    private void OnMonthTrophyCollected(DateTime month) => _services.FeedDcCup(1, null);
 
     private void OnSessionStateChanged(VeskSessionState state)
     {
@@ -552,7 +551,7 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
                 prefs.SetInt(AchDcHighScoreKey, LevelController?.CalculateTotalLevelsHighScores() ?? 0);
             }
 
-            ProjectAddingAchievementsManager.SetScore(prefs.GetInt(AchDcHighScoreKey), ok => prefs.SetInt(IsAchHighScoreForDcMigratedKey, ok ? 1 : 0));
+            _services.FeedScore(prefs.GetInt(AchDcHighScoreKey), ok => prefs.SetInt(IsAchHighScoreForDcMigratedKey, ok ? 1 : 0));
         }
 
         if (prefs.GetInt(IsAchCupsForDcMigratedKey) != 1)
@@ -562,7 +561,7 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
                 prefs.SetInt(AchDcCupsKey, GetCompletedMonthes()?.Length ?? 0);
             }
 
-            ProjectAddingAchievementsManager.SetDcCup(prefs.GetInt(AchDcCupsKey), ok => prefs.SetInt(IsAchCupsForDcMigratedKey, ok ? 1 : 0));
+            _services.FeedDcCup(prefs.GetInt(AchDcCupsKey), ok => prefs.SetInt(IsAchCupsForDcMigratedKey, ok ? 1 : 0));
         }
     }
 
