@@ -87,4 +87,25 @@ public sealed class ManagerWiringTests
         rig.Manager.SaveProgress(false);
         Assert.Equal([rig.Calendar.Clock.Now, Today], rig.DaysFed);
     }
+
+    [Theory]
+    [InlineData(11, true)]
+    [InlineData(2, false)]
+    public void A_month_s_cup_goes_into_an_image_white_when_won_and_in_the_locked_colour_otherwise(int month, bool won)
+    {
+        using var rig = new DailyGameRig();
+        var unset = new Engine.Color(0.1f, 0.2f, 0.3f, 1f);
+        var cup = new Engine.Node("Cup").AddComponent<Engine.UI.Image>();
+        cup.Color = unset;
+        rig.Manager.SetCupSprite(cup, month, won);
+        Assert.True(rig.Calendar.Host.StepUntil(() => cup.Color != unset, 20000), "the cup was never filled");
+        var info = rig.Manager.GetBannerInfo()!;
+        Assert.Equal(won ? Engine.Color.White : info.GetInactiveCupColor(ProjectDcModuleManager.GetDcThemeStyleByActualTheme()), cup.Color);
+
+        var other = new Engine.Node("Other").AddComponent<Engine.UI.Image>();
+        other.Color = unset;
+        rig.Manager.SetCupSprite(other, 13, won);   // no such month
+        rig.Calendar.Host.Step(3);
+        Assert.Equal(unset, other.Color);
+    }
 }
