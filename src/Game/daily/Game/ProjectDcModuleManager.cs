@@ -93,7 +93,8 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
         _services = setup.Services ?? new DcGameServices();
         UpdateDayCounts();
         LevelController = new ProjectDcModuleLevelController(
-            setup.Module, setup.Pack, setup.Json, setup.Prefs, new DcLevelsProgressStore(setup.DbPath), setup.Clock, UpdateDayCounts);
+            setup.Module, setup.Pack, setup.Json, setup.Prefs, new DcLevelsProgressStore(setup.DbPath), setup.Clock, UpdateDayCounts,
+            count => _services.FeedDcCup(count, null));
         if (setup.DcModule is { } module && DcModule is null)
         {
             DcModule = module;
