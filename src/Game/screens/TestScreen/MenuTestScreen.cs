@@ -127,27 +127,8 @@ public static class MenuTestScreen
         ProjectTabBarManager.Instance.Init(utils, new ScreenOrientationHelper(false, HostScreenOrientation.Portrait));
     }
 
-    private static ProjectLocalizationController MakeLocalization(string resources)
-    {
-        var folder = Path.Combine(resources, "Localization");
-        var files = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
-        var fonts = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
-        var provider = new ProjectLocalizationFileDataProvider(files, new FolderTextFileSource(resources), fonts, null);
-        return new ProjectLocalizationController(provider);
-    }
-
-    private static T ReadJson<T>(string path) where T : new()
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"[MenuTestScreen] {path}: {e.Message}");
-            return new T();
-        }
-    }
+    private static ProjectLocalizationController MakeLocalization(string resources) =>
+        new(LocalizationFiles.Provider(resources, nameof(MenuTestScreen)));
 
     /// <summary>Hosts the fades across scene loads.</summary>
     private sealed class Keeper : Component
