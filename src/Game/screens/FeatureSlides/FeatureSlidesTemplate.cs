@@ -25,7 +25,7 @@ public static class FeatureSlidesTemplate
         where TView : FeatureSlidesPopupView, new()
     {
         ArgumentNullException.ThrowIfNull(sets);
-        var (node, panel) = SlidesPopupParts.Frame(parent, name, Panel);
+        var (node, panel) = ThemedNodes.PopupFrame(parent, name, Panel);
         var header = ThemedNodes.Text(panel, "Title", titleKey, "title_text", new Rect(40, 1090, Panel.Width - 80, 100), 60, TextAlignment.Center, FontStyle.Bold);
 
         var scrolls = new List<SlidesScrollDragHelper>();

@@ -21,7 +21,7 @@ public static class TournamentsTutorialPopupTemplate
 
     public static TournamentsTutorialPopupView Build(Node parent)
     {
-        var (node, panel) = SlidesPopupParts.Frame(parent, "TournamentsTutorialPopup", Panel);
+        var (node, panel) = ThemedNodes.PopupFrame(parent, "TournamentsTutorialPopup", Panel);
         ThemedNodes.Text(panel, "Title", "tr.tutorial.title", "title_text", new Rect(40, 1050, Panel.Width - 80, 100), 60, TextAlignment.Center, FontStyle.Bold);
 
         var viewport = SlidesPopupParts.Viewport(panel, "Viewport", Viewport);

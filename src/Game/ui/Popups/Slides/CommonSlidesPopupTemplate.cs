@@ -31,7 +31,7 @@ public static class CommonSlidesPopupTemplate
 
     public static CommonSlidesPopupView Build(Node parent)
     {
-        var (node, panel) = SlidesPopupParts.Frame(parent, "CommonSlidesPopup", Panel);
+        var (node, panel) = ThemedNodes.PopupFrame(parent, "CommonSlidesPopup", Panel);
         float w = Panel.Width;
 
         var title = ThemedNodes.Text(panel, "Title", string.Empty, "title_text", new Rect(60, 1070, w - 120, 100), 60, TextAlignment.Center, FontStyle.Bold);

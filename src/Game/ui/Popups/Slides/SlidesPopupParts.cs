@@ -9,22 +9,11 @@ using Orvane.Utils;
 namespace ProjectUI.Popups;
 
 /// <summary>
-/// The parts every slides popup is built of: the dimmed screen and its panel, the clipped horizontal scroller of
+/// The parts every slides popup is built of: the clipped horizontal scroller of
 /// pages, the row of page dots and the dot template.
 /// </summary>
 public static class SlidesPopupParts
 {
-    /// <summary>A window node with the dim over the screen and the panel (with its background) at <paramref name="panel"/>.</summary>
-    public static (Node Window, Node Panel) Frame(Node parent, string name, Rect panel)
-    {
-        var node = ViewNodes.CreateWindowNode(parent, name);
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panelNode = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panelNode, panel);
-        ThemedNodes.Image(panelNode, "Bg", "popup_bg");
-        return (node, panelNode);
-    }
-
     /// <summary>A clipping viewport at <paramref name="place"/>, inside <paramref name="panel"/>.</summary>
     public static Node Viewport(Node panel, string name, Rect place)
     {
