@@ -21,8 +21,6 @@ public class GameScreenBenchmarks
     private InputSimulator _input = null!;
     private LevelGenerator.HeadlessGame? _rules;
 
-    private static bool InWindow => Environment.GetEnvironmentVariable("BENCH_WINDOW") == "1";
-
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty() => _host = MakeHost();
 
@@ -64,13 +62,7 @@ public class GameScreenBenchmarks
     public void Cleanup()
     {
         _host.Dispose();
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        BenchGame.DeleteFolder(_dir);
     }
 
     [Benchmark(Baseline = true)]
@@ -109,43 +101,5 @@ public class GameScreenBenchmarks
         }
     }
 
-    private GameHost MakeHost()
-    {
-        _dir = Path.Combine(Path.GetTempPath(), "bench-game-" + Guid.NewGuid().ToString("N"));
-        var game = GameOutput();
-        IBackend backend = InWindow ? new RaylibBackend() : new HeadlessBackend(540, 960);
-        var host = GameHost.Create(new HostOptions
-        {
-            DataDir = _dir,
-            LogToFile = false,
-            ResourcesDir = Path.Combine(game, "Resources"),
-            ShippedDir = Path.Combine(game, "ShippedFiles"),
-        }, backend);
-
-        // unpaced, so a frame measures its work and not the wait for the next one
-        host.Screen.TargetFrameRate = 0;
-        return host;
-    }
-
-    /// <summary>The game's build output (its resources and shipped packs), found from the repository root.</summary>
-    private static string GameOutput()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "NineByNine.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        var root = dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-        foreach (var config in new[] { "Release", "Debug" })
-        {
-            var path = Path.Combine(root, "src", "Game", "bin", config, "net10.0");
-            if (Directory.Exists(Path.Combine(path, "Resources")))
-            {
-                return path;
-            }
-        }
-
-        throw new InvalidOperationException("build the game first (dotnet build src/Game -c Release)");
-    }
+    private GameHost MakeHost() => BenchGame.CreateHost(out _dir);
 }
