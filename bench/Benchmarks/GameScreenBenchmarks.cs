@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Backends;
 using Game.Boot;
 using GameCore;
 using Orvane.DI;

@@ -4,7 +4,6 @@ using Engine;
 using Engine.UI;
 using LocalNotifications;
 using ModuleWrapperManagers;
-using Newtonsoft.Json;
 using Orvane;
 using Orvane.DI;
 using Orvane.Localization;

@@ -6,8 +6,6 @@ using GameCore;
 using GameCore.Ports;
 using GameCore.Time;
 using ModuleWrapperManagers;
-using Newtonsoft.Json;
-using Orvane;
 using Orvane.DI;
 using Orvane.Localization;
 using Orvane.Themes;

@@ -1,15 +1,9 @@
 using DcModuleProject;
 using Engine;
-using Engine.Text;
-using Engine.UI;
 using Orvane.DailyChallenge.Themes;
 using Orvane.DailyChallenge.View;
-using Orvane.Localization;
-using Orvane.Themes;
 using Orvane.UI;
-using Orvane.Utils;
 using ProjectUI;
-using ProjectUI.Services;
 using ProjectUI.TestScreen;
 
 namespace Orvane.DailyChallenge.TestScreen;

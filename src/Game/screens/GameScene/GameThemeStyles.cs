@@ -1,6 +1,3 @@
-using Engine;
-using Engine.Imaging;
-using Newtonsoft.Json;
 using Orvane.Themes;
 
 namespace Screens;

@@ -1,5 +1,4 @@
 using Orvane.UI;
-using Orvane.Utils;
 
 namespace ProjectUI;
 

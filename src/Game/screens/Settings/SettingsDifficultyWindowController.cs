@@ -1,5 +1,4 @@
 using GameCore;
-using ModuleWrapperManagers;
 using Orvane.UI;
 using ProjectUI.Popups;
 

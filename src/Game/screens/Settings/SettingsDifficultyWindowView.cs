@@ -1,7 +1,6 @@
 using Engine;
 using GameCore;
 using Orvane.UI;
-using Orvane.Utils;
 
 namespace ProjectUI;
 

@@ -1,14 +1,10 @@
 using Engine;
-using Engine.Text;
 using Engine.UI;
 using Events;
 using GameCore;
 using GameCore.Ports;
 using ModuleWrapperManagers;
-using Newtonsoft.Json;
-using Orvane;
 using Orvane.Analytics;
-using Orvane.Data;
 using Orvane.DI;
 using Orvane.Localization;
 using Orvane.Themes;
@@ -17,7 +13,6 @@ using Orvane.Utils;
 using Orvane.Vibration;
 using Orvane.Zendesk;
 using Project;
-using ProjectUI.Popups;
 using ProjectUI.Services;
 
 namespace ProjectUI.TestScreen;

@@ -1,8 +1,6 @@
 using Engine;
-using Engine.Imaging;
 using Engine.Text;
 using Engine.UI;
-using Newtonsoft.Json;
 using Orvane.Localization;
 using Orvane.Themes;
 using Orvane.UI;

@@ -1,7 +1,5 @@
-using System.Globalization;
 using BackendModule;
 using Engine;
-using Engine.UI;
 using GameCore;
 using GameCore.Ports;
 using ModuleWrapperManagers;
@@ -10,10 +8,8 @@ using Orvane.BackendModule;
 using Orvane.Data;
 using Orvane.DataManagement;
 using Orvane.DI;
-using Orvane.Localization;
 using Orvane.Themes;
 using Orvane.UI;
-using Orvane.Utils;
 using Project;
 using ProjectUI.Popups;
 using ProjectUI.Services;

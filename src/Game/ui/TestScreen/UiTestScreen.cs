@@ -1,13 +1,9 @@
 using Engine;
 using Engine.Text;
-using Engine.UI;
-using Newtonsoft.Json;
 using Orvane.Localization;
 using Orvane.Themes;
 using Orvane.UI;
-using Orvane.Utils;
 using ProjectUI.Popups;
-using ProjectUI.Services;
 
 namespace ProjectUI.TestScreen;
 

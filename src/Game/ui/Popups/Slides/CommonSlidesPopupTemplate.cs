@@ -5,7 +5,6 @@ using Engine.UI;
 using Orvane.Localization;
 using Orvane.Themes;
 using Orvane.UI;
-using Orvane.Utils;
 
 namespace ProjectUI.Popups;
 
