@@ -19,7 +19,7 @@ public sealed class CommonSlidesPopupController : ParamsWindowController<CommonS
         }
 
         _slidesCount = values?.Slides?.Count ?? 0;
-        return base.Open(values);
+        return base.Open(values!);
     }
 
     protected override void FillView(CommonSlidesPopupView view, OpenParams values)
