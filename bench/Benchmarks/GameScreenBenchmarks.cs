@@ -28,10 +28,7 @@ public class GameScreenBenchmarks
     {
         _host = MakeHost();
         // the real start-up with "--play classic --seed 7"
-        Platform.Desktop.DesktopModules.Register(_host, new Platform.Desktop.NativeSettings { AdSeconds = 0 });
-        Project.ProjectInitManager.Options = new Project.StartupOptions(7, GameModeCollection.Value.Default);
-        GameScenes.Register(_host);
-        _host.Scenes.LoadScene((int)Orvane.Utils.Scenes.Gdpr);
+        BenchGame.StartUp(_host, new Project.StartupOptions(7, GameModeCollection.Value.Default));
         for (var i = 0; i < 2000 && ProjectContext.GetInstance<BaseGameSceneManager>() is not GameSceneManager { FieldController: not null }; i++)
         {
             _host.Step();
