@@ -51,16 +51,9 @@ public static class MenuTestScreen
             MakeServices(host, language, theme, seed);
         }
 
-        var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.IsMain = true;
-        var rootNode = new Node("UIRoot");
-        rootNode.AddComponent<Canvas>();
-        rootNode.AddComponent<CanvasScaler>();
-        rootNode.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
         settings.windows.AddRange(MenuWindowTemplates.All);
-        rootNode.AddComponent<UIRoot>().Settings = settings;
-        rootNode.AddComponent<Opener>();
+        TestScreenScaffold.UiRoot(settings).AddComponent<Opener>();
     }
 
     private static void MakeServices(GameHost host, string? language, Themes? theme, ulong? seed)
