@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Game.Boot;
 using GameCore;
 using Orvane.DI;
 using Screens;

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using GameCore;
 using Project;
 
 namespace Benchmarks;
