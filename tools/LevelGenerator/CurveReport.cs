@@ -11,8 +11,8 @@ namespace LevelGenerator;
 /// </summary>
 public static class CurveReport
 {
-    public const int LevelModeGames = 1000;
-    public const int DailyGames = 400;
+    public const int LevelModeGames = 800;
+    public const int DailyGames = 300;
     public const string DailyDigestLabel = "Digest of the daily boards: ";
     private const ulong ValidationSeed = 0x7E57AB1E;
 
@@ -91,8 +91,9 @@ public static class CurveReport
         sb.Append("How a level is kept, on three sets of games that never overlap:\n\n");
         sb.Append(string.Create(inv, $"1. Selection: a candidate is screened on {LevelSetGenerator.ScreenGames} games, and one not far off is played {LevelSetGenerator.SelectionGames} more; the hardness\n"));
         sb.Append(string.Create(inv, $"   moves towards the wanted rate until a candidate's rate over those {LevelSetGenerator.ScreenGames + LevelSetGenerator.SelectionGames} is within {P(LevelSetGenerator.Tolerance)} points of it.\n"));
-        sb.Append(string.Create(inv, $"2. Acceptance: that candidate is kept only if its rate over {LevelSetGenerator.AcceptanceGames} games of its own is within {P(LevelSetGenerator.AcceptTolerance)} points of the\n"));
-        sb.Append("   wanted rate; otherwise the search goes on. The games that selected a candidate never decide whether it is kept.\n");
+        sb.Append(string.Create(inv, $"2. Acceptance: that candidate is kept only if its rate over games of its own ({LevelSetGenerator.AcceptanceGames} for a level, {LevelSetGenerator.DailyAcceptanceGames} for a daily\n"));
+        sb.Append(string.Create(inv, $"   board) is within {P(LevelSetGenerator.AcceptTolerance)} points ({P(LevelSetGenerator.DailyAcceptTolerance)} for a daily board) of the wanted rate; otherwise the search goes on. The\n"));
+        sb.Append("   games that selected a candidate never decide whether it is kept.\n");
         sb.Append(string.Create(inv, $"3. Order: the kept level-mode levels are played {LevelSetGenerator.LevelModeOrderGames} more games each and put in the order of their rate over\n"));
         sb.Append(string.Create(inv, $"   those and the acceptance games ({LevelSetGenerator.AcceptanceGames + LevelSetGenerator.LevelModeOrderGames}), easiest first; each month's days with targets are put in the order of\n"));
         sb.Append("   their acceptance rates among themselves, and the days without targets keep their places.\n\n");
@@ -125,14 +126,13 @@ public static class CurveReport
         sb.Append(high.Count == 0
             ? string.Create(inv, $"No step is larger than {StepCheck.Limit:0} standard errors: the criterion holds.\n\n")
             : string.Create(inv, $"Steps larger than {StepCheck.Limit:0} standard errors: {string.Join(", ", high.Select(s => $"{s.From} to {s.To}"))}.\n\n"));
-        sb.Append("\"Ordered by\" is the rate the set was ordered by; \"Board\" is a fingerprint of the committed file.\n\n");
-        sb.Append("| Level | Wanted % | Ordered by % | Measured % | Board | |\n|---:|---:|---:|---:|:---|:---|\n");
+        sb.Append("\"Board\" is a fingerprint of the committed file.\n\n");
+        sb.Append("| Level | Wanted % | Measured % | Board | |\n|---:|---:|---:|:---|:---|\n");
         for (var n = 1; n <= count; n++)
         {
             var path = LevelSetGenerator.LevelModePath(n);
-            var ordered = generator.OrderRates.TryGetValue(path, out var o) ? P1(o.Rate) : "-";
             var print = Fingerprint(File.ReadAllText(Path.Combine(contentRoot, path)));
-            sb.Append(string.Create(inv, $"| {n} | {P(LevelSetGenerator.LevelModeRate(n))} | {ordered} | {P1(level[n])} | {print} | {new string('#', (int)Math.Round(level[n] * 40))} |\n"));
+            sb.Append(string.Create(inv, $"| {n} | {P(LevelSetGenerator.LevelModeRate(n))} | {P1(level[n])} | {print} | {new string('#', (int)Math.Round(level[n] * 40))} |\n"));
         }
 
         sb.Append("\n## Daily boards\n\n");

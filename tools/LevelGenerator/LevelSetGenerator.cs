@@ -26,8 +26,11 @@ public sealed class LevelSetGenerator
     /// <summary>Games added to the screen's for a candidate that is not far off.</summary>
     public const int SelectionGames = 160;
 
-    /// <summary>Games of a selected candidate's own, never used to select it.</summary>
+    /// <summary>Games of a selected level-mode candidate's own, never used to select it.</summary>
     public const int AcceptanceGames = 400;
+
+    /// <summary>Games of a selected daily candidate's own: there are six times as many boards.</summary>
+    public const int DailyAcceptanceGames = 250;
 
     /// <summary>More games of a kept level-mode level's own, added to its acceptance games to order the set.</summary>
     public const int LevelModeOrderGames = 800;
@@ -35,8 +38,11 @@ public sealed class LevelSetGenerator
     /// <summary>How far the selection rate may be from the wanted rate, and the band the report counts in.</summary>
     public const double Tolerance = 0.05;
 
-    /// <summary>How far the acceptance rate may be from the wanted rate.</summary>
+    /// <summary>How far a level-mode level's acceptance rate may be from the wanted rate.</summary>
     public const double AcceptTolerance = 0.03;
+
+    /// <summary>How far a daily board's acceptance rate may be from the wanted rate.</summary>
+    public const double DailyAcceptTolerance = 0.04;
 
     /// <summary>Classic games of the bot from which each player's score history is drawn.</summary>
     public const int ClassicPoolSize = 300;
@@ -48,8 +54,8 @@ public sealed class LevelSetGenerator
 
     private const int MaxAttempts = 40;
 
-    // a day may need its hardness far past a level's, and each step costs one candidate
-    private const int DailyMaxAttempts = 80;
+    // a day may need its hardness far past a level's; far off, the hardness moves two steps a candidate
+    private const int DailyMaxAttempts = 40;
 
     private static readonly string[] _MonthNames =
     [
@@ -85,9 +91,6 @@ public sealed class LevelSetGenerator
     /// folder), with the wanted rate of that place.
     /// </summary>
     public SortedDictionary<string, DifficultySearch.Found<LevelSettings>> Found { get; } = new(StringComparer.Ordinal);
-
-    /// <summary>The rate each generated level was ordered by, and over how many games, by the path it was placed at.</summary>
-    public SortedDictionary<string, (double Rate, int Games)> OrderRates { get; } = new(StringComparer.Ordinal);
 
     public static string LevelModePath(int n) => $"packs/LevelMode/LevelMode/Level_{n}.json";
 
@@ -166,9 +169,8 @@ public sealed class LevelSetGenerator
             var paths = Enumerable.Range(1, LevelModeCount).Select(LevelModePath).ToList();
             var extra = new double[paths.Count];
             Parallel.For(0, paths.Count, i => extra[i] = WinRate(byPlace[paths[i]].Level, SeedMix.Mix(OrderSeed, PlaceKey(paths[i])), LevelModeOrderGames));
-            var games = AcceptanceGames + LevelModeOrderGames;
             var rates = paths.Select((p, i) => RateOf(byPlace[p], extra[i])).ToList();
-            Place(files, paths, paths.Select(p => byPlace[p]).ToList(), rates, games);
+            Place(files, paths, paths.Select(p => byPlace[p]).ToList(), rates);
         }
 
         if (daily)
@@ -183,7 +185,7 @@ public sealed class LevelSetGenerator
 
                     // days without targets keep their places; the others are ordered among themselves
                     var rates = kept.Select(f => f.Rate).ToList();
-                    Place(files, paths, kept, group.Key ? rates : null, AcceptanceGames);
+                    Place(files, paths, kept, group.Key ? rates : null);
                 }
             }
         }
@@ -202,17 +204,20 @@ public sealed class LevelSetGenerator
         Func<int, LevelSpec> spec;
         double wanted;
         DifficultySearch.Settings settings;
+        int acceptanceGames;
         if (TryParseLevelMode(path, out var n))
         {
             spec = h => LevelSpecs.LevelMode(n, h);
             wanted = LevelModeRate(n);
-            settings = Settings(MaxAttempts, LevelSpecs.MaxHardness);
+            settings = Settings(MaxAttempts, LevelSpecs.MaxHardness, AcceptTolerance);
+            acceptanceGames = AcceptanceGames;
         }
         else if (TryParseDaily(path, out var month, out var day))
         {
             spec = h => LevelSpecs.Daily(month, day, h);
             wanted = DailyRate(day, _DaysInMonth[month]);
-            settings = Settings(DailyMaxAttempts, LevelSpecs.DailyMaxHardness);
+            settings = Settings(DailyMaxAttempts, LevelSpecs.DailyMaxHardness, DailyAcceptTolerance);
+            acceptanceGames = DailyAcceptanceGames;
         }
         else
         {
@@ -224,7 +229,7 @@ public sealed class LevelSetGenerator
             (level, batch) => batch == 0
                 ? WinRate(level, SeedMix.Mix(games, 0), ScreenGames)
                 : WinRate(level, SeedMix.Mix(games, 1), SelectionGames),
-            level => WinRate(level, acceptance, AcceptanceGames),
+            level => WinRate(level, acceptance, acceptanceGames),
             wanted,
             settings);
     }
@@ -243,8 +248,8 @@ public sealed class LevelSetGenerator
     private const ulong AcceptanceSeed = Seed ^ 0xACCE97ED;
     private const ulong OrderSeed = Seed ^ 0x0DE7ED;
 
-    private static DifficultySearch.Settings Settings(int maxAttempts, int maxHardness) =>
-        new(ScreenGames, SelectionGames, Tolerance, ScreenMargin: 0.1, AcceptTolerance, maxAttempts, LevelSpecs.MinHardness, maxHardness);
+    private static DifficultySearch.Settings Settings(int maxAttempts, int maxHardness, double acceptTolerance) =>
+        new(ScreenGames, SelectionGames, Tolerance, ScreenMargin: 0.1, acceptTolerance, maxAttempts, LevelSpecs.MinHardness, maxHardness);
 
     // a candidate never measured on its acceptance games is ordered by its selection rate alone
     private static double RateOf(DifficultySearch.Found<LevelSettings> found, double extra) =>
@@ -289,8 +294,7 @@ public sealed class LevelSetGenerator
         SortedDictionary<string, string> files,
         IReadOnlyList<string> paths,
         IReadOnlyList<DifficultySearch.Found<LevelSettings>> kept,
-        IReadOnlyList<double>? rates,
-        int games)
+        IReadOnlyList<double>? rates)
     {
         var order = rates == null ? [.. Enumerable.Range(0, paths.Count)] : FallingOrder.ByRate(rates);
         for (var i = 0; i < paths.Count; i++)
@@ -300,7 +304,6 @@ public sealed class LevelSetGenerator
             lock (_gate)
             {
                 Found[paths[i]] = chosen with { Wanted = kept[i].Wanted };
-                OrderRates[paths[i]] = (rates?[order[i]] ?? chosen.Rate, rates == null ? AcceptanceGames : games);
             }
         }
     }

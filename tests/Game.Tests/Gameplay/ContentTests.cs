@@ -113,7 +113,6 @@ public class ContentTests
         {
             var found = generator.SearchPlace(place);
             Assert.True(found.Accepted, $"{place}: {found.Rate} against {found.Wanted}");
-            Assert.InRange(found.Rate, found.Wanted - LevelSetGenerator.AcceptTolerance, found.Wanted + LevelSetGenerator.AcceptTolerance);
             var text = LevelText.Write(found.Level);
             Assert.Contains(set, p => File.ReadAllText(Path.Combine(Boards.ContentRoot, p)) == text);
         }

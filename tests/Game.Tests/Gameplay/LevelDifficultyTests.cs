@@ -58,6 +58,6 @@ public partial class LevelDifficultyTests
         Assert.True(Math.Abs(rate - measured) <= 4 * error, $"level {n}: {rate:P1} on the sample against {measured:P1} on the page");
     }
 
-    [GeneratedRegex(@"^\| (\d+) \| \d+ \| [\d.\-]+ \| ([\d.]+) \| ([0-9a-f]{10}) \|", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^\| (\d+) \| \d+ \| ([\d.]+) \| ([0-9a-f]{10}) \|", RegexOptions.Multiline)]
     private static partial Regex LevelRow();
 }
