@@ -100,7 +100,8 @@ public static class CurveReport
         sb.Append("This page's figures come from a fourth set of games. The criterion for \"no level much harder than its successor\":\n");
         sb.Append(string.Create(inv, $"on these fresh games no step up from a level to its successor is larger than {StepCheck.Limit:0} standard errors of the\n"));
         sb.Append("difference of the two measured rates (for the daily boards: from a day with targets to the next day with targets\n");
-        sb.Append("in the same month).\n\n");
+        sb.Append(string.Create(inv, $"in the same month). Over dozens of steps chance alone passes {StepCheck.Notable:0} standard errors about once in 44 steps of a\n"));
+        sb.Append(string.Create(inv, $"flat curve and {StepCheck.Limit:0} about once in 740, so steps past {StepCheck.Notable:0} are listed but only {StepCheck.Limit:0} fails the criterion.\n\n"));
         sb.Append("A daily board without targets is played against the dynamic target the game sets: the daily average of the\n");
         sb.Append(string.Create(inv, $"player's last {GameSettings.DcScoreGamesCount} classic games, as `DcAverageScore` computes it. Each game takes a bot player whose history\n"));
         var targets = Enumerable.Range(0, 1000).Select(i => players.DailyTarget(SeedMix.Mix(ValidationSeed, (ulong)i))).Order().ToList();
@@ -112,7 +113,8 @@ public static class CurveReport
         var worst = steps.MaxBy(s => s.Rise)!;
         var worstError = steps.MaxBy(s => s.Rise / s.Error)!;
         var high = steps.Where(s => s.TooHigh).ToList();
-        var levelLine = string.Create(inv, $"Level mode: level 1 {P1(level[1])} %, level {count} {P1(level[count])} %; largest step up {P1(Math.Max(0, worst.Rise))} points (level {worst.From} to {worst.To}), largest in standard errors {Math.Max(0, worstError.Rise / worstError.Error):0.00} (level {worstError.From} to {worstError.To}); steps over {StepCheck.Limit:0} standard errors: {high.Count}.");
+        var notable = steps.Where(s => s.IsNotable).ToList();
+        var levelLine = string.Create(inv, $"Level mode: level 1 {P1(level[1])} %, level {count} {P1(level[count])} %; largest step up {P1(Math.Max(0, worst.Rise))} points (level {worst.From} to {worst.To}), largest in standard errors {Math.Max(0, worstError.Rise / worstError.Error):0.00} (level {worstError.From} to {worstError.To}); steps over {StepCheck.Notable:0} standard errors: {notable.Count}, over {StepCheck.Limit:0}: {high.Count}.");
         summary.Add(levelLine);
         var within = Enumerable.Range(1, count).Count(n => Math.Abs(level[n] - LevelSetGenerator.LevelModeRate(n)) <= LevelSetGenerator.Tolerance + 1e-9);
         summary.Add(string.Create(inv, $"Level mode: {within} of {count} levels within {P(LevelSetGenerator.Tolerance)} points of their wanted rate."));
@@ -124,8 +126,11 @@ public static class CurveReport
             : string.Create(inv, $"Largest step up from a level to its successor: {P1(worst.Rise)} points (level {worst.From} to {worst.To}, {worst.Rise / worst.Error:0.00} standard errors).\n"));
         sb.Append(string.Create(inv, $"Largest step up in standard errors: {Math.Max(0, worstError.Rise / worstError.Error):0.00} (level {worstError.From} to {worstError.To}). "));
         sb.Append(high.Count == 0
-            ? string.Create(inv, $"No step is larger than {StepCheck.Limit:0} standard errors: the criterion holds.\n\n")
-            : string.Create(inv, $"Steps larger than {StepCheck.Limit:0} standard errors: {string.Join(", ", high.Select(s => $"{s.From} to {s.To}"))}.\n\n"));
+            ? string.Create(inv, $"No step is larger than {StepCheck.Limit:0} standard errors: the criterion holds.")
+            : string.Create(inv, $"Steps larger than {StepCheck.Limit:0} standard errors: {string.Join(", ", high.Select(s => $"{s.From} to {s.To}"))}: the criterion fails."));
+        sb.Append(notable.Count == 0
+            ? string.Create(inv, $" No step is larger than {StepCheck.Notable:0}.\n\n")
+            : string.Create(inv, $" Larger than {StepCheck.Notable:0}: {notable.Count} of {steps.Count} ({string.Join(", ", notable.Select(s => $"{s.From} to {s.To}"))}).\n\n"));
         sb.Append("\"Board\" is a fingerprint of the committed file.\n\n");
         sb.Append("| Level | Wanted % | Measured % | Board | |\n|---:|---:|---:|:---|:---|\n");
         for (var n = 1; n <= count; n++)
@@ -177,10 +182,11 @@ public static class CurveReport
         }
 
         var dailyHigh = dailySteps.Where(s => s.Step.TooHigh).ToList();
+        var dailyNotable = dailySteps.Where(s => s.Step.IsNotable).ToList();
         var dailyWorst = dailySteps.MaxBy(s => s.Step.Rise);
         string Day((int Month, StepCheck.Step Step) s, int day) => string.Create(inv, $"{s.Month + 1:00}/{day:00}");
         var bandLine = string.Create(inv, $"Daily boards: {boards - outside.Count} of {boards} within {P(LevelSetGenerator.Tolerance)} points of their wanted rate.");
-        var dailyLine = string.Create(inv, $"Daily boards with targets: largest step up {P1(Math.Max(0, dailyWorst.Step.Rise))} points ({Day(dailyWorst, dailyWorst.Step.From)} to {Day(dailyWorst, dailyWorst.Step.To)}); steps over {StepCheck.Limit:0} standard errors: {dailyHigh.Count} of {dailySteps.Count}.");
+        var dailyLine = string.Create(inv, $"Daily boards with targets: largest step up {P1(Math.Max(0, dailyWorst.Step.Rise))} points ({Day(dailyWorst, dailyWorst.Step.From)} to {Day(dailyWorst, dailyWorst.Step.To)}); steps over {StepCheck.Notable:0} standard errors: {dailyNotable.Count}, over {StepCheck.Limit:0}: {dailyHigh.Count}, of {dailySteps.Count}.");
         summary.Add(bandLine);
         summary.Add(dailyLine);
         sb.Append(string.Create(inv, $"On these fresh games {boards - outside.Count} of {boards} boards are within {P(LevelSetGenerator.Tolerance)} points of their wanted rate"));
@@ -191,8 +197,11 @@ public static class CurveReport
         sb.Append(string.Create(inv, $"From each day with targets to the next day with targets of its month, the largest step up is {P1(Math.Max(0, dailyWorst.Step.Rise))} points\n"));
         sb.Append(string.Create(inv, $"({Day(dailyWorst, dailyWorst.Step.From)} to {Day(dailyWorst, dailyWorst.Step.To)}, {dailyWorst.Step.Rise / dailyWorst.Step.Error:0.00} standard errors). "));
         sb.Append(dailyHigh.Count == 0
-            ? string.Create(inv, $"No step of the {dailySteps.Count} is larger than {StepCheck.Limit:0} standard errors: the criterion holds.\n\n")
-            : string.Create(inv, $"Steps larger than {StepCheck.Limit:0} standard errors: {dailyHigh.Count} of {dailySteps.Count} ({string.Join(", ", dailyHigh.Select(s => $"{Day(s, s.Step.From)} to {Day(s, s.Step.To)}"))}).\n\n"));
+            ? string.Create(inv, $"No step of the {dailySteps.Count} is larger than {StepCheck.Limit:0} standard errors: the criterion holds.")
+            : string.Create(inv, $"Steps larger than {StepCheck.Limit:0} standard errors: {dailyHigh.Count} of {dailySteps.Count} ({string.Join(", ", dailyHigh.Select(s => $"{Day(s, s.Step.From)} to {Day(s, s.Step.To)}"))}): the criterion fails."));
+        sb.Append(dailyNotable.Count == 0
+            ? string.Create(inv, $" No step is larger than {StepCheck.Notable:0}.\n\n")
+            : string.Create(inv, $" Larger than {StepCheck.Notable:0}: {dailyNotable.Count} ({string.Join(", ", dailyNotable.Select(s => $"{Day(s, s.Step.From)} to {Day(s, s.Step.To)}"))}).\n\n"));
         sb.Append(DailyDigestLabel).Append(DailyDigest(contentRoot)).Append('\n');
         return new Result(sb.ToString(), summary);
     }

@@ -2,11 +2,14 @@ namespace LevelGenerator;
 
 /// <summary>
 /// Whether a measured curve falls up to noise: a step up from one level to its successor counts against it only
-/// when it is larger than <see cref="Limit"/> standard errors of the difference of the two measured rates.
+/// when it is larger than <see cref="Limit"/> standard errors of the difference of the two measured rates. Over
+/// dozens of steps, chance alone passes two standard errors about once in 44 steps of a flat curve, three about once
+/// in 740, so the limit is three and steps past <see cref="Notable"/> are only listed.
 /// </summary>
 public static class StepCheck
 {
-    public const double Limit = 2;
+    public const double Limit = 3;
+    public const double Notable = 2;
 
     /// <param name="From">The position of the easier-meant level.</param>
     /// <param name="Rise">How much higher the successor's rate is (negative when it falls).</param>
@@ -14,6 +17,8 @@ public static class StepCheck
     public sealed record Step(int From, int To, double Rise, double Error)
     {
         public bool TooHigh => Rise > Limit * Error;
+
+        public bool IsNotable => Rise > Notable * Error;
     }
 
     /// <summary>The standard error of a difference of two rates, each over its own count of games.</summary>

@@ -59,13 +59,14 @@ public class LevelGeneratorTests
     }
 
     [Fact]
-    public void Kept_levels_are_placed_easiest_first_and_only_a_step_up_beyond_two_standard_errors_counts()
+    public void Kept_levels_are_placed_easiest_first_and_only_a_step_up_beyond_three_standard_errors_counts()
     {
         Assert.Equal([1, 2, 3, 0], FallingOrder.ByRate([0.5, 0.9, 0.7, 0.7]));
 
-        // over 400 games: six points up from 60 % is within two standard errors (6.8 points), eight from 50 % is not
-        var steps = StepCheck.Steps([1, 2, 3, 4, 5], n => new[] { 0, 0.60, 0.66, 0.50, 0.58, 0.30 }[n], 400);
+        // over 400 games: eight points up from 60 % is within three standard errors (10.3 points), twelve from 50 % is not
+        var steps = StepCheck.Steps([1, 2, 3, 4, 5], n => new[] { 0, 0.60, 0.68, 0.50, 0.62, 0.30 }[n], 400);
         Assert.Equal([false, false, true, false], steps.Select(s => s.TooHigh));
+        Assert.Equal([true, false, true, false], steps.Select(s => s.IsNotable));
         Assert.Equal((3, 4), (steps[2].From, steps[2].To));
 
         // a rate of 1 still has a spread, so a rise to it from just below is not taken as certain
