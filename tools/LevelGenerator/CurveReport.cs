@@ -25,11 +25,16 @@ public static class CurveReport
         ArgumentNullException.ThrowIfNull(generator);
         var paths = LevelSetGenerator.AllLevelPaths().ToList();
         var rates = new double[paths.Count];
+        var cache = RateCache.Load(contentRoot);
         Parallel.For(0, paths.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
         {
             var games = i < LevelSetGenerator.LevelModeCount ? LevelModeGames : DailyGames;
-            rates[i] = generator.WinRate(Read(contentRoot, paths[i]), SeedMix.Mix(ValidationSeed, (ulong)i), games);
+            var text = File.ReadAllText(Path.Combine(contentRoot, paths[i]));
+            var key = RateCache.Key(paths[i], Fingerprint(text), games);
+            rates[i] = cache.TryGet(key, out var known) ? known
+                : cache.Add(key, generator.WinRate(Read(contentRoot, paths[i]), SeedMix.Mix(ValidationSeed, (ulong)i), games));
         });
+        cache.Save();
 
         var level = new double[LevelSetGenerator.LevelModeCount + 1];
         var daily = new double[12, 32];
