@@ -136,7 +136,9 @@ public static class DcCalendarTestScreen
         var master = DcModuleBuilder.Build(resources, style, clock, prefs, false, config);
         master.ModelMaster!.DCData.dailyConfig.AdsRewardedEnabledByClient = true;
         DcModuleBuilder.Layout(master, localization.IsArabic, DeviceInfo.IsTabletShape(host.Screen.Width, host.Screen.Height), Vector2.Zero, null);
-        master.SetLocalizationMethods(DcModuleProject.DcModuleTexts.Fill, DcModuleProject.DcModuleTexts.Lookup);
+        var texts = new DcModuleProject.DcModuleTexts(() => localization);
+        texts.ApplyLanguage();
+        master.SetLocalizationMethods(texts.Fill, texts.Lookup);
         return master;
     }
 
