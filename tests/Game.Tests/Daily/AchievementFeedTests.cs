@@ -126,6 +126,30 @@ public sealed class AchievementFeedTests : IDisposable
         Assert.Equal(Today, BreakDay());
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    [InlineData(5, 0)]   // never below nothing
+    public void The_recovery_feeds_the_trophies_the_achievements_have_not_counted(int counted, int fed)
+    {
+        using var f = new DailyFixture("utc", D(2024, 6, 10, 9));
+        foreach (var month in new[] { 3, 4 })
+        {
+            for (int d = 1; d <= DateTime.DaysInMonth(2024, month); d++)
+            {
+                f.Record(D(2024, month, d), r => { r.IsLevelCompleted = true; r.Progress = 1; });
+            }
+        }
+
+        var store = new MemoryKeyValueStore();
+        ProjectAddingAchievementsManager.StartForTests(store);
+        ProjectAddingAchievementsManager.SaveProgress(ProjectAddingAchievementsManager.CupsKey, counted);
+        var cups = new List<int>();
+        _ = new ProjectDcModuleLevelController(f.Module, f.Pack, new ProjectDotNetJsonProvider(), f.Prefs, f.Store, f.Clock, null, cups.Add);
+
+        Assert.Equal([fed], cups);
+    }
+
     private static DateTime BreakDay() =>
         DcLevelProgress.FromKey(ProjectAddingAchievementsManager.LoadAchievementsProgress(ProjectAddingAchievementsManager.DcPassingKey, 0L)).Date;
 

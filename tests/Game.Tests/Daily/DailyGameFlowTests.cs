@@ -34,6 +34,12 @@ internal sealed class DailyGameRig : IDisposable
             SafeArea = safeArea ?? (() => System.Numerics.Vector2.Zero),
             FeedDcCup = (value, _) => CupsFed.Add(value),
             FeedDcLevelComplete = DaysFed.Add,
+            FadeOut = (from, duration, done) =>
+            {
+                Fades.Add((from, duration));
+                done();
+            },
+            FadeIn = duration => Fades.Add((1f, duration)),
             StartRound = (_, restart, hideTabBar) =>
             {
                 Rounds.Add(restart);
@@ -70,6 +76,9 @@ internal sealed class DailyGameRig : IDisposable
     public List<int> CupsFed { get; } = [];
 
     public List<DateTime> DaysFed { get; } = [];
+
+    /// <summary>The fades asked for: the alpha each starts from and its duration.</summary>
+    public List<(float From, float Duration)> Fades { get; } = [];
 
     /// <summary>Per started round: whether the start hides the tab bar itself.</summary>
     public List<bool> RoundsHidingTabBar { get; } = [];

@@ -83,7 +83,7 @@ public sealed class ManagerTests : IDisposable
 
         var completions = 0;
         manager.OpenDcScreen(DCSource.Main, null, () => completions++);
-        manager.OpenDcScreenWithFade(DCSource.Main, () => completions++);
+        manager.OpenDcScreenWithFade(DCSource.Main, null, -1, () => completions++);
         Assert.Equal(0, completions);
     }
 

@@ -58,6 +58,30 @@ public sealed class ManagerWiringTests
         Assert.Equal(0, utils.SessionListeners);
     }
 
+    [Theory]
+    [InlineData(DCSource.Main, 0.5f, 0f, 0.5f)]
+    [InlineData(DCSource.Banner, -1f, 0f, -1f)]
+    [InlineData(DCSource.GameScreen, 0.5f, 1f, 0f)]   // from the round: opaque at once
+    public void The_faded_opening_covers_the_screen_then_opens_the_calendar_with_the_flight_s_corners(DCSource source, float duration, float from, float outDuration)
+    {
+        using var rig = new DailyGameRig();
+        ProjectUI.CalendarShowSettings? shown = null;
+        rig.Manager.OpenCalendarWindow = (settings, done) =>
+        {
+            shown = settings;
+            done?.Invoke();
+        };
+        Vector2[] corners = [new(0.1f, 0.2f), new(0.3f, 0.4f)];
+        var completed = 0;
+
+        rig.Manager.OpenDcScreenWithFade(source, corners, duration, () => completed++);
+
+        Assert.Equal([(from, outDuration), (1f, duration)], rig.Fades);
+        Assert.Equal(source, shown!.Value.Source);
+        Assert.Same(corners, shown.Value.WinStartRectCorners);
+        Assert.Equal(1, completed);
+    }
+
     [Fact]
     public void The_module_gets_the_safe_area_of_the_utilities()
     {

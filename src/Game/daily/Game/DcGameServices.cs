@@ -67,11 +67,11 @@ public sealed class DcGameServices
 
     public Action<DateTime> FeedDcLevelComplete { get; init; } = Awards.ProjectAddingAchievementsManager.SetDcLevelComplete;
 
-    /// <summary>Fades the screen to opaque, then runs the action.</summary>
-    public Action<Action> FadeOut { get; init; } = done => SceneLoadHelper.DoFade(0, 1, done);
+    /// <summary>Fades the screen to opaque from an alpha over a duration (negative: the default), then runs the action.</summary>
+    public Action<float, float, Action> FadeOut { get; init; } = (from, duration, done) => SceneLoadHelper.DoFade(from, 1, done, duration);
 
-    /// <summary>Fades the screen back to transparent.</summary>
-    public Action FadeIn { get; init; } = () => SceneLoadHelper.DoFade(1, 0);
+    /// <summary>Fades the screen back to transparent over a duration (negative: the default).</summary>
+    public Action<float> FadeIn { get; init; } = duration => SceneLoadHelper.DoFade(1, 0, null, duration);
 
     /// <summary>The upper edge of the tab bar as a fraction of the screen height; nothing while there is no tab bar.</summary>
     public Func<float?> TabBarTop { get; init; } = () =>

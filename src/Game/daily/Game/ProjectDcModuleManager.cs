@@ -93,7 +93,8 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
         _services = setup.Services ?? new DcGameServices();
         UpdateDayCounts();
         LevelController = new ProjectDcModuleLevelController(
-            setup.Module, setup.Pack, setup.Json, setup.Prefs, new DcLevelsProgressStore(setup.DbPath), setup.Clock, UpdateDayCounts);
+            setup.Module, setup.Pack, setup.Json, setup.Prefs, new DcLevelsProgressStore(setup.DbPath), setup.Clock, UpdateDayCounts,
+            count => _services.FeedDcCup(count, null));
         if (setup.DcModule is { } module && DcModule is null)
         {
             DcModule = module;
@@ -280,8 +281,12 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
     private static Vector2[]? PlayButtonCorners() =>
         StartScreenWindowController.PlayButtonCorners is { } c && c.Second.Y > c.First.Y ? [c.First, c.Second] : null;
 
-    /// <summary>Opens the calendar behind a fade from a start screen or banner; nothing (not even the completion) while the feature is off.</summary>
-    public void OpenDcScreenWithFade(DCSource source, Action? completed = null)
+    /// <summary>
+    /// Opens the calendar behind a fade from a start screen, banner or the awards (from opaque at once when coming
+    /// from the game screen), with the corners of the day-complete flight; nothing (not even the completion) while
+    /// the feature is off. A negative duration is the fade's default.
+    /// </summary>
+    public void OpenDcScreenWithFade(DCSource source, Vector2[]? winStartRectCorners = null, float fadeDuration = -1, Action? completed = null)
     {
         if (!IsDcEnabled)
         {
@@ -295,9 +300,10 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
             return;
         }
 
-        _services.FadeOut(() => OpenDcScreen(source, null, () =>
+        var from = source == DCSource.GameScreen ? 1f : 0f;
+        _services.FadeOut(from, source == DCSource.GameScreen ? 0f : fadeDuration, () => OpenDcScreen(source, winStartRectCorners, () =>
         {
-            _services.FadeIn();
+            _services.FadeIn(fadeDuration);
             completed?.Invoke();
         }));
     }
