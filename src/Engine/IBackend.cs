@@ -39,6 +39,9 @@ public interface IBackend : IDisposable
     /// <summary>Texture copies the backend holds for handles now (freed when a handle is released or collected).</summary>
     int LiveTextureCount => 0;
 
+    /// <summary>Pixel bytes of the texture copies counted by <see cref="LiveTextureCount"/>.</summary>
+    long LiveTextureBytes => 0;
+
     /// <summary>Shows the frame and waits for the frame-rate target.</summary>
     void Present();
 

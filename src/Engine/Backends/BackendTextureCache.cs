@@ -26,6 +26,9 @@ internal sealed class BackendTextureCache<TNative>
     /// <summary>Copies not yet freed.</summary>
     public int LiveCount => _live.Count + _pending.Count;
 
+    /// <summary>Pixel bytes (four per pixel) of the copies not yet freed.</summary>
+    public long LiveBytes => _live.Sum(e => 4L * e.Width * e.Height) + _pending.Sum(e => 4L * e.Width * e.Height);
+
     /// <summary>The copy kept for this handle, if any.</summary>
     public static Entry? Find(TextureHandle handle) => handle.BackendData as Entry;
 

@@ -48,6 +48,8 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     /// <summary>Textures drawn and not yet released (or collected): the copies a GPU backend would hold.</summary>
     public int LiveTextureCount => _textures.LiveCount;
 
+    public long LiveTextureBytes => _textures.LiveBytes;
+
     /// <summary>Called after <see cref="SetWindowSize"/> (the host notes the new size at once).</summary>
     internal Action? Resized { get; set; }
 

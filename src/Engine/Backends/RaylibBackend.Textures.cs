@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
@@ -10,6 +11,8 @@ public sealed partial class RaylibBackend
 
     /// <summary>Textures and render targets held on the GPU for handles (not yet freed).</summary>
     public int LiveTextureCount => _gpuTextures?.LiveCount ?? 0;
+
+    public long LiveTextureBytes => _gpuTextures?.LiveBytes ?? 0;
 
     private BackendTextureCache<GpuTexture> GpuTextures => _gpuTextures ??= new BackendTextureCache<GpuTexture>(UnloadGpu, ReadGpu);
 
@@ -87,6 +90,7 @@ public sealed partial class RaylibBackend
             entry = GpuTextures.Add(handle, handle.IsRenderTarget ? NewTarget(pixels.Width, pixels.Height) : NewTexture(pixels.Width, pixels.Height));
         }
 
+        // a target's premultiplied copy is a screen-sized buffer at times: borrowed, so uploads leave no garbage behind
         var rgba = entry.Native.IsTarget ? Premultiplied(pixels.Rgba) : pixels.Rgba;
         var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
@@ -96,6 +100,10 @@ public sealed partial class RaylibBackend
         finally
         {
             pin.Free();
+            if (rgba != pixels.Rgba)
+            {
+                ArrayPool<byte>.Shared.Return(rgba);
+            }
         }
 
         entry.Version = handle.Version;
@@ -105,8 +113,9 @@ public sealed partial class RaylibBackend
     // a render target keeps premultiplied colour, so pixels written on the CPU (straight) are converted going up
     private static byte[] Premultiplied(byte[] rgba)
     {
-        var p = (byte[])rgba.Clone();
-        for (var i = 0; i < p.Length; i += 4)
+        var p = ArrayPool<byte>.Shared.Rent(rgba.Length);
+        rgba.CopyTo(p, 0);
+        for (var i = 0; i < rgba.Length; i += 4)
         {
             int a = p[i + 3];
             if (a < 255)

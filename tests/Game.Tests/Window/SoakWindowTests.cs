@@ -9,7 +9,7 @@ namespace Game.Tests.Window;
 
 /// <summary>
 /// The real executable plays seeded random moves in its window ("--autoplay") through game overs, the menu and
-/// restarts. SOAK_SECONDS sets the length (80 by default; the full soak is 600, see docs/robustness.md).
+/// restarts. SOAK_SECONDS sets the length (120 by default; the full soak is 600, see docs/robustness.md).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class SoakWindowTests
@@ -17,24 +17,39 @@ public sealed class SoakWindowTests
     private const int Width = 540;
     private const int Height = 960;
 
+    /// <summary>How much resident memory may grow once every screen of the loop has been seen (about 8 %).</summary>
+    private const long AllowedGrowthMb = 25;
+
+    /// <summary>Time after the first start from the menu for that screen and the new round to load what they keep.</summary>
+    private const double SettleSeconds = 20;
+
+    /// <summary>Samples needed after the warm-up; a run that warms up late is lengthened by up to a minute for them.</summary>
+    private const double WatchedSeconds = 30;
+
     [WindowFact]
     public void Random_play_through_ends_and_menus_logs_no_exception_keeps_memory_flat_and_shows_the_saved_board()
     {
-        var seconds = int.TryParse(Environment.GetEnvironmentVariable("SOAK_SECONDS"), CultureInfo.InvariantCulture, out var s) ? s : 80;
+        var seconds = int.TryParse(Environment.GetEnvironmentVariable("SOAK_SECONDS"), CultureInfo.InvariantCulture, out var s) ? s : 120;
         var dataDir = AutoplayFolder.Create("soak");
         var samples = new List<(double Seconds, long RssMb)>();
+        var warm = 0.0;
         string log;
         try
         {
             using (var game = new GameProcess(dataDir, [.. AutoplayFolder.Arguments(Width, Height, 11)]))
             {
+                // warm once the loop's every screen was seen: the first minute, and the menu after the first game over
                 var watch = Stopwatch.StartNew();
-                while (watch.Elapsed < TimeSpan.FromSeconds(seconds))
+                double? menuAt = null;
+                while (watch.Elapsed.TotalSeconds < Math.Max(seconds, Math.Min(seconds + 60, WarmSeconds(menuAt) + WatchedSeconds)))
                 {
                     Assert.False(game.Process.HasExited, "the game ended during the soak:\n" + game.Output);
                     samples.Add((watch.Elapsed.TotalSeconds, ResidentMegabytes(game.Process.Id)));
+                    menuAt ??= LogContains(Path.Combine(dataDir, "log.txt"), "[Autoplay] click StartScreenWindowController") ? watch.Elapsed.TotalSeconds : null;
                     Thread.Sleep(2000);
                 }
+
+                warm = WarmSeconds(menuAt);
 
                 game.Process.Kill();
                 game.Process.WaitForExit();
@@ -44,12 +59,11 @@ public sealed class SoakWindowTests
             var report = new StringBuilder();
             report.AppendLine(CultureInfo.InvariantCulture, $"soak of {seconds} s at {Width}x{Height}");
 
-            // memory stops growing after the first minute (after half the run when shorter)
-            var warm = Math.Min(60, seconds / 2.0);
+            // memory stops growing once warm
             var baseline = samples.Where(x => x.Seconds <= warm).Max(x => x.RssMb);
-            var later = samples.Where(x => x.Seconds > warm).ToList();
-            var growth = later.Max(x => x.RssMb) - baseline;
-            report.AppendLine(CultureInfo.InvariantCulture, $"resident memory: at {warm:0} s {baseline} MB, highest after {later.Max(x => x.RssMb)} MB, growth {growth} MB");
+            var later = samples.Where(x => x.Seconds > warm).Select(x => x.RssMb).DefaultIfEmpty(long.MaxValue).Max();
+            var growth = later - baseline;
+            report.AppendLine(CultureInfo.InvariantCulture, $"resident memory: up to {warm:0} s (warm) at most {baseline} MB, highest after {later} MB, growth {growth} MB");
             report.AppendLine("samples (s: MB): " + string.Join(", ", samples.Select(x => string.Create(CultureInfo.InvariantCulture, $"{x.Seconds:0}: {x.RssMb}"))));
             var reportPath = Artifacts.PathOf(string.Create(CultureInfo.InvariantCulture, $"soak-{seconds}s.txt"));
             File.WriteAllText(reportPath, report.ToString());
@@ -88,13 +102,26 @@ public sealed class SoakWindowTests
             report.AppendLine(CultureInfo.InvariantCulture, $"screenshots compared with the saved board: {shots.Count}, all equal");
             File.WriteAllText(reportPath, report.ToString());
 
-            // a short run still warms up (each screen's first visit, the heap's sizes): it only catches a gross leak
-            var allowed = seconds >= 300 ? Math.Max(30, baseline / 10) : Math.Max(60, baseline / 4);
-            Assert.True(growth <= allowed, $"growth above {allowed} MB\n" + report);
+            Assert.True(growth <= AllowedGrowthMb, $"growth above {AllowedGrowthMb} MB\n" + report);
         }
         finally
         {
             Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    private static double WarmSeconds(double? menuAt) => menuAt is { } m ? Math.Max(60, m + SettleSeconds) : double.PositiveInfinity;
+
+    private static bool LogContains(string path, string what)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd().Contains(what, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
         }
     }
 
