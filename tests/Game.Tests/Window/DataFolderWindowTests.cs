@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 
 namespace Game.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class DataFolderWindowTests
 {
     [WindowFact]

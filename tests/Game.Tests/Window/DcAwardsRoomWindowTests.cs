@@ -1,3 +1,4 @@
+using TestSupport;
 using System.Numerics;
 using Engine;
 using Engine.Imaging;
@@ -8,7 +9,6 @@ namespace Game.Tests.Window;
 /// The calendar's trophy room on the test screen's progress (August 2025 to December 2026; October 2026, February 2026
 /// and November 2025 won), opened by the top panel's trophy button, in English and Arabic and both module themes.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class DcAwardsRoomWindowTests
 {
     private const int Height = 960;
@@ -117,7 +117,7 @@ public sealed class DcAwardsRoomWindowTests
         using var game = new GameProcess(["--resources-dir", DcCalendarWindowTests.BuiltResources.Value, .. args]);
         if (drive is not null)
         {
-            drive(XdotoolDriver.Find(game.Process, Height));
+            drive(game.Window(Height));
         }
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the trophy room test screen did not quit:\n" + game.Output);

@@ -15,7 +15,6 @@ namespace Game.Tests.Window;
 /// screen, a classic game left after a few pieces and continued, played to game over, back to the start screen, and
 /// then the theme and the language changed in settings. Every screen on the way is photographed under artifacts/.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class FirstRunJourneyWindowTests
 {
     private const float Scale = 0.5f; // a 540 x 960 window over the 1080 x 1920 reference layout

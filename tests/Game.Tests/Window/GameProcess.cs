@@ -1,12 +1,18 @@
 using System.Diagnostics;
 using System.Text;
+using TestSupport;
 
 namespace Game.Tests.Window;
 
-/// <summary>Runs the real game executable in its own process on a temporary data folder.</summary>
+/// <summary>
+/// Runs the real game executable in its own process on a temporary data folder; with a window, on the test's own
+/// display (<see cref="TestDisplay"/>).
+/// </summary>
 public sealed class GameProcess : IDisposable
 {
     private readonly StringBuilder _output = new();
+
+    private readonly TestDisplay? _display;
 
     private readonly bool _ownsDataDir;
 
@@ -44,7 +50,25 @@ public sealed class GameProcess : IDisposable
             psi.ArgumentList.Add(a);
         }
 
-        Process = Process.Start(psi) ?? throw new InvalidOperationException("game did not start");
+        if (!args.Contains("--headless"))
+        {
+            _display = TestDisplay.Lease();
+            if (_display.Name is { } name)
+            {
+                psi.Environment["DISPLAY"] = name;
+            }
+        }
+
+        try
+        {
+            Process = Process.Start(psi) ?? throw new InvalidOperationException("game did not start");
+        }
+        catch
+        {
+            _display?.Dispose();
+            throw;
+        }
+
         Process.OutputDataReceived += (_, e) => Append(e.Data);
         Process.ErrorDataReceived += (_, e) => Append(e.Data);
         Process.BeginOutputReadLine();
@@ -54,6 +78,12 @@ public sealed class GameProcess : IDisposable
     public Process Process { get; }
 
     public string DataDir { get; }
+
+    /// <summary>The X display the window is on (null headless, or on the session's display when it has none).</summary>
+    public string? Display => _display?.Name;
+
+    /// <summary>xdotool on this game's window (waits for the window to show).</summary>
+    internal XdotoolDriver Window(int height = 960) => XdotoolDriver.Find(Display, height, Process.Id);
 
     public string Output
     {
@@ -84,9 +114,11 @@ public sealed class GameProcess : IDisposable
         if (!Process.HasExited)
         {
             Process.Kill(entireProcessTree: true);
+            Process.WaitForExit(10000);
         }
 
         Process.Dispose();
+        _display?.Dispose();
         if (!_ownsDataDir)
         {
             return;
