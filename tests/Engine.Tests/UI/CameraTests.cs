@@ -54,6 +54,33 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void Headless_a_target_is_rasterized_only_when_its_pixels_are_read_and_then_shows_the_last_frame()
+    {
+        var cam = new Node("particle camera").AddComponent<Camera>();
+        cam.OrthographicSize = 1;
+        cam.TargetTexture = new RenderTexture(64, 64);
+        var canvas = UiTestKit.Canvas("c", scaler: false);
+        var fx = new Node("fx", canvas.Node).AddComponent<UiParticleSystem>();
+        var settings = new ParticleSettings { StartSpeed = FloatRange.Constant(0), StartSize = FloatRange.Constant(0.5f), StartColor = Color.Red, RateOverTime = 0 };
+        settings.Bursts.Add(new ParticleBurst(0, 1));
+        fx.Simulation = new ParticleSimulation(settings, new Random(1));
+        fx.RenderCamera = cam;
+        _t.Step(30);
+        Assert.Equal(0, _t.Backend.TargetsRasterized);
+
+        var tex = cam.TargetTexture.ColorBuffer;
+        Assert.Equal(Color.Red, tex.GetPixel(32, 32));
+        Assert.Equal(Color.Red, tex.GetPixel(30, 30));
+        Assert.Equal(1, _t.Backend.TargetsRasterized);
+
+        // the camera looks away: the next read draws the new frame, without the particle
+        cam.Position = new Vector2(5, 0);
+        _t.Step();
+        Assert.Equal(0f, tex.GetPixel(32, 32).A);
+        Assert.Equal(2, _t.Backend.TargetsRasterized);
+    }
+
+    [Fact]
     public void A_renderer_that_draws_into_targets_gets_the_particles_as_quads_in_target_pixels()
     {
         var cam = new Node("particle camera").AddComponent<Camera>();
