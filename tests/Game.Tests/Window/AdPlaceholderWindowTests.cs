@@ -52,8 +52,7 @@ public sealed class AdPlaceholderWindowTests
         // a click while the ad is on screen goes to the placeholder, not to the button
         Thread.Sleep(1500);
         Click(window, cx, clickY);
-        var waited = WaitForLine(game, "interstitial finished", TimeSpan.FromSeconds(30));
-        Assert.True(waited, "the ad never closed:\n" + game.Output);
+        game.WaitFor("interstitial finished", seconds: 30);
         Assert.DoesNotContain("[AdTestScreen] click", game.Output, StringComparison.Ordinal);
         Thread.Sleep(500);
         Click(window, cx, clickY);
@@ -64,22 +63,6 @@ public sealed class AdPlaceholderWindowTests
         Assert.True(Screenshots.Near(image.GetPixel(cx, cy), AdTestScreen.ButtonColours[1], 0.05f), $"expected one click on the button, got {image.GetPixel(cx, cy)}\n{game.Output}");
         var (bx, by) = ToImage(AdTestScreen.BackgroundPoint);
         Assert.True(Screenshots.Near(image.GetPixel(bx, by), AdTestScreen.Background, 0.05f), $"the screen is still covered: {image.GetPixel(bx, by)}");
-    }
-
-    private static bool WaitForLine(GameProcess game, string text, TimeSpan timeout)
-    {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < timeout)
-        {
-            if (game.Output.Contains(text, StringComparison.Ordinal))
-            {
-                return true;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return false;
     }
 
     // a move first, so the click lands after a pointer motion the window has seen

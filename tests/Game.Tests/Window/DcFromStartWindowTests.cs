@@ -30,7 +30,8 @@ public sealed class DcFromStartWindowTests
                        "--shots-dir", shots]))
             {
                 var w = new WindowDriver(game);
-                Thread.Sleep(4000);
+                game.WaitFor("[Startup] first screen interactive");
+                Thread.Sleep(1000);
                 w.Shot("dc-start-screen.png");
                 w.Click(DailyTab, 3000);
 

@@ -96,6 +96,21 @@ public sealed class GameProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits until the output holds a text <paramref name="times"/> times; fails the test when the game ends first or
+    /// after <paramref name="seconds"/>.
+    /// </summary>
+    public void WaitFor(string text, int times = 1, int seconds = 60)
+    {
+        var watch = Stopwatch.StartNew();
+        while (Count(Output, text) < times)
+        {
+            Assert.False(Process.HasExited && Count(Output, text) < times, $"the game ended before \"{text}\":\n{Output}");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), $"no \"{text}\" in the log:\n{Output}");
+            Thread.Sleep(20);
+        }
+    }
+
     /// <summary>Waits for the process to end; false (and the process killed) on time-out.</summary>
     public bool WaitForExit(TimeSpan timeout)
     {
@@ -131,6 +146,20 @@ public sealed class GameProcess : IDisposable
         catch (IOException)
         {
         }
+    }
+
+    /// <summary>How many times the output holds a text.</summary>
+    public int Count(string part) => Count(Output, part);
+
+    private static int Count(string text, string part)
+    {
+        var count = 0;
+        for (var i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + 1, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
     }
 
     private void Append(string? line)

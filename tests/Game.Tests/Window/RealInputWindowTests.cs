@@ -13,8 +13,9 @@ public sealed class RealInputWindowTests
         var shot = Artifacts.PathOf("real-input-toggle.png");
         File.Delete(shot);
         using var game = new GameProcess("--gallery", "--frames", "420", "--screenshot", shot);
-        Thread.Sleep(1500);
+        game.WaitFor("[Startup] first frame drawn");
         var window = game.Window();
+        Thread.Sleep(500);
 
         // the toggle's check mark sits at (450, 170) of the 1080 x 1920 reference, y up: (225, 875) in the 540 x 960 window
         window.Run("mousemove", "--window", window.Window, "225", "875");
@@ -34,8 +35,9 @@ public sealed class RealInputWindowTests
     public void Ten_one_frame_clicks_on_a_button_are_ten_clicks()
     {
         using var game = new GameProcess("--gallery");
-        Thread.Sleep(1500);
+        game.WaitFor("[Startup] first frame drawn");
         var window = game.Window();
+        Thread.Sleep(500);
 
         // the button's middle, from the 1080 x 1920 reference (y up) to the 540 x 960 window (y down)
         var r = UiGallery.ButtonRect;
@@ -57,8 +59,9 @@ public sealed class RealInputWindowTests
     public void Ten_quick_escape_presses_reach_the_back_handler_ten_times()
     {
         using var game = new GameProcess("--gallery");
-        Thread.Sleep(1500);
+        game.WaitFor("[Startup] first frame drawn");
         var window = game.Window();
+        Thread.Sleep(500);
         window.Run("mousemove", "--window", window.Window, "270", "480");
         window.Run("windowfocus", "--sync", window.Window);
         Thread.Sleep(300);
