@@ -11,6 +11,7 @@ namespace Game.Tests.Window;
 /// The real executable plays seeded random moves in its window ("--autoplay") through game overs, the menu and
 /// restarts. SOAK_SECONDS sets the length (80 by default; the full soak is 600, see docs/robustness.md).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class SoakWindowTests
 {
     private const int Width = 540;
