@@ -1,7 +1,7 @@
-using TestSupport;
 using System.Numerics;
 using Engine;
 using Engine.Imaging;
+using TestSupport;
 
 namespace Game.Tests.Window;
 
