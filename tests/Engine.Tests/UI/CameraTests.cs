@@ -64,16 +64,8 @@ public sealed class CameraTests : IDisposable
     [Fact]
     public void A_renderer_that_draws_into_targets_gets_the_particles_as_quads_in_target_pixels()
     {
-        var cam = new Node("particle camera").AddComponent<Camera>();
-        cam.OrthographicSize = 1;
+        var (cam, _) = CameraOnOneRedParticle(64, 32);
         cam.BackgroundColor = Color.Blue;
-        cam.TargetTexture = new RenderTexture(64, 32);
-        var canvas = UiTestKit.Canvas("c", scaler: false);
-        var fx = new Node("fx", canvas.Node).AddComponent<UiParticleSystem>();
-        var settings = new ParticleSettings { StartSpeed = FloatRange.Constant(0), StartSize = FloatRange.Constant(0.5f), StartColor = Color.Red, RateOverTime = 0 };
-        settings.Bursts.Add(new ParticleBurst(0, 1));
-        fx.Simulation = new ParticleSimulation(settings, new Random(1));
-        fx.RenderCamera = cam;
         _t.Step(2);
 
         var gpu = new TargetRecorder();
@@ -85,12 +77,12 @@ public sealed class CameraTests : IDisposable
         Assert.All(gpu.Colors, c => Assert.Equal(Color.Red, c));
     }
 
-    /// <summary>A 64 x 64 target two units high, and a still red particle half a unit wide in its middle.</summary>
-    private static (Camera Camera, Canvas Canvas) CameraOnOneRedParticle()
+    /// <summary>A target (64 x 64 unless given) two units high, and a still red particle half a unit wide in its middle.</summary>
+    private static (Camera Camera, Canvas Canvas) CameraOnOneRedParticle(int width = 64, int height = 64)
     {
         var cam = new Node("particle camera").AddComponent<Camera>();
         cam.OrthographicSize = 1;
-        cam.TargetTexture = new RenderTexture(64, 64);
+        cam.TargetTexture = new RenderTexture(width, height);
         var canvas = UiTestKit.Canvas("c", scaler: false);
         var fx = new Node("fx", canvas.Node).AddComponent<UiParticleSystem>();
         var settings = new ParticleSettings { StartSpeed = FloatRange.Constant(0), StartSize = FloatRange.Constant(0.5f), StartColor = Color.Red, RateOverTime = 0 };
