@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public sealed partial class StartupWindowTests(ITestOutputHelper output)
 {
     private const int Runs = 5;
