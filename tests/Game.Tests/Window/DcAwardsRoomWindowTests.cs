@@ -117,6 +117,7 @@ public sealed class DcAwardsRoomWindowTests
         using var game = new GameProcess(["--resources-dir", DcCalendarWindowTests.BuiltResources.Value, .. args]);
         if (drive is not null)
         {
+            game.WaitFor("[Startup] first frame drawn");
             drive(game.Window(Height));
         }
 

@@ -14,8 +14,9 @@ public sealed class DcCalendarInputWindowTests
         File.Delete(shot);
         using var game = new GameProcess("--resources-dir", DcCalendarWindowTests.BuiltResources.Value, "--dc-test-screen", "en", "Light", "current",
             "--frames", "420", "--screenshot", shot);
-        Thread.Sleep(1500);
+        game.WaitFor("[Startup] first frame drawn");
         var window = game.Window();
+        Thread.Sleep(1000);
 
         // drag the grid to the right (540 x 960 window, y down): the month before
         window.Run("mousemove", "--window", window.Window, "150", "560");
