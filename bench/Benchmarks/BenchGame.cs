@@ -25,6 +25,15 @@ public static class BenchGame
         return host;
     }
 
+    /// <summary>The real start-up on the host (desktop modules with no ad wait, then scene "Gdpr") with these options.</summary>
+    public static void StartUp(GameHost host, Project.StartupOptions options)
+    {
+        Platform.Desktop.DesktopModules.Register(host, new Platform.Desktop.NativeSettings { AdSeconds = 0 });
+        Project.ProjectInitManager.Options = options;
+        Game.Boot.GameScenes.Register(host);
+        host.Scenes.LoadScene((int)Orvane.Utils.Scenes.Gdpr);
+    }
+
     public static void DeleteFolder(string dir)
     {
         try

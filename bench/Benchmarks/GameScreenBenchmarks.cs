@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Engine.Backends;
-using Game.Boot;
 using GameCore;
 using Orvane.DI;
 using Screens;
@@ -21,8 +19,6 @@ public class GameScreenBenchmarks
     private InputSimulator _input = null!;
     private LevelGenerator.HeadlessGame? _rules;
 
-    private static bool InWindow => Environment.GetEnvironmentVariable("BENCH_WINDOW") == "1";
-
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty() => _host = MakeHost();
 
@@ -31,10 +27,7 @@ public class GameScreenBenchmarks
     {
         _host = MakeHost();
         // the real start-up with "--play classic --seed 7"
-        Platform.Desktop.DesktopModules.Register(_host, new Platform.Desktop.NativeSettings { AdSeconds = 0 });
-        Project.ProjectInitManager.Options = new Project.StartupOptions(7, GameModeCollection.Value.Default);
-        GameScenes.Register(_host);
-        _host.Scenes.LoadScene((int)Orvane.Utils.Scenes.Gdpr);
+        BenchGame.StartUp(_host, new Project.StartupOptions(7, GameModeCollection.Value.Default));
         for (var i = 0; i < 2000 && ProjectContext.GetInstance<BaseGameSceneManager>() is not GameSceneManager { FieldController: not null }; i++)
         {
             _host.Step();
@@ -64,13 +57,7 @@ public class GameScreenBenchmarks
     public void Cleanup()
     {
         _host.Dispose();
-        try
-        {
-            Directory.Delete(_dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        BenchGame.DeleteFolder(_dir);
     }
 
     [Benchmark(Baseline = true)]
@@ -109,43 +96,5 @@ public class GameScreenBenchmarks
         }
     }
 
-    private GameHost MakeHost()
-    {
-        _dir = Path.Combine(Path.GetTempPath(), "bench-game-" + Guid.NewGuid().ToString("N"));
-        var game = GameOutput();
-        IBackend backend = InWindow ? new RaylibBackend() : new HeadlessBackend(540, 960);
-        var host = GameHost.Create(new HostOptions
-        {
-            DataDir = _dir,
-            LogToFile = false,
-            ResourcesDir = Path.Combine(game, "Resources"),
-            ShippedDir = Path.Combine(game, "ShippedFiles"),
-        }, backend);
-
-        // unpaced, so a frame measures its work and not the wait for the next one
-        host.Screen.TargetFrameRate = 0;
-        return host;
-    }
-
-    /// <summary>The game's build output (its resources and shipped packs), found from the repository root.</summary>
-    private static string GameOutput()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "NineByNine.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        var root = dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-        foreach (var config in new[] { "Release", "Debug" })
-        {
-            var path = Path.Combine(root, "src", "Game", "bin", config, "net10.0");
-            if (Directory.Exists(Path.Combine(path, "Resources")))
-            {
-                return path;
-            }
-        }
-
-        throw new InvalidOperationException("build the game first (dotnet build src/Game -c Release)");
-    }
+    private GameHost MakeHost() => BenchGame.CreateHost(out _dir);
 }

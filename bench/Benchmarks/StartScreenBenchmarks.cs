@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using GameCore;
 using Project;
 
 namespace Benchmarks;
@@ -23,10 +22,7 @@ public class StartScreenBenchmarks
     {
         _host = BenchGame.CreateHost(out _dir);
         _host.Prefs.SetInt(ProjectInitManager.IsTutorialWasFinishedKey, 1);
-        Platform.Desktop.DesktopModules.Register(_host, new Platform.Desktop.NativeSettings { AdSeconds = 0 });
-        ProjectInitManager.Options = new StartupOptions(7, null);
-        Game.Boot.GameScenes.Register(_host);
-        _host.Scenes.LoadScene((int)Orvane.Utils.Scenes.Gdpr);
+        BenchGame.StartUp(_host, new StartupOptions(7, null));
         if (!_host.StepUntil(() => StartupTimings.IsInteractive, 3000))
         {
             throw new InvalidOperationException("the start screen did not open");

@@ -1,4 +1,6 @@
+using DcModuleProject;
 using GameCore;
+using Orvane.DataManagement;
 
 namespace Awards;
 
@@ -8,6 +10,10 @@ namespace Awards;
 /// </summary>
 public static class ProjectAddingAchievementsManager
 {
+    public const string SaveProgressPrefix = "progress.value.";
+    public const string CupsKey = "ach.cups";
+    public const string DcPassingKey = "ach.dcpassing";
+
     private static readonly Queue<Action> _Pending = new();
 
     public static bool IsInitialized { get; private set; }
@@ -16,11 +22,30 @@ public static class ProjectAddingAchievementsManager
 
     public static int PendingCount => _Pending.Count;
 
+    /// <summary>The typed store of the feeders' counters; nothing until the feature starts.</summary>
+    public static IDataProvider? DataProvider { get; private set; }
+
     public static void SetScore(int score, Action<bool>? success) => Enqueue(() => success?.Invoke(true), score);
 
     public static void SetHighscore(int score, Action<bool>? success) => Enqueue(() => success?.Invoke(true), score);
 
+    /// <summary>Month trophies of the daily challenges: one per trophy collected, or a migrated total.</summary>
+    public static void SetDcCup(int count, Action<bool>? success) => Enqueue(() =>
+    {
+        SaveProgress(CupsKey, LoadAchievementsProgress(CupsKey, 0) + count);
+        success?.Invoke(true);
+    }, count);
+
+    /// <summary>A daily level's date: today's level moves the chain of uninterrupted completed days.</summary>
+    public static void SetDcLevelComplete(DateTime levelDate) => Enqueue(() => CountDcPassing(levelDate), 0);
+
     public static void SetFieldMatches(GameModeCollection.Value gameMode, FieldMatches fieldMatches) => Enqueue(() => { }, 0);
+
+    /// <summary>A feeder counter stored under "progress.value." and its key; the default while there is no store.</summary>
+    public static T LoadAchievementsProgress<T>(string key, T defaultValue) =>
+        DataProvider is { } data ? data.GetValue(SaveProgressPrefix + key, defaultValue) : defaultValue;
+
+    public static void SaveProgress<T>(string key, T value) => DataProvider?.SetValue(SaveProgressPrefix + key, value);
 
     /// <summary>Drops every queued and later call.</summary>
     public static void FinalizeFeature()
@@ -29,11 +54,44 @@ public static class ProjectAddingAchievementsManager
         _Pending.Clear();
     }
 
+    /// <summary>Tests only: the feature started on a store; the waiting calls run.</summary>
+    internal static void StartForTests(IDataProvider? data)
+    {
+        DataProvider = data;
+        IsInitialized = true;
+        while (_Pending.Count > 0)
+        {
+            _Pending.Dequeue()();
+        }
+    }
+
     internal static void ResetForTests()
     {
         IsInitialized = false;
         IsFinalized = false;
+        DataProvider = null;
         _Pending.Clear();
+    }
+
+    // the stored day the chain last broke on (default today) bounds the walk back from today
+    private static void CountDcPassing(DateTime levelDate)
+    {
+        if (!ProjectDcModuleManager.HasInstance || DataProvider is null)
+        {
+            return;
+        }
+
+        var manager = ProjectDcModuleManager.Instance;
+        var today = manager.Clock.Today;
+        if (levelDate.Date != today)
+        {
+            return;
+        }
+
+        var stored = LoadAchievementsProgress(DcPassingKey, DcLevelProgress.ToKey(today));
+        var breakDay = DcLevelProgress.TryFromKey(stored, out var day) ? new DateTime(day.Year, day.Month, day.Day) : today;
+        var (_, newBreakDay) = manager.GetUninterruptedDcLevelsCount(today, breakDay);
+        SaveProgress(DcPassingKey, DcLevelProgress.ToKey(newBreakDay));
     }
 
     private static void Enqueue(Action call, int value)

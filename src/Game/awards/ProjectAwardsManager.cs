@@ -31,6 +31,12 @@ public sealed class ProjectAwardsManager : AwardsManager
         ArgumentNullException.ThrowIfNull(localizationController);
         ArgumentNullException.ThrowIfNull(gameConditionController);
         IsAchievementsTabDisabled = !Utils.AbTestUtils.IsAchievementsEnabled;
+        if (IsAchievementsTabDisabled)
+        {
+            // nothing would ever take the feeders' waiting calls
+            Awards.ProjectAddingAchievementsManager.FinalizeFeature();
+        }
+
         IsInitialized = true;
     }
 

@@ -4,7 +4,6 @@ using Engine;
 using Engine.UI;
 using LocalNotifications;
 using ModuleWrapperManagers;
-using Newtonsoft.Json;
 using Orvane;
 using Orvane.DI;
 using Orvane.Localization;
@@ -59,9 +58,8 @@ public static class InitScene
         Screens.GameThemeStyles.Load(resources);
         TournamentStyles.Load(resources);
         FontAssets.ResourcesFolder = resources;
-        var folder = Path.Combine(resources, "Localization");
-        init._filesSettings = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
-        init._fontsSettingsAndroid = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
+        init._filesSettings = LocalizationFiles.ReadFilesSettings(resources, nameof(InitScene));
+        init._fontsSettingsAndroid = LocalizationFiles.ReadFontsSettings(resources, nameof(InitScene));
         init._emojiConfig = new EmojiConfig();
         init._soundsCollection = SoundsCatalogueFile.Load(resources);
         init._fadeCanvas = SceneLoadHelper.FadeLayer ?? FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Settings, "fade_layer"));
@@ -90,18 +88,5 @@ public static class InitScene
 
         component.IsDontDestroy = true;
         return component;
-    }
-
-    private static T ReadJson<T>(string path) where T : new()
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"[InitScene] {path}: {e.Message}");
-            return new T();
-        }
     }
 }

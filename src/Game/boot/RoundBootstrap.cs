@@ -6,8 +6,6 @@ using GameCore;
 using GameCore.Ports;
 using GameCore.Time;
 using ModuleWrapperManagers;
-using Newtonsoft.Json;
-using Orvane;
 using Orvane.DI;
 using Orvane.Localization;
 using Orvane.Themes;
@@ -124,11 +122,7 @@ public static class RoundBootstrap
     /// <summary>The language files and fonts under the resources folder; the language follows the device's.</summary>
     public static void BindLocalization(string resources, string deviceLanguage)
     {
-        var folder = Path.Combine(resources, "Localization");
-        var files = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
-        var fonts = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
-        var provider = new ProjectLocalizationFileDataProvider(files, new FolderTextFileSource(resources), fonts, null);
-        var controller = new ProjectLocalizationController(provider, deviceLanguage);
+        var controller = new ProjectLocalizationController(LocalizationFiles.Provider(resources, nameof(RoundBootstrap)), deviceLanguage);
         UiServices.Localization = controller;
         FontAssets.ResourcesFolder = resources;
         TextLabel.DefaultFont ??= FontAssets.Resolve(controller.GetActualFontsSettings()?.Assets.FirstOrDefault());
@@ -151,19 +145,6 @@ public static class RoundBootstrap
         var t = list.IndexOf("--theme");
         Themes? theme = t >= 0 && t + 1 < list.Count && Enum.TryParse<Themes>(list[t + 1], out var th) && Enum.IsDefined(th) ? th : null;
         return (mode, seed, theme);
-    }
-
-    private static T ReadJson<T>(string path) where T : new()
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"[RoundBootstrap] {path}: {e.Message}");
-            return new T();
-        }
     }
 
     /// <summary>Waits for the content packs, then binds and loads the round.</summary>

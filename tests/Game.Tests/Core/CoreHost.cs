@@ -78,6 +78,7 @@ internal sealed class CoreHost : IDisposable
         GameCore.LevelsMode.LevelsModeController.BoosterCurrentToolTipInterval = 0;
         BoosterBehaviour.IsBoosterUsedInAppSession = false;
         GameCore.EndOfRound.Current = null;
+        Awards.ProjectAddingAchievementsManager.ResetForTests();
     }
 
     public void Dispose()

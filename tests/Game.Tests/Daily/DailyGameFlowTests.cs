@@ -16,7 +16,7 @@ internal sealed class DailyGameRig : IDisposable
 {
     private readonly TempDir _dir = new();
 
-    public DailyGameRig(FakeDcPack? pack = null)
+    public DailyGameRig(FakeDcPack? pack = null, Func<System.Numerics.Vector2>? safeArea = null, Orvane.Utils.IVeskUtils? utils = null)
     {
         DcFront.Instance = null;
         Calendar = new CalendarModuleFixture();
@@ -31,13 +31,26 @@ internal sealed class DailyGameRig : IDisposable
             GetUniqueRunningLevels = () => Unique,
             SetUniqueRunningLevels = value => Unique = value,
             CountSolvedLevel = month => Solved.Add(month),
-            StartRound = (_, restart) => Rounds.Add(restart),
+            SafeArea = safeArea ?? (() => System.Numerics.Vector2.Zero),
+            FeedDcCup = (value, _) => CupsFed.Add(value),
+            FeedDcLevelComplete = DaysFed.Add,
+            FadeOut = (from, duration, done) =>
+            {
+                Fades.Add((from, duration));
+                done();
+            },
+            FadeIn = duration => Fades.Add((1f, duration)),
+            StartRound = (_, restart, hideTabBar) =>
+            {
+                Rounds.Add(restart);
+                RoundsHidingTabBar.Add(hideTabBar);
+            },
         };
         Calendar.Prefs.SetInt(ProjectDcModuleLevelController.RecoveredFlagKey, 1);
         Calendar.Prefs.SetInt(ProjectDcModuleLevelController.ReplacedFlagKey, 1);
         Manager = ProjectDcModuleManager.Instance;
         Manager.Init(new DcModuleSetup(Calendar.Master.ModelMaster!.Progress, pack ?? FakeDcPack.WithYear(), new ProjectDotNetJsonProvider(),
-            Calendar.Prefs, _dir.Combine("ProjectDb"), Calendar.Clock, Modes, Front, Services));
+            Calendar.Prefs, _dir.Combine("ProjectDb"), Calendar.Clock, Modes, Front, Services, Utils: utils));
     }
 
     public CalendarModuleFixture Calendar { get; }
@@ -59,6 +72,16 @@ internal sealed class DailyGameRig : IDisposable
     public List<bool> Solved { get; } = [];
 
     public List<bool> Rounds { get; } = [];
+
+    public List<int> CupsFed { get; } = [];
+
+    public List<DateTime> DaysFed { get; } = [];
+
+    /// <summary>The fades asked for: the alpha each starts from and its duration.</summary>
+    public List<(float From, float Duration)> Fades { get; } = [];
+
+    /// <summary>Per started round: whether the start hides the tab bar itself.</summary>
+    public List<bool> RoundsHidingTabBar { get; } = [];
 
     public int Unique { get; set; }
 
@@ -150,11 +173,13 @@ public sealed class DailyGameFlowTests : IDisposable
         _rig.Calendar.Master.RequestPlaying(Today);
         Assert.Single(_rig.Interstitials).Done();
         Assert.Equal(DcEnterGamePoint.Calendar, ProjectDcModuleManager.EnterGamePoint);
+        Assert.Equal([false], _rig.RoundsHidingTabBar);
 
         // a banner request that plays marks the round as entered from the banner
         _rig.Manager.RequestLevel(Today, true);
         _rig.Interstitials[1].Done();
         Assert.Equal(DcEnterGamePoint.Banner, ProjectDcModuleManager.EnterGamePoint);
+        Assert.Equal([false, true], _rig.RoundsHidingTabBar);
     }
 
     [Fact]

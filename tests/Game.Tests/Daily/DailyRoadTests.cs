@@ -179,6 +179,14 @@ public sealed class DailyRoadTests : IDisposable
         Assert.Equal(GameModeCollection.Value.Dc, Mode);
         Assert.Equal(day, ProjectDcModuleManager.DcRunningLevelDateTime);
         Assert.True(Front.DCData!.DailyProgress.GetLevelByDate(day)!.IsAdsRewardedShown, "the completed ad is recorded for the day");
+
+        // leaving the round for the menu goes back to the calendar it was started from
+        _s.Step(10);
+        ((GameSceneManager)ProjectContext.GetInstance<BaseGameSceneManager>()!).ReturnToStartScreen();
+        Assert.True(StepUntil(() => _s.Host.Scenes.ActiveScene.Name == "Init" && WindowsManager.FindInStack<DailyAdapterWindowController>() is not null && Front.IsOpen, 60),
+            "back to the calendar: " + WindowsManager.GetTop());
+        Assert.Equal(DCSource.GameScreen, Front.CurrentDcSource);
+        Assert.True(StepUntil(() => Orvane.Utils.SceneLoadHelper.FadeLayer is not { Alpha: > 0 }, 10), "the fade stays over the calendar");
     }
 
     [Fact]

@@ -261,7 +261,9 @@ public sealed class DayCompleteTests : IDisposable
     {
         _rig.Dispose();
         using var calendar = new CalendarModuleFixture(language);
-        calendar.Master.SetLocalizationMethods(DcModuleProject.DcModuleTexts.Fill, DcModuleProject.DcModuleTexts.Lookup);
+        var texts = new DcModuleProject.DcModuleTexts(() => ProjectUI.Services.UiServices.Localization);
+        texts.ApplyLanguage();
+        calendar.Master.SetLocalizationMethods(texts.Fill, texts.Lookup);
         calendar.Show();
         var view = calendar.Builder.RewardController!.View!;
         view.UpdateView(calendar.Master, new DateTime(year, month, 1));

@@ -69,8 +69,22 @@ public sealed class ManagerTests : IDisposable
         Assert.False(manager.IsDcEnabled);
         Assert.Equal(0, manager.CalculateCommonLevelsProgress());
         Assert.Equal(default, manager.GetEarliestAvailableDcLevelDate());
+        Assert.Null(manager.GetBannerInfo());
+        Assert.Null(manager.GetCompletedMonthes());
+        Assert.False(manager.CheckReplaceProgress());
         manager.CheckDcAndResetProgress();
         manager.SaveProgress(false);
+        manager.DoBestScoreMigration();
+        manager.InitCanvas(null);
+        manager.RequestLevel(new DateTime(2024, 6, 10), true);
+        var cup = new Engine.Node("Cup").AddComponent<Engine.UI.Image>();
+        manager.SetCupSprite(cup, 6, true);
+        Assert.Null(cup.Sprite);
+
+        var completions = 0;
+        manager.OpenDcScreen(DCSource.Main, null, () => completions++);
+        manager.OpenDcScreenWithFade(DCSource.Main, null, -1, () => completions++);
+        Assert.Equal(0, completions);
     }
 
     [Fact]

@@ -105,6 +105,12 @@ public sealed class RoundHudTests : IDisposable
             _round.Hud.Title!.Text);
         Assert.Equal(day.Day.ToString(System.Globalization.CultureInfo.InvariantCulture), _round.Hud.AdditionalTitle!.Text);
         Assert.NotEqual(string.Empty, _round.Hud.Title.Text);
+
+        // the day number reads beside the month, with clear room on both sides (reference units, left-aligned day)
+        var dayRight = Screens.GameWindowTemplate.DayRect.X + _round.Hud.AdditionalTitle.PreferredWidth;
+        var monthRight = Screens.GameWindowTemplate.TitleRect.Center.X + (_round.Hud.Title.PreferredWidth / 2);
+        Assert.True(Screens.GameWindowTemplate.SettingsRect.X - dayRight >= 40, $"the day ends at {dayRight}, against the settings button");
+        Assert.True(Screens.GameWindowTemplate.DayRect.X - monthRight >= 20, $"the month ends at {monthRight}, against the day");
     }
 
     [Fact]

@@ -78,6 +78,11 @@ public sealed class StartupTests
         Assert.Null(Orvane.DI.ProjectContext.GetInstance<LiveOpsModuleProject.ProjectLiveOpsController>());
         Assert.NotEmpty(ProjectLocalizationController.EmojiConfig!.EmojiNames);
 
+        // achievements are off: the feeders drop their calls, so the daily migrations stay to run again
+        Assert.True(Awards.ProjectAddingAchievementsManager.IsFinalized);
+        Assert.Equal(0, Awards.ProjectAddingAchievementsManager.PendingCount);
+        Assert.False(s.Host.Prefs.HasKey(DcModuleProject.ProjectDcModuleManager.IsAchCupsForDcMigratedKey));
+
         var themes = (ThemesManager)Orvane.DI.ProjectContext.GetInstance<IThemesManager>()!;
         themes.OnSystemThemeReported(nameof(Orvane.Themes.Themes.Wood));
         s.Step();

@@ -68,6 +68,8 @@ public sealed class DcFromStartWindowTests
             var round = Read("dc-start-round.png");
             var roundBanner = DcCalendarWindowTests.Count(round, round.Width * 0.1, round.Height * 0.7, round.Width * 0.9, round.Height * 0.95, IsBlue);
             Assert.True(roundBanner < banner / 2, "the calendar is still shown over the round");
+            var roundTab = DcCalendarWindowTests.Count(round, round.Width * 0.36, round.Height * 0.01, round.Width * 0.64, round.Height * 0.1, IsBlue);
+            Assert.True(roundTab < tab / 10, $"{roundTab} pixels of the calendar's daily tab over the round");
         }
         finally
         {

@@ -181,7 +181,8 @@ public sealed partial class ProjectInitManager
         var front = CreateDcModule(prefs);
         var module = front?.Core.ModelMaster?.Progress ?? new ModelProgress(new DCData(prefs, DailyConfig.Load(Host.Paths.Resources), DcClock.Default));
         dc.Init(new DcModuleSetup(module, new ZyvDcPackSource(_zyvResources!), _jsonProvider!, prefs,
-            Host.Paths.DataPath(GameSettings.ProjectDbName), DcClock.Default, _gameConditionController, front));
+            Host.Paths.DataPath(GameSettings.ProjectDbName), DcClock.Default, _gameConditionController, front,
+            Localization: _localizationController, Utils: _veskUtils));
         ProjectConditionManager.IsConfigDependsInitialized = true;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using GameCore;
 using ModuleWrapperManagers;
 using Orvane.DailyChallenge.View;
@@ -32,8 +33,11 @@ public sealed class DcGameServices
     /// <summary>A solved daily level, with whether its month is now solved.</summary>
     public Action<bool> CountSolvedLevel { get; init; } = ProjectAnalyticsManager.DcUniqueLevelFinish;
 
-    /// <summary>Fades out, starts the round (restart flag passed on) and loads scene "Game".</summary>
-    public Action<IGameConditionController?, bool> StartRound { get; init; } = (modes, isRestart) =>
+    /// <summary>
+    /// Fades out, starts the round (restart flag passed on) and loads scene "Game"; the tab bar is hidden there when
+    /// asked (a start from a banner; the calendar hides it itself when it closes).
+    /// </summary>
+    public Action<IGameConditionController?, bool, bool> StartRound { get; init; } = (modes, isRestart, hideTabBar) =>
         SceneLoadHelper.DoFade(0, 1, () =>
         {
             if (modes is IExtendedGameConditionController extended)
@@ -45,20 +49,29 @@ public sealed class DcGameServices
                 modes?.StartGame();
             }
 
-            // the calendar's tab bar does not follow into the round
-            if (ProjectTabBarManager.HasInstance)
+            SceneLoadHelper.LoadScene(Scenes.Game);
+            if (hideTabBar && ProjectTabBarManager.HasInstance)
             {
                 ProjectTabBarManager.Instance.HideTabBar();
             }
-
-            SceneLoadHelper.LoadScene(Scenes.Game);
         });
 
-    /// <summary>Fades the screen to opaque, then runs the action.</summary>
-    public Action<Action> FadeOut { get; init; } = done => SceneLoadHelper.DoFade(0, 1, done);
+    /// <summary>The top and bottom safe-area sizes of the utilities service; none without it.</summary>
+    public Func<Vector2> SafeArea { get; init; } = () =>
+        ProjectVeskUtils.HasInstance ? new Vector2(ProjectVeskUtils.Instance.GetTopSafeAreaSize(), ProjectVeskUtils.Instance.GetBottomSafeAreaSize()) : Vector2.Zero;
 
-    /// <summary>Fades the screen back to transparent.</summary>
-    public Action FadeIn { get; init; } = () => SceneLoadHelper.DoFade(1, 0);
+    /// <summary>The achievement feeders of scores, of month cups and of daily days (each with its optional success answer).</summary>
+    public Action<int, Action<bool>?> FeedScore { get; init; } = Awards.ProjectAddingAchievementsManager.SetScore;
+
+    public Action<int, Action<bool>?> FeedDcCup { get; init; } = Awards.ProjectAddingAchievementsManager.SetDcCup;
+
+    public Action<DateTime> FeedDcLevelComplete { get; init; } = Awards.ProjectAddingAchievementsManager.SetDcLevelComplete;
+
+    /// <summary>Fades the screen to opaque from an alpha over a duration (negative: the default), then runs the action.</summary>
+    public Action<float, float, Action> FadeOut { get; init; } = (from, duration, done) => SceneLoadHelper.DoFade(from, 1, done, duration);
+
+    /// <summary>Fades the screen back to transparent over a duration (negative: the default).</summary>
+    public Action<float> FadeIn { get; init; } = duration => SceneLoadHelper.DoFade(1, 0, null, duration);
 
     /// <summary>The upper edge of the tab bar as a fraction of the screen height; nothing while there is no tab bar.</summary>
     public Func<float?> TabBarTop { get; init; } = () =>

@@ -3,11 +3,13 @@ using GameCore.Ports;
 using Orvane.DailyChallenge;
 using Orvane.DailyChallenge.Model;
 using Orvane.Json;
+using Orvane.Localization;
+using Orvane.Utils;
 
 namespace DcModuleProject;
 
 /// <summary>What the daily manager is started with: the module's progress, the daily pack, storage, the clock, the game-mode service,
-/// and the calendar module's front end with the services a daily game goes through.</summary>
+/// the calendar module's front end with the services a daily game goes through, the localization and the utilities service.</summary>
 public sealed record DcModuleSetup(
     ModelProgress Module,
     IDcPackSource Pack,
@@ -17,4 +19,6 @@ public sealed record DcModuleSetup(
     DcClock Clock,
     IGameConditionController? GameModes,
     IDcModule? DcModule = null,
-    DcGameServices? Services = null);
+    DcGameServices? Services = null,
+    ILocalizationController? Localization = null,
+    IVeskUtils? Utils = null);

@@ -31,6 +31,7 @@ public sealed class ProjectDcModuleLevelController
     private readonly IPreferenceAccess _prefs;
     private readonly DcClock _clock;
     private readonly Action? _onDayCountsChanged;
+    private readonly Action<int> _feedCups;
     private readonly EpisodesSequence _episodes;
 
     /// <summary>Reads the episode order and runs the recovery, the reset of 2020-07-04 and the pack's reset list.</summary>
@@ -41,7 +42,8 @@ public sealed class ProjectDcModuleLevelController
         IPreferenceAccess prefs,
         DcLevelsProgressStore store,
         DcClock clock,
-        Action? onDayCountsChanged = null)
+        Action? onDayCountsChanged = null,
+        Action<int>? feedCups = null)
     {
         ArgumentNullException.ThrowIfNull(json);
         _module = module ?? throw new ArgumentNullException(nameof(module));
@@ -50,6 +52,7 @@ public sealed class ProjectDcModuleLevelController
         Store = store ?? throw new ArgumentNullException(nameof(store));
         _clock = clock ?? throw new ArgumentNullException(nameof(clock));
         _onDayCountsChanged = onDayCountsChanged;
+        _feedCups = feedCups ?? (count => Awards.ProjectAddingAchievementsManager.SetDcCup(count, null));
         ReleaseDate = new DateTime(2019, 11, 1).AddMonths(ReleaseMonthOffset);
         _episodes = ReadEpisodes(json);
         RecoverProgress();
@@ -325,6 +328,11 @@ public sealed class ProjectDcModuleLevelController
         }
 
         _module.SaveAllProgress();
+
+        // the achievements count the trophies they have not counted yet
+        var trophies = _module.DCData.DailyProgress.GetMonthsWithTrophies().Length;
+        var counted = Awards.ProjectAddingAchievementsManager.LoadAchievementsProgress(Awards.ProjectAddingAchievementsManager.CupsKey, 0);
+        _feedCups(Math.Max(0, trophies - counted));
         _onDayCountsChanged?.Invoke();
     }
 

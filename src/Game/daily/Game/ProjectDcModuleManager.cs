@@ -8,14 +8,16 @@ using Orvane.DailyChallenge.Model;
 using Orvane.DailyChallenge.Themes;
 using Orvane.DailyChallenge.View;
 using Orvane.DI;
+using Orvane.Localization;
 using Orvane.UI;
+using Orvane.Utils;
 using ProjectUI;
 using ProjectUI.Services;
 
 namespace DcModuleProject;
 
 /// <summary>The game's side of the daily challenges; its operations do nothing while the daily feature is off.</summary>
-public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManager>
+public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManager>
 {
     public const string DcRunningLevelKey = "9x9.DcRunningLevel";
     public const string IsDcTutorialFeaturesWasShownKey = "9x9.IsDcTutorialFeaturesWasShown";
@@ -35,6 +37,8 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
     private bool _isResetRequested;
     private bool _isLevelRequestedFromBanner;
     private DcGameServices _services = new();
+    private ILocalizationController? _localization;
+    private IVeskUtils? _utils;
 
     public const string RewardedPlacement = "daily_skip";
     public const string StartPlacement = "game_start";
@@ -72,6 +76,9 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 
     public DcClock Clock { get; private set; } = DcClock.Default;
 
+    /// <summary>The module's text callbacks and the fonts of the current language.</summary>
+    public DcModuleTexts Texts { get; private set; } = new(() => UiServices.Localization);
+
     private IPreferenceAccess? Prefs { get; set; }
 
     /// <summary>Switches the daily feature on with the module's progress and makes the level controller (its migrations run here).</summary>
@@ -86,22 +93,43 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         _services = setup.Services ?? new DcGameServices();
         UpdateDayCounts();
         LevelController = new ProjectDcModuleLevelController(
-            setup.Module, setup.Pack, setup.Json, setup.Prefs, new DcLevelsProgressStore(setup.DbPath), setup.Clock, UpdateDayCounts);
+            setup.Module, setup.Pack, setup.Json, setup.Prefs, new DcLevelsProgressStore(setup.DbPath), setup.Clock, UpdateDayCounts,
+            count => _services.FeedDcCup(count, null));
         if (setup.DcModule is { } module && DcModule is null)
         {
             DcModule = module;
             ProjectContext.Bind(module);
+            module.OnMonthTrophyCollected += OnMonthTrophyCollected;
             module.OnPlayRequested += OnPlayRequested;
-            module.OnAnalyticsEventSent += OnModuleAnalyticsEvent;
             module.OnUISwitch += OnModuleUISwitch;
-            module.SetLocalizationMethods(DcModuleTexts.Fill, DcModuleTexts.Lookup);
+            module.SetLocalizationMethods(Texts.Fill, Texts.Lookup);
             module.EnableRewardAds(_services.IsRewardedEnabled());
+            module.OnAnalyticsEventSent += OnModuleAnalyticsEvent;
         }
+
         if (_isResetRequested)
         {
             CheckDcAndResetProgress();
         }
+
+        SubscribeLanguage(setup.Localization ?? UiServices.Localization);
+        Texts.ApplyLanguage();
+        if (!ReferenceEquals(_utils, setup.Utils))
+        {
+            _utils?.SessionStateChanged -= OnSessionStateChanged;
+            _utils = setup.Utils;
+            _utils?.SessionStateChanged += OnSessionStateChanged;
+        }
+
+        _services.FeedDcLevelComplete(Clock.Now);
+        DoAchievementsMigration(setup.Prefs);
     }
+
+    /// <summary>The level controller's best-score migration.</summary>
+    public void DoBestScoreMigration() => LevelController?.DoBestScoreMigration();
+
+    /// <summary>The level controller's reset list of the pack; false without a level controller.</summary>
+    public bool CheckReplaceProgress() => LevelController?.CheckReplaceProgress() ?? false;
 
     /// <summary>
     /// Applies the daily pack's reset list at once outside a daily game; while a daily game runs (or before start-up
@@ -184,8 +212,9 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         }
 
         record.Attempt++;
+        var fromBanner = _isLevelRequestedFromBanner;
         _isLevelRequestedFromBanner = false;
-        _services.StartRound(_gameModes, isRestart);
+        _services.StartRound(_gameModes, isRestart, fromBanner);
     }
 
     /// <summary>The module's theme style for the app theme: "Wooden" for the wood theme, "Light" otherwise.</summary>
@@ -246,14 +275,18 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         }
 
         var arabic = UiServices.Localization?.IsArabic == true;
-        module.InitCanvas(arabic ? LayoutStyle.Arabic : LayoutStyle.Commmon, tablet, Vector2.Zero, corners);
+        module.InitCanvas(arabic ? LayoutStyle.Arabic : LayoutStyle.Commmon, tablet, _services.SafeArea(), corners);
     }
 
     private static Vector2[]? PlayButtonCorners() =>
         StartScreenWindowController.PlayButtonCorners is { } c && c.Second.Y > c.First.Y ? [c.First, c.Second] : null;
 
-    /// <summary>Opens the calendar behind a fade from a start screen or banner; nothing (not even the completion) while the feature is off.</summary>
-    public void OpenDcScreenWithFade(DCSource source, Action? completed = null)
+    /// <summary>
+    /// Opens the calendar behind a fade from a start screen, banner or the awards (from opaque at once when coming
+    /// from the game screen), with the corners of the day-complete flight; nothing (not even the completion) while
+    /// the feature is off. A negative duration is the fade's default.
+    /// </summary>
+    public void OpenDcScreenWithFade(DCSource source, Vector2[]? winStartRectCorners = null, float fadeDuration = -1, Action? completed = null)
     {
         if (!IsDcEnabled)
         {
@@ -267,9 +300,10 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
             return;
         }
 
-        _services.FadeOut(() => OpenDcScreen(source, null, () =>
+        var from = source == DCSource.GameScreen ? 1f : 0f;
+        _services.FadeOut(from, source == DCSource.GameScreen ? 0f : fadeDuration, () => OpenDcScreen(source, winStartRectCorners, () =>
         {
-            _services.FadeIn();
+            _services.FadeIn(fadeDuration);
             completed?.Invoke();
         }));
     }
@@ -311,7 +345,9 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
         UpdateDayCounts();
         if (!wasComplete && record.IsLevelCompleted)
         {
-            _services.CountSolvedLevel(Module.ModuleData.CheckMonthCompletion(date));
+            var monthCompleted = Module.ModuleData.CheckMonthCompletion(date);
+            _services.FeedDcLevelComplete(DcModule?.RequestedDate ?? date);
+            _services.CountSolvedLevel(monthCompleted);
         }
 
         LevelController?.SaveLevelProgress(record);
@@ -345,8 +381,16 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
 
     protected override void OnDestroy()
     {
+        if (IsDcEnabled)
+        {
+            SubscribeLanguage(null);
+        }
+
+        _utils?.SessionStateChanged -= OnSessionStateChanged;
+        _utils = null;
         if (DcModule is { } module)
         {
+            module.OnMonthTrophyCollected -= OnMonthTrophyCollected;
             module.OnPlayRequested -= OnPlayRequested;
             module.OnAnalyticsEventSent -= OnModuleAnalyticsEvent;
             module.OnUISwitch -= OnModuleUISwitch;
@@ -403,6 +447,39 @@ public sealed class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManag
     }
 
     private void OnModuleUISwitch(TopUIState state) => _services.SwitchTopUI(state);
+
+    private void OnSessionStateChanged(VeskSessionState state)
+    {
+        if (state == VeskSessionState.may_stop)
+        {
+            UpdateDayCounts();
+        }
+    }
+
+    // one subscription to the language change, to the given localization
+    private void SubscribeLanguage(ILocalizationController? localization)
+    {
+        if (ReferenceEquals(_localization, localization))
+        {
+            return;
+        }
+
+        _localization?.OnLanguageChange -= OnLanguageChange;
+        _localization = localization;
+        _localization?.OnLanguageChange += OnLanguageChange;
+        if (localization is not null)
+        {
+            Texts = new DcModuleTexts(() => _localization);
+            DcModule?.SetLocalizationMethods(Texts.Fill, Texts.Lookup);
+        }
+    }
+
+    // the new language's fonts; an open calendar shows its texts again in it
+    private void OnLanguageChange()
+    {
+        Texts.ApplyLanguage();
+        (DcModule as Orvane.DailyChallenge.Controller.DCModule)?.UpdateTexts();
+    }
 
     private void OnModuleAnalyticsEvent(string name, Dictionary<string, string> parameters) => _services.SendEvent(name, parameters);
 

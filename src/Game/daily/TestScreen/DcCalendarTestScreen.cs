@@ -2,9 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using GameCore.Ports;
-using Newtonsoft.Json;
 using Orvane.DailyChallenge.Controller;
-using Orvane.DailyChallenge.Model;
 using Orvane.DailyChallenge.Themes;
 using Orvane.DailyChallenge.View;
 using Orvane.Localization;
@@ -136,33 +134,14 @@ public static class DcCalendarTestScreen
         var master = DcModuleBuilder.Build(resources, style, clock, prefs, false, config);
         master.ModelMaster!.DCData.dailyConfig.AdsRewardedEnabledByClient = true;
         DcModuleBuilder.Layout(master, localization.IsArabic, DeviceInfo.IsTabletShape(host.Screen.Width, host.Screen.Height), Vector2.Zero, null);
-        master.SetLocalizationMethods(DcModuleProject.DcModuleTexts.Fill, DcModuleProject.DcModuleTexts.Lookup);
+        var texts = new DcModuleProject.DcModuleTexts(() => localization);
+        texts.ApplyLanguage();
+        master.SetLocalizationMethods(texts.Fill, texts.Lookup);
         return master;
     }
 
-    public static ProjectLocalizationController MakeLocalization(string resources, string language)
-    {
-        var folder = Path.Combine(resources, "Localization");
-        var files = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
-        var fonts = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
-        var provider = new ProjectLocalizationFileDataProvider(files, new FolderTextFileSource(resources), fonts, null);
-        var controller = new ProjectLocalizationController(provider, language);
-        controller.SetLanguage(language);
-        return controller;
-    }
-
-    private static T ReadJson<T>(string path) where T : new()
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"[DcCalendarTestScreen] {path}: {e.Message}");
-            return new T();
-        }
-    }
+    public static ProjectLocalizationController MakeLocalization(string resources, string language) =>
+        ProjectUI.TestScreen.TestScreenScaffold.Localization(resources, language, nameof(DcCalendarTestScreen));
 
     /// <summary>Shows the module on the first frame and steps back to the asked month by the arrow.</summary>
     private sealed class Opener : Component

@@ -1,15 +1,10 @@
 using DcModuleProject;
 using Engine;
-using Engine.Text;
-using Engine.UI;
 using Orvane.DailyChallenge.Themes;
 using Orvane.DailyChallenge.View;
-using Orvane.Localization;
-using Orvane.Themes;
 using Orvane.UI;
-using Orvane.Utils;
 using ProjectUI;
-using ProjectUI.Services;
+using ProjectUI.TestScreen;
 
 namespace Orvane.DailyChallenge.TestScreen;
 
@@ -23,33 +18,16 @@ public static class DcEndTestScreen
     public static void Build(GameHost host, string language, DCThemeStyle style, bool won)
     {
         ArgumentNullException.ThrowIfNull(host);
-        var resources = host.Paths.Resources;
-        WindowsThemeStyles.Load(resources);
-        DefaultThemeSprites.EnsureRegistered();
-        FontAssets.ResourcesFolder = resources;
-        DcResources.Folder = resources;
-        var themes = new ThemesManager(null, null, new PreferenceStoreThemePreferences(host.Prefs));
-        themes.SetTheme(style == DCThemeStyle.Wooden ? Orvane.Themes.Themes.Wood : Orvane.Themes.Themes.Light);
-        UiServices.Themes = themes;
-        var localization = DcCalendarTestScreen.MakeLocalization(resources, language);
-        UiServices.Localization = localization;
-        TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
+        DcResources.Folder = host.Paths.Resources;
+        TestScreenScaffold.UseServices(host, language, style == DCThemeStyle.Wooden ? Orvane.Themes.Themes.Wood : Orvane.Themes.Themes.Light,
+            nameof(DcCalendarTestScreen));
         ProjectDcModuleManager.DcRunningLevelDateTime = Day;
 
-        var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.IsMain = true;
-        var rootNode = new Node("UIRoot");
-        rootNode.AddComponent<Canvas>();
-        rootNode.AddComponent<CanvasScaler>();
-        rootNode.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
         settings.windows.Add(DcGameOverWindowTemplate.Template);
-        rootNode.AddComponent<UIRoot>().Settings = settings;
-        var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Settings, "fade_layer"));
-        var opener = rootNode.AddComponent<Opener>();
+        var opener = TestScreenScaffold.UiRoot(settings).AddComponent<Opener>();
         opener.Won = won;
-        SceneLoadHelper.Init(opener, fade, new HostSceneLoader(host.Scenes));
-        SceneLoadHelper.DoFade(1, 0);
+        TestScreenScaffold.FadeIn(opener, host);
     }
 
     private sealed class Opener : Component

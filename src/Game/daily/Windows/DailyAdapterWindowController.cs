@@ -76,6 +76,11 @@ public sealed class DailyAdapterWindowController : CustomAbstractWindowControlle
     {
         HideModule();
         IsModuleShown = false;
+        if (ProjectTabBarManager.HasInstance)
+        {
+            ProjectTabBarManager.Instance.HideTabBar();
+        }
+
         base.Hide(playAnimation, onComplete);
     }
 

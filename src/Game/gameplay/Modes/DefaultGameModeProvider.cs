@@ -46,22 +46,9 @@ public class DefaultGameModeProvider : ExtendedGameModeProvider<DefaultGameState
         set => State.IsContinueGame = value;
     }
 
-    public override LevelSettings? LoadLevelSettings()
-    {
-        LevelSettings = (IsContinueGame ? LoadSavedBoard(GameMode) : GetLevelSettingsFromResources()) ?? LevelsDataUtils.GetNewLevelSettings();
-        return LevelSettings;
-    }
+    public override LevelSettings? LoadLevelSettings() => LoadSavedOrNewBoard();
 
-    public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings)
-    {
-        if (LevelSettings == null)
-        {
-            return;
-        }
-
-        LevelSettings.StartElements = actualElementsSettings;
-        SaveBoard(GameMode);
-    }
+    public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings) => SaveBoardWith(actualElementsSettings);
 
     private bool IsHidden => Dependencies.Difficulty?.Group == AutoDifficultyGroup.Hidden;
 

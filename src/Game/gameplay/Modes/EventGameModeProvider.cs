@@ -26,20 +26,9 @@ public abstract class EventGameModeProvider<T> : ExtendedGameModeProvider<T>
 
     public int EventId { get; }
 
-    public override LevelSettings? LoadLevelSettings()
-    {
-        LevelSettings = (IsContinueGame ? LoadSavedBoard(GameMode) : GetLevelSettingsFromResources()) ?? LevelsDataUtils.GetNewLevelSettings();
-        return LevelSettings;
-    }
+    public override LevelSettings? LoadLevelSettings() => LoadSavedOrNewBoard();
 
-    public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings)
-    {
-        if (LevelSettings != null)
-        {
-            LevelSettings.StartElements = actualElementsSettings;
-            SaveBoard(GameMode);
-        }
-    }
+    public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings) => SaveBoardWith(actualElementsSettings);
 
     protected abstract IScoreManager CreateKeeper(int eventId);
 }

@@ -46,6 +46,23 @@ public abstract class ExtendedGameModeProvider<T>(GameModeDependencies dependenc
         return level;
     }
 
+    /// <summary>The saved board when the game goes on, else a new one over the piece table (a blank board when neither is there).</summary>
+    protected LevelSettings? LoadSavedOrNewBoard()
+    {
+        LevelSettings = (IsContinueGame ? LoadSavedBoard(GameMode) : GetLevelSettingsFromResources()) ?? LevelsDataUtils.GetNewLevelSettings();
+        return LevelSettings;
+    }
+
+    /// <summary>Stores the board with the pieces now in the slots under the mode's key.</summary>
+    protected void SaveBoardWith(List<ElementSettings?> actualElementsSettings)
+    {
+        if (LevelSettings != null)
+        {
+            LevelSettings.StartElements = actualElementsSettings;
+            SaveBoard(GameMode);
+        }
+    }
+
     protected LevelSettings? LoadSavedBoard(string key) => DefaultGameModeProgressDataUtils.Load(Dependencies.Services, key);
 
     protected void SaveBoard(string key)

@@ -30,18 +30,7 @@ public class IqGameModeProvider : ExtendedGameModeProvider<IqGameStateData>
         set => State.IsContinueGame = value;
     }
 
-    public override LevelSettings? LoadLevelSettings()
-    {
-        LevelSettings = (IsContinueGame ? LoadSavedBoard(GameMode) : GetLevelSettingsFromResources()) ?? LevelsDataUtils.GetNewLevelSettings();
-        return LevelSettings;
-    }
+    public override LevelSettings? LoadLevelSettings() => LoadSavedOrNewBoard();
 
-    public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings)
-    {
-        if (LevelSettings != null)
-        {
-            LevelSettings.StartElements = actualElementsSettings;
-            SaveBoard(GameMode);
-        }
-    }
+    public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings) => SaveBoardWith(actualElementsSettings);
 }

@@ -32,12 +32,5 @@ public class LevelModeGameModeProvider : ExtendedGameModeProvider<LevelModeGameS
         return LevelSettings;
     }
 
-    public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings)
-    {
-        if (LevelSettings != null)
-        {
-            LevelSettings.StartElements = actualElementsSettings;
-            SaveBoard(GameMode);
-        }
-    }
+    public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings) => SaveBoardWith(actualElementsSettings);
 }

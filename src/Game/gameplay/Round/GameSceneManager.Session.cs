@@ -72,6 +72,17 @@ public partial class GameSceneManager
         }
     }
 
+    /// <summary>One frame after "Init" has loaded (its start screen open), the calendar the daily game was started from.</summary>
+    public static void ShowDcScreen()
+    {
+        var open = () => DcModuleProject.ProjectDcModuleManager.Instance.OpenDcScreen(Orvane.DailyChallenge.DCSource.GameScreen, null, null);
+        var host = ConditionManagerHost();
+        if (host == null || host.StartTask(NextFrame(open)) == null)
+        {
+            open();
+        }
+    }
+
     private static System.Collections.IEnumerator NextFrame(Action action)
     {
         yield return null;

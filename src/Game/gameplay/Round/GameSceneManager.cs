@@ -1,5 +1,6 @@
 using System.Globalization;
 using DcModuleProject;
+using Orvane.DailyChallenge;
 using Orvane.UI;
 using Orvane.Utils;
 using Screens;
@@ -264,6 +265,12 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         Action? then = GameMode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks && !_didEventEnd
             ? ShowEventsScreen
             : null;
+
+        // a daily game entered from the calendar goes back to the calendar
+        if (GameMode == GameModeCollection.Value.Dc && ProjectDcModuleManager.EnterGamePoint == DcEnterGamePoint.Calendar)
+        {
+            then = ShowDcScreen;
+        }
         if (!SceneLoadHelper.IsLoadingSceneProcess)
         {
             LoadScene(Scenes.Init, then);

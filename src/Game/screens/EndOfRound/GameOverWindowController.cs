@@ -9,9 +9,8 @@ using ProjectUI.Services;
 namespace ProjectUI;
 
 /// <summary>The one window of scene "GameOver": the score or the level result, then the menu or a new game behind an interstitial.</summary>
-public sealed class GameOverWindowController : CustomAbstractWindowController<GameOverWindowView>, IOpen<GameOverWindowController.OpenParams>
+public sealed class GameOverWindowController : ParamsWindowController<GameOverWindowView, GameOverWindowController.OpenParams>
 {
-    private OpenParams? _params;
     private IExtendedGameConditionController? _conditions;
     private bool _isFirstShow = true;
     private bool _isLeaving;
@@ -21,22 +20,7 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
 
     public override void Init() => _conditions = ProjectContext.GetInstance<IExtendedGameConditionController>();
 
-    public bool Open(OpenParams value)
-    {
-        _params = value;
-        return true;
-    }
-
-    public override void InitView()
-    {
-        if (_params is null)
-        {
-            return;
-        }
-
-        _view = WindowsManager.GetWindow<GameOverWindowView>();
-        _view?.Fill(Mode, _params.ScoreData, _params.IsWin, _isFirstShow);
-    }
+    protected override void FillView(GameOverWindowView view, OpenParams values) => view.Fill(Mode, values.ScoreData, values.IsWin, _isFirstShow);
 
     public override void Show(bool playAnimation, Action? onComplete)
     {
@@ -121,7 +105,7 @@ public sealed class GameOverWindowController : CustomAbstractWindowController<Ga
 
         var mode = Mode;
         var isEvent = mode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks;
-        if ((mode == GameModeCollection.Value.LiveOpsMode && (_params?.IsWin ?? false)) || (isEvent && DidEventChange(mode)))
+        if ((mode == GameModeCollection.Value.LiveOpsMode && (Params?.IsWin ?? false)) || (isEvent && DidEventChange(mode)))
         {
             OnMenu();
             return;

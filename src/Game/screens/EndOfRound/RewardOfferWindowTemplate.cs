@@ -13,11 +13,7 @@ public static class RewardOfferWindowTemplate
     public static T Build<T>(Node parent, string name, Layout layout) where T : RewardOfferWindowView, new()
     {
         ArgumentNullException.ThrowIfNull(layout);
-        var node = ViewNodes.CreateWindowNode(parent, name);
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, layout.Panel);
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var (node, panel) = ThemedNodes.PopupFrame(parent, name, layout.Panel);
         var view = node.AddComponent<T>();
         view.TitleText = ThemedNodes.Text(panel, "Title", layout.TitleKey, "title_text", layout.Title, 72, TextAlignment.Center, Orvane.Localization.FontStyle.Bold);
         view.MessageText = ThemedNodes.Text(panel, "Message", layout.MessageKey, "body_text", layout.Message, 46, TextAlignment.Center);

@@ -1,10 +1,7 @@
 using System.Globalization;
-using Engine;
 using Orvane.Localization;
 using Orvane.Pool;
-using Orvane.Themes;
 using Orvane.UI;
-using Orvane.Utils;
 using ProjectUI.Popups;
 
 namespace ProjectUI;
@@ -13,19 +10,11 @@ namespace ProjectUI;
 /// What the feature slides popups share: paged slides, one page dot per slide coloured by the theme, and one
 /// button that reads "next" before the last slide and "done" on it.
 /// </summary>
-public abstract class FeatureSlidesPopupView : CustomAbstractWindowView, IOnChnageTheme
+public abstract class FeatureSlidesPopupView : PagedSlidesPopupView
 {
-    private readonly List<SlideItemMarkerView> _marks = [];
-
     public CustomSimpleButton? _button { get; set; }
 
     public LocalizedTextField? _buttonText { get; set; }
-
-    public SlideItemMarkerView? _template { get; set; }
-
-    public Node? _marksParent { get; set; }
-
-    public List<CustomThemeImageSettings?> _marksThemeSettings { get; set; } = [];
 
     public int _slidesCount { get; set; } = 3;
 
@@ -33,12 +22,8 @@ public abstract class FeatureSlidesPopupView : CustomAbstractWindowView, IOnChna
 
     public PoolManager<SlideItemMarkerView>? _pool { get; private set; }
 
-    public SlidesScrollDragHelper? _slidesScrollDragHelper { get; set; }
-
     /// <summary>The popup's title.</summary>
     public LocalizedTextField? Header { get; set; }
-
-    protected Action? _onUnsubscribe { get; set; }
 
     /// <summary>The label key before the last slide.</summary>
     protected abstract string NextTextKey { get; }
@@ -47,8 +32,6 @@ public abstract class FeatureSlidesPopupView : CustomAbstractWindowView, IOnChna
     protected abstract string DoneTextKey { get; }
 
     public int SlidesCount => _slidesCount;
-
-    public IReadOnlyList<SlideItemMarkerView> Marks => _marks;
 
     /// <summary>The key the button label shows now.</summary>
     public string ButtonKey { get; private set; } = string.Empty;
@@ -68,7 +51,7 @@ public abstract class FeatureSlidesPopupView : CustomAbstractWindowView, IOnChna
                 mark.Node.SetParent(_marksParent);
                 mark.Node.SetAsLastSibling();
                 mark.SetParams(_marksThemeSettings, i == _slideIdx);
-                _marks.Add(mark);
+                MarkViews.Add(mark);
             }
         }
 
@@ -80,47 +63,21 @@ public abstract class FeatureSlidesPopupView : CustomAbstractWindowView, IOnChna
     {
         ButtonKey = slideIdx < _slidesCount - 1 ? NextTextKey : DoneTextKey;
         _buttonText?.UpdateValueWithKey(ButtonKey);
-        for (var i = 0; i < _marks.Count; i++)
-        {
-            _marks[i].SetActive(i == slideIdx);
-        }
-
+        LightMark(slideIdx);
         _slideIdx = slideIdx;
     }
-
-    public void MoveToSlide(int slideIdx, bool immediately) => _slidesScrollDragHelper?.MoveToSlide(slideIdx, immediately);
 
     public void Subscribe(Action onNext, Action<int> onSwipe)
     {
         ArgumentNullException.ThrowIfNull(onNext);
         ArgumentNullException.ThrowIfNull(onSwipe);
         _button?.Subscribe(onNext);
-        _onUnsubscribe?.Invoke();
-        if (_slidesScrollDragHelper is { } helper)
-        {
-            helper.OnSwipeEvet += onSwipe;
-            _onUnsubscribe = () => helper.OnSwipeEvet -= onSwipe;
-        }
+        SubscribeSwipe(onSwipe);
     }
 
     public override void Unsubscribe()
     {
         _button?.UnsubscribeAll();
-        _onUnsubscribe?.Invoke();
-        _onUnsubscribe = null;
-    }
-
-    public void OnChangeTheme()
-    {
-        foreach (var mark in _marks)
-        {
-            mark.OnChangeTheme();
-        }
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        _slidesScrollDragHelper?.Init();
+        base.Unsubscribe();
     }
 }

@@ -16,11 +16,7 @@ public static class WhatsNewPopupTemplate
 
     public static WhatsNewPopupView Build(Node parent)
     {
-        var node = ViewNodes.CreateWindowNode(parent, "WhatsNewPopup");
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, Panel);
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var (node, panel) = ThemedNodes.PopupFrame(parent, "WhatsNewPopup", Panel);
         ThemedNodes.Text(panel, "Title", "whatsnew.ach.title", "title_text", new Rect(60, 860, 760, 110), 64, TextAlignment.Center, FontStyle.Bold);
         var pictureNode = new Node("Picture", panel);
         ThemedNodes.PlaceRect(pictureNode, new Rect(240, 560, 400, 300));

@@ -12,6 +12,9 @@ public static class GameWindowTemplate
     public static readonly Rect BackRect = new(30, 1760, 130, 130);
     public static readonly Rect ScoreRect = new(240, 1650, 600, 150);
     public static readonly Rect TitleRect = new(240, 1790, 600, 80);
+
+    /// <summary>A daily game's day number, beside the month and clear of the settings button.</summary>
+    public static readonly Rect DayRect = new(770, 1790, 90, 80);
     public static readonly Rect TargetsRect = new(140, 1565, 800, 100);
     public static readonly Rect SettingsRect = new(920, 1760, 130, 130);
     public static readonly Rect ThemesRect = new(920, 1610, 130, 130);
@@ -35,7 +38,7 @@ public static class GameWindowTemplate
         var themes = IconButton(node, "Themes", ThemesRect, "icon_theme");
 
         var title = GameNodes.WindowLabel(GameNodes.Placed(node, "Title", TitleRect), "game_scr_title_text", 56);
-        var additional = GameNodes.WindowLabel(GameNodes.Placed(node, "AdditionalTitle", new Rect(840, 1790, 80, 80)), "game_scr_title_text", 56, TextAlignment.Left);
+        var additional = GameNodes.WindowLabel(GameNodes.Placed(node, "AdditionalTitle", DayRect), "game_scr_title_text", 56, TextAlignment.Left);
 
         var caption = GameNodes.Placed(node, "CurrentScoreCaption", new Rect(240, 1740, 600, 50));
         GameNodes.WindowLabel(caption, "game_scr_best_text", 40).Text = "IQ";

@@ -14,11 +14,7 @@ public static class WhatsNewLevelModePopupTemplate
 
     public static WhatsNewLevelModePopupView Build(Node parent)
     {
-        var node = ViewNodes.CreateWindowNode(parent, "WhatsNewLevelModePopup");
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, Panel);
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var (node, panel) = ThemedNodes.PopupFrame(parent, "WhatsNewLevelModePopup", Panel);
         ThemedNodes.Text(panel, "Title", "lm.whatsnew.title", "title_text", new Rect(60, 640, 760, 110), 64, TextAlignment.Center, FontStyle.Bold);
         ThemedNodes.Text(panel, "Message", "lm.whatsnew.message", "body_text", new Rect(60, 330, 760, 290), 46, TextAlignment.Center);
         var view = node.AddComponent<WhatsNewLevelModePopupView>();

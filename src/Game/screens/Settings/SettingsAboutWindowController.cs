@@ -10,15 +10,14 @@ using ProjectUI.Services;
 namespace ProjectUI;
 
 /// <summary>The about window: its links open in the system browser or store app through the platform's address opener.</summary>
-public sealed class SettingsAboutWindowController : CustomAbstractWindowController<SettingsAboutWindowView>, IOpen<IGameSceneMenu?>
+public sealed class SettingsAboutWindowController : SettingsSubWindowController<SettingsAboutWindowView>, IOpen<IGameSceneMenu?>
 {
-    private IGameSceneMenu? _gameSceneManager;
 
     public SettingsAboutWindowView? View => _view;
 
     public bool Open(IGameSceneMenu? value)
     {
-        _gameSceneManager = value;
+        GameSceneMenu = value;
         return true;
     }
 
@@ -35,22 +34,6 @@ public sealed class SettingsAboutWindowController : CustomAbstractWindowControll
     {
         base.Subscribe();
         _view?.Subscribe(this);
-    }
-
-    public override void Back()
-    {
-        ProjectAnalyticsManager.SendEvent("g_more_screen_back");
-        WindowsManager.Back();
-    }
-
-    public void OnDone()
-    {
-        if (MenuServices.IsTablet)
-        {
-            _gameSceneManager?.OnCanvasRaycastingEnable();
-        }
-
-        WindowsManager.Back(() => WindowsManager.Back());
     }
 
     public void OnMoreGames() => OpenUrl(GameSettings.MoreGamesLink);

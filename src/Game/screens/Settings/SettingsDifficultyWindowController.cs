@@ -1,16 +1,14 @@
 using GameCore;
-using ModuleWrapperManagers;
 using Orvane.UI;
 using ProjectUI.Popups;
 
 namespace ProjectUI;
 
 /// <summary>The difficulty window: choosing another segment resets the game, so it asks first.</summary>
-public sealed class SettingsDifficultyWindowController : CustomAbstractWindowController<SettingsDifficultyWindowView>
+public sealed class SettingsDifficultyWindowController : SettingsSubWindowController<SettingsDifficultyWindowView>
 {
     public const string ChangeAlertWindowId = "GameDifficultyChangeAlertPopup";
 
-    private IGameSceneMenu? _gameSceneManager;
     private GameDifficultyController? _difficultyController;
 
     public SettingsDifficultyWindowView? View => _view;
@@ -20,7 +18,7 @@ public sealed class SettingsDifficultyWindowController : CustomAbstractWindowCon
     public override void InitView()
     {
         _view ??= WindowsManager.GetWindow<SettingsDifficultyWindowView>();
-        _gameSceneManager = MenuServices.GameScene;
+        GameSceneMenu = MenuServices.GameScene;
     }
 
     public override void Show(bool playAnimation, Action? onComplete)
@@ -33,23 +31,6 @@ public sealed class SettingsDifficultyWindowController : CustomAbstractWindowCon
     {
         base.Subscribe();
         _view?.Subscribe(this);
-    }
-
-    public override void Back()
-    {
-        ProjectAnalyticsManager.SendEvent("g_more_screen_back");
-        WindowsManager.Back();
-    }
-
-    /// <summary>Closes this window and the settings window.</summary>
-    public void OnDone()
-    {
-        if (MenuServices.IsTablet)
-        {
-            _gameSceneManager?.OnCanvasRaycastingEnable();
-        }
-
-        WindowsManager.Back(() => WindowsManager.Back());
     }
 
     public void HandleChangeDifficulty(DifficultiesCollection.Value segment)
@@ -69,7 +50,7 @@ public sealed class SettingsDifficultyWindowController : CustomAbstractWindowCon
             OnAccept = () =>
             {
                 MenuServices.GameModes?.ResetGame();
-                _gameSceneManager?.ReturnToStartScreen();
+                GameSceneMenu?.ReturnToStartScreen();
                 difficulty.SetDifficulty(segment);
                 _view?.ShowMark(segment);
             },

@@ -1,20 +1,13 @@
 using Engine;
 using GameCore;
 using Orvane.UI;
-using Orvane.Utils;
 
 namespace ProjectUI;
 
 /// <summary>The difficulty window's view: one button and check mark per segment, back and done.</summary>
-public sealed class SettingsDifficultyWindowView : CustomAbstractWindowView
+public sealed class SettingsDifficultyWindowView : SettingsSubWindowView
 {
     public const string ScreenId = "settings_difficulty_screen";
-
-    public DeviderSpaceHelper? _deviderSpaceHelper { get; set; }
-
-    public CustomSimpleButton? _backButton { get; set; }
-
-    public List<CustomSimpleButton> _doneButtons { get; } = [];
 
     public CustomSimpleButton? _basic { get; set; }
 
@@ -36,12 +29,12 @@ public sealed class SettingsDifficultyWindowView : CustomAbstractWindowView
 
     public Node? _expertMark { get; set; }
 
-    public override void Init()
-    {
-        base.Init();
-        WindowId = ScreenId;
-        _deviderSpaceHelper?.ApplySize();
-    }
+    public DifficultiesCollection.Value? MarkedSegment =>
+        Enum.GetValues<DifficultiesCollection.Value>().Where(v => Mark(v)?.ActiveSelf == true).Select(v => (DifficultiesCollection.Value?)v).FirstOrDefault();
+
+    protected override string PageId => ScreenId;
+
+    protected override IEnumerable<CustomSimpleButton?> PageButtons => Enum.GetValues<DifficultiesCollection.Value>().Select(Button);
 
     public CustomSimpleButton? Button(DifficultiesCollection.Value segment) => segment switch
     {
@@ -71,35 +64,13 @@ public sealed class SettingsDifficultyWindowView : CustomAbstractWindowView
         Mark(segment)?.SetActive(true);
     }
 
-    public DifficultiesCollection.Value? MarkedSegment =>
-        Enum.GetValues<DifficultiesCollection.Value>().Where(v => Mark(v)?.ActiveSelf == true).Select(v => (DifficultiesCollection.Value?)v).FirstOrDefault();
-
     public void Subscribe(SettingsDifficultyWindowController controller)
     {
         ArgumentNullException.ThrowIfNull(controller);
-        _backButton?.Subscribe(controller.Back);
-        foreach (var done in _doneButtons)
-        {
-            done.Subscribe(controller.OnDone);
-        }
-
+        SubscribeBackAndDone(controller.Back, controller.OnDone);
         foreach (var value in Enum.GetValues<DifficultiesCollection.Value>())
         {
             Button(value)?.Subscribe(controller.HandleChangeDifficulty, value);
-        }
-    }
-
-    public override void Unsubscribe()
-    {
-        _backButton?.UnsubscribeAll();
-        foreach (var done in _doneButtons)
-        {
-            done.UnsubscribeAll();
-        }
-
-        foreach (var value in Enum.GetValues<DifficultiesCollection.Value>())
-        {
-            Button(value)?.UnsubscribeAll();
         }
     }
 }

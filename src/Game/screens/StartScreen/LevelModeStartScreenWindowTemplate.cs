@@ -18,18 +18,7 @@ public static class LevelModeStartScreenWindowTemplate
         var (title, score) = MenuScreenParts.Head(node, "lm.startScreen.title");
         var play = ThemedNodes.Button(node, "NewGameGeneral", string.Empty, "menu_play_bg", "button_text", PlayRect, 76);
         var cont = ThemedNodes.Button(node, "ContinueGame", "startscreen.continue", "button_bg", "button_text", ContinueRect, 52);
-        var leaderboard = MenuScreenParts.IconButton(node, "Leaderboard", "startscreen.leaderboard", MenuScreenParts.LeaderboardRect, MenuScreenParts.LeaderboardIcon);
-        var settings = MenuScreenParts.IconButton(node, "Settings", "startscreen.settings", MenuScreenParts.SettingsRect, MenuScreenParts.SettingsIcon);
-        var (badge, _) = MenuScreenParts.Badge(settings);
-        var strip = BannerStripTemplate.Build(node, StartScreenWindowTemplate.BannerStripRect);
-        var tabSpace = new Node("TabBarSpace", node);
-        ThemedNodes.PlaceRect(tabSpace, new Rect(0, 0, 1080, TabBarTemplate.PhoneHeight));
-
-        var ab = node.AddComponent<StartScreenDcAbTestManager>();
-        ab._titlePositionRt = title;
-        ab._scorePositionRt = score;
-        ab._tabBarSpace = tabSpace;
-        ab._banners.Add(strip.Node);
+        var (leaderboard, settings, badge, _) = MenuScreenParts.CornersAndBanners(node, title, score);
 
         var view = node.AddComponent<LevelModeStartScreenWindowView>();
         view._newGameGeneral = play;

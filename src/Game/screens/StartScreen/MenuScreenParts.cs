@@ -7,7 +7,7 @@ using Orvane.UI;
 
 namespace ProjectUI;
 
-/// <summary>Template pieces both start screens share: the head with title and score places, round icon buttons, the badge.</summary>
+/// <summary>Template pieces both start screens share: the head with title and score places, the corner buttons and banners, round icon buttons, the badge.</summary>
 public static class MenuScreenParts
 {
     public static readonly Rect LeaderboardRect = new(60, 1690, 170, 170);
@@ -22,6 +22,28 @@ public static class MenuScreenParts
             .Node.Rect.Stretch();
         var score = TopPlace(head, "ScorePosition", 300);
         return (title, score);
+    }
+
+    /// <summary>
+    /// A start screen's corner buttons (leaderboard; settings with its help badge), the banner strip and the tab bar's
+    /// room, and the layout manager that moves the head, the banners and the room by the daily tab's variant.
+    /// </summary>
+    public static (CustomSimpleButton Leaderboard, CustomSimpleButton Settings, Node Badge, TextLabel BadgeCount) CornersAndBanners(
+        Node window, RectTransform title, RectTransform score)
+    {
+        var leaderboard = IconButton(window, "Leaderboard", "startscreen.leaderboard", LeaderboardRect, LeaderboardIcon);
+        var settings = IconButton(window, "Settings", "startscreen.settings", SettingsRect, SettingsIcon);
+        var (badge, count) = Badge(settings);
+        var strip = BannerStripTemplate.Build(window, StartScreenWindowTemplate.BannerStripRect);
+        var tabSpace = new Node("TabBarSpace", window);
+        ThemedNodes.PlaceRect(tabSpace, new Rect(0, 0, 1080, TabBarTemplate.PhoneHeight));
+
+        var ab = window.AddComponent<StartScreenDcAbTestManager>();
+        ab._titlePositionRt = title;
+        ab._scorePositionRt = score;
+        ab._tabBarSpace = tabSpace;
+        ab._banners.Add(strip.Node);
+        return (leaderboard, settings, badge, count);
     }
 
     public static CustomSimpleButton IconButton(Node parent, string name, string key, Rect place, Action<Node> drawIcon)

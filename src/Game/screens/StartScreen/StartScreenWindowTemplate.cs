@@ -33,19 +33,7 @@ public static class StartScreenWindowTemplate
         var play = ThemedNodes.Button(node, "NewGameGeneral", "startscreen.play", "menu_play_bg", "button_text", PlayRect, 80);
         var cont = ThemedNodes.Button(node, "ContinueGame", "startscreen.continue", "menu_play_bg", "button_text", ContinueRect, 76);
         var simple = ThemedNodes.Button(node, "NewGameSimple", "startscreen.newgame", "button_bg", "button_text", NewGameSimpleRect, 52);
-        var leaderboard = MenuScreenParts.IconButton(node, "Leaderboard", "startscreen.leaderboard", MenuScreenParts.LeaderboardRect, MenuScreenParts.LeaderboardIcon);
-        var settings = MenuScreenParts.IconButton(node, "Settings", "startscreen.settings", MenuScreenParts.SettingsRect, MenuScreenParts.SettingsIcon);
-        var (badge, count) = MenuScreenParts.Badge(settings);
-
-        var strip = BannerStripTemplate.Build(node, BannerStripRect);
-        var tabSpace = new Node("TabBarSpace", node);
-        ThemedNodes.PlaceRect(tabSpace, new Rect(0, 0, 1080, TabBarTemplate.PhoneHeight));
-
-        var ab = node.AddComponent<StartScreenDcAbTestManager>();
-        ab._titlePositionRt = title;
-        ab._scorePositionRt = score;
-        ab._tabBarSpace = tabSpace;
-        ab._banners.Add(strip.Node);
+        var (leaderboard, settings, badge, count) = MenuScreenParts.CornersAndBanners(node, title, score);
 
         var view = node.AddComponent<StartScreenWindowView>();
         view._newGameGeneral = play;

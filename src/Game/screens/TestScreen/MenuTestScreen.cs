@@ -1,14 +1,10 @@
 using Engine;
-using Engine.Text;
 using Engine.UI;
 using Events;
 using GameCore;
 using GameCore.Ports;
 using ModuleWrapperManagers;
-using Newtonsoft.Json;
-using Orvane;
 using Orvane.Analytics;
-using Orvane.Data;
 using Orvane.DI;
 using Orvane.Localization;
 using Orvane.Themes;
@@ -17,7 +13,6 @@ using Orvane.Utils;
 using Orvane.Vibration;
 using Orvane.Zendesk;
 using Project;
-using ProjectUI.Popups;
 using ProjectUI.Services;
 
 namespace ProjectUI.TestScreen;
@@ -56,16 +51,9 @@ public static class MenuTestScreen
             MakeServices(host, language, theme, seed);
         }
 
-        var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.IsMain = true;
-        var rootNode = new Node("UIRoot");
-        rootNode.AddComponent<Canvas>();
-        rootNode.AddComponent<CanvasScaler>();
-        rootNode.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
         settings.windows.AddRange(MenuWindowTemplates.All);
-        rootNode.AddComponent<UIRoot>().Settings = settings;
-        rootNode.AddComponent<Opener>();
+        TestScreenScaffold.UiRoot(settings).AddComponent<Opener>();
     }
 
     private static void MakeServices(GameHost host, string? language, Themes? theme, ulong? seed)
@@ -127,27 +115,8 @@ public static class MenuTestScreen
         ProjectTabBarManager.Instance.Init(utils, new ScreenOrientationHelper(false, HostScreenOrientation.Portrait));
     }
 
-    private static ProjectLocalizationController MakeLocalization(string resources)
-    {
-        var folder = Path.Combine(resources, "Localization");
-        var files = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
-        var fonts = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
-        var provider = new ProjectLocalizationFileDataProvider(files, new FolderTextFileSource(resources), fonts, null);
-        return new ProjectLocalizationController(provider);
-    }
-
-    private static T ReadJson<T>(string path) where T : new()
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"[MenuTestScreen] {path}: {e.Message}");
-            return new T();
-        }
-    }
+    private static ProjectLocalizationController MakeLocalization(string resources) =>
+        new(LocalizationFiles.Provider(resources, nameof(MenuTestScreen)));
 
     /// <summary>Hosts the fades across scene loads.</summary>
     private sealed class Keeper : Component

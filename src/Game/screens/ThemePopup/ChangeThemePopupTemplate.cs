@@ -20,11 +20,7 @@ public static class ChangeThemePopupTemplate
 
     public static ChangeThemePopupView Build(Node parent)
     {
-        var node = ViewNodes.CreateWindowNode(parent, "ChangeThemePopup");
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, Panel);
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var (node, panel) = ThemedNodes.PopupFrame(parent, "ChangeThemePopup", Panel);
         var view = node.AddComponent<ChangeThemePopupView>();
         view.Fade = node.AddComponent<FadePopupAnimation>();
         view.Fade.Group = node.GetComponent<Engine.UI.CanvasGroup>();

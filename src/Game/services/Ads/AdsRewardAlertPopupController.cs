@@ -3,27 +3,9 @@ using Orvane.UI;
 namespace ProjectUI.Popups;
 
 /// <summary>A message from the rewarded-ads service with an OK button; it has no back operation.</summary>
-public sealed class AdsRewardAlertPopupController : CustomAbstractWindowController<AdsRewardAlertPopupView>,
-    IOpen<AdsRewardAlertPopupController.OpenParams>
+public sealed class AdsRewardAlertPopupController : ParamsWindowController<AdsRewardAlertPopupView, AdsRewardAlertPopupController.OpenParams>
 {
-    private OpenParams? _params;
-
-    public bool Open(OpenParams value)
-    {
-        _params = value;
-        return true;
-    }
-
-    public override void InitView()
-    {
-        if (_params is null)
-        {
-            return;
-        }
-
-        _view = WindowsManager.GetWindow<AdsRewardAlertPopupView>();
-        _view?.SetMessage(_params.Message);
-    }
+    protected override void FillView(AdsRewardAlertPopupView view, OpenParams values) => view.SetMessage(values.Message);
 
     public override void Subscribe()
     {
@@ -42,7 +24,7 @@ public sealed class AdsRewardAlertPopupController : CustomAbstractWindowControll
 
     public void OnOk()
     {
-        var complete = _params?.OnComplete;
+        var complete = Params?.OnComplete;
         WindowsManager.BackOrCloseLast(null);
         complete?.Invoke();
     }

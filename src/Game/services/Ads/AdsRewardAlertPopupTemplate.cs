@@ -16,11 +16,7 @@ public static class AdsRewardAlertPopupTemplate
 
     public static AdsRewardAlertPopupView Build(Node parent)
     {
-        var node = ViewNodes.CreateWindowNode(parent, "AdsRewardAlertPopup");
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, Panel);
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var (node, panel) = ThemedNodes.PopupFrame(parent, "AdsRewardAlertPopup", Panel);
         var view = node.AddComponent<AdsRewardAlertPopupView>();
         view.MessageText = ThemedNodes.Text(panel, "Message", string.Empty, "body_text", new Rect(60, 220, Panel.Width - 120, 260), 48, TextAlignment.Center);
         view.OkButton = ThemedNodes.Button(panel, "OkButton", "alert.button", "button_bg", "button_text",

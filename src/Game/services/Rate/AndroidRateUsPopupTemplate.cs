@@ -19,11 +19,7 @@ public static class AndroidRateUsPopupTemplate
 
     public static AndroidRateUsPopupView Build(Node parent)
     {
-        var node = ViewNodes.CreateWindowNode(parent, "AndroidRateUsPopup");
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, Panel);
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var (node, panel) = ThemedNodes.PopupFrame(parent, "AndroidRateUsPopup", Panel);
         var w = Panel.Width;
         var view = node.AddComponent<AndroidRateUsPopupView>();
         view.Title = ThemedNodes.Text(panel, "Title", "rate.title", "title_text", new Rect(60, 500, w - 120, 100), 60, TextAlignment.Center, FontStyle.Bold);

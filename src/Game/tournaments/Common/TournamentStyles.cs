@@ -1,8 +1,6 @@
 using Engine;
-using Engine.Imaging;
 using Engine.Text;
 using Engine.UI;
-using Newtonsoft.Json;
 using Orvane.Localization;
 using Orvane.Themes;
 using Orvane.UI;
@@ -16,7 +14,7 @@ namespace ProjectUI;
 public static class TournamentStyles
 {
     public const string ResourceName = "Themes/TournamentThemeSettings.json";
-    public const string SpritesCatalogue = "Sprites/Sprites.json";
+    public const string SpritesCatalogue = SpriteCatalogueFile.ResourceName;
     public const string PicturesFolder = "tournament/";
 
     private static CustomThemeImageSettings? _Settings;
@@ -33,62 +31,16 @@ public static class TournamentStyles
             return;
         }
 
-        _Settings = ReadJson<CustomThemeImageSettings>(Path.Combine(resourcesFolder, ResourceName)) ?? new CustomThemeImageSettings();
-        var spritesRoot = Path.GetFullPath(Path.Combine(resourcesFolder, "Sprites")) + Path.DirectorySeparatorChar;
-        foreach (var entry in ReadJson<SpriteCatalogue>(Path.Combine(resourcesFolder, SpritesCatalogue))?.Sprites ?? [])
-        {
-            var file = entry.File.Replace('\\', '/');
-            if (string.IsNullOrEmpty(entry.Name) || !file.StartsWith(PicturesFolder, StringComparison.Ordinal))
-            {
-                continue;
-            }
-
-            var path = Path.GetFullPath(Path.Combine(spritesRoot, file));
-            if (!path.StartsWith(spritesRoot, StringComparison.Ordinal))
-            {
-                Log.Warning($"[TournamentStyles] picture outside its folder refused: {entry.File}");
-                continue;
-            }
-
-            if (Texture2D.FromFile(path) is not { } texture)
-            {
-                Log.Warning($"[TournamentStyles] unreadable picture {entry.File}");
-                continue;
-            }
-
-            texture.Name = entry.Name;
-            var b = Math.Max(0, entry.Border);
-            ThemeSprites.Register(entry.Name, new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f,
-                new SpriteBorder(b, b, b, b))
-            { Name = entry.Name });
-        }
-
+        _Settings = SpriteCatalogueFile.ReadJson<CustomThemeImageSettings>(Path.Combine(resourcesFolder, ResourceName), nameof(TournamentStyles)) ?? new CustomThemeImageSettings();
+        SpriteCatalogueFile.Register(resourcesFolder, PicturesFolder, nameof(TournamentStyles));
         _LoadedFrom = resourcesFolder;
     }
 
     public static Color GetColor(string key) => Orvane.Themes.Utils.GetColor(Settings, key);
 
-    public static IEnumerable<CustomThemeImageStyle> ImageStyles(string key)
-    {
-        foreach (var theme in Settings.Themes ?? [])
-        {
-            if (theme?.StyleItems?.Find(i => i.Key == key) is { } item)
-            {
-                yield return new CustomThemeImageStyle { Theme = theme.Theme, Color = item.Color, Sprite = item.Sprite };
-            }
-        }
-    }
+    public static IEnumerable<CustomThemeImageStyle> ImageStyles(string key) => Settings.ImageStyles(key);
 
-    public static IEnumerable<CustomThemeGlyphonStyle> TextStyles(string key)
-    {
-        foreach (var theme in Settings.Themes ?? [])
-        {
-            if (theme?.StyleItems?.Find(i => i.Key == key) is { } item)
-            {
-                yield return new CustomThemeGlyphonStyle { Theme = theme.Theme, FontColor = item.Color };
-            }
-        }
-    }
+    public static IEnumerable<CustomThemeGlyphonStyle> TextStyles(string key) => Settings.TextStyles(key);
 
     /// <summary>An image in the sprite and colour of a tournament theme key.</summary>
     public static Image Image(Node parent, string name, string styleKey, Rect? place = null)
@@ -156,36 +108,5 @@ public static class TournamentStyles
     {
         _Settings = null;
         _LoadedFrom = null;
-    }
-
-    private static T? ReadJson<T>(string path) where T : class
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"[TournamentStyles] {path}: {e.Message}");
-            return null;
-        }
-    }
-
-    private sealed class SpriteCatalogue
-    {
-        [JsonProperty("Sprites")]
-        public List<SpriteEntry> Sprites { get; set; } = [];
-    }
-
-    private sealed class SpriteEntry
-    {
-        [JsonProperty("Name")]
-        public string Name { get; set; } = string.Empty;
-
-        [JsonProperty("File")]
-        public string File { get; set; } = string.Empty;
-
-        [JsonProperty("Border")]
-        public int Border { get; set; }
     }
 }

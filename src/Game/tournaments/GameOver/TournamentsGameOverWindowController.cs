@@ -10,35 +10,18 @@ using ProjectUI.Services;
 namespace ProjectUI;
 
 /// <summary>The end of a classic game played in the tournament: score, best, and the calibration or the place.</summary>
-public sealed class TournamentsGameOverWindowController : CustomAbstractWindowController<TournamentsGameOverWindowView>,
-    IOpen<TournamentsGameOverWindowController.OpenParams>
+public sealed class TournamentsGameOverWindowController : ParamsWindowController<TournamentsGameOverWindowView, TournamentsGameOverWindowController.OpenParams>
 {
-    private OpenParams? _openParams;
     private IExtendedGameConditionController? _conditionController;
     private bool _isFirstShow = true;
 
     public override void Init() => _conditionController = ProjectContext.GetInstance<IExtendedGameConditionController>();
 
-    public bool Open(OpenParams values)
-    {
-        _openParams = values;
-        return true;
-    }
-
-    public override void InitView()
-    {
-        if (_openParams is null)
-        {
-            return;
-        }
-
-        _view = WindowsManager.GetWindow<TournamentsGameOverWindowView>();
-    }
 
     public override void Show(bool playAnimation, Action? onComplete)
     {
         ProjectContext.GetInstance<IVeskUtils>()?.HideStatusBar();
-        if (_view is { } view && _openParams is { } p)
+        if (_view is { } view && Params is { } p)
         {
             view.ScoreData = p.ScoreData;
             view.ApplyScore(_isFirstShow, _conditionController?.CurrentGameMode ?? GameModeCollection.Value.Default);

@@ -3,28 +3,13 @@ using Orvane.UI;
 namespace ProjectUI;
 
 /// <summary>A tournament popup of its own for a lost connection (the screens use the common alert instead).</summary>
-public sealed class TournamentNoInternetAlertPopupController : CustomAbstractWindowController<TournamentNoInternetAlertPopupView>,
-    IOpen<TournamentNoInternetAlertPopupController.OpenParams>
+public sealed class TournamentNoInternetAlertPopupController : ParamsWindowController<TournamentNoInternetAlertPopupView, TournamentNoInternetAlertPopupController.OpenParams>
 {
-    private OpenParams? _openParams;
-
-    public bool Open(OpenParams values)
+    protected override void FillView(TournamentNoInternetAlertPopupView view, OpenParams values)
     {
-        _openParams = values;
-        return true;
-    }
-
-    public override void InitView()
-    {
-        if (_openParams is null)
+        if (view._alert is { } alert)
         {
-            return;
-        }
-
-        _view = WindowsManager.GetWindow<TournamentNoInternetAlertPopupView>();
-        if (_view?._alert is { } alert)
-        {
-            TournamentLockedWindowView.ShowWrapped(alert, _openParams.Message);
+            TournamentLockedWindowView.ShowWrapped(alert, values.Message);
         }
     }
 
@@ -38,7 +23,7 @@ public sealed class TournamentNoInternetAlertPopupController : CustomAbstractWin
     public void OnOk()
     {
         WindowsManager.BackOrCloseLast(null);
-        _openParams?.OnComplete?.Invoke();
+        Params?.OnComplete?.Invoke();
     }
 
     public sealed class OpenParams

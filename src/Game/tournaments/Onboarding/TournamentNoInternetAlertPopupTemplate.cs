@@ -12,11 +12,7 @@ public static class TournamentNoInternetAlertPopupTemplate
 
     public static TournamentNoInternetAlertPopupView Build(Node parent)
     {
-        var node = ViewNodes.CreateWindowNode(parent, "TournamentNoInternetAlertPopup");
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, new Rect(100, 660, 880, 600));
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var (node, panel) = ThemedNodes.PopupFrame(parent, "TournamentNoInternetAlertPopup", new Rect(100, 660, 880, 600));
         ThemedNodes.Text(panel, "Title", "tr.nointernet.title", "title_text", new Rect(40, 460, 800, 100), 60, TextAlignment.Center, FontStyle.Bold);
         var message = ThemedNodes.Text(panel, "Message", string.Empty, "body_text", new Rect(60, 200, 760, 240), 44, TextAlignment.Center);
         message.IsUpdateByLanguageChange = false;

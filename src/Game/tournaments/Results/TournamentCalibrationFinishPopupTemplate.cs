@@ -12,11 +12,7 @@ public static class TournamentCalibrationFinishPopupTemplate
 
     public static TournamentCalibrationFinishPopupView Build(Node parent)
     {
-        var node = ViewNodes.CreateWindowNode(parent, "TournamentCalibrationFinishPopup");
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, TournamentCompletePopupTemplate.Panel);
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var (node, panel) = ThemedNodes.PopupFrame(parent, "TournamentCalibrationFinishPopup", TournamentCompletePopupTemplate.Panel);
         var w = TournamentCompletePopupTemplate.Panel.Width;
         ThemedNodes.Text(panel, "Title", "tr.calibration.finish.title", "title_text", new Rect(40, 760, w - 80, 100), 60, TextAlignment.Center, FontStyle.Bold);
         TournamentStyles.Picture(panel, "Trophy", "trophy", new Rect(290, 460, 300, 300));

@@ -15,11 +15,7 @@ public static class TournamentCompletePopupTemplate
 
     public static TournamentCompletePopupView Build(Node parent)
     {
-        var node = ViewNodes.CreateWindowNode(parent, "TournamentCompletePopup");
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, Panel);
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var (node, panel) = ThemedNodes.PopupFrame(parent, "TournamentCompletePopup", Panel);
         var reward = new Node("Reward", panel);
         reward.Rect.Stretch();
         ThemedNodes.Text(reward, "Title", "tr.reward.title", "title_text", new Rect(40, 760, Panel.Width - 80, 100), 60, TextAlignment.Center, FontStyle.Bold);

@@ -1,7 +1,5 @@
-using System.Globalization;
 using BackendModule;
 using Engine;
-using Engine.UI;
 using GameCore;
 using GameCore.Ports;
 using ModuleWrapperManagers;
@@ -10,10 +8,8 @@ using Orvane.BackendModule;
 using Orvane.Data;
 using Orvane.DataManagement;
 using Orvane.DI;
-using Orvane.Localization;
 using Orvane.Themes;
 using Orvane.UI;
-using Orvane.Utils;
 using Project;
 using ProjectUI.Popups;
 using ProjectUI.Services;
@@ -78,17 +74,8 @@ public static class TournamentTestScreen
 
     private static void Build(GameHost host, string language, Themes theme, string screen)
     {
-        var resources = host.Paths.Resources;
-        WindowsThemeStyles.Load(resources);
-        DefaultThemeSprites.EnsureRegistered();
-        TournamentStyles.Load(resources);
-        FontAssets.ResourcesFolder = resources;
-        var themes = new ThemesManager(null, null, new PreferenceStoreThemePreferences(host.Prefs));
-        themes.SetTheme(theme);
-        UiServices.Themes = themes;
-        var localization = MakeLocalization(resources, language);
-        UiServices.Localization = localization;
-        TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
+        TestScreenScaffold.UseServices(host, language, theme, nameof(TournamentTestScreen));
+        TournamentStyles.Load(host.Paths.Resources);
 
         var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         var tournament = Tournament(now - 3600, now + (2 * 86400) + (5 * 3600) + 30, PlayerTotalPlace, PlayerBestPlace);
@@ -114,12 +101,6 @@ public static class TournamentTestScreen
         ProjectConditionManager.IsConfigDependsInitialized = true;
         host.Prefs.SetInt(TournamentMainWindowController.TutorialShownKey, screen == "slides" ? 0 : 1);
 
-        var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.IsMain = true;
-        var rootNode = new Node("UIRoot");
-        rootNode.AddComponent<Canvas>();
-        rootNode.AddComponent<CanvasScaler>();
-        rootNode.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
         settings.windows.Add(TournamentMainWindowTemplate.Template);
         settings.windows.Add(TournamentLockedWindowTemplate.Template);
@@ -129,36 +110,9 @@ public static class TournamentTestScreen
         settings.windows.Add(TournamentNoInternetAlertPopupTemplate.Template);
         settings.windows.Add(TournamentsGameOverWindowTemplate.Template);
         settings.windows.Add(CommonAlertPopupTemplate.Template);
-        rootNode.AddComponent<UIRoot>().Settings = settings;
-        var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Settings, "fade_layer"));
-        var opener = rootNode.AddComponent<Opener>();
+        var opener = TestScreenScaffold.UiRoot(settings).AddComponent<Opener>();
         opener.Screen = screen;
-        SceneLoadHelper.Init(opener, fade, new HostSceneLoader(host.Scenes));
-        SceneLoadHelper.DoFade(1, 0);
-    }
-
-    private static ProjectLocalizationController MakeLocalization(string resources, string language)
-    {
-        var folder = Path.Combine(resources, "Localization");
-        var files = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
-        var fonts = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
-        var provider = new ProjectLocalizationFileDataProvider(files, new FolderTextFileSource(resources), fonts, null);
-        var controller = new ProjectLocalizationController(provider, language);
-        controller.SetLanguage(language);
-        return controller;
-    }
-
-    private static T ReadJson<T>(string path) where T : new()
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"[TournamentTestScreen] {path}: {e.Message}");
-            return new T();
-        }
+        TestScreenScaffold.FadeIn(opener, host);
     }
 
     /// <summary>Opens the chosen screen on the first frame of the scene.</summary>

@@ -3,32 +3,12 @@ using Orvane.UI;
 namespace ProjectUI.Popups;
 
 /// <summary>A bottom sheet of action buttons; tapping one runs only its action.</summary>
-public sealed class CommonActionSheetPopupController : CustomAbstractWindowController<CommonActionSheetPopupView>,
-    IOpen<CommonActionSheetPopupController.OpenParams>
+public sealed class CommonActionSheetPopupController : ParamsWindowController<CommonActionSheetPopupView, CommonActionSheetPopupController.OpenParams>
 {
-    private OpenParams? _params;
-
-    public bool Open(OpenParams values)
+    protected override void FillView(CommonActionSheetPopupView view, OpenParams values)
     {
-        _params = values;
-        return true;
-    }
-
-    public override void InitView()
-    {
-        if (_params is null)
-        {
-            return;
-        }
-
-        _view = WindowsManager.GetWindow<CommonActionSheetPopupView>();
-        if (_view is null)
-        {
-            return;
-        }
-
-        _view.WindowId = _params.WindowId ?? string.Empty;
-        _view.SetParams(_params);
+        view.WindowId = values.WindowId ?? string.Empty;
+        view.SetParams(values);
     }
 
     public override void Subscribe()

@@ -4,30 +4,14 @@ using ProjectUI.Services;
 namespace ProjectUI.Popups;
 
 /// <summary>The common alert: a message with an optional title and up to two buttons.</summary>
-public sealed class CommonAlertPopupController : CustomAbstractWindowController<CommonAlertPopupView>,
-    IOpen<CommonAlertPopupController.OpenParams>
+public sealed class CommonAlertPopupController : ParamsWindowController<CommonAlertPopupView, CommonAlertPopupController.OpenParams>
 {
     public const string AcceptDefaultLocalizationKey = "alert.button";
     public const string CancelDefaultLocalizationKey = "alert.cancel";
 
-    private OpenParams? _params;
 
-    public bool Open(OpenParams values)
-    {
-        _params = values;
-        return true;
-    }
-
-    public override void InitView()
-    {
-        if (_params is null)
-        {
-            return;
-        }
-
-        _view = WindowsManager.GetWindow<CommonAlertPopupView>();
-        _view?.SetParams(_params, key => UiServices.Localization?.GetValueByKey(key, true) ?? string.Empty);
-    }
+    protected override void FillView(CommonAlertPopupView view, OpenParams values) =>
+        view.SetParams(values, key => UiServices.Localization?.GetValueByKey(key, true) ?? string.Empty);
 
     public override void Subscribe()
     {
@@ -36,9 +20,9 @@ public sealed class CommonAlertPopupController : CustomAbstractWindowController<
     }
 
     /// <summary>Closes the alert, then runs the accept action; an alert alone in the stack closes too.</summary>
-    public void OnAccept() => WindowsManager.BackOrCloseLast(_params?.OnAccept);
+    public void OnAccept() => WindowsManager.BackOrCloseLast(Params?.OnAccept);
 
-    public void OnCancel() => WindowsManager.BackOrCloseLast(_params?.OnCancel);
+    public void OnCancel() => WindowsManager.BackOrCloseLast(Params?.OnCancel);
 
     public sealed class OpenParams
     {

@@ -1,13 +1,9 @@
 using Engine;
 using Engine.Text;
-using Engine.UI;
-using Newtonsoft.Json;
 using Orvane.Localization;
 using Orvane.Themes;
 using Orvane.UI;
-using Orvane.Utils;
 using ProjectUI.Popups;
-using ProjectUI.Services;
 
 namespace ProjectUI.TestScreen;
 
@@ -41,60 +37,15 @@ public static class UiTestScreen
 
     private static void Build(GameHost host, string language, Themes theme, string popup)
     {
-        var resources = host.Paths.Resources;
-        WindowsThemeStyles.Load(resources);
-        DefaultThemeSprites.EnsureRegistered();
-        FontAssets.ResourcesFolder = resources;
-
-        var themes = new ThemesManager(null, null, new PreferenceStoreThemePreferences(host.Prefs));
-        themes.SetTheme(theme);
-        UiServices.Themes = themes;
-        var localization = MakeLocalization(resources, language);
-        UiServices.Localization = localization;
-        TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
-
-        var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.IsMain = true;
-        var rootNode = new Node("UIRoot");
-        rootNode.AddComponent<Canvas>();
-        rootNode.AddComponent<CanvasScaler>();
-        rootNode.AddComponent<GraphicRaycaster>();
+        TestScreenScaffold.UseServices(host, language, theme, nameof(UiTestScreen));
         var settings = new UISceneSettings();
         settings.windows.Add(WindowTemplate.For(BuildWindow));
         settings.windows.Add(CommonAlertPopupTemplate.Template);
         settings.windows.Add(CommonActionSheetPopupTemplate.Template);
         settings.windows.Add(CommonSlidesPopupTemplate.Template);
-        rootNode.AddComponent<UIRoot>().Settings = settings;
-
-        var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Settings, "fade_layer"));
-        var opener = rootNode.AddComponent<Opener>();
+        var opener = TestScreenScaffold.UiRoot(settings).AddComponent<Opener>();
         opener.Popup = popup;
-        SceneLoadHelper.Init(opener, fade, new HostSceneLoader(host.Scenes));
-        SceneLoadHelper.DoFade(1, 0);
-    }
-
-    private static ProjectLocalizationController MakeLocalization(string resources, string language)
-    {
-        var folder = Path.Combine(resources, "Localization");
-        var files = ReadJson<LocalizationFilesSettings>(Path.Combine(folder, "LocalizationFilesSettings.json"));
-        var fonts = ReadJson<GlyphonFontsSettings>(Path.Combine(folder, "GlyphonFontsSettings.json"));
-        var provider = new ProjectLocalizationFileDataProvider(files, new FolderTextFileSource(resources), fonts, null);
-        var controller = new ProjectLocalizationController(provider, language);
-        controller.SetLanguage(language);
-        return controller;
-    }
-
-    private static T ReadJson<T>(string path) where T : new()
-    {
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path)) ?? new T();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Log.Warning($"[UiTestScreen] {path}: {e.Message}");
-            return new T();
-        }
+        TestScreenScaffold.FadeIn(opener, host);
     }
 
     private static UiTestWindowView BuildWindow(Node parent)

@@ -30,28 +30,10 @@ public static class WindowsThemeStyles
     }
 
     /// <summary>One style entry per theme for a key, for a themed image.</summary>
-    public static IEnumerable<CustomThemeImageStyle> ImageStyles(string key)
-    {
-        foreach (var theme in Settings.Themes ?? [])
-        {
-            if (theme?.StyleItems?.Find(i => i.Key == key) is { } item)
-            {
-                yield return new CustomThemeImageStyle { Theme = theme.Theme, Color = item.Color, Sprite = item.Sprite };
-            }
-        }
-    }
+    public static IEnumerable<CustomThemeImageStyle> ImageStyles(string key) => Settings.ImageStyles(key);
 
     /// <summary>One text style entry per theme for a key, for a themed label.</summary>
-    public static IEnumerable<CustomThemeGlyphonStyle> TextStyles(string key)
-    {
-        foreach (var theme in Settings.Themes ?? [])
-        {
-            if (theme?.StyleItems?.Find(i => i.Key == key) is { } item)
-            {
-                yield return new CustomThemeGlyphonStyle { Theme = theme.Theme, FontColor = item.Color };
-            }
-        }
-    }
+    public static IEnumerable<CustomThemeGlyphonStyle> TextStyles(string key) => Settings.TextStyles(key);
 
     internal static void ResetForTests() => _Settings = null;
 }

@@ -75,6 +75,17 @@ public static class ThemedNodes
         return button;
     }
 
+    /// <summary>A popup's window node: the dim over the screen (taking its taps) and the panel, with its background, at <paramref name="panel"/>.</summary>
+    public static (Node Window, Node Panel) PopupFrame(Node parent, string name, Rect panel)
+    {
+        var node = ViewNodes.CreateWindowNode(parent, name);
+        Image(node, "Dim", "popup_dim").RaycastTarget = true;
+        var panelNode = new Node("Panel", node);
+        PlaceRect(panelNode, panel);
+        Image(panelNode, "Bg", "popup_bg");
+        return (node, panelNode);
+    }
+
     /// <summary>Places a node at a rect of its parent (reference units from the parent's bottom-left).</summary>
     public static void PlaceRect(Node node, Rect r)
     {

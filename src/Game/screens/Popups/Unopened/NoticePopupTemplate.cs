@@ -13,11 +13,7 @@ public static class NoticePopupTemplate
     public static (Node Node, CustomSimpleButton First, CustomSimpleButton? Second) Build(Node parent, string name, string titleKey, string messageKey,
         string firstKey, string? secondKey)
     {
-        var node = ViewNodes.CreateWindowNode(parent, name);
-        ThemedNodes.Image(node, "Dim", "popup_dim").RaycastTarget = true;
-        var panel = new Node("Panel", node);
-        ThemedNodes.PlaceRect(panel, Panel);
-        ThemedNodes.Image(panel, "Bg", "popup_bg");
+        var (node, panel) = ThemedNodes.PopupFrame(parent, name, Panel);
         ThemedNodes.Text(panel, "Title", titleKey, "title_text", new Rect(60, 460, 760, 100), 60, TextAlignment.Center, FontStyle.Bold);
         ThemedNodes.Text(panel, "Message", messageKey, "body_text", new Rect(60, 230, 760, 220), 44, TextAlignment.Center);
         var first = ThemedNodes.Button(panel, "First", firstKey, "button_bg", "button_text", new Rect(100, secondKey is null ? 50 : 130, 680, 110), 48);

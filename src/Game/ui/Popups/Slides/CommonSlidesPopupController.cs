@@ -3,43 +3,29 @@ using Orvane.UI;
 namespace ProjectUI.Popups;
 
 /// <summary>Swipeable pages with page markers, a main button (next, then close) and an additional button.</summary>
-public sealed class CommonSlidesPopupController : CustomAbstractWindowController<CommonSlidesPopupView>,
-    IOpen<CommonSlidesPopupController.OpenParams>
+public sealed class CommonSlidesPopupController : ParamsWindowController<CommonSlidesPopupView, CommonSlidesPopupController.OpenParams>
 {
-    private OpenParams? _params;
     private int _slidesCount;
 
     /// <summary>The page shown, from 0.</summary>
     public int SlideIdx { get; private set; }
 
-    public bool Open(OpenParams values)
+    public override bool Open(OpenParams values)
     {
         // a new set of pages starts at its first page
-        if (!ReferenceEquals(values, _params))
+        if (!ReferenceEquals(values, Params))
         {
             SlideIdx = 0;
         }
 
-        _params = values;
         _slidesCount = values?.Slides?.Count ?? 0;
-        return true;
+        return base.Open(values!);
     }
 
-    public override void InitView()
+    protected override void FillView(CommonSlidesPopupView view, OpenParams values)
     {
-        if (_params is null)
-        {
-            return;
-        }
-
-        _view = WindowsManager.GetWindow<CommonSlidesPopupView>();
-        if (_view is null)
-        {
-            return;
-        }
-
-        _view.WindowId = _params.WindowId ?? string.Empty;
-        _view.SetParams(_params);
+        view.WindowId = values.WindowId ?? string.Empty;
+        view.SetParams(values);
     }
 
     public override void Subscribe()
@@ -72,7 +58,7 @@ public sealed class CommonSlidesPopupController : CustomAbstractWindowController
     /// <summary>Next page, or on the last page the close action (through the back step when asked).</summary>
     public void OnMainButton()
     {
-        if (_params is null)
+        if (Params is null)
         {
             return;
         }
@@ -80,24 +66,24 @@ public sealed class CommonSlidesPopupController : CustomAbstractWindowController
         if (SlideIdx + 1 < _slidesCount)
         {
             SlideIdx++;
-            _params.OnMainButtonNext?.Invoke();
+            Params.OnMainButtonNext?.Invoke();
             _view?.UpdateSlideParams(SlideIdx);
             _view?.MoveToSlide(SlideIdx, false);
             return;
         }
 
         // the index stays on the last page, so showing the popup again shows a page that exists
-        if (_params.UseWindowBackAtLastSlide)
+        if (Params.UseWindowBackAtLastSlide)
         {
-            WindowsManager.Back(_params.OnMainButtonClose);
+            WindowsManager.Back(Params.OnMainButtonClose);
         }
         else
         {
-            _params.OnMainButtonClose?.Invoke();
+            Params.OnMainButtonClose?.Invoke();
         }
     }
 
-    public void OnAdditionalButton() => _params?.OnAdditionalButtonClose?.Invoke();
+    public void OnAdditionalButton() => Params?.OnAdditionalButtonClose?.Invoke();
 
     public void OnSwipe(int slideIdx)
     {
