@@ -1,80 +1,148 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
 using GameCore;
 
 namespace LevelGenerator;
 
 /// <summary>
-/// Measures the committed levels with games the search never saw and writes the win-rate curve as markdown.
+/// Measures the committed levels on games neither the search nor the ordering played and writes the win-rate
+/// curve, and whether it meets its criteria, as markdown.
 /// </summary>
 public static class CurveReport
 {
-    public const int LevelModeGames = 400;
-    public const int DailyGames = 200;
+    public const int LevelModeGames = 800;
+    public const int DailyGames = 300;
+    public const string DailyDigestLabel = "Digest of the daily boards: ";
     private const ulong ValidationSeed = 0x7E57AB1E;
 
-    public static string Measure(LevelSetGenerator generator, string contentRoot)
+    /// <param name="Text">The page.</param>
+    /// <param name="Summary">The criteria's results, one line each.</param>
+    public sealed record Result(string Text, IReadOnlyList<string> Summary);
+
+    public static Result Measure(LevelSetGenerator generator, string contentRoot)
     {
         ArgumentNullException.ThrowIfNull(generator);
+        var paths = LevelSetGenerator.AllLevelPaths().ToList();
+        var rates = new double[paths.Count];
+        var cache = RateCache.Load(contentRoot);
+        Parallel.For(0, paths.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        {
+            var games = i < LevelSetGenerator.LevelModeCount ? LevelModeGames : DailyGames;
+            var text = File.ReadAllText(Path.Combine(contentRoot, paths[i]));
+            var key = RateCache.Key(paths[i], Fingerprint(text), games);
+            rates[i] = cache.TryGet(key, out var known) ? known
+                : cache.Add(key, generator.WinRate(Read(contentRoot, paths[i]), SeedMix.Mix(ValidationSeed, (ulong)i), games));
+        });
+        cache.Save();
+
         var level = new double[LevelSetGenerator.LevelModeCount + 1];
+        var daily = new double[12, 32];
+        var k = 0;
         for (var n = 1; n <= LevelSetGenerator.LevelModeCount; n++)
         {
-            level[n] = generator.WinRate(Read(contentRoot, LevelSetGenerator.LevelModePath(n)), SeedMix.Mix(ValidationSeed, (ulong)n), LevelModeGames);
+            level[n] = rates[k++];
         }
 
         var days = LevelSetGenerator.DaysInMonth;
-        var daily = new double[12, 32];
         for (var m = 0; m < 12; m++)
         {
             for (var d = 1; d <= days[m]; d++)
             {
-                daily[m, d] = generator.WinRate(Read(contentRoot, LevelSetGenerator.DailyPath(m, d)), SeedMix.Mix(ValidationSeed, (ulong)(1000 + (m * 100) + d)), DailyGames);
+                daily[m, d] = rates[k++];
             }
         }
 
-        return Write(level, daily, generator.Players);
+        return Write(level, daily, generator, contentRoot);
+    }
+
+    /// <summary>A short fingerprint of a committed file's text.</summary>
+    public static string Fingerprint(string text) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ReplaceLineEndings("\n"))))[..10];
+
+    /// <summary>One fingerprint of every daily board's text, in calendar order.</summary>
+    public static string DailyDigest(string contentRoot)
+    {
+        var sb = new StringBuilder();
+        for (var m = 0; m < 12; m++)
+        {
+            for (var d = 1; d <= LevelSetGenerator.DaysInMonth[m]; d++)
+            {
+                sb.Append(Fingerprint(File.ReadAllText(Path.Combine(contentRoot, LevelSetGenerator.DailyPath(m, d))))).Append('\n');
+            }
+        }
+
+        return Fingerprint(sb.ToString());
     }
 
     private static LevelSettings Read(string contentRoot, string relative) =>
         LevelsDataUtils.LevelSettingsFromJson(File.ReadAllText(Path.Combine(contentRoot, relative)))
         ?? throw new InvalidDataException("unreadable level " + relative);
 
-    private static string Write(double[] level, double[,] daily, PlayerAverage players)
+    private static string P(double r) => (r * 100).ToString("0", CultureInfo.InvariantCulture);
+
+    private static string P1(double r) => (r * 100).ToString("0.0", CultureInfo.InvariantCulture);
+
+    private static Result Write(double[] level, double[,] daily, LevelSetGenerator generator, string contentRoot)
     {
         var inv = CultureInfo.InvariantCulture;
-        string P(double r) => (r * 100).ToString("0", inv);
+        var players = generator.Players;
+        var summary = new List<string>();
         var sb = new StringBuilder();
         sb.Append("# Level difficulty\n\n");
         sb.Append("Measured by `dotnet run --project tools/LevelGenerator` (it regenerates the levels, then writes this page):\n");
-        sb.Append("the win rate of the generator's greedy bot on each committed level, over games the generator's search never\n");
-        sb.Append(string.Create(inv, $"played ({LevelModeGames} per level-mode level, {DailyGames} per daily board). The search keeps a candidate when its rate\n"));
-        sb.Append(string.Create(inv, $"over {LevelSetGenerator.SelectionGames} games, and again over {2 * LevelSetGenerator.SelectionGames} with {LevelSetGenerator.SelectionGames} more, is within {P(LevelSetGenerator.Tolerance)} points of the wanted rate.\n\n"));
+        sb.Append("the win rate of the generator's greedy bot on each committed level, over fresh games that neither the search\n");
+        sb.Append(string.Create(inv, $"nor the ordering played ({LevelModeGames} per level-mode level, {DailyGames} per daily board).\n\n"));
+        sb.Append("How a level is kept, on three sets of games that never overlap:\n\n");
+        sb.Append(string.Create(inv, $"1. Selection: a candidate is screened on {LevelSetGenerator.ScreenGames} games, and one not far off is played {LevelSetGenerator.SelectionGames} more; the hardness\n"));
+        sb.Append(string.Create(inv, $"   moves towards the wanted rate until a candidate's rate over those {LevelSetGenerator.ScreenGames + LevelSetGenerator.SelectionGames} is within {P(LevelSetGenerator.Tolerance)} points of it.\n"));
+        sb.Append(string.Create(inv, $"2. Acceptance: that candidate is kept only if its rate over games of its own ({LevelSetGenerator.AcceptanceGames} for a level, {LevelSetGenerator.DailyAcceptanceGames} for a daily\n"));
+        sb.Append(string.Create(inv, $"   board) is within {P(LevelSetGenerator.AcceptTolerance)} points ({P(LevelSetGenerator.DailyAcceptTolerance)} for a daily board) of the wanted rate; otherwise the search goes on. The\n"));
+        sb.Append("   games that selected a candidate never decide whether it is kept.\n");
+        sb.Append(string.Create(inv, $"3. Order: the kept level-mode levels are played {LevelSetGenerator.LevelModeOrderGames} more games each and put in the order of their rate over\n"));
+        sb.Append(string.Create(inv, $"   those and the acceptance games ({LevelSetGenerator.AcceptanceGames + LevelSetGenerator.LevelModeOrderGames}), easiest first; each month's days with targets are put in the order of\n"));
+        sb.Append("   their acceptance rates among themselves, and the days without targets keep their places.\n\n");
+        sb.Append("This page's figures come from a fourth set of games. The criterion for \"no level much harder than its successor\":\n");
+        sb.Append(string.Create(inv, $"on these fresh games no step up from a level to its successor is larger than {StepCheck.Limit:0} standard errors of the\n"));
+        sb.Append("difference of the two measured rates (for the daily boards: from a day with targets to the next day with targets\n");
+        sb.Append(string.Create(inv, $"in the same month). Over dozens of steps chance alone passes {StepCheck.Notable:0} standard errors about once in 44 steps of a\n"));
+        sb.Append(string.Create(inv, $"flat curve and {StepCheck.Limit:0} about once in 740, so steps past {StepCheck.Notable:0} are listed but only {StepCheck.Limit:0} fails the criterion.\n\n"));
         sb.Append("A daily board without targets is played against the dynamic target the game sets: the daily average of the\n");
         sb.Append(string.Create(inv, $"player's last {GameSettings.DcScoreGamesCount} classic games, as `DcAverageScore` computes it. Each game takes a bot player whose history\n"));
         var targets = Enumerable.Range(0, 1000).Select(i => players.DailyTarget(SeedMix.Mix(ValidationSeed, (ulong)i))).Order().ToList();
         sb.Append(string.Create(inv, $"is drawn from {players.Pool.Count} classic games of the bot (mean score {players.Pool.Average():0}); their targets range from\n"));
         sb.Append(string.Create(inv, $"{targets[0]} to {targets[^1]} (median {targets[targets.Count / 2]}), against the floor of {GameSettings.DcScoreMinValue}.\n\n"));
 
-        var worstRise = 0.0;
-        var worstAt = 0;
-        for (var n = 1; n < level.Length - 1; n++)
-        {
-            if (level[n + 1] - level[n] > worstRise)
-            {
-                worstRise = level[n + 1] - level[n];
-                worstAt = n;
-            }
-        }
+        var count = LevelSetGenerator.LevelModeCount;
+        var steps = StepCheck.Steps([.. Enumerable.Range(1, count)], n => level[n], LevelModeGames);
+        var worst = steps.MaxBy(s => s.Rise)!;
+        var worstError = steps.MaxBy(s => s.Rise / s.Error)!;
+        var high = steps.Where(s => s.TooHigh).ToList();
+        var notable = steps.Where(s => s.IsNotable).ToList();
+        var levelLine = string.Create(inv, $"Level mode: level 1 {P1(level[1])} %, level {count} {P1(level[count])} %; largest step up {P1(Math.Max(0, worst.Rise))} points (level {worst.From} to {worst.To}), largest in standard errors {Math.Max(0, worstError.Rise / worstError.Error):0.00} (level {worstError.From} to {worstError.To}); steps over {StepCheck.Notable:0} standard errors: {notable.Count}, over {StepCheck.Limit:0}: {high.Count}.");
+        summary.Add(levelLine);
+        var within = Enumerable.Range(1, count).Count(n => Math.Abs(level[n] - LevelSetGenerator.LevelModeRate(n)) <= LevelSetGenerator.Tolerance + 1e-9);
+        summary.Add(string.Create(inv, $"Level mode: {within} of {count} levels within {P(LevelSetGenerator.Tolerance)} points of their wanted rate."));
 
         sb.Append("## Level mode\n\n");
-        sb.Append(string.Create(inv, $"Level 1: {P(level[1])} %, level {level.Length - 1}: {P(level[^1])} %. "));
-        sb.Append(worstAt == 0
-            ? "No level is harder than its successor.\n\n"
-            : string.Create(inv, $"Largest step up from a level to its successor: {P(worstRise)} points (level {worstAt} to {worstAt + 1}).\n\n"));
-        sb.Append("| Level | Wanted % | Measured % | |\n|---:|---:|---:|:---|\n");
-        for (var n = 1; n < level.Length; n++)
+        sb.Append(string.Create(inv, $"Level 1: {P1(level[1])} %, level {count}: {P1(level[count])} %. {within} of {count} levels are within {P(LevelSetGenerator.Tolerance)} points of their wanted rate.\n"));
+        sb.Append(worst.Rise <= 0
+            ? "No level is measured easier than its predecessor.\n"
+            : string.Create(inv, $"Largest step up from a level to its successor: {P1(worst.Rise)} points (level {worst.From} to {worst.To}, {worst.Rise / worst.Error:0.00} standard errors).\n"));
+        sb.Append(string.Create(inv, $"Largest step up in standard errors: {Math.Max(0, worstError.Rise / worstError.Error):0.00} (level {worstError.From} to {worstError.To}). "));
+        sb.Append(high.Count == 0
+            ? string.Create(inv, $"No step is larger than {StepCheck.Limit:0} standard errors: the criterion holds.")
+            : string.Create(inv, $"Steps larger than {StepCheck.Limit:0} standard errors: {string.Join(", ", high.Select(s => $"{s.From} to {s.To}"))}: the criterion fails."));
+        sb.Append(notable.Count == 0
+            ? string.Create(inv, $" No step is larger than {StepCheck.Notable:0}.\n\n")
+            : string.Create(inv, $" Larger than {StepCheck.Notable:0}: {notable.Count} of {steps.Count} ({string.Join(", ", notable.Select(s => $"{s.From} to {s.To}"))}).\n\n"));
+        sb.Append("\"Board\" is a fingerprint of the committed file.\n\n");
+        sb.Append("| Level | Wanted % | Measured % | Board | |\n|---:|---:|---:|:---|:---|\n");
+        for (var n = 1; n <= count; n++)
         {
-            sb.Append(string.Create(inv, $"| {n} | {P(LevelSetGenerator.LevelModeRate(n))} | {P(level[n])} | {new string('#', (int)Math.Round(level[n] * 40))} |\n"));
+            var path = LevelSetGenerator.LevelModePath(n);
+            var print = Fingerprint(File.ReadAllText(Path.Combine(contentRoot, path)));
+            sb.Append(string.Create(inv, $"| {n} | {P(LevelSetGenerator.LevelModeRate(n))} | {P1(level[n])} | {print} | {new string('#', (int)Math.Round(level[n] * 40))} |\n"));
         }
 
         sb.Append("\n## Daily boards\n\n");
@@ -98,11 +166,13 @@ public static class CurveReport
             sb.Append('\n');
         }
 
-        sb.Append("\nThe wanted rate of a day depends on its month's length; the column above is for a 31-day month.\n");
+        sb.Append("\nThe wanted rate of a day depends on its month's length; the column above is for a 31-day month.\n\n");
         var boards = 0;
         var outside = new List<string>();
+        var dailySteps = new List<(int Month, StepCheck.Step Step)>();
         for (var m = 0; m < 12; m++)
         {
+            var month = m;
             for (var d = 1; d <= days[m]; d++)
             {
                 boards++;
@@ -111,13 +181,43 @@ public static class CurveReport
                     outside.Add(string.Create(inv, $"{m + 1:00}/{d:00}"));
                 }
             }
+
+            var targeted = Enumerable.Range(1, days[m]).Where(LevelSpecs.HasTargets).ToList();
+            dailySteps.AddRange(StepCheck.Steps(targeted, d => daily[month, d], DailyGames).Select(s => (m, s)));
         }
 
+        var dailyHigh = dailySteps.Where(s => s.Step.TooHigh).ToList();
+        var dailyNotable = dailySteps.Where(s => s.Step.IsNotable).ToList();
+        var dailyWorst = dailySteps.MaxBy(s => s.Step.Rise);
+        string Day((int Month, StepCheck.Step Step) s, int day) => string.Create(inv, $"{s.Month + 1:00}/{day:00}");
+        var bandLine = string.Create(inv, $"Daily boards: {boards - outside.Count} of {boards} within {P(LevelSetGenerator.Tolerance)} points of their wanted rate.");
+        var dailyLine = string.Create(inv, $"Daily boards with targets: largest step up {P1(Math.Max(0, dailyWorst.Step.Rise))} points ({Day(dailyWorst, dailyWorst.Step.From)} to {Day(dailyWorst, dailyWorst.Step.To)}); steps over {StepCheck.Notable:0} standard errors: {dailyNotable.Count}, over {StepCheck.Limit:0}: {dailyHigh.Count}, of {dailySteps.Count}.");
+        summary.Add(bandLine);
+        summary.Add(dailyLine);
         sb.Append(string.Create(inv, $"On these fresh games {boards - outside.Count} of {boards} boards are within {P(LevelSetGenerator.Tolerance)} points of their wanted rate"));
         sb.Append(outside.Count == 0 ? ".\n" : string.Create(inv, $"; outside: {string.Join(", ", outside)}.\n"));
-        sb.Append(string.Create(inv, $"Over {DailyGames} games a measured rate itself strays by about 3 points (one standard error at 70 %); the search\n"));
-        sb.Append("also keeps the first of many candidates to land, so a candidate whose search games went its way is kept more\n");
-        sb.Append("often than one whose games did not, and fresh games find it further off.\n");
-        return sb.ToString();
+        var error = Math.Sqrt(0.7 * 0.3 / DailyGames);
+        sb.Append(string.Create(inv, $"Over {DailyGames} games a measured rate itself strays by about {error * 100:0.0} points (one standard error at 70 %), so even a\n"));
+        sb.Append(string.Create(inv, $"board whose true rate is the wanted one is measured outside the band about {OutsideShare(LevelSetGenerator.Tolerance / error) * 100:0} % of the time.\n\n"));
+        sb.Append(string.Create(inv, $"From each day with targets to the next day with targets of its month, the largest step up is {P1(Math.Max(0, dailyWorst.Step.Rise))} points\n"));
+        sb.Append(string.Create(inv, $"({Day(dailyWorst, dailyWorst.Step.From)} to {Day(dailyWorst, dailyWorst.Step.To)}, {dailyWorst.Step.Rise / dailyWorst.Step.Error:0.00} standard errors). "));
+        sb.Append(dailyHigh.Count == 0
+            ? string.Create(inv, $"No step of the {dailySteps.Count} is larger than {StepCheck.Limit:0} standard errors: the criterion holds.")
+            : string.Create(inv, $"Steps larger than {StepCheck.Limit:0} standard errors: {dailyHigh.Count} of {dailySteps.Count} ({string.Join(", ", dailyHigh.Select(s => $"{Day(s, s.Step.From)} to {Day(s, s.Step.To)}"))}): the criterion fails."));
+        sb.Append(dailyNotable.Count == 0
+            ? string.Create(inv, $" No step is larger than {StepCheck.Notable:0}.\n\n")
+            : string.Create(inv, $" Larger than {StepCheck.Notable:0}: {dailyNotable.Count} ({string.Join(", ", dailyNotable.Select(s => $"{Day(s, s.Step.From)} to {Day(s, s.Step.To)}"))}).\n\n"));
+        sb.Append(DailyDigestLabel).Append(DailyDigest(contentRoot)).Append('\n');
+        return new Result(sb.ToString(), summary);
+    }
+
+    // the share of a normal spread beyond z standard errors on either side
+    private static double OutsideShare(double z)
+    {
+        // Abramowitz and Stegun 7.1.26
+        var x = z / Math.Sqrt(2);
+        var t = 1 / (1 + (0.3275911 * x));
+        var erf = 1 - (((((((((1.061405429 * t) - 1.453152027) * t) + 1.421413741) * t) - 0.284496735) * t) + 0.254829592) * t * Math.Exp(-x * x));
+        return 1 - erf;
     }
 }

@@ -1,10 +1,12 @@
+using System.Diagnostics;
+using System.Globalization;
 using GameCore;
 
 namespace LevelGenerator;
 
 /// <summary>
 /// Regenerates the level sets and measures their win-rate curve into docs/level-difficulty.md:
-/// dotnet run --project tools/LevelGenerator [-- [content-folder] [--curve-only | --daily-only]]
+/// dotnet run --project tools/LevelGenerator [-- [content-folder] [--curve-only | --daily-only | --level-mode-only] [--no-curve]]
 /// </summary>
 public static class Program
 {
@@ -13,6 +15,8 @@ public static class Program
         ArgumentNullException.ThrowIfNull(args);
         var curveOnly = args.Contains("--curve-only");
         var dailyOnly = args.Contains("--daily-only");
+        var levelModeOnly = args.Contains("--level-mode-only");
+        var noCurve = args.Contains("--no-curve");
         var folder = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
         var root = Path.GetFullPath(folder ?? ContentPaths.FindContentRoot(Directory.GetCurrentDirectory()));
         var table = ElementsDataUtils.DeserializeElementsFromJson(File.ReadAllText(ContentPaths.PieceTablePath(root, "Default")));
@@ -24,11 +28,13 @@ public static class Program
 
         var generator = new LevelSetGenerator(table)
         {
-            Progress = (path, found) => Console.WriteLine($"{path}: {found.Rate:P0} (wanted {found.Wanted:P0}) after {found.Attempts} candidates"),
+            Progress = (path, found) => Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{path}: {found.Rate:P1} (wanted {found.Wanted:P0}) after {found.Attempts} candidates{(found.Accepted ? string.Empty : ", not accepted")}")),
         };
+        var clock = Stopwatch.StartNew();
         if (!curveOnly)
         {
-            var files = dailyOnly ? generator.Generate(p => p.StartsWith("packs/DCLevels/", StringComparison.Ordinal)) : generator.Generate();
+            var files = generator.Generate(levelMode: !dailyOnly, daily: !levelModeOnly);
             foreach (var (relative, text) in files)
             {
                 var path = Path.Combine(root, relative);
@@ -36,14 +42,26 @@ public static class Program
                 File.WriteAllText(path, text);
             }
 
-            var missed = generator.Found.Count(f => Math.Abs(f.Value.Rate - f.Value.Wanted) > LevelSetGenerator.Tolerance);
-            Console.WriteLine($"wrote {files.Count} files under {root}; {missed} levels kept outside the tolerance");
+            var missed = generator.Found.Values.Count(f => !f.Accepted);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {files.Count} files under {root}; {missed} levels kept without acceptance; search took {clock.Elapsed.TotalMinutes:0.0} min on {Environment.ProcessorCount} cores"));
         }
 
+        if (noCurve)
+        {
+            return 0;
+        }
+
+        clock.Restart();
+        var report = CurveReport.Measure(generator, root);
         var docs = Path.Combine(Path.GetDirectoryName(root)!, "docs");
         Directory.CreateDirectory(docs);
-        File.WriteAllText(Path.Combine(docs, "level-difficulty.md"), CurveReport.Measure(generator, root));
-        Console.WriteLine("wrote " + Path.Combine(docs, "level-difficulty.md"));
+        File.WriteAllText(Path.Combine(docs, "level-difficulty.md"), report.Text);
+        foreach (var line in report.Summary)
+        {
+            Console.WriteLine(line);
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wrote {Path.Combine(docs, "level-difficulty.md")}; measuring took {clock.Elapsed.TotalMinutes:0.0} min"));
         return 0;
     }
 }

@@ -95,29 +95,35 @@ public class ContentTests
         }
     }
 
-    // The whole search takes minutes (dotnet run --project tools/LevelGenerator); each level is searched on its
-    // own seeds, so a sample of levels regenerates alone, with every fixed file.
+    // The whole search takes minutes (dotnet run --project tools/LevelGenerator); each place is searched on its
+    // own seeds, so one place's search runs alone and finds a level of the committed set. The set is then put in
+    // the order of its measured rates, so the level may sit at another place of the same set.
     [Fact]
-    public void Regenerating_a_sample_of_the_level_sets_gives_the_committed_files()
+    public void Searching_a_sample_of_places_finds_committed_levels_and_the_fixed_files_regenerate()
     {
-        string[] sample =
-        [
-            LevelSetGenerator.LevelModePath(1), LevelSetGenerator.LevelModePath(47), LevelSetGenerator.LevelModePath(60),
-            LevelSetGenerator.DailyPath(0, 1), LevelSetGenerator.DailyPath(0, 16), LevelSetGenerator.DailyPath(5, 30),
-        ];
         var generator = new LevelSetGenerator(_Services.Content.GetElements("Default")!);
-        var files = generator.Generate(sample.Contains);
-        Assert.Equal(sample.Order(StringComparer.Ordinal), files.Keys.Where(LevelSetGenerator.AllLevelPaths().Contains));
+        var levelMode = LevelSetGenerator.LevelModePath(1);
+        var day = LevelSetGenerator.DailyPath(0, 2);
+        var sets = new Dictionary<string, string[]>
+        {
+            [levelMode] = [.. Enumerable.Range(1, LevelSetGenerator.LevelModeCount).Select(LevelSetGenerator.LevelModePath)],
+            [day] = [.. Enumerable.Range(1, 31).Where(LevelSpecs.HasTargets).Select(d => LevelSetGenerator.DailyPath(0, d))],
+        };
+        foreach (var (place, set) in sets)
+        {
+            var found = generator.SearchPlace(place);
+            Assert.True(found.Accepted, $"{place}: {found.Rate} against {found.Wanted}");
+            var text = LevelText.Write(found.Level);
+            Assert.Contains(set, p => File.ReadAllText(Path.Combine(Boards.ContentRoot, p)) == text);
+        }
+
+        var files = generator.Generate(levelMode: false, daily: false);
+        Assert.DoesNotContain(files.Keys, LevelSetGenerator.AllLevelPaths().Contains);
         foreach (var (relative, text) in files)
         {
             var path = Path.Combine(Boards.ContentRoot, relative);
             Assert.True(File.Exists(path), "missing " + relative);
             Assert.True(text == File.ReadAllText(path), "differs: " + relative);
-        }
-
-        foreach (var found in generator.Found.Values)
-        {
-            Assert.InRange(found.Rate, found.Wanted - LevelSetGenerator.Tolerance, found.Wanted + LevelSetGenerator.Tolerance);
         }
 
         var generatedDirs = new[] { "packs/LevelMode/LevelMode", "packs/DCLevels/DCLevels", "resources/Tutorial" };

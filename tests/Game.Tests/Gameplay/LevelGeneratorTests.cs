@@ -7,46 +7,70 @@ public class LevelGeneratorTests
 {
     private static readonly List<ElementSettings> _Table = Boards.Services().Content.GetElements("Default")!;
 
-    // rates by hardness as "first batch/second batch" (one figure: the same for both)
-    public static TheoryData<string, double, int, double, int> Searches => new()
+    // rates by hardness as "screen/selection/acceptance" (one figure: the same for all three)
+    public static TheoryData<string, double, int, double, int, bool, int> Searches => new()
     {
-        // rate falls 10 points a step: lands on the fifth candidate
-        { "0.9 0.8 0.7 0.6 0.5 0.4 0.3", 0.5, 4, 0.5, 5 },
+        // far off at first: two steps, then one at a time until a candidate is accepted
+        { "0.9 0.8 0.7 0.6 0.5 0.4 0.3", 0.5, 4, 0.5, 4, true, 1 },
 
-        // never within the tolerance: the closest candidate is kept after every attempt is spent
-        { "0.9 0.8 0.35 0.3", 0.55, 2, 0.35, 40 },
+        // a candidate whose selection games land is not kept when its own games do not confirm it
+        { "0.75 0.56/0.56/0.62 0.53", 0.55, 2, 0.53, 3, true, 2 },
+
+        // never measured on its own games: the closest by selection rate is kept after every attempt is spent
+        { "0.9 0.8 0.35 0.3", 0.55, 2, 0.35, 40, false, 0 },
+
+        // a candidate measured on its own games is kept over a closer one that never got that far
+        { "0.62/0.58/0.64 0.48", 0.55, 0, 0.64, 40, false, 20 },
 
         // already easy enough at the start
-        { "0.62 0.1", 0.6, 0, 0.62, 1 },
-
-        // a lucky first batch is not confirmed by the second: the search goes on to the next step
-        { "0.9 0.55/0.75 0.52", 0.55, 2, 0.52, 3 },
+        { "0.62 0.1", 0.6, 0, 0.62, 1, true, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Searches))]
-    public void The_search_steps_the_hardness_towards_the_wanted_rate_and_keeps_the_closest(string ratesByHardness, double wanted, int hardness, double rate, int attempts)
+    public void The_search_steps_the_hardness_towards_the_wanted_rate_and_keeps_only_what_its_own_games_confirm(
+        string ratesByHardness, double wanted, int hardness, double rate, int attempts, bool accepted, int acceptances)
     {
         var rates = ratesByHardness.Split(' ')
             .Select(r => r.Split('/').Select(b => double.Parse(b, System.Globalization.CultureInfo.InvariantCulture)).ToArray())
             .ToArray();
+        double Rate(int h, int stage) => rates[h][Math.Min(stage, rates[h].Length - 1)];
         var built = new List<int>();
+        var measured = 0;
         var found = DifficultySearch.Run(
             h =>
             {
                 built.Add(h);
                 return h;
             },
-            (h, batch) => rates[h][Math.Min(batch, rates[h].Length - 1)],
+            Rate,
+            h =>
+            {
+                measured++;
+                return Rate(h, 2);
+            },
             wanted,
-            0.05,
-            40,
-            0,
-            rates.Length - 1);
+            new DifficultySearch.Settings(40, 160, 0.05, 0.1, 0.03, 40, 0, rates.Length - 1));
 
-        Assert.Equal((hardness, rate, attempts), (found.Level, Math.Round(found.Rate, 6), found.Attempts));
+        Assert.Equal((hardness, rate, attempts, accepted), (found.Level, Math.Round(found.Rate, 6), found.Attempts, found.Accepted));
+        Assert.Equal(acceptances, measured);
         Assert.Equal(attempts, built.Count);
         Assert.All(built, h => Assert.InRange(h, 0, rates.Length - 1));
+    }
+
+    [Fact]
+    public void Kept_levels_are_placed_easiest_first_and_only_a_step_up_beyond_three_standard_errors_counts()
+    {
+        Assert.Equal([1, 2, 3, 0], FallingOrder.ByRate([0.5, 0.9, 0.7, 0.7]));
+
+        // over 400 games: eight points up from 60 % is within three standard errors (10.3 points), twelve from 50 % is not
+        var steps = StepCheck.Steps([1, 2, 3, 4, 5], n => new[] { 0, 0.60, 0.68, 0.50, 0.62, 0.30 }[n], 400);
+        Assert.Equal([false, false, true, false], steps.Select(s => s.TooHigh));
+        Assert.Equal([true, false, true, false], steps.Select(s => s.IsNotable));
+        Assert.Equal((3, 4), (steps[2].From, steps[2].To));
+
+        // a rate of 1 still has a spread, so a rise to it from just below is not taken as certain
+        Assert.True(StepCheck.Error(1, 400, 1, 400) > 0);
     }
 
     // the search steps the hardness one way only while the rate is on one side: each step must ask for more

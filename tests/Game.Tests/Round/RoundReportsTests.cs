@@ -78,9 +78,18 @@ public sealed class RoundReportsTests : IDisposable
     public void Leaving_a_daily_round_sends_the_quit_and_then_the_daily_quit_with_the_level_and_its_target_score()
     {
         _round.Start(GameModeCollection.Value.Dc, 5);
-        var target = Orvane.DI.ProjectContext.GetInstance<IExtendedGameConditionController>()!.LevelSettings!.Targets!.Values.OfType<ScoreLevelTarget>().First().Value;
+        // today's board: a score target, or on the days without targets the dynamic one
+        var targets = Orvane.DI.ProjectContext.GetInstance<IExtendedGameConditionController>()!.LevelSettings!.Targets!.Values;
+        var target = _round.Round.GetTargetScoreValue();
         Assert.True(target > 0);
-        Assert.Equal(target, _round.Round.GetTargetScoreValue());
+        if (targets.OfType<ScoreLevelTarget>().FirstOrDefault() is { } score)
+        {
+            Assert.Equal(score.Value, target);
+        }
+        else
+        {
+            Assert.Single(targets.OfType<DynamicScoreLevelTarget>());
+        }
 
         _round.Round.ReturnToStartScreen();
         var names = Names;
