@@ -5,6 +5,7 @@ using Engine;
 using GameCore;
 using LevelGenerator;
 using Screens;
+using TestSupport;
 
 namespace Benchmarks.Session;
 
@@ -32,7 +33,7 @@ public static class SessionRun
         }
 
         // moved aside so the game's window takes every click
-        var bareWindow = Xdotool.Find(Height);
+        var bareWindow = XdotoolDriver.Find(null, Height);
         bareWindow.MoveWindow(700, 0);
         using var game = new GameRun("--size", Width + "x" + Height, "--play", "classic", "--seed", seed.ToString(CultureInfo.InvariantCulture));
         if (!game.WaitFor("opening a round of", TimeSpan.FromSeconds(90)))
@@ -41,7 +42,7 @@ public static class SessionRun
             return 1;
         }
 
-        var mouse = Xdotool.Find(Height, bareWindow);
+        var mouse = XdotoolDriver.Find(null, Height, null, bareWindow);
         mouse.MoveWindow(0, 0);
         Thread.Sleep(2000);
 
@@ -71,7 +72,7 @@ public static class SessionRun
             var move = saved.Length > 0 ? PickMove(saved, random) : null;
             if (move is { } m && stuck < 3)
             {
-                mouse.Drag(DragPlanner.SlotCentre(m.Slot, Scale), DragPlanner.ReleasePoint(m.Cells, DragPlanner.CellCentre(m.X, m.Y, Scale), 1000f / 9f, Scale));
+                mouse.Drag(DragPlanner.SlotCentre(m.Slot, Scale), DragPlanner.ReleasePoint(m.Cells, DragPlanner.CellCentre(m.X, m.Y, Scale), 1000f / 9f, Scale), steps: 6, restMs: 250);
                 drags++;
                 stuck++;
                 Thread.Sleep(400);
@@ -81,7 +82,7 @@ public static class SessionRun
             // nothing saved yet in this round (or a stale board): a piece dropped near the middle lands on a new round's board
             if (blind < 3)
             {
-                mouse.Drag(DragPlanner.SlotCentre(blind, Scale), DragPlanner.ReleasePoint([new ProjectVectors.Vector2Int(0, 0)], DragPlanner.CellCentre(2, 2, Scale), 1000f / 9f, Scale));
+                mouse.Drag(DragPlanner.SlotCentre(blind, Scale), DragPlanner.ReleasePoint([new ProjectVectors.Vector2Int(0, 0)], DragPlanner.CellCentre(2, 2, Scale), 1000f / 9f, Scale), steps: 6, restMs: 250);
                 drags++;
                 blind++;
                 Thread.Sleep(400);

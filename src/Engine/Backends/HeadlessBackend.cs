@@ -4,7 +4,8 @@ namespace Engine.Backends;
 
 /// <summary>
 /// No window: input comes from the test, drawing is recorded (and rasterized only when a capture is asked for),
-/// time is the host's fixed step.
+/// time is the host's fixed step. Drawing into a render target is recorded too, and rasterized only when its pixels
+/// are read (a capture showing it, or a read of the texture), as a window backend reads them back from the GPU.
 /// </summary>
 public sealed class HeadlessBackend : IBackend, IRenderer
 {
@@ -12,12 +13,15 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     private List<DrawCommand> _last = [];
     private List<Vertex2D> _frameVertices = [];
     private List<Vertex2D> _lastVertices = [];
-    private readonly BackendTextureCache<int> _textures = new(static _ => { });
+    private readonly BackendTextureCache<TargetDrawing?> _textures;
+    private TargetDrawing? _target;
+    private TextureHandle? _targetHandle;
     private Color _clear;
     private double _time;
 
     public HeadlessBackend(int width = 1080, int height = 1920)
     {
+        _textures = new(static _ => { }, RasterizeTarget);
         ScreenWidth = width;
         ScreenHeight = height;
     }
@@ -44,6 +48,9 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     public IReadOnlyList<Vertex2D> LastFrameVertices => _lastVertices;
 
     public int FramesDrawn { get; private set; }
+
+    /// <summary>How often a render target's recorded drawing was rasterized (once per read after new drawing).</summary>
+    public int TargetsRasterized { get; private set; }
 
     /// <summary>Textures drawn and not yet released (or collected): the copies a GPU backend would hold.</summary>
     public int LiveTextureCount => _textures.LiveCount;
@@ -103,17 +110,79 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public void Dispose() => _textures.Clear();
 
-    public void FillRect(Rect rect, Color color) => _frame.Add(new DrawCommand(DrawKind.FillRect, rect, color));
+    public void FillRect(Rect rect, Color color)
+    {
+        if (_target is not null)
+        {
+            _target.AddQuad(null, rect, default, color);
+            return;
+        }
+
+        _frame.Add(new DrawCommand(DrawKind.FillRect, rect, color));
+    }
 
     public void DrawImage(TextureHandle texture, Rect source, Rect destination, Color tint)
     {
+        ArgumentNullException.ThrowIfNull(texture);
         Track(texture);
+        if (_target is not null)
+        {
+            _target.AddQuad(texture, destination, source, tint);
+            return;
+        }
+
         _frame.Add(new DrawCommand(DrawKind.Image, destination, tint, texture, source));
     }
 
-    public void PushClip(Rect rect) => _frame.Add(new DrawCommand(DrawKind.PushClip, rect, default));
+    /// <summary>Records the drawing that follows for the target, to be rasterized when its pixels are read.</summary>
+    public bool BeginTarget(TextureHandle target, Color clear)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.IsReleased || !target.IsRenderTarget || _target is not null)
+        {
+            return false;
+        }
 
-    public void PopClip() => _frame.Add(new DrawCommand(DrawKind.PopClip, default, default));
+        var entry = BackendTextureCache<TargetDrawing?>.Find(target) ?? _textures.Add(target, null);
+        if (entry.Native is not { } drawing || drawing.Width != target.Width || drawing.Height != target.Height)
+        {
+            entry.Native = drawing = new TargetDrawing(target.Width, target.Height);
+        }
+
+        drawing.Begin(clear);
+        _target = drawing;
+        _targetHandle = target;
+        return true;
+    }
+
+    public void EndTarget()
+    {
+        if (_targetHandle is not { } target)
+        {
+            return;
+        }
+
+        _target = null;
+        _targetHandle = null;
+        target.MarkDrawnByBackend();
+    }
+
+    // a target is drawn whole: clips apply to the frame
+    public void PushClip(Rect rect)
+    {
+        if (_target is null)
+        {
+            _frame.Add(new DrawCommand(DrawKind.PushClip, rect, default));
+        }
+    }
+
+    public void PopClip()
+    {
+        if (_target is null)
+        {
+            _frame.Add(new DrawCommand(DrawKind.PopClip, default, default));
+        }
+    }
 
     // The material is recorded with the triangles for tests to read; a capture rasterizes them plainly and ignores
     // shaders (dissolve and highlight holes show only in the window).
@@ -122,6 +191,13 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         var count = indices.Length - (indices.Length % 3);
         if (count == 0)
         {
+            return;
+        }
+
+        if (_target is not null)
+        {
+            Track(texture);
+            _target.AddTriangles(texture, vertices, indices[..count]);
             return;
         }
 
@@ -149,11 +225,22 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         _frame.Add(new DrawCommand(DrawKind.Triangles, Rect.MinMax(min, max), vertices[indices[0]].Color, texture, default, first, count, material));
     }
 
+    private PixelImage? RasterizeTarget(TargetDrawing? drawing)
+    {
+        if (drawing is null)
+        {
+            return null;
+        }
+
+        TargetsRasterized++;
+        return drawing.Rasterize();
+    }
+
     private void Track(TextureHandle? texture)
     {
         if (texture is { IsReleased: false, BackendData: null })
         {
-            _textures.Add(texture, 0);
+            _textures.Add(texture, null);
         }
     }
 
@@ -189,7 +276,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
                 case DrawKind.Triangles:
                     for (var i = 0; i < cmd.Count; i += 3)
                     {
-                        FillTriangle(img, cmd.Texture, _lastVertices[cmd.First + i], _lastVertices[cmd.First + i + 1], _lastVertices[cmd.First + i + 2], clips.Peek());
+                        FillTriangle(img, cmd.Texture, _lastVertices[cmd.First + i], _lastVertices[cmd.First + i + 1], _lastVertices[cmd.First + i + 2], clips.Peek(), keepAlpha: false);
                     }
 
                     break;
@@ -239,7 +326,11 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         }
     }
 
-    private static void FillTriangle(PixelImage img, TextureHandle? tex, Vertex2D a, Vertex2D b, Vertex2D c, Rect clip)
+    /// <summary>
+    /// Fills a triangle, alpha blended: over an opaque frame, or (<paramref name="keepAlpha"/>) over a target's
+    /// transparent pixels, whose coverage adds up.
+    /// </summary>
+    internal static void FillTriangle(PixelImage img, TextureHandle? tex, Vertex2D a, Vertex2D b, Vertex2D c, Rect clip, bool keepAlpha)
     {
         var area = Cross(b.Position - a.Position, c.Position - a.Position);
         if (MathF.Abs(area) < 1e-6f)
@@ -284,13 +375,23 @@ public sealed class HeadlessBackend : IBackend, IRenderer
                 }
 
                 var dst = img.GetPixel(x, y);
-                img.SetPixel(x, y, new Color(
+                img.SetPixel(x, y, keepAlpha ? Over(col, dst) : new Color(
                     (col.R * col.A) + (dst.R * (1 - col.A)),
                     (col.G * col.A) + (dst.G * (1 - col.A)),
                     (col.B * col.A) + (dst.B * (1 - col.A)),
                     1));
             }
         }
+    }
+
+    private static Color Over(Color c, Color dst)
+    {
+        var a = c.A + (dst.A * (1 - c.A));
+        return a <= 0 ? Color.Clear : new Color(
+            ((c.R * c.A) + (dst.R * dst.A * (1 - c.A))) / a,
+            ((c.G * c.A) + (dst.G * dst.A * (1 - c.A))) / a,
+            ((c.B * c.A) + (dst.B * dst.A * (1 - c.A))) / a,
+            a);
     }
 
     private static float Cross(Vector2 u, Vector2 v) => (u.X * v.Y) - (u.Y * v.X);

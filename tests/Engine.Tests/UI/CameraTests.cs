@@ -28,24 +28,13 @@ public sealed class CameraTests : IDisposable
     [Fact]
     public void A_camera_draws_its_particles_into_a_render_texture_that_a_raw_image_shows()
     {
-        var cam = new Node("particle camera").AddComponent<Camera>();
-        cam.OrthographicSize = 1;
-        cam.TargetTexture = new RenderTexture(64, 64);
-
-        var canvas = UiTestKit.Canvas("c", scaler: false);
-        var systemNode = new Node("fx", canvas.Node);
-        var fx = systemNode.AddComponent<UiParticleSystem>();
-        var settings = new ParticleSettings { StartSpeed = FloatRange.Constant(0), StartSize = FloatRange.Constant(0.5f), StartColor = Color.Red, RateOverTime = 0 };
-        settings.Bursts.Add(new ParticleBurst(0, 1));
-        fx.Simulation = new ParticleSimulation(settings, new Random(1));
-        fx.RenderCamera = cam;
-
+        var (cam, canvas) = CameraOnOneRedParticle();
         var view = UiTestKit.Box(canvas.Node, "view", new Vector2(100, 100), new Vector2(200, 200)).Node;
         Component.DestroyImmediate(view.GetComponent<Image>());
-        view.AddComponent<RawImage>().Texture = cam.TargetTexture.ColorBuffer;
+        view.AddComponent<RawImage>().Texture = cam.TargetTexture!.ColorBuffer;
         _t.Step(3);
 
-        var tex = cam.TargetTexture.ColorBuffer;
+        var tex = cam.TargetTexture!.ColorBuffer;
         Assert.Equal(Color.Red, tex.GetPixel(32, 32));
         Assert.Equal(0f, tex.GetPixel(2, 2).A);
         var frame = _t.Host.CaptureLastFrame()!;
@@ -54,18 +43,29 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void Headless_a_target_is_rasterized_only_when_its_pixels_are_read_and_then_shows_the_last_frame()
+    {
+        var (cam, _) = CameraOnOneRedParticle();
+        _t.Step(30);
+        Assert.Equal(0, _t.Backend.TargetsRasterized);
+
+        var tex = cam.TargetTexture!.ColorBuffer;
+        Assert.Equal(Color.Red, tex.GetPixel(32, 32));
+        Assert.Equal(Color.Red, tex.GetPixel(30, 30));
+        Assert.Equal(1, _t.Backend.TargetsRasterized);
+
+        // the camera looks away: the next read draws the new frame, without the particle
+        cam.Position = new Vector2(5, 0);
+        _t.Step();
+        Assert.Equal(0f, tex.GetPixel(32, 32).A);
+        Assert.Equal(2, _t.Backend.TargetsRasterized);
+    }
+
+    [Fact]
     public void A_renderer_that_draws_into_targets_gets_the_particles_as_quads_in_target_pixels()
     {
-        var cam = new Node("particle camera").AddComponent<Camera>();
-        cam.OrthographicSize = 1;
+        var (cam, _) = CameraOnOneRedParticle(64, 32);
         cam.BackgroundColor = Color.Blue;
-        cam.TargetTexture = new RenderTexture(64, 32);
-        var canvas = UiTestKit.Canvas("c", scaler: false);
-        var fx = new Node("fx", canvas.Node).AddComponent<UiParticleSystem>();
-        var settings = new ParticleSettings { StartSpeed = FloatRange.Constant(0), StartSize = FloatRange.Constant(0.5f), StartColor = Color.Red, RateOverTime = 0 };
-        settings.Bursts.Add(new ParticleBurst(0, 1));
-        fx.Simulation = new ParticleSimulation(settings, new Random(1));
-        fx.RenderCamera = cam;
         _t.Step(2);
 
         var gpu = new TargetRecorder();
@@ -75,6 +75,21 @@ public sealed class CameraTests : IDisposable
         // 16 target pixels a unit, the camera centred on the emitter: a 0.5 unit particle spans 8 pixels round the middle
         Assert.Equal(new Rect(28, 12, 8, 8), Rect.Bounds(gpu.Positions.ToArray()));
         Assert.All(gpu.Colors, c => Assert.Equal(Color.Red, c));
+    }
+
+    /// <summary>A target (64 x 64 unless given) two units high, and a still red particle half a unit wide in its middle.</summary>
+    private static (Camera Camera, Canvas Canvas) CameraOnOneRedParticle(int width = 64, int height = 64)
+    {
+        var cam = new Node("particle camera").AddComponent<Camera>();
+        cam.OrthographicSize = 1;
+        cam.TargetTexture = new RenderTexture(width, height);
+        var canvas = UiTestKit.Canvas("c", scaler: false);
+        var fx = new Node("fx", canvas.Node).AddComponent<UiParticleSystem>();
+        var settings = new ParticleSettings { StartSpeed = FloatRange.Constant(0), StartSize = FloatRange.Constant(0.5f), StartColor = Color.Red, RateOverTime = 0 };
+        settings.Bursts.Add(new ParticleBurst(0, 1));
+        fx.Simulation = new ParticleSimulation(settings, new Random(1));
+        fx.RenderCamera = cam;
+        return (cam, canvas);
     }
 
     private sealed class TargetRecorder : IRenderer

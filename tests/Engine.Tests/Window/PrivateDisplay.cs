@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
+using TestSupport;
 
 namespace Engine.Tests.Window;
 
@@ -9,11 +9,10 @@ namespace Engine.Tests.Window;
 /// </summary>
 internal sealed partial class PrivateDisplay : IDisposable
 {
-    private const int SigTerm = 15;
-    private readonly Process? _server;
+    private readonly XvfbServer? _server;
     private readonly string? _previous;
 
-    private PrivateDisplay(Process? server, string? previous)
+    private PrivateDisplay(XvfbServer? server, string? previous)
     {
         _server = server;
         _previous = previous;
@@ -23,55 +22,13 @@ internal sealed partial class PrivateDisplay : IDisposable
     public static PrivateDisplay Start()
     {
         var previous = Environment.GetEnvironmentVariable("DISPLAY");
-        for (var n = 140; n < 240; n++)
+        var server = XvfbServer.TryStart();
+        if (server is not null)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                continue;
-            }
-
-            Process? server;
-            try
-            {
-                server = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1280x1024x24 -nolisten tcp")
-                {
-                    UseShellExecute = false,
-                    RedirectStandardOutput = true,
-                    RedirectStandardError = true,
-                });
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                server = null;
-            }
-
-            if (server is null)
-            {
-                return new PrivateDisplay(null, previous); // no Xvfb here: stay on the session's display
-            }
-
-            server.OutputDataReceived += (_, _) => { };
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginOutputReadLine();
-            server.BeginErrorReadLine();
-            var clock = Stopwatch.StartNew();
-            while (!server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}") && clock.Elapsed < TimeSpan.FromSeconds(10))
-            {
-                Thread.Sleep(20);
-            }
-
-            if (server.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
-            {
-                // taken meanwhile by another process: try the next one
-                Stop(server);
-                continue;
-            }
-
-            SetDisplay(":" + n);
-            return new PrivateDisplay(server, previous);
+            SetDisplay(server.Name);
         }
 
-        throw new InvalidOperationException("no free display number for a private Xvfb");
+        return new PrivateDisplay(server, previous);
     }
 
     public void Dispose()
@@ -82,7 +39,7 @@ internal sealed partial class PrivateDisplay : IDisposable
         }
 
         SetDisplay(_previous);
-        Stop(_server);
+        _server.Dispose();
     }
 
     // the window library reads the variable through the C library, which the runtime's own copy does not reach
@@ -99,27 +56,6 @@ internal sealed partial class PrivateDisplay : IDisposable
 
         Environment.SetEnvironmentVariable("DISPLAY", value);
     }
-
-    private static void Stop(Process server)
-    {
-        try
-        {
-            // a terminated server removes its lock and socket; a killed one would leave them behind
-            if (!server.HasExited && (Kill(server.Id, SigTerm) != 0 || !server.WaitForExit(5000)))
-            {
-                server.Kill();
-                server.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
-
-        server.Dispose();
-    }
-
-    [LibraryImport("libc", EntryPoint = "kill")]
-    private static partial int Kill(int pid, int signal);
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);

@@ -31,7 +31,7 @@ public sealed class DailyRoadTests : IDisposable
 
     private static GameModeCollection.Value Mode => ProjectContext.GetInstance<IExtendedGameConditionController>()!.CurrentGameMode;
 
-    private bool StepUntil(Func<bool> condition, int seconds = 150)
+    private bool StepUntil(Func<bool> condition, int seconds = 30)
     {
         // ads and the packs run on real time: allow it
         var watch = System.Diagnostics.Stopwatch.StartNew();

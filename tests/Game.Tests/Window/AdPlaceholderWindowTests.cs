@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using ModuleWrapperManagers.TestScreen;
 using Platform.Desktop;
+using TestSupport;
 
 namespace Game.Tests.Window;
 
@@ -10,7 +11,6 @@ namespace Game.Tests.Window;
 /// The ad test screen in the real window: the interstitial's placeholder covers the drawn screen and takes its
 /// clicks, closes by itself, and then the screen answers clicks again.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class AdPlaceholderWindowTests
 {
     private const int Width = 540;
@@ -44,8 +44,7 @@ public sealed class AdPlaceholderWindowTests
         var shot = Artifacts.PathOf("ad-test-after.png");
         File.Delete(shot);
         using var game = new GameProcess("--ad-test", "--frames", "540", "--screenshot", shot);
-        var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^9x9$")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = game.Window(Height);
         var (cx, cy) = ButtonCentre;
         var clickY = Height - cy; // xdotool counts from the top
         var clock = Stopwatch.StartNew();
@@ -53,8 +52,7 @@ public sealed class AdPlaceholderWindowTests
         // a click while the ad is on screen goes to the placeholder, not to the button
         Thread.Sleep(1500);
         Click(window, cx, clickY);
-        var waited = WaitForLine(game, "interstitial finished", TimeSpan.FromSeconds(30));
-        Assert.True(waited, "the ad never closed:\n" + game.Output);
+        game.WaitFor("interstitial finished", seconds: 30);
         Assert.DoesNotContain("[AdTestScreen] click", game.Output, StringComparison.Ordinal);
         Thread.Sleep(500);
         Click(window, cx, clickY);
@@ -67,50 +65,11 @@ public sealed class AdPlaceholderWindowTests
         Assert.True(Screenshots.Near(image.GetPixel(bx, by), AdTestScreen.Background, 0.05f), $"the screen is still covered: {image.GetPixel(bx, by)}");
     }
 
-    private static bool WaitForLine(GameProcess game, string text, TimeSpan timeout)
+    // a move first, so the click lands after a pointer motion the window has seen
+    private static void Click(XdotoolDriver window, int x, int y)
     {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < timeout)
-        {
-            if (game.Output.Contains(text, StringComparison.Ordinal))
-            {
-                return true;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return false;
-    }
-
-    private static void Click(string window, int x, int y)
-    {
-        Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        window.Run("mousemove", "--window", window.Window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(150);
-        Xdotool("mousemove", "--window", window, (x + 1).ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
-        Thread.Sleep(100);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(150);
-        Xdotool("mouseup", "1");
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(20000))
-        {
-            p.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args));
-        }
-
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output;
+        window.ClickDown(x + 1, y);
     }
 }

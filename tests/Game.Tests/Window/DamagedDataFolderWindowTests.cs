@@ -4,7 +4,6 @@ using Game.Tests.Startup;
 namespace Game.Tests.Window;
 
 /// <summary>The window on a data folder whose preferences, store and the stand-ins' two files are all damaged at once.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class DamagedDataFolderWindowTests
 {
     [WindowFact]

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 
 namespace Game.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class DataFolderWindowTests
 {
     [WindowFact]
@@ -13,14 +12,11 @@ public sealed class DataFolderWindowTests
         File.Delete(shot);
         try
         {
-            using var first = new GameProcess(dataDir, ["--frames", "600", "--screenshot", shot]);
-            var log = Path.Combine(dataDir, "log.txt");
-            var deadline = DateTime.UtcNow.AddSeconds(60);
-            while (!File.Exists(log) && !first.Process.HasExited && DateTime.UtcNow < deadline)
-            {
-                Thread.Sleep(50);
-            }
+            using var first = new GameProcess(dataDir, ["--frames", "1200", "--screenshot", shot]);
 
+            // once its start-up has written its files (the tutorial is its first screen), the first game only waits
+            first.WaitFor("[Screen] opened tutorial");
+            Thread.Sleep(500);
             Assert.False(first.Process.HasExited, "the first game ended early:\n" + first.Output);
             var before = Snapshot(dataDir);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Imaging;
+using TestSupport;
 
 namespace Game.Tests.Window;
 
@@ -8,7 +9,6 @@ namespace Game.Tests.Window;
 /// The calendar's trophy room on the test screen's progress (August 2025 to December 2026; October 2026, February 2026
 /// and November 2025 won), opened by the top panel's trophy button, in English and Arabic and both module themes.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class DcAwardsRoomWindowTests
 {
     private const int Height = 960;
@@ -117,7 +117,8 @@ public sealed class DcAwardsRoomWindowTests
         using var game = new GameProcess(["--resources-dir", DcCalendarWindowTests.BuiltResources.Value, .. args]);
         if (drive is not null)
         {
-            drive(XdotoolDriver.Find(game.Process, Height));
+            game.WaitFor("[Startup] first frame drawn");
+            drive(game.Window(Height));
         }
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the trophy room test screen did not quit:\n" + game.Output);

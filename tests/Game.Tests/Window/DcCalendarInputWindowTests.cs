@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Engine.Imaging;
@@ -6,7 +5,6 @@ using Engine.Imaging;
 namespace Game.Tests.Window;
 
 /// <summary>The calendar driven by real mouse input (xdotool): a swipe on the day grid and a tap on the month arrow.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class DcCalendarInputWindowTests
 {
     [WindowFact]
@@ -16,27 +14,28 @@ public sealed class DcCalendarInputWindowTests
         File.Delete(shot);
         using var game = new GameProcess("--resources-dir", DcCalendarWindowTests.BuiltResources.Value, "--dc-test-screen", "en", "Light", "current",
             "--frames", "420", "--screenshot", shot);
-        Thread.Sleep(1500);
-        var window = FindWindow(game);
+        game.WaitFor("[Startup] first frame drawn");
+        var window = game.Window();
+        Thread.Sleep(1000);
 
         // drag the grid to the right (540 x 960 window, y down): the month before
-        Xdotool("mousemove", "--window", window, "150", "560");
+        window.Run("mousemove", "--window", window.Window, "150", "560");
         Thread.Sleep(200);
-        Xdotool("mousedown", "1");
+        window.Run("mousedown", "1");
         for (var x = 170; x <= 390; x += 20)
         {
             Thread.Sleep(30);
-            Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), "560");
+            window.Run("mousemove", "--window", window.Window, x.ToString(CultureInfo.InvariantCulture), "560");
         }
 
         Thread.Sleep(100);
-        Xdotool("mouseup", "1");
+        window.Run("mouseup", "1");
         Thread.Sleep(1200);
 
         // the left arrow on the banner: the month before that, October, whose cup was won
-        Xdotool("mousemove", "--window", window, "37", "222");
+        window.Run("mousemove", "--window", window.Window, "37", "222");
         Thread.Sleep(200);
-        Xdotool("click", "1");
+        window.Run("click", "1");
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the calendar did not quit:\n" + game.Output);
         var png = PngDecoder.Decode(File.ReadAllBytes(shot));
@@ -46,42 +45,5 @@ public sealed class DcCalendarInputWindowTests
         var discs = DcCalendarWindowTests.Count(image, 0, h * 0.2, w, h * 0.62, c => DcCalendarWindowTests.Near(c, play));
         var gold = DcCalendarWindowTests.Count(image, w * 0.25, h * 0.68, w * 0.75, h * 0.9, c => c.R > 0.85f && c.G is > 0.55f and < 0.9f && c.B < 0.45f);
         Assert.True(discs > 31 * 400 && gold > 3000, $"not on October: {discs} pixels of completed days, {gold} gold pixels\n{game.Output}");
-    }
-
-    private static string FindWindow(GameProcess game)
-    {
-        var pid = game.Process.Id.ToString(CultureInfo.InvariantCulture);
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                return Xdotool("search", "--sync", "--onlyvisible", "--pid", pid, "--name", "^9x9$")
-                    .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            }
-            catch (Xunit.Sdk.XunitException) when (attempt < 5)
-            {
-                Thread.Sleep(300);
-            }
-        }
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(20000))
-        {
-            p.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args));
-        }
-
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output;
     }
 }

@@ -10,7 +10,6 @@ namespace Game.Tests.Window;
 /// module themes, on the current month, a past month with completed days and the month whose cup was won:
 /// screenshots under artifacts/, checked for the theme colours, the completed days, the won cup and the mirroring.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class DcCalendarWindowTests
 {
     internal static readonly Lazy<string> BuiltResources = new(BuildContent);

@@ -7,7 +7,6 @@ namespace Game.Tests.Window;
 /// The daily end window after a won 5 March and after a day lost at 98.7 percent, in English and Arabic and both
 /// themes: screenshots under artifacts/, checked for the star, the button groups and the theme's background.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class DcEndWindowTests
 {
     public static TheoryData<string, string, string> Cases()

@@ -8,7 +8,6 @@ namespace Game.Tests.Window;
 /// The real game after its first run: the start screen's daily tab opens the calendar with the daily tab selected
 /// (the daily features' slides over it the first time), and its play button starts today's daily round. Screenshots under artifacts/.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class DcFromStartWindowTests
 {
     // window points (540 x 960, y down)
@@ -31,7 +30,8 @@ public sealed class DcFromStartWindowTests
                        "--shots-dir", shots]))
             {
                 var w = new WindowDriver(game);
-                Thread.Sleep(4000);
+                game.WaitFor("[Startup] first screen interactive");
+                Thread.Sleep(1000);
                 w.Shot("dc-start-screen.png");
                 w.Click(DailyTab, 3000);
 

@@ -10,7 +10,6 @@ namespace Game.Tests.Window;
 /// screenshots under artifacts/, checked for the card, the tinted picture, the text, the button and the mirrored page
 /// markers; and paged by a real swipe and a tap on the button.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class DcInfoWindowTests
 {
     public static TheoryData<string, string> Cases() => new()
@@ -90,8 +89,9 @@ public sealed class DcInfoWindowTests
         File.Delete(shot);
         using var game = new GameProcess("--resources-dir", DcCalendarWindowTests.BuiltResources.Value, "--dc-test-screen", "en", "Light", "info",
             "--frames", "600", "--screenshot", shot);
-        Thread.Sleep(1500);
-        var mouse = XdotoolDriver.Find(game.Process, Height);
+        game.WaitFor("[Startup] first frame drawn");
+        var mouse = game.Window(Height);
+        Thread.Sleep(1000);
 
         // the strip toward the next page, then the button ("Continue") to the third
         mouse.Drag(new Vector2(420, 600), new Vector2(120, 600));

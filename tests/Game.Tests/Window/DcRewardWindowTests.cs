@@ -8,7 +8,6 @@ namespace Game.Tests.Window;
 /// The month reward of the calendar and the head-up display of a daily round, in English and Arabic and both
 /// themes: screenshots under artifacts/, checked for the cup, the collect button and the round's board.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class DcRewardWindowTests
 {
     public static TheoryData<string, string> Cases()

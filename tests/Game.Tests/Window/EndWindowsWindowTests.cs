@@ -12,7 +12,6 @@ namespace Game.Tests.Window;
 /// Each end window, the bin popup and the tutorial steps through their test entry, in English and Arabic, Light and
 /// Wood, run side by side: screenshots under artifacts/ and the main button in its theme colour, mirrored in Arabic.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class EndWindowsWindowTests
 {
     private const int Width = 540;

@@ -15,7 +15,6 @@ namespace Game.Tests.Window;
 /// screen, a classic game left after a few pieces and continued, played to game over, back to the start screen, and
 /// then the theme and the language changed in settings. Every screen on the way is photographed under artifacts/.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class FirstRunJourneyWindowTests
 {
     private const float Scale = 0.5f; // a 540 x 960 window over the 1080 x 1920 reference layout
@@ -39,7 +38,7 @@ public sealed class FirstRunJourneyWindowTests
             using var game = new GameProcess(dataDir, ["--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
                 "--size", "540x960", "--theme", "Light", "--shots-dir", shots]);
             var w = new WindowDriver(game);
-            WaitFor(game, "services started", 1);
+            game.WaitFor("services started");
             Thread.Sleep(2000);
 
             // the tutorial's three boards, each cleared by one drag, then its complete window
@@ -143,9 +142,9 @@ public sealed class FirstRunJourneyWindowTests
     /// </summary>
     private static bool PlayOne(WindowDriver w, GameProcess game, bool tidy)
     {
-        var saves = Count(game.Output, "[Round] state saved on request");
+        var saves = game.Count("[Round] state saved on request");
         File.WriteAllText(Path.Combine(game.DataDir, Game.Boot.ScreenshotOnDemand.SaveRoundTriggerFileName), string.Empty);
-        WaitFor(game, "[Round] state saved on request", saves + 1);
+        game.WaitFor("[Round] state saved on request", saves + 1);
         Thread.Sleep(300);
         var level = LevelsDataUtils.LevelSettingsFromJson(Pref(game.DataDir, GameSettings.GameProgressPath + "Default"))
             ?? throw new InvalidOperationException("no stored round");
@@ -229,26 +228,5 @@ public sealed class FirstRunJourneyWindowTests
         }
 
         return string.Empty;
-    }
-
-    private static int Count(string text, string line)
-    {
-        var count = 0;
-        for (var i = text.IndexOf(line, StringComparison.Ordinal); i >= 0; i = text.IndexOf(line, i + 1, StringComparison.Ordinal))
-        {
-            count++;
-        }
-
-        return count;
-    }
-
-    private static void WaitFor(GameProcess game, string line, int times)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (Count(game.Output, line) < times)
-        {
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60) && !game.Process.HasExited, $"no \"{line}\" in the log:\n" + game.Output);
-            Thread.Sleep(50);
-        }
     }
 }

@@ -1,6 +1,5 @@
 namespace Game.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class FirstWindowTests
 {
     [WindowFact]

@@ -1,12 +1,18 @@
 using System.Diagnostics;
 using System.Text;
+using TestSupport;
 
 namespace Game.Tests.Window;
 
-/// <summary>Runs the real game executable in its own process on a temporary data folder.</summary>
+/// <summary>
+/// Runs the real game executable in its own process on a temporary data folder; with a window, on the test's own
+/// display (<see cref="TestDisplay"/>).
+/// </summary>
 public sealed class GameProcess : IDisposable
 {
     private readonly StringBuilder _output = new();
+
+    private readonly TestDisplay? _display;
 
     private readonly bool _ownsDataDir;
 
@@ -44,7 +50,25 @@ public sealed class GameProcess : IDisposable
             psi.ArgumentList.Add(a);
         }
 
-        Process = Process.Start(psi) ?? throw new InvalidOperationException("game did not start");
+        if (!args.Contains("--headless"))
+        {
+            _display = TestDisplay.Lease();
+            if (_display.Name is { } name)
+            {
+                psi.Environment["DISPLAY"] = name;
+            }
+        }
+
+        try
+        {
+            Process = Process.Start(psi) ?? throw new InvalidOperationException("game did not start");
+        }
+        catch
+        {
+            _display?.Dispose();
+            throw;
+        }
+
         Process.OutputDataReceived += (_, e) => Append(e.Data);
         Process.ErrorDataReceived += (_, e) => Append(e.Data);
         Process.BeginOutputReadLine();
@@ -55,6 +79,12 @@ public sealed class GameProcess : IDisposable
 
     public string DataDir { get; }
 
+    /// <summary>The X display the window is on (null headless, or on the session's display when it has none).</summary>
+    public string? Display => _display?.Name;
+
+    /// <summary>xdotool on this game's window (waits for the window to show).</summary>
+    internal XdotoolDriver Window(int height = 960) => XdotoolDriver.Find(Display, height, Process.Id);
+
     public string Output
     {
         get
@@ -63,6 +93,21 @@ public sealed class GameProcess : IDisposable
             {
                 return _output.ToString();
             }
+        }
+    }
+
+    /// <summary>
+    /// Waits until the output holds a text <paramref name="times"/> times; fails the test when the game ends first or
+    /// after <paramref name="seconds"/>.
+    /// </summary>
+    public void WaitFor(string text, int times = 1, int seconds = 60)
+    {
+        var watch = Stopwatch.StartNew();
+        while (Count(Output, text) < times)
+        {
+            Assert.False(Process.HasExited && Count(Output, text) < times, $"the game ended before \"{text}\":\n{Output}");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(seconds), $"no \"{text}\" in the log:\n{Output}");
+            Thread.Sleep(20);
         }
     }
 
@@ -84,9 +129,11 @@ public sealed class GameProcess : IDisposable
         if (!Process.HasExited)
         {
             Process.Kill(entireProcessTree: true);
+            Process.WaitForExit(10000);
         }
 
         Process.Dispose();
+        _display?.Dispose();
         if (!_ownsDataDir)
         {
             return;
@@ -99,6 +146,20 @@ public sealed class GameProcess : IDisposable
         catch (IOException)
         {
         }
+    }
+
+    /// <summary>How many times the output holds a text.</summary>
+    public int Count(string part) => Count(Output, part);
+
+    private static int Count(string text, string part)
+    {
+        var count = 0;
+        for (var i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + 1, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
     }
 
     private void Append(string? line)

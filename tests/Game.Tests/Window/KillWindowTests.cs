@@ -9,7 +9,6 @@ namespace Game.Tests.Window;
 /// preferences file holds the board, pieces and score of one and the same move, the next start resumes exactly that,
 /// and no best score is lost.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class KillWindowTests
 {
     private const int Kills = 20;

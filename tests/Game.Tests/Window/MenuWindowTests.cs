@@ -14,7 +14,6 @@ namespace Game.Tests.Window;
 /// The menu screens in the real window, driven by xdotool: the start screen, settings, the Wood theme and Arabic
 /// chosen there, back to the mirrored start screen, play into the round's scene, and the choice kept at the next start.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class MenuWindowTests
 {
     // window points (540 x 960, y down) of the reference layout (1080 x 1920, y up)

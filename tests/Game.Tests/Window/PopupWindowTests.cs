@@ -10,7 +10,6 @@ namespace Game.Tests.Window;
 /// The action sheet and the slides popup drawn by the real executable over the test screen's window, in English and
 /// in Arabic (mirrored): screenshots under artifacts/, checked at known points.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class PopupWindowTests
 {
     public static TheoryData<string, string, string> Cases => new()

@@ -1,11 +1,10 @@
-using System.Diagnostics;
 using System.Globalization;
 using TestScenes.Gallery;
+using TestSupport;
 
 namespace Game.Tests.Window;
 
 /// <summary>Input sent to the real window by xdotool, as a player's mouse would send it.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class RealInputWindowTests
 {
     [WindowFact]
@@ -14,15 +13,16 @@ public sealed class RealInputWindowTests
         var shot = Artifacts.PathOf("real-input-toggle.png");
         File.Delete(shot);
         using var game = new GameProcess("--gallery", "--frames", "420", "--screenshot", shot);
-        Thread.Sleep(1500);
-        var window = FindWindow(game);
+        game.WaitFor("[Startup] first frame drawn");
+        var window = game.Window();
+        Thread.Sleep(500);
 
         // the toggle's check mark sits at (450, 170) of the 1080 x 1920 reference, y up: (225, 875) in the 540 x 960 window
-        Xdotool("mousemove", "--window", window, "225", "875");
+        window.Run("mousemove", "--window", window.Window, "225", "875");
         Thread.Sleep(200);
-        Xdotool("mousedown", "1");
+        window.Run("mousedown", "1");
         Thread.Sleep(150);
-        Xdotool("mouseup", "1");
+        window.Run("mouseup", "1");
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the gallery did not quit:\n" + game.Output);
         var image = Screenshots.Read(shot);
@@ -35,19 +35,20 @@ public sealed class RealInputWindowTests
     public void Ten_one_frame_clicks_on_a_button_are_ten_clicks()
     {
         using var game = new GameProcess("--gallery");
-        Thread.Sleep(1500);
-        var window = FindWindow(game);
+        game.WaitFor("[Startup] first frame drawn");
+        var window = game.Window();
+        Thread.Sleep(500);
 
         // the button's middle, from the 1080 x 1920 reference (y up) to the 540 x 960 window (y down)
         var r = UiGallery.ButtonRect;
         var x = (int)((r.X + (r.Width / 2)) / 2);
         var y = 960 - (int)((r.Y + (r.Height / 2)) / 2);
-        Xdotool("mousemove", "--window", window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
+        window.Run("mousemove", "--window", window.Window, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture));
         Thread.Sleep(300);
         for (var i = 0; i < 10; i++)
         {
             // press and release go out together, so both land between two frames
-            Xdotool("click", "1");
+            window.Run("click", "1");
             Thread.Sleep(250);
         }
 
@@ -58,36 +59,19 @@ public sealed class RealInputWindowTests
     public void Ten_quick_escape_presses_reach_the_back_handler_ten_times()
     {
         using var game = new GameProcess("--gallery");
-        Thread.Sleep(1500);
-        var window = FindWindow(game);
-        Xdotool("mousemove", "--window", window, "270", "480");
-        Xdotool("windowfocus", "--sync", window);
+        game.WaitFor("[Startup] first frame drawn");
+        var window = game.Window();
+        Thread.Sleep(500);
+        window.Run("mousemove", "--window", window.Window, "270", "480");
+        window.Run("windowfocus", "--sync", window.Window);
         Thread.Sleep(300);
         for (var i = 0; i < 10; i++)
         {
-            Xdotool("key", "Escape");
+            window.Run("key", "Escape");
             Thread.Sleep(250);
         }
 
         Assert.Equal(10, CountLines(game, GalleryInputLog.BackLine));
-    }
-
-    /// <summary>The game's window; the search is tried again when a window closing meanwhile breaks it.</summary>
-    private static string FindWindow(GameProcess game)
-    {
-        var pid = game.Process.Id.ToString(CultureInfo.InvariantCulture);
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                return Xdotool("search", "--sync", "--onlyvisible", "--pid", pid, "--name", "^9x9$")
-                    .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-            }
-            catch (Xunit.Sdk.XunitException) when (attempt < 5)
-            {
-                Thread.Sleep(300);
-            }
-        }
     }
 
     /// <summary>The lines of the game's output starting with a text, once no more arrive for a second.</summary>
@@ -110,25 +94,5 @@ public sealed class RealInputWindowTests
 
         Assert.False(game.Process.HasExited, "the gallery ended early:\n" + game.Output);
         return Count();
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(20000))
-        {
-            p.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args));
-        }
-
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output;
     }
 }

@@ -7,11 +7,11 @@ using GameCore;
 using GameCore.Ports;
 using LevelGenerator;
 using Screens;
+using TestSupport;
 
 namespace Game.Tests.Window;
 
 /// <summary>A seeded classic round played in the real window with the mouse, its moves planned by a bot on the same seed.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class RoundWindowTests
 {
     [WindowTheory]
@@ -31,8 +31,7 @@ public sealed class RoundWindowTests
         using var game = new GameProcess("--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
             "--size", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture), "--play", "classic", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--theme", theme,
             "--shots-dir", shots, "--frames", "4200", "--screenshot", final);
-        var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Process.Id.ToString(CultureInfo.InvariantCulture), "--name", "^9x9$")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = game.Window(height);
         // start-up waits 3.5 s behind the loading window before the round opens
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!game.Output.Contains("opening a round of", StringComparison.Ordinal))
@@ -43,8 +42,8 @@ public sealed class RoundWindowTests
 
         Thread.Sleep(2000);
         var shot = 0;
-        MoveMouse(window, height, new Vector2(width / 2f, 40));
-        Photograph(shots, ++shot, $"{name}-start.png");
+        window.MoveTo(new Vector2(width / 2f, 40));
+        Photograph(window, shots, ++shot, $"{name}-start.png");
 
         var clearShot = false;
         for (var i = 0; i < plan.Moves.Count; i++)
@@ -52,26 +51,26 @@ public sealed class RoundWindowTests
             var move = plan.Moves[i];
             var from = DragPlanner.SlotCentre(layout, move.Slot);
             var to = DragPlanner.ReleasePoint(move.Cells, DragPlanner.CellCentre(layout, move.X, move.Y), 1000f / 9f, layout.Scale);
-            MoveMouse(window, height, from);
+            window.MoveTo(from);
             Thread.Sleep(80);
-            Xdotool("mousedown", "1");
+            window.Run("mousedown", "1");
             for (var step = 1; step <= 6; step++)
             {
-                MoveMouse(window, height, Vector2.Lerp(from, to, step / 6f));
+                window.MoveTo(Vector2.Lerp(from, to, step / 6f));
                 Thread.Sleep(40);
             }
 
             Thread.Sleep(700);
             if (i == 1)
             {
-                Photograph(shots, ++shot, $"{name}-drag.png");
+                Photograph(window, shots, ++shot, $"{name}-drag.png");
             }
 
-            Xdotool("mouseup", "1");
+            window.Run("mouseup", "1");
             Thread.Sleep(180);
             if (!clearShot && move.Clears)
             {
-                Photograph(shots, ++shot, $"{name}-clear.png");
+                Photograph(window, shots, ++shot, $"{name}-clear.png");
                 clearShot = true;
             }
 
@@ -121,16 +120,12 @@ public sealed class RoundWindowTests
         return sb.ToString();
     }
 
-    private static void MoveMouse(string window, int height, Vector2 screen) =>
-        Xdotool("mousemove", "--window", window, ((int)MathF.Round(screen.X)).ToString(CultureInfo.InvariantCulture),
-            ((int)MathF.Round(height - screen.Y)).ToString(CultureInfo.InvariantCulture));
-
     /// <summary>F9 held for a few frames (the pointer is over the window, which has the keyboard), then the file kept.</summary>
-    private static void Photograph(string folder, int number, string artifact)
+    private static void Photograph(XdotoolDriver window, string folder, int number, string artifact)
     {
-        Xdotool("keydown", "F9");
+        window.Run("keydown", "F9");
         Thread.Sleep(120);
-        Xdotool("keyup", "F9");
+        window.Run("keyup", "F9");
         var path = Path.Combine(folder, "shot-" + number.ToString(CultureInfo.InvariantCulture) + ".png");
         var watch = Stopwatch.StartNew();
         while (!File.Exists(path) && watch.ElapsedMilliseconds < 5000)
@@ -141,26 +136,6 @@ public sealed class RoundWindowTests
         Thread.Sleep(100);
         Assert.True(File.Exists(path), "no screenshot " + path);
         File.Copy(path, Artifacts.PathOf(artifact), overwrite: true);
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args)
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(20000))
-        {
-            p.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args));
-        }
-
-        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-        return output;
     }
 
     private sealed record Move(int Slot, int X, int Y, ProjectVectors.Vector2Int[] Cells, bool Clears);

@@ -3,7 +3,6 @@ using TestScenes.Shaders;
 
 namespace Game.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class ShaderWindowTests
 {
     [WindowFact]

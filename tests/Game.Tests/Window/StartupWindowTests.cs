@@ -17,10 +17,10 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output)
         {
             using (var first = new GameProcess(dataDir, [.. Content, "--frames", "330"]))
             {
-                WaitFor(first, "[Startup] first frame drawn");
+                first.WaitFor("[Startup] first frame drawn");
                 Thread.Sleep(1500);
                 var loading = Shoot(first, "startup-loading.png");
-                WaitFor(first, "services started; opening the first screen");
+                first.WaitFor("services started; opening the first screen");
                 Thread.Sleep(600);
                 var tutorial = Shoot(first, "startup-first-run.png");
                 Assert.True(first.WaitForExit(TimeSpan.FromSeconds(60)), first.Output);
@@ -35,7 +35,7 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output)
             for (var run = 0; run < Runs; run++)
             {
                 using var game = new GameProcess(dataDir, [.. Content, "--frames", "300"]);
-                WaitFor(game, "[Startup] first screen interactive");
+                game.WaitFor("[Startup] first screen interactive");
                 if (run == 0)
                 {
                     Thread.Sleep(300);
@@ -95,21 +95,10 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output)
         var temp = Path.Combine(game.DataDir, "trigger.tmp");
         File.WriteAllText(temp, name);
         File.Move(temp, Path.Combine(game.DataDir, "screenshot.trigger"), overwrite: true);
-        WaitFor(game, "[Screenshot] saved " + saved);
+        game.WaitFor("[Screenshot] saved " + saved);
         var target = Artifacts.PathOf(name);
         File.Copy(saved, target, overwrite: true);
         return Screenshots.Read(target);
-    }
-
-    private static void WaitFor(GameProcess game, string text)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!game.Output.Contains(text, StringComparison.Ordinal))
-        {
-            Assert.False(game.Process.HasExited && !game.Output.Contains(text, StringComparison.Ordinal), "the game ended before \"" + text + "\":\n" + game.Output);
-            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(60), "no \"" + text + "\":\n" + game.Output);
-            Thread.Sleep(20);
-        }
     }
 
     private static double Milliseconds(string log, string marker)

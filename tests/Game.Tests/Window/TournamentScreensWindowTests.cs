@@ -12,7 +12,6 @@ namespace Game.Tests.Window;
 /// Every tournament screen over a made-up tournament in English and Arabic, in both themes: screenshots kept under
 /// artifacts/ and checked for the theme's background, the back button's side (mirrored in Arabic) and drawn titles.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class TournamentScreensWindowTests
 {
     /// <summary>The text of each popup, in reference units.</summary>

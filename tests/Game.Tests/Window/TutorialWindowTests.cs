@@ -8,7 +8,6 @@ using Screens;
 namespace Game.Tests.Window;
 
 /// <summary>The tutorial on a fresh data folder, played by real mouse drags through its three steps and the complete window.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class TutorialWindowTests
 {
     private const int Width = 540;
@@ -21,9 +20,9 @@ public sealed class TutorialWindowTests
         var final = Artifacts.PathOf("tutorial-window-end.png");
         File.Delete(final);
         using var game = new GameProcess("--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles,
-            "--size", Width + "x" + Height, "--theme", "Light", "--shots-dir", Path.Combine(Path.GetTempPath(), "tutorial-shots"),
+            "--size", Width + "x" + Height, "--theme", "Light", "--shots-dir", Path.Combine(Path.GetTempPath(), "tutorial-shots-" + Guid.NewGuid().ToString("N")),
             "--frames", "3000", "--screenshot", final);
-        var mouse = XdotoolDriver.Find(game.Process, Height);
+        var mouse = game.Window(Height);
         // a fresh data folder: start-up waits 3.5 s behind the loading window, then hands over to the tutorial
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!game.Output.Contains("services started", StringComparison.Ordinal))

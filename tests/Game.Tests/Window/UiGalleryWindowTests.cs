@@ -3,7 +3,6 @@ using TestScenes.Gallery;
 
 namespace Game.Tests.Window;
 
-[Collection(WindowCollection.Name)]
 public sealed class UiGalleryWindowTests
 {
     [WindowFact]

@@ -12,7 +12,6 @@ namespace Game.Tests.Window;
 /// The test screen (a full window with the alert over it) in English and Arabic, in both themes: screenshots kept
 /// under artifacts/ and checked for the theme colours at known points, the mirrored layout and drawn text.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class UiTestScreenWindowTests
 {
     public static TheoryData<string, string> Cases => new()

@@ -1,4 +1,4 @@
-namespace Game.Tests.Window;
+namespace TestSupport;
 
 /// <summary>A table of window tests: skipped without a display, unless running under CI, where it must run.</summary>
 [AttributeUsage(AttributeTargets.Method)]

@@ -1,6 +1,6 @@
-namespace Engine.Tests.Window;
+namespace TestSupport;
 
-/// <summary>A test that opens a real window: skipped without a display, unless running under CI, where it must run.</summary>
+/// <summary>A test that needs a display: skipped without one, unless running under CI, where it must run.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class WindowFactAttribute : FactAttribute
 {
