@@ -51,8 +51,10 @@ public sealed class RepeatedRoundsTests : IDisposable
             wasOver = over;
         }
 
+        // a few small pictures are first drawn in a later round (a piece or a number seen then for the first time),
+        // so textures are held to the third game over's count, nodes to the second's
         var report = string.Join(", ", counts.Select((c, i) => $"game over {i + 1}: {c.Textures} textures, {c.Nodes} nodes"));
-        Assert.True(counts[^1].Textures <= counts[1].Textures, report);
+        Assert.True(counts[^1].Textures <= counts[2].Textures, report);
         Assert.True(counts[^1].Nodes <= counts[1].Nodes, report);
 
         // the second game over's screens are gone by the fourth, but for what is still on the scene
