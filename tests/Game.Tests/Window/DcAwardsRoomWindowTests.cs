@@ -13,19 +13,7 @@ public sealed class DcAwardsRoomWindowTests
 {
     private const int Height = 960;
 
-    public static TheoryData<string, string> Cases()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (var language in new[] { "en", "ar" })
-        {
-            foreach (var theme in new[] { "Light", "Wooden" })
-            {
-                data.Add(language, theme);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<string, string> Cases() => DcCalendarWindowTests.LanguagesAndThemes();
 
     [WindowTheory]
     [MemberData(nameof(Cases))]

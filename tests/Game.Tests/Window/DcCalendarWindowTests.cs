@@ -14,6 +14,21 @@ public sealed class DcCalendarWindowTests
 {
     internal static readonly Lazy<string> BuiltResources = new(BuildContent);
 
+    /// <summary>Both languages in both module themes.</summary>
+    public static TheoryData<string, string> LanguagesAndThemes()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in new[] { "en", "ar" })
+        {
+            foreach (var theme in new[] { "Light", "Wooden" })
+            {
+                data.Add(language, theme);
+            }
+        }
+
+        return data;
+    }
+
     /// <summary>Language, module theme, month, and the window size ("" for the default 540 x 960).</summary>
     public static TheoryData<string, string, string, string> Cases()
     {

@@ -10,19 +10,7 @@ namespace Game.Tests.Window;
 /// </summary>
 public sealed class DcRewardWindowTests
 {
-    public static TheoryData<string, string> Cases()
-    {
-        var data = new TheoryData<string, string>();
-        foreach (var language in new[] { "en", "ar" })
-        {
-            foreach (var theme in new[] { "Light", "Wooden" })
-            {
-                data.Add(language, theme);
-            }
-        }
-
-        return data;
-    }
+    public static TheoryData<string, string> Cases() => DcCalendarWindowTests.LanguagesAndThemes();
 
     [WindowTheory]
     [MemberData(nameof(Cases))]

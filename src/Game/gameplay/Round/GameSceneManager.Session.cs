@@ -65,21 +65,23 @@ public partial class GameSceneManager
             ProjectUI.StartScreenEventBannerLittleController.OpenEventScreen?.Invoke();
             SceneLoadHelper.DoFade(1, 0);
         };
-        var host = ConditionManagerHost();
-        if (host == null || host.StartTask(NextFrame(open)) == null)
-        {
-            open();
-        }
+        RunNextFrame(open);
     }
 
     /// <summary>One frame after "Init" has loaded (its start screen open), the calendar the daily game was started from.</summary>
     public static void ShowDcScreen()
     {
         var open = () => DcModuleProject.ProjectDcModuleManager.Instance.OpenDcScreen(Orvane.DailyChallenge.DCSource.GameScreen, null, null);
+        RunNextFrame(open);
+    }
+
+    // on the app-state singleton, which outlives this scene; at once without it
+    private static void RunNextFrame(Action action)
+    {
         var host = ConditionManagerHost();
-        if (host == null || host.StartTask(NextFrame(open)) == null)
+        if (host == null || host.StartTask(NextFrame(action)) == null)
         {
-            open();
+            action();
         }
     }
 
