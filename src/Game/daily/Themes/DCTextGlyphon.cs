@@ -8,16 +8,23 @@ namespace Orvane.DailyChallenge.Themes;
 public sealed class DCTextGlyphon : DCText
 {
     private TextLabel? _label;
+    private string? _text;
 
     private TextLabel? Label => _label ??= Node.GetComponent<TextLabel>();
 
-    public override string Text => Label?.Text ?? string.Empty;
+    /// <summary>The text as set, before a wrapped Arabic text is broken into its lines.</summary>
+    public override string Text => _text ?? Label?.Text ?? string.Empty;
 
     public override void SetText(string text)
     {
         if (Label is { } label)
         {
-            label.Text = text ?? string.Empty;
+            _text = text ?? string.Empty;
+
+            // a shaped Arabic text runs in display order: its lines are filled from the end
+            label.Text = label.Wrap && ProjectUI.Services.UiServices.Localization?.IsArabic == true
+                ? Orvane.Localization.ArabicLineBreaker.Break(label, _text)
+                : _text;
         }
     }
 

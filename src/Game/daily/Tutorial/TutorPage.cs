@@ -61,11 +61,6 @@ public sealed class TutorPage : Component
         if (mainText is not null && master is not null)
         {
             master.ControllerMaster?.Localizer?.UpdateTutorPage(master, pageNumber, mainText);
-            if (master.LayoutStyle == LayoutStyle.Arabic && mainText.Node.GetComponent<TextLabel>() is { Wrap: true } label)
-            {
-                // the shaped text runs in display order: its lines are filled from the end
-                label.Text = ArabicLineBreaker.Break(label, label.Text);
-            }
         }
 
         var style = DcThemeController.GetTheme()?.theme ?? DCThemeStyle.Light;
