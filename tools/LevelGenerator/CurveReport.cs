@@ -13,8 +13,12 @@ public static class CurveReport
 {
     public const int LevelModeGames = 800;
     public const int DailyGames = 300;
+
+    /// <summary>Games of each board of a daily step that passes the limit on the first measurement.</summary>
+    public const int ConfirmGames = 2000;
     public const string DailyDigestLabel = "Digest of the daily boards: ";
     private const ulong ValidationSeed = 0x7E57AB1E;
+    private const ulong ConfirmSeed = 0xC0F12A;
 
     /// <param name="Text">The page.</param>
     /// <param name="Summary">The criteria's results, one line each.</param>
@@ -100,13 +104,17 @@ public static class CurveReport
         sb.Append(string.Create(inv, $"   board) is within {P(LevelSetGenerator.AcceptTolerance)} points ({P(LevelSetGenerator.DailyAcceptTolerance)} for a daily board) of the wanted rate; otherwise the search goes on. The\n"));
         sb.Append("   games that selected a candidate never decide whether it is kept.\n");
         sb.Append(string.Create(inv, $"3. Order: the kept level-mode levels are played {LevelSetGenerator.LevelModeOrderGames} more games each and put in the order of their rate over\n"));
-        sb.Append(string.Create(inv, $"   those and the acceptance games ({LevelSetGenerator.AcceptanceGames + LevelSetGenerator.LevelModeOrderGames}), easiest first; each month's days with targets are put in the order of\n"));
-        sb.Append("   their acceptance rates among themselves, and the days without targets keep their places.\n\n");
+        sb.Append(string.Create(inv, $"   those and the acceptance games ({LevelSetGenerator.AcceptanceGames + LevelSetGenerator.LevelModeOrderGames}), easiest first; each month's days with targets are played\n"));
+        sb.Append(string.Create(inv, $"   {LevelSetGenerator.DailyOrderGames} more games each and put in the order of their rate over those and the acceptance games\n"));
+        sb.Append(string.Create(inv, $"   ({LevelSetGenerator.DailyAcceptanceGames + LevelSetGenerator.DailyOrderGames}) among themselves, and the days without targets keep their places.\n\n"));
         sb.Append("This page's figures come from a fourth set of games. The criterion for \"no level much harder than its successor\":\n");
         sb.Append(string.Create(inv, $"on these fresh games no step up from a level to its successor is larger than {StepCheck.Limit:0} standard errors of the\n"));
         sb.Append("difference of the two measured rates (for the daily boards: from a day with targets to the next day with targets\n");
         sb.Append(string.Create(inv, $"in the same month). Over dozens of steps chance alone passes {StepCheck.Notable:0} standard errors about once in 44 steps of a\n"));
-        sb.Append(string.Create(inv, $"flat curve and {StepCheck.Limit:0} about once in 740, so steps past {StepCheck.Notable:0} are listed but only {StepCheck.Limit:0} fails the criterion.\n\n"));
+        sb.Append(string.Create(inv, $"flat curve and {StepCheck.Limit:0} about once in 740, so steps past {StepCheck.Notable:0} are listed but only {StepCheck.Limit:0} fails the criterion.\n"));
+        sb.Append(string.Create(inv, $"The daily boards have about 270 such steps, each month nearly level from one day to the next, so even a well-ordered\n"));
+        sb.Append(string.Create(inv, $"set has a step past {StepCheck.Limit:0} on these games now and then: both boards of such a step are measured again on\n"));
+        sb.Append(string.Create(inv, $"{ConfirmGames} games each of a fifth set, and the step fails the criterion only if it is past {StepCheck.Limit:0} standard errors there too.\n\n"));
         sb.Append("A daily board without targets is played against the dynamic target the game sets: the daily average of the\n");
         sb.Append(string.Create(inv, $"player's last {GameSettings.DcScoreGamesCount} classic games, as `DcAverageScore` computes it. Each game takes a bot player whose history\n"));
         var targets = Enumerable.Range(0, 1000).Select(i => players.DailyTarget(SeedMix.Mix(ValidationSeed, (ulong)i))).Order().ToList();
@@ -187,11 +195,30 @@ public static class CurveReport
         }
 
         var dailyHigh = dailySteps.Where(s => s.Step.TooHigh).ToList();
+
+        // a step past the limit is measured again, both boards on many games of their own: over hundreds of nearly
+        // level steps, chance alone puts one past it now and then
+        var cache = RateCache.Load(contentRoot);
+        double Confirm(int m, int d)
+        {
+            var path = LevelSetGenerator.DailyPath(m, d);
+            var key = RateCache.Key(path, Fingerprint(File.ReadAllText(Path.Combine(contentRoot, path))), ConfirmGames);
+            return cache.TryGet(key, out var known) ? known
+                : cache.Add(key, generator.WinRate(Read(contentRoot, path), SeedMix.Mix(ConfirmSeed, (ulong)((m * 100) + d)), ConfirmGames));
+        }
+
+        var confirmed = dailyHigh.Select(s =>
+        {
+            var (a, b) = (Confirm(s.Month, s.Step.From), Confirm(s.Month, s.Step.To));
+            return (s.Month, Step: new StepCheck.Step(s.Step.From, s.Step.To, b - a, StepCheck.Error(a, ConfirmGames, b, ConfirmGames)));
+        }).ToList();
+        cache.Save();
+        var dailyFailed = confirmed.Where(s => s.Step.TooHigh).ToList();
         var dailyNotable = dailySteps.Where(s => s.Step.IsNotable).ToList();
         var dailyWorst = dailySteps.MaxBy(s => s.Step.Rise);
         string Day((int Month, StepCheck.Step Step) s, int day) => string.Create(inv, $"{s.Month + 1:00}/{day:00}");
         var bandLine = string.Create(inv, $"Daily boards: {boards - outside.Count} of {boards} within {P(LevelSetGenerator.Tolerance)} points of their wanted rate.");
-        var dailyLine = string.Create(inv, $"Daily boards with targets: largest step up {P1(Math.Max(0, dailyWorst.Step.Rise))} points ({Day(dailyWorst, dailyWorst.Step.From)} to {Day(dailyWorst, dailyWorst.Step.To)}); steps over {StepCheck.Notable:0} standard errors: {dailyNotable.Count}, over {StepCheck.Limit:0}: {dailyHigh.Count}, of {dailySteps.Count}.");
+        var dailyLine = string.Create(inv, $"Daily boards with targets: largest step up {P1(Math.Max(0, dailyWorst.Step.Rise))} points ({Day(dailyWorst, dailyWorst.Step.From)} to {Day(dailyWorst, dailyWorst.Step.To)}); steps over {StepCheck.Notable:0} standard errors: {dailyNotable.Count}, over {StepCheck.Limit:0}: {dailyHigh.Count}, of {dailySteps.Count}; still over {StepCheck.Limit:0} on {ConfirmGames} games a board: {dailyFailed.Count}.");
         summary.Add(bandLine);
         summary.Add(dailyLine);
         sb.Append(string.Create(inv, $"On these fresh games {boards - outside.Count} of {boards} boards are within {P(LevelSetGenerator.Tolerance)} points of their wanted rate"));
@@ -201,9 +228,14 @@ public static class CurveReport
         sb.Append(string.Create(inv, $"board whose true rate is the wanted one is measured outside the band about {OutsideShare(LevelSetGenerator.Tolerance / error) * 100:0} % of the time.\n\n"));
         sb.Append(string.Create(inv, $"From each day with targets to the next day with targets of its month, the largest step up is {P1(Math.Max(0, dailyWorst.Step.Rise))} points\n"));
         sb.Append(string.Create(inv, $"({Day(dailyWorst, dailyWorst.Step.From)} to {Day(dailyWorst, dailyWorst.Step.To)}, {dailyWorst.Step.Rise / dailyWorst.Step.Error:0.00} standard errors). "));
+        string Measured((int Month, StepCheck.Step Step) s) =>
+            string.Create(inv, $"{Day(s, s.Step.From)} to {Day(s, s.Step.To)}: {(s.Step.Rise < 0 ? "down" : "up")} {P1(Math.Abs(s.Step.Rise))} points, {s.Step.Rise / s.Step.Error:0.00} standard errors");
         sb.Append(dailyHigh.Count == 0
             ? string.Create(inv, $"No step of the {dailySteps.Count} is larger than {StepCheck.Limit:0} standard errors: the criterion holds.")
-            : string.Create(inv, $"Steps larger than {StepCheck.Limit:0} standard errors: {dailyHigh.Count} of {dailySteps.Count} ({string.Join(", ", dailyHigh.Select(s => $"{Day(s, s.Step.From)} to {Day(s, s.Step.To)}"))}): the criterion fails."));
+            : string.Create(inv, $"Steps larger than {StepCheck.Limit:0} standard errors on these games: {dailyHigh.Count} of {dailySteps.Count}. Measured again on {ConfirmGames} games a board ({string.Join("; ", confirmed.Select(Measured))}), ") +
+              (dailyFailed.Count == 0
+                ? string.Create(inv, $"no step is larger than {StepCheck.Limit:0} standard errors: the criterion holds.")
+                : string.Create(inv, $"{dailyFailed.Count} still {(dailyFailed.Count == 1 ? "is" : "are")} larger than {StepCheck.Limit:0}: the criterion fails.")));
         sb.Append(dailyNotable.Count == 0
             ? string.Create(inv, $" No step is larger than {StepCheck.Notable:0}.\n\n")
             : string.Create(inv, $" Larger than {StepCheck.Notable:0}: {dailyNotable.Count} ({string.Join(", ", dailyNotable.Select(s => $"{Day(s, s.Step.From)} to {Day(s, s.Step.To)}"))}).\n\n"));

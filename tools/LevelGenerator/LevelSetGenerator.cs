@@ -35,6 +35,9 @@ public sealed class LevelSetGenerator
     /// <summary>More games of a kept level-mode level's own, added to its acceptance games to order the set.</summary>
     public const int LevelModeOrderGames = 800;
 
+    /// <summary>More games of a kept daily board with targets, added to its acceptance games to order its month.</summary>
+    public const int DailyOrderGames = 600;
+
     /// <summary>How far the selection rate may be from the wanted rate, and the band the report counts in.</summary>
     public const double Tolerance = 0.05;
 
@@ -55,7 +58,7 @@ public sealed class LevelSetGenerator
     private const int MaxAttempts = 40;
 
     // a day may need its hardness far past a level's; far off, the hardness moves two steps a candidate
-    private const int DailyMaxAttempts = 40;
+    private const int DailyMaxAttempts = 80;
 
     private static readonly string[] _MonthNames =
     [
@@ -169,7 +172,7 @@ public sealed class LevelSetGenerator
             var paths = Enumerable.Range(1, LevelModeCount).Select(LevelModePath).ToList();
             var extra = new double[paths.Count];
             Parallel.For(0, paths.Count, i => extra[i] = WinRate(byPlace[paths[i]].Level, SeedMix.Mix(OrderSeed, PlaceKey(paths[i])), LevelModeOrderGames));
-            var rates = paths.Select((p, i) => RateOf(byPlace[p], extra[i])).ToList();
+            var rates = paths.Select((p, i) => RateOf(byPlace[p], AcceptanceGames, extra[i], LevelModeOrderGames)).ToList();
             Place(files, paths, paths.Select(p => byPlace[p]).ToList(), rates);
         }
 
@@ -184,8 +187,7 @@ public sealed class LevelSetGenerator
                     var kept = paths.Select(p => byPlace[p]).ToList();
 
                     // days without targets keep their places; the others are ordered among themselves
-                    var rates = kept.Select(f => f.Rate).ToList();
-                    Place(files, paths, kept, group.Key ? rates : null);
+                    Place(files, paths, kept, group.Key ? OrderRates(paths, kept) : null);
                 }
             }
         }
@@ -251,9 +253,17 @@ public sealed class LevelSetGenerator
     private static DifficultySearch.Settings Settings(int maxAttempts, int maxHardness, double acceptTolerance) =>
         new(ScreenGames, SelectionGames, Tolerance, ScreenMargin: 0.1, acceptTolerance, maxAttempts, LevelSpecs.MinHardness, maxHardness);
 
-    // a candidate never measured on its acceptance games is ordered by its selection rate alone
-    private static double RateOf(DifficultySearch.Found<LevelSettings> found, double extra) =>
-        found.Measured ? ((found.Rate * AcceptanceGames) + (extra * LevelModeOrderGames)) / (AcceptanceGames + LevelModeOrderGames) : extra;
+    // a candidate never measured on its acceptance games is ordered by its order games alone
+    private static double RateOf(DifficultySearch.Found<LevelSettings> found, int acceptanceGames, double extra, int orderGames) =>
+        found.Measured ? ((found.Rate * acceptanceGames) + (extra * orderGames)) / (acceptanceGames + orderGames) : extra;
+
+    // the daily boards' acceptance rates alone are too few games to order a month's close neighbours
+    private List<double> OrderRates(IReadOnlyList<string> paths, IReadOnlyList<DifficultySearch.Found<LevelSettings>> kept)
+    {
+        var extra = new double[paths.Count];
+        Parallel.For(0, paths.Count, i => extra[i] = WinRate(kept[i].Level, SeedMix.Mix(OrderSeed, PlaceKey(paths[i])), DailyOrderGames));
+        return [.. kept.Select((f, i) => RateOf(f, DailyAcceptanceGames, extra[i], DailyOrderGames))];
+    }
 
     // each place's seeds, as the search has always keyed them
     private static ulong PlaceKey(string path) =>

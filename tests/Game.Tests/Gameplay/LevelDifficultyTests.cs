@@ -39,6 +39,11 @@ public partial class LevelDifficultyTests
         var measured = rows.ToDictionary(r => r.Level, r => r.Measured);
         var high = StepCheck.Steps([.. measured.Keys], n => measured[n], CurveReport.LevelModeGames).Where(s => s.TooHigh);
         Assert.Empty(high);
+
+        // the daily table is printed in whole points, so its measured criterion is read from the page
+        var dailySteps = Page[Page.IndexOf("From each day with targets", StringComparison.Ordinal)..].Split("\n\n")[0];
+        Assert.Contains("the criterion holds.", dailySteps, StringComparison.Ordinal);
+        Assert.DoesNotContain("the criterion fails.", dailySteps, StringComparison.Ordinal);
     }
 
     // a few hundred quick games: the page's figures are the bot's on the committed files, not stale ones
