@@ -8,8 +8,12 @@ public sealed partial class GameHost
         // 1. clock
         Time.Advance(unscaledDelta);
 
-        // 2. a requested scene load
-        Scenes.ProcessPendingLoad();
+        // 2. a requested scene load; the screen left behind frees native memory in holes the C heap keeps, so those
+        // pages go back to the system here, once per screen (about a millisecond)
+        if (Scenes.ProcessPendingLoad())
+        {
+            NativeHeap.Trim();
+        }
 
         // 3. input, focus and pause, native messages, UI pointer events
         _raw.ClearEvents();
