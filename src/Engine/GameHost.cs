@@ -77,6 +77,12 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Replaces the backend's input each frame when set (tests).</summary>
     public RawInput? SimulatedInput { get; set; }
 
+    /// <summary>
+    /// After each scene load, a full compacting collection (large objects too) so the space the left screen's buffers
+    /// held is given back; off by default (the frame it runs in already builds a screen).
+    /// </summary>
+    public bool CompactHeapAfterSceneLoads { get; set; }
+
     /// <summary>Colour the frame is cleared to.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 
