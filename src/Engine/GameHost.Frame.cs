@@ -17,7 +17,7 @@ public sealed partial class GameHost
             if (CompactHeapAfterSceneLoads)
             {
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             }
 
             NativeHeap.Trim();
