@@ -3,6 +3,7 @@ using Game.Tests.Core;
 using Newtonsoft.Json.Linq;
 using Orvane.DailyChallenge;
 using Orvane.DailyChallenge.Controller;
+using Orvane.DailyChallenge.TestScreen;
 using Orvane.DailyChallenge.Themes;
 
 namespace Game.Tests.Daily;
@@ -102,6 +103,28 @@ public sealed class ModuleThemeTests : IDisposable
         text.ConcatBefore("<");
         text.Concat(">");
         Assert.Equal("<Broken {0} {1}>", text.Text);
+    }
+
+    // without a font every character is half the font size wide: 20 points at 40, so five fit in 100
+    [Theory]
+    [InlineData("en", true, "aa bb cc dd", "aa bb cc dd")]
+    [InlineData("ar", false, "aa bb cc dd", "aa bb cc dd")]
+    [InlineData("ar", true, "aa bb cc dd", "cc dd\naa bb")]
+    [InlineData("ar", true, "aaaaaa bb\ncc dd ee", "bb\naaaaaa\ndd ee\ncc")]
+    public void A_wrapped_Arabic_text_is_broken_with_its_display_order_end_on_the_first_line(string language, bool wrap, string text, string shown)
+    {
+        using var host = new CoreHost();
+        ProjectUI.Services.UiServices.Localization = DcCalendarTestScreen.MakeLocalization(Game.Tests.Ui.ContentPaths.Resources, language);
+        var node = new Node("text");
+        node.Rect.SizeDelta = new System.Numerics.Vector2(100, 400);
+        var label = node.AddComponent<Engine.UI.TextLabel>();
+        (label.Wrap, label.FontSize) = (wrap, 40);
+        var glyphon = node.AddComponent<DCTextGlyphon>();
+
+        glyphon.SetText(text);
+
+        Assert.Equal(shown, label.Text);
+        Assert.Equal(text, glyphon.Text);
     }
 
     [Theory]
