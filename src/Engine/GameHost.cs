@@ -78,8 +78,9 @@ public sealed partial class GameHost : IDisposable
     public RawInput? SimulatedInput { get; set; }
 
     /// <summary>
-    /// After each scene load, a full compacting collection (large objects too) so the space the left screen's buffers
-    /// held is given back; off by default (the frame it runs in already builds a screen).
+    /// After each scene load, a blocking compacting full collection (large objects too), so the space the left
+    /// screen's buffers held is given back; it costs that frame a few milliseconds, so hosts that load scenes all the
+    /// time (tests) leave it off.
     /// </summary>
     public bool CompactHeapAfterSceneLoads { get; set; }
 

@@ -34,17 +34,9 @@ public static partial class NativeHeap
         return true;
     }
 
-    private static bool HasGlibc()
-    {
-        try
-        {
-            return NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "mallinfo2", out _) && NativeLibrary.TryGetExport(libc, "malloc_trim", out _);
-        }
-        catch (DllNotFoundException)
-        {
-            return false;
-        }
-    }
+    // mallinfo2 came with glibc 2.33; other C libraries (musl) have neither call
+    private static bool HasGlibc() =>
+        NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "mallinfo2", out _) && NativeLibrary.TryGetExport(libc, "malloc_trim", out _);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct MallInfo2
