@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Engine;
 
 public sealed partial class GameHost
@@ -8,8 +10,18 @@ public sealed partial class GameHost
         // 1. clock
         Time.Advance(unscaledDelta);
 
-        // 2. a requested scene load
-        Scenes.ProcessPendingLoad();
+        // 2. a requested scene load; the screen left behind freed memory in holes that the managed heap (large
+        // buffers) and the C heap keep, so it goes back to the system here, once per screen
+        if (Scenes.ProcessPendingLoad())
+        {
+            if (CompactHeapAfterSceneLoads)
+            {
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            }
+
+            NativeHeap.Trim();
+        }
 
         // 3. input, focus and pause, native messages, UI pointer events
         _raw.ClearEvents();

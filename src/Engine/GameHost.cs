@@ -77,6 +77,13 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Replaces the backend's input each frame when set (tests).</summary>
     public RawInput? SimulatedInput { get; set; }
 
+    /// <summary>
+    /// After each scene load, a blocking compacting full collection (large objects too), so the space the left
+    /// screen's buffers held is given back; it costs that frame a few milliseconds, so hosts that load scenes all the
+    /// time (tests) leave it off.
+    /// </summary>
+    public bool CompactHeapAfterSceneLoads { get; set; }
+
     /// <summary>Colour the frame is cleared to.</summary>
     public Color ClearColor { get; set; } = Color.Black;
 

@@ -67,6 +67,8 @@ public static class Program
             return 1;
         }
 
+        // the window game compacts its heap behind each screen change (docs/robustness.md, "Memory over a soak")
+        host.CompactHeapAfterSceneLoads = !headless;
         using var audio = headless ? null : RaylibAudioDevice.Open();
         using (host)
         {

@@ -333,8 +333,9 @@ public sealed class Autoplay : Component
         _nextMemoryLog = now + 10;
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var gc = GC.GetGCMemoryInfo();
+        var native = NativeHeap.Sample() is { } n ? string.Create(CultureInfo.InvariantCulture, $"{n.InUse / 1048576}/{n.Free / 1048576} MB") : "-";
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"[Autoplay] memory rss={self.WorkingSet64 / 1048576} MB managed={GC.GetTotalMemory(false) / 1048576} MB heap={gc.HeapSizeBytes / 1048576} MB committed={gc.TotalCommittedBytes / 1048576} MB fragmented={gc.FragmentedBytes / 1048576} MB gens={string.Join('/', Enumerable.Range(0, gc.GenerationInfo.Length).Select(g => gc.GenerationInfo[g].SizeAfterBytes / 1048576))} MB allocated={GC.GetTotalAllocatedBytes() / 1048576} MB gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} pause={GC.GetTotalPauseDuration().TotalMilliseconds:0} ms textures={Host.Backend.LiveTextureCount} texture-bytes={Host.Backend.LiveTextureBytes / 1048576} MB moves={_moves}"));
+            $"[Autoplay] memory rss={self.WorkingSet64 / 1048576} MB managed={GC.GetTotalMemory(false) / 1048576} MB heap={gc.HeapSizeBytes / 1048576} MB committed={gc.TotalCommittedBytes / 1048576} MB fragmented={gc.FragmentedBytes / 1048576} MB gens={string.Join('/', Enumerable.Range(0, gc.GenerationInfo.Length).Select(g => gc.GenerationInfo[g].SizeAfterBytes / 1048576))} MB free-in-gens={string.Join('/', Enumerable.Range(0, gc.GenerationInfo.Length).Select(g => gc.GenerationInfo[g].FragmentationAfterBytes / 1048576))} MB allocated={GC.GetTotalAllocatedBytes() / 1048576} MB gcs={GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} pause={GC.GetTotalPauseDuration().TotalMilliseconds:0} ms last-full-pause={GC.GetGCMemoryInfo(GCKind.FullBlocking).PauseDurations[0].TotalMilliseconds:0} ms textures={Host.Backend.LiveTextureCount} texture-bytes={Host.Backend.LiveTextureBytes / 1048576} MB native-used/free={native} moves={_moves}"));
     }
 
     /// <summary>81 characters, rows from the top: '#' a filled cell, '.' a free one.</summary>
