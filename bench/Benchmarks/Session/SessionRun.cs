@@ -4,6 +4,7 @@ using System.Numerics;
 using Engine;
 using GameCore;
 using LevelGenerator;
+using ProjectUI;
 using Screens;
 using TestSupport;
 
@@ -20,8 +21,9 @@ public static class SessionRun
     private const int Height = 960;
     private const float Scale = Width / 1080f;
 
-    // the end windows' buttons in reference units: "no moves" → finish, then the game over's restart
-    private static readonly Vector2[] _EndButtons = [new(540, 710), new(540, 575)];
+    // the end windows' buttons in reference units (y up): "no moves" → finish, then the game over's restart
+    private static readonly Vector2[] _EndButtons =
+        [Centre(NoMovesWindowTemplate.Finish, NoMovesWindowTemplate.Panel), Centre(GameOverWindowTemplate.Restart)];
 
     public static int Run(double minutes, ulong seed)
     {
@@ -121,6 +123,9 @@ public static class SessionRun
         Console.WriteLine(string.Create(inv, $"peak resident memory: game {gamePeak:0} MiB, baseline bare Raylib window {barePeak:0} MiB, ratio {gamePeak / barePeak:0.00}"));
         return game.Process.HasExited ? 1 : 0;
     }
+
+    private static Vector2 Centre(Rect r, Rect? parent = null) =>
+        new(r.X + (r.Width / 2) + (parent?.X ?? 0), r.Y + (r.Height / 2) + (parent?.Y ?? 0));
 
     private static (int Slot, int X, int Y, ProjectVectors.Vector2Int[] Cells)? PickMove(string savedBoard, Random random)
     {
