@@ -47,12 +47,17 @@ internal sealed class XdotoolDriver(string? display, string window, int height)
 
     public void MoveTo(Vector2 at) => Run("mousemove", "--window", window, I(MathF.Round(at.X)), I(MathF.Round(height - at.Y)));
 
-    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="steps"/> steps to <paramref name="to"/>, rests and releases.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 8, int restMs = 600)
+    /// <summary>
+    /// Presses at <paramref name="from"/>, holds still, moves in <paramref name="steps"/> steps to <paramref name="to"/>,
+    /// rests and releases. A press counts where the pointer is at the frame that reads it, so the pointer stays on the
+    /// press point for <paramref name="holdMs"/>, long enough for a slow frame on a crowded machine.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 8, int restMs = 600, int holdMs = 250)
     {
         MoveTo(from);
         Thread.Sleep(100);
         Run("mousedown", "1");
+        Thread.Sleep(holdMs);
         for (var step = 1; step <= steps; step++)
         {
             MoveTo(Vector2.Lerp(from, to, step / (float)steps));
