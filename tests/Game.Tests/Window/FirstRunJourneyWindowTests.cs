@@ -65,6 +65,9 @@ public sealed class FirstRunJourneyWindowTests
                 Assert.True(PlayOne(w, game, tidy: true), "no move on a fresh board");
             }
 
+            // the stored board first: a drag the round never took fails here, a board drawn wrong at the pictures
+            var stored = BitBoard.FromField(StoredRound(game).Field!).Sum(r => BitOperations.PopCount((uint)r));
+            Assert.True(stored > 0, "the drags placed nothing on the stored board:\n" + Tail(game.Output));
             w.Shot(name("round-placed"));
             Assert.Contains("\"IsContinueGame\":true", Pref(dataDir, "9x9.GameStateCopy.Default"), StringComparison.Ordinal);
             w.Click(At(47, 48), 4000);
@@ -72,7 +75,8 @@ public sealed class FirstRunJourneyWindowTests
             w.Click(Window(StartScreenWindowTemplate.ContinueRect), 4000);
             w.Shot(name("round-continued"));
             var placed = Screenshots.Read(Artifacts.PathOf(name("round-placed")));
-            Assert.True(MenuWindowTests.BoardDiffers(Screenshots.Read(Artifacts.PathOf(name("round-new"))), placed), "the drags placed nothing");
+            Assert.True(MenuWindowTests.BoardDiffers(Screenshots.Read(Artifacts.PathOf(name("round-new"))), placed),
+                $"the stored board holds {stored} cells, the picture shows the new round's board:\n" + Tail(game.Output));
             Assert.False(MenuWindowTests.BoardDiffers(placed, Screenshots.Read(Artifacts.PathOf(name("round-continued")))), "the continued board is not the one left");
 
             // filling the board without clearing lines ends the game
@@ -142,13 +146,7 @@ public sealed class FirstRunJourneyWindowTests
     /// </summary>
     private static bool PlayOne(WindowDriver w, GameProcess game, bool tidy)
     {
-        var saves = game.Count("[Round] state saved on request");
-        File.WriteAllText(Path.Combine(game.DataDir, Game.Boot.ScreenshotOnDemand.SaveRoundTriggerFileName), string.Empty);
-        game.WaitFor("[Round] state saved on request", saves + 1);
-        Thread.Sleep(300);
-        var level = LevelsDataUtils.LevelSettingsFromJson(Pref(game.DataDir, GameSettings.GameProgressPath + "Default"))
-            ?? throw new InvalidOperationException("no stored round");
-        var move = Choose(level, tidy);
+        var move = Choose(StoredRound(game), tidy);
         if (move is not { } m)
         {
             return false;
@@ -158,6 +156,19 @@ public sealed class FirstRunJourneyWindowTests
         Thread.Sleep(600);
         return true;
     }
+
+    /// <summary>The board and pieces the running round stores when asked.</summary>
+    private static LevelSettings StoredRound(GameProcess game)
+    {
+        var saves = game.Count("[Round] state saved on request");
+        File.WriteAllText(Path.Combine(game.DataDir, Game.Boot.ScreenshotOnDemand.SaveRoundTriggerFileName), string.Empty);
+        game.WaitFor("[Round] state saved on request", saves + 1);
+        Thread.Sleep(300);
+        return LevelsDataUtils.LevelSettingsFromJson(Pref(game.DataDir, GameSettings.GameProgressPath + "Default"))
+            ?? throw new InvalidOperationException("no stored round");
+    }
+
+    private static string Tail(string log) => string.Join('\n', log.Split('\n').TakeLast(60));
 
     private static (int Slot, int X, int Y, ProjectVectors.Vector2Int[] Cells)? Choose(LevelSettings level, bool tidy)
     {
