@@ -23,7 +23,7 @@ public static class SessionRun
 
     // the end windows' buttons in reference units (y up): "no moves" → finish, then the game over's restart
     private static readonly Vector2[] _EndButtons =
-        [Centre(NoMovesWindowTemplate.Finish, NoMovesWindowTemplate.Panel), Centre(GameOverWindowTemplate.Restart)];
+        [NoMovesWindowTemplate.Finish.Center + NoMovesWindowTemplate.Panel.Min, GameOverWindowTemplate.Restart.Center];
 
     public static int Run(double minutes, ulong seed)
     {
@@ -123,9 +123,6 @@ public static class SessionRun
         Console.WriteLine(string.Create(inv, $"peak resident memory: game {gamePeak:0} MiB, baseline bare Raylib window {barePeak:0} MiB, ratio {gamePeak / barePeak:0.00}"));
         return game.Process.HasExited ? 1 : 0;
     }
-
-    private static Vector2 Centre(Rect r, Rect? parent = null) =>
-        new(r.X + (r.Width / 2) + (parent?.X ?? 0), r.Y + (r.Height / 2) + (parent?.Y ?? 0));
 
     private static (int Slot, int X, int Y, ProjectVectors.Vector2Int[] Cells)? PickMove(string savedBoard, Random random)
     {
