@@ -60,14 +60,17 @@ public sealed class FirstRunJourneyWindowTests
             // a classic game: a few pieces, back to the start screen, continued
             w.Click(Window(StartScreenWindowTemplate.PlayRect), 4000);
             w.Shot(name("round-new"));
+            var dragged = 0;
             for (var i = 0; i < 3; i++)
             {
-                Assert.True(PlayOne(w, game, tidy: true), "no move on a fresh board");
+                var cells = PlayOne(w, game, tidy: true);
+                Assert.True(cells > 0, "no move on a fresh board");
+                dragged += cells;
             }
 
             // the stored board first: a drag the round never took fails here, a board drawn wrong at the pictures
             var stored = BitBoard.FromField(StoredRound(game).Field!).Sum(r => BitOperations.PopCount((uint)r));
-            Assert.True(stored > 0, "the drags placed nothing on the stored board:\n" + Tail(game.Output));
+            Assert.True(stored == dragged, $"the stored board holds {stored} cells, the three drags placed {dragged}:\n" + Tail(game.Output));
             w.Shot(name("round-placed"));
             Assert.Contains("\"IsContinueGame\":true", Pref(dataDir, "9x9.GameStateCopy.Default"), StringComparison.Ordinal);
             w.Click(At(47, 48), 4000);
@@ -81,7 +84,7 @@ public sealed class FirstRunJourneyWindowTests
 
             // filling the board without clearing lines ends the game
             var moves = 0;
-            while (PlayOne(w, game, tidy: false))
+            while (PlayOne(w, game, tidy: false) > 0)
             {
                 Assert.True(++moves < 60, "the board never filled");
                 if (moves == 4)
@@ -141,20 +144,22 @@ public sealed class FirstRunJourneyWindowTests
     }
 
     /// <summary>
-    /// Asks the round to store its board and pieces, plans one move on that state and drags it; false when no piece
-    /// fits. Tidy moves clear lines when they can; untidy ones avoid clears and leave holes, so the board fills.
+    /// Asks the round to store its board and pieces, plans one move on that state and drags it; returns the piece's
+    /// cells, 0 when no piece fits. No move clears when another can be made, so every drag leaves its cells on the
+    /// board (three moves that filled a row or a box would empty it again); tidy ones pack into a corner, untidy ones
+    /// leave holes, so the board fills.
     /// </summary>
-    private static bool PlayOne(WindowDriver w, GameProcess game, bool tidy)
+    private static int PlayOne(WindowDriver w, GameProcess game, bool tidy)
     {
         var move = Choose(StoredRound(game), tidy);
         if (move is not { } m)
         {
-            return false;
+            return 0;
         }
 
         w.Drag(DragPlanner.SlotCentre(m.Slot, Scale), DragPlanner.ReleasePoint(m.Cells, DragPlanner.CellCentre(m.X, m.Y, Scale), 1000f / 9f, Scale));
         Thread.Sleep(600);
-        return true;
+        return m.Cells.Length;
     }
 
     /// <summary>The board and pieces the running round stores when asked.</summary>
@@ -195,7 +200,7 @@ public sealed class FirstRunJourneyWindowTests
                     }
 
                     var cleared = BitBoard.PlaceAndClear(board, rows, height, x, y, scratch);
-                    var value = tidy ? (cleared * 100) - x - y : (cleared > 0 ? -1000 : 0) + Holes(scratch);
+                    var value = (cleared > 0 ? -1000 : 0) + (tidy ? -x - y : Holes(scratch));
                     if (best is null || value > best.Value.Value)
                     {
                         best = (s, x, y, cells.ToArray(), value);
