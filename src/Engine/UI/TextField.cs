@@ -18,6 +18,7 @@ public sealed class TextField : Selectable
     private UiEvent<string> _onEndEdit = new();
     private string _text = string.Empty;
     private TextLabel? _textComponent;
+    private Graphic? _placeholder;
     private Image? _caret;
     private int _caretPosition;
     private bool _focused;
@@ -36,7 +37,15 @@ public sealed class TextField : Selectable
     }
 
     /// <summary>Shown while the text is empty.</summary>
-    public Graphic? Placeholder { get; set; }
+    public Graphic? Placeholder
+    {
+        get => _placeholder;
+        set
+        {
+            _placeholder = value;
+            Refresh();
+        }
+    }
 
     public string Text
     {
@@ -157,8 +166,13 @@ public sealed class TextField : Selectable
         base.OnCloned(source);
         _onValueChanged = new UiEvent<string>();
         _onEndEdit = new UiEvent<string>();
-        _caret = null;
         _focused = false;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Refresh();
     }
 
     protected override void OnDisable()
@@ -309,7 +323,7 @@ public sealed class TextField : Selectable
             label.Text = _text;
         }
 
-        if (Placeholder is { IsAlive: true } p)
+        if (_placeholder is { IsAlive: true } p)
         {
             p.Node.SetActive(_text.Length == 0);
         }

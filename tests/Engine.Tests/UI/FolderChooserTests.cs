@@ -107,6 +107,7 @@ public sealed class FolderChooserTests : IDisposable
     [Fact]
     public async Task A_chooser_left_by_its_scene_counts_as_cancelled_and_the_start_falls_back_to_the_host_option()
     {
+        Assert.Equal(_root, HostOptions.Parse(["--folder-chooser-dir", _root]).FolderChooserDir);
         var answers = new List<string?>();
         var chooser = FolderChooser.Open(_t.Host, "*", Path.Combine(_root, "no-such"), answers.Add);
         Assert.Equal(_root, chooser.CurrentFolder);

@@ -41,12 +41,17 @@ public sealed class TextFieldTests : IDisposable
     {
         var canvas = UiTestKit.Canvas("c");
         var field = Field(canvas.Node);
+        var hint = new Node("hint", field.Node).AddComponent<TextLabel>();
+        hint.Text = "Month id";
+        field.Placeholder = hint;
         _t.Step();
 
         Input.Click(new Vector2(400, 1050));
         Assert.True(field.IsFocused);
+        Assert.True(hint.Node.ActiveSelf);
         Input.Type("abc").PressKey(Key.Left).PressKey(Key.Left).Type("X");
         Assert.Equal("aXbc", field.Text);
+        Assert.False(hint.Node.ActiveSelf);
         Input.PressKey(Key.Home).Type("0").PressKey(Key.End).PressKey(Key.Backspace);
         Assert.Equal("0aXb", field.Text);
         Input.PressKey(Key.Home).PressKey(Key.Delete).PressKey(Key.Left).PressKey(Key.Backspace);
@@ -135,5 +140,25 @@ public sealed class TextFieldTests : IDisposable
         Input.Click(new Vector2(400, 1050)).Type("x");
         Assert.False(first.IsFocused);
         Assert.Equal("abcdef", first.Text);
+    }
+
+    [Fact]
+    public void A_copy_of_a_field_being_edited_starts_unfocused_with_its_own_listeners()
+    {
+        var canvas = UiTestKit.Canvas("c");
+        var field = Field(canvas.Node);
+        _t.Step();
+        Input.Click(new Vector2(400, 1050)).Type("ab");
+        Assert.True(field.CaretVisible);
+
+        var copy = Node.Instantiate(field, canvas.Node);
+        _t.Step();
+        Assert.False(copy.IsFocused);
+        Assert.False(copy.CaretVisible);
+        Assert.Equal("ab", copy.TextComponent!.Text);
+        Assert.NotSame(field.TextComponent, copy.TextComponent);
+        copy.Text = "zz";
+        Assert.Equal("ab", field.Text);
+        Assert.Equal(["ab"], _changes);
     }
 }
