@@ -50,4 +50,9 @@ public interface IBackend : IDisposable
     void SetWindowSize(int width, int height);
 
     void Minimize();
+
+    /// <summary>The system clipboard's text (empty when it holds no text).</summary>
+    string GetClipboardText();
+
+    void SetClipboardText(string text);
 }

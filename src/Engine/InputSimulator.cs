@@ -134,6 +134,29 @@ public sealed class InputSimulator
         return this;
     }
 
+    /// <summary>Holds keys together for one frame (a modifier first, e.g. LeftControl and V), then releases them.</summary>
+    public InputSimulator PressKeys(params Key[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        _input.KeysDown.UnionWith(keys);
+        _host.Step();
+        _input.KeysDown.ExceptWith(keys);
+        _host.Step();
+        return this;
+    }
+
+    /// <summary>Presses a key, lets the keyboard's auto-repeat fire once in the next frame, then releases it.</summary>
+    public InputSimulator RepeatKey(Key key)
+    {
+        _input.KeysDown.Add(key);
+        _host.Step();
+        _input.KeysRepeated.Add(key);
+        _host.Step();
+        _input.KeysDown.Remove(key);
+        _host.Step();
+        return this;
+    }
+
     /// <summary>Stops simulating; the backend's input applies again.</summary>
     public void Detach()
     {

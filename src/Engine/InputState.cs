@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly HashSet<Key> _released = [];
+    private readonly HashSet<Key> _repeated = [];
     private readonly List<Touch> _touches = [];
     private readonly ButtonTracker[] _buttons = [new(), new(), new(), new(), new(), new()];
     private bool _hasPrevious;
@@ -45,6 +46,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _pressed.Contains(key);
 
     public bool GetKeyUp(Key key) => _released.Contains(key);
+
+    /// <summary>Pressed this frame, or held long enough for the keyboard's auto-repeat to fire (editing keys).</summary>
+    public bool GetKeyDownOrRepeat(Key key) => _pressed.Contains(key) || _repeated.Contains(key);
 
     /// <summary>Whether a mouse button is held.</summary>
     public bool GetMouseButton(PointerButton button) => Tracker(button)?.Held ?? false;
@@ -111,6 +115,8 @@ public sealed class InputState
         _held.Clear();
         _held.UnionWith(raw.KeysDown);
         _held.UnionWith(raw.KeysPressed);
+        _repeated.Clear();
+        _repeated.UnionWith(raw.KeysRepeated);
     }
 
     private ButtonTracker? Tracker(PointerButton button) =>

@@ -52,7 +52,7 @@ public partial class Node
 
     private static Node CloneTree(Node source, Dictionary<object, object> map)
     {
-        var copy = new Node(source.Host, source.Name, null, attach: false) { _activeSelf = source._activeSelf };
+        var copy = new Node(source.Host, source.Name, null, attach: false) { _activeSelf = source._activeSelf, _tag = source._tag };
         map[source] = copy;
         map[source.Rect] = copy.Rect;
         copy.Rect.CopyFrom(source.Rect);

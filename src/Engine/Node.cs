@@ -8,6 +8,7 @@ public partial class Node : ILiveObject
     private Node? _parent;
     private Scene? _scene;
     private bool _activeSelf = true;
+    private string _tag = string.Empty;
 
     /// <summary>Makes a node under a parent, or as a root of the active scene.</summary>
     public Node(string name = "Node", Node? parent = null)
@@ -36,6 +37,13 @@ public partial class Node : ILiveObject
     }
 
     public string Name { get; set; }
+
+    /// <summary>A free label for finding or treating nodes alike (empty when untagged; null reads as empty).</summary>
+    public string Tag
+    {
+        get => _tag;
+        set => _tag = value ?? string.Empty;
+    }
 
     public GameHost Host { get; }
 
@@ -124,6 +132,18 @@ public partial class Node : ILiveObject
     public Node GetChild(int index) => _children[index];
 
     public override string ToString() => Name;
+
+    public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
+
+    /// <summary>Gives the node and every descendant (inactive ones too) a tag.</summary>
+    public void SetTagInTree(string tag)
+    {
+        Tag = tag;
+        foreach (var c in _children)
+        {
+            c.SetTagInTree(tag);
+        }
+    }
 
     public void SetActive(bool active)
     {

@@ -47,8 +47,11 @@ public sealed class RawInput
     /// <summary>Keys pressed since the last frame, also when already released again.</summary>
     public HashSet<Key> KeysPressed { get; } = [];
 
-    /// <summary>Characters typed this frame.</summary>
+    /// <summary>Characters typed since the last frame, in order (the backend's character queue; an event).</summary>
     public string TypedText { get; set; } = string.Empty;
+
+    /// <summary>Held keys whose auto-repeat fired since the last frame.</summary>
+    public HashSet<Key> KeysRepeated { get; } = [];
 
     public void CopyFrom(RawInput other)
     {
@@ -65,6 +68,8 @@ public sealed class RawInput
         KeysDown.UnionWith(other.KeysDown);
         KeysPressed.Clear();
         KeysPressed.UnionWith(other.KeysPressed);
+        KeysRepeated.Clear();
+        KeysRepeated.UnionWith(other.KeysRepeated);
     }
 
     /// <summary>Forgets the events once a frame has read them (the levels stay).</summary>
@@ -72,5 +77,7 @@ public sealed class RawInput
     {
         ButtonEvents.Clear();
         KeysPressed.Clear();
+        KeysRepeated.Clear();
+        TypedText = string.Empty;
     }
 }

@@ -66,6 +66,13 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     {
     }
 
+    /// <summary>The clipboard, kept in memory.</summary>
+    public string ClipboardText { get; set; } = string.Empty;
+
+    public string GetClipboardText() => ClipboardText;
+
+    public void SetClipboardText(string text) => ClipboardText = text ?? string.Empty;
+
     public void PollInput(RawInput input)
     {
         ArgumentNullException.ThrowIfNull(input);

@@ -52,6 +52,15 @@ public sealed partial class RaylibBackend
             }
         }
 
+        input.KeysRepeated.Clear();
+        foreach (var (key, rk) in KeyMap)
+        {
+            if (Raylib.IsKeyPressedRepeat(rk))
+            {
+                input.KeysRepeated.Add(key);
+            }
+        }
+
         _typed.Clear();
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
         {
@@ -123,6 +132,8 @@ public sealed partial class RaylibBackend
             (Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete), (Key.Tab, KeyboardKey.Tab),
             (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.LeftControl, KeyboardKey.LeftControl),
+            (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.RightShift, KeyboardKey.RightShift), (Key.RightControl, KeyboardKey.RightControl),
         };
         for (var i = 0; i < 26; i++)
         {

@@ -68,6 +68,22 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     /// <summary>Arranges the children at once (also done by every frame's layout pass).</summary>
     public void Rebuild() => LayoutRebuilder.ForceRebuildLayoutImmediate(Rect);
 
+    /// <summary>
+    /// Switches layout groups on or off together, leaving alone those whose node carries one of
+    /// <paramref name="untouchedTags"/> (they keep laying out their own children whatever the others do).
+    /// </summary>
+    public static void SetEnabled(IEnumerable<LayoutGroup> groups, bool enabled, IReadOnlyCollection<string>? untouchedTags = null)
+    {
+        ArgumentNullException.ThrowIfNull(groups);
+        foreach (var g in groups)
+        {
+            if (g is { IsAlive: true } && (untouchedTags is null || !untouchedTags.Contains(g.Node.Tag)))
+            {
+                g.Enabled = enabled;
+            }
+        }
+    }
+
     protected float GetTotalMinSize(int axis) => axis == 0 ? _totalMin.X : _totalMin.Y;
 
     protected float GetTotalPreferredSize(int axis) => axis == 0 ? _totalPreferred.X : _totalPreferred.Y;

@@ -211,7 +211,7 @@ public sealed partial class ScrollView : Component, IInitializePotentialDragHand
                 var p = Get(position, axis);
                 if (MovementType == MovementType.Elastic && off != 0)
                 {
-                    p = SmoothDamp(p, p + off, ref v, Elasticity, dt);
+                    p = Smoothing.SmoothDamp(p, p + off, ref v, Elasticity, dt);
                     if (Math.Abs(v) < 1)
                     {
                         v = 0;
