@@ -172,10 +172,61 @@ public abstract class BackendBaseController
             return;
         }
 
-        if (Orvane.Extensions.Optimize.SafeStartCoroutine(TaskHost, IeDecode(body, repair, decoded)) is null)
+        OffMainThread(() => DecodeNow<T>(body, repair), decoded);
+    }
+
+    /// <summary>
+    /// As <see cref="Decode"/>, and a record <paramref name="check"/> keeps (it may drop parts of it, and gives a line to
+    /// log) is written under <paramref name="key"/> before it is handed over; off the main thread as well when the
+    /// store takes writes from any thread. A refused record is handed over as nothing.
+    /// </summary>
+    protected void DecodeAndStore<T>(bool success, byte[]? body, Func<string, string>? repair, Func<T, (bool Keep, string? Note)> check, string key,
+        Action<T?> stored)
+        where T : class
+    {
+        if (!success || body is not { Length: > 0 })
         {
-            decoded(DecodeNow<T>(body, repair));
+            stored(null);
+            return;
         }
+
+        bool storeOffThread = DataProvider is DocDbDataProvider;
+        OffMainThread<(T? Record, string? Note)>(
+            () =>
+            {
+                var record = DecodeNow<T>(body, repair);
+                if (record is null)
+                {
+                    return (null, null);
+                }
+
+                var (keep, note) = check(record);
+                if (!keep)
+                {
+                    return (null, note);
+                }
+
+                if (storeOffThread)
+                {
+                    DataProvider.SetValue(key, record);
+                }
+
+                return (record, note);
+            },
+            result =>
+            {
+                if (result.Note is not null)
+                {
+                    Engine.Log.Warning(result.Note);
+                }
+
+                if (result.Record is not null && !storeOffThread)
+                {
+                    DataProvider.SetValue(key, result.Record);
+                }
+
+                stored(result.Record);
+            });
     }
 
     private T? DecodeNow<T>(byte[] body, Func<string, string>? repair)
@@ -185,27 +236,47 @@ public abstract class BackendBaseController
         return text is null ? null : Parse<T>(repair is null ? text : repair(text));
     }
 
-    private System.Collections.IEnumerator IeDecode<T>(byte[] body, Func<string, string>? repair, Action<T?> decoded)
-        where T : class
+    /// <summary>Runs <paramref name="work"/> on a pool thread and hands its result to <paramref name="done"/> on the main thread; without a host, both in place.</summary>
+    private void OffMainThread<TResult>(Func<TResult> work, Action<TResult> done)
     {
-        var job = new DecodeJob<T>();
+        var job = new DecodeJob<TResult>();
+        if (Orvane.Extensions.Optimize.SafeStartCoroutine(TaskHost, IeAwait(job, done)) is null)
+        {
+            done(work());
+            return;
+        }
+
         _ = Task.Run(() =>
         {
             try
             {
-                job.Record = DecodeNow<T>(body, repair);
+                job.Result = work();
+                job.Succeeded = true;
             }
             finally
             {
                 job.Done = true;
             }
         });
-        while (!job.Done)
+    }
+
+    private static System.Collections.IEnumerator IeAwait<TResult>(DecodeJob<TResult> job, Action<TResult> done)
+    {
+        do
         {
             yield return null;
         }
+        while (!job.Done);
 
-        decoded(job.Record);
+        if (job.Succeeded)
+        {
+            done(job.Result!);
+        }
+        else
+        {
+            Engine.Log.Error("backend: an answer could not be decoded");
+            done(default!);
+        }
     }
 
     /// <summary>Tests only: every kind may log again.</summary>

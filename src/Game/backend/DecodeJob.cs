@@ -1,10 +1,11 @@
 namespace Orvane.BackendModule;
 
-/// <summary>An answer being decoded off the main thread: the record, readable once <see cref="Done"/> is set.</summary>
-internal sealed class DecodeJob<T>
-    where T : class
+/// <summary>Work done off the main thread: its result, readable once <see cref="Done"/> is set.</summary>
+internal sealed class DecodeJob<TResult>
 {
     public volatile bool Done;
 
-    public T? Record;
+    public bool Succeeded;
+
+    public TResult? Result;
 }

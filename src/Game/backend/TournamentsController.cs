@@ -40,13 +40,6 @@ public sealed class TournamentsController : BackendBaseController
 
             return _tournamentResponse;
         }
-
-        private set
-        {
-            DataProvider.SetValue(TournamentResponseKey, value);
-            _tournamentResponse = value;
-            _isTournamentResponseRead = true;
-        }
     }
 
     public TournamentResultResponse? TournamentResultResponse =>
@@ -60,53 +53,48 @@ public sealed class TournamentsController : BackendBaseController
 
     /// <summary>The list of tournaments; entries whose dates no clock can hold are dropped.</summary>
     public void Request(string token, Action<bool>? completed) =>
-        Get(token, "GET /tournaments", "/tournaments", TournamentListAnswerLimit, readTimestamp: true, completed,
-            text => text.Replace("\"calibration\":[]", "\"calibration\":{}", StringComparison.Ordinal), (TournamentsResponse parsed) =>
+        Get<TournamentsResponse>(token, "GET /tournaments", "/tournaments", TournamentListAnswerLimit, readTimestamp: true,
+            text => text.Replace("\"calibration\":[]", "\"calibration\":{}", StringComparison.Ordinal),
+            parsed =>
             {
                 int dropped = parsed.tournaments?.RemoveAll(t => t is not null && !(BackendManager.IsPlausibleDate(t.start_date)
                     && BackendManager.IsPlausibleDate(t.end_date))) ?? 0;
-                if (dropped > 0)
-                {
-                    Engine.Log.Warning("backend: " + dropped + " tournament(s) with dates out of range dropped from the list");
-                }
-
-                DataProvider.SetValue(TournamentsResponseKey, parsed);
-                return true;
-            });
+                return (true, dropped > 0 ? "backend: " + dropped + " tournament(s) with dates out of range dropped from the list" : null);
+            },
+            TournamentsResponseKey, parsed => completed?.Invoke(parsed is not null));
 
     /// <summary>One tournament with its leaderboards; an answer whose dates no clock can hold is refused.</summary>
     public void Request(string token, string tournamentId, Action<bool>? completed) =>
-        Get(token, "GET /tournament", "/tournament/" + Uri.EscapeDataString(tournamentId ?? string.Empty), LeaderboardAnswerLimit, readTimestamp: true,
-            completed, null, (TournamentResponse parsed) =>
+        Get<TournamentResponse>(token, "GET /tournament", "/tournament/" + Uri.EscapeDataString(tournamentId ?? string.Empty), LeaderboardAnswerLimit,
+            readTimestamp: true, null,
+            parsed => BackendManager.IsPlausibleDate(parsed.start_date) && BackendManager.IsPlausibleDate(parsed.end_date)
+                ? (true, null)
+                : (false, "backend: a tournament answer with dates out of range was refused"),
+            TournamentResponseKey, parsed =>
             {
-                if (!BackendManager.IsPlausibleDate(parsed.start_date) || !BackendManager.IsPlausibleDate(parsed.end_date))
+                if (parsed is not null)
                 {
-                    Engine.Log.Warning("backend: a tournament answer with dates out of range was refused");
-                    return false;
+                    _tournamentResponse = parsed;
+                    _isTournamentResponseRead = true;
                 }
 
-                TournamentResponse = parsed;
-                return true;
+                completed?.Invoke(parsed is not null);
             });
 
     /// <summary>A finished tournament's result.</summary>
     public void ResultRequest(string token, string tournamentId, Action<bool>? completed) =>
-        Get(token, "GET /tournament/result", "/tournament/" + Uri.EscapeDataString(tournamentId ?? string.Empty) + "/result", LeaderboardAnswerLimit,
-            readTimestamp: false, completed, null, (TournamentResultResponse parsed) =>
-            {
-                DataProvider.SetValue(TournamentResultResponseKey, parsed);
-                return true;
-            });
+        Get<TournamentResultResponse>(token, "GET /tournament/result", "/tournament/" + Uri.EscapeDataString(tournamentId ?? string.Empty) + "/result",
+            LeaderboardAnswerLimit, readTimestamp: false, null, _ => (true, null), TournamentResultResponseKey, parsed => completed?.Invoke(parsed is not null));
 
-    private void Get<T>(string token, string kind, string path, long limit, bool readTimestamp, Action<bool>? completed, Func<string, string>? repair,
-        Func<T, bool> store)
+    private void Get<T>(string token, string kind, string path, long limit, bool readTimestamp, Func<string, string>? repair,
+        Func<T, (bool Keep, string? Note)> check, string key, Action<T?> stored)
         where T : class =>
         SendTournament(kind, token, answer => ServerProvider.Get(TournamentsUrl(path), RequestTimeout, TournamentHeaders(token, jsonBody: false), limit, answer),
             (success, headers, body) =>
             {
                 if (!success)
                 {
-                    completed?.Invoke(false);
+                    stored(null);
                     return;
                 }
 
@@ -116,7 +104,7 @@ public sealed class TournamentsController : BackendBaseController
                     _onTimeStampUpdate?.Invoke(timestamp);
                 }
 
-                Decode<T>(success, body, repair, parsed => completed?.Invoke(parsed is not null && store(parsed)));
+                DecodeAndStore(success, body, repair, check, key, stored);
             });
 
     private static bool TryGetHeader(Dictionary<string, string> headers, string name, out string value)
