@@ -39,6 +39,9 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
 
     public string BaseAddress => $"http://127.0.0.1:{Port}";
 
+    /// <summary>The app id tournament requests must carry; nothing takes any (the real game's own).</summary>
+    public string? ExpectedAppId { get; set; } = AppId;
+
     /// <summary>Writing requests must carry a right "X-VESK-HASH".</summary>
     public bool RequireSignature { get; set; }
 
@@ -283,7 +286,7 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
             return (401, "{\"error\":\"token\"}", false);
         }
 
-        if (!headers.TryGetValue("X-VESK-VAID", out var vaid) || vaid != AppId)
+        if (!headers.TryGetValue("X-VESK-VAID", out var vaid) || (ExpectedAppId is not null && vaid != ExpectedAppId))
         {
             return (400, "{\"error\":\"app\"}", false);
         }
