@@ -41,7 +41,12 @@ public sealed class TournamentServerDataWindowTests : IDisposable
         H.Server.TournamentsJson = WireJson.List(WireJson.Entry("t-1", "running", Now - 100, Now + 90000, WireJson.Calibration(0, "passed")));
         H.Server.TournamentJson["t-1"] = JsonConvert.SerializeObject(new
         {
-            tournament_id = "t-1", id = "t-1", silent = true, start_date = Now - 100, end_date = Now + 90000, status = "running",
+            tournament_id = "t-1",
+            id = "t-1",
+            silent = true,
+            start_date = Now - 100,
+            end_date = Now + 90000,
+            status = "running",
             leaderboards = boards,
         });
     }
@@ -130,13 +135,21 @@ public sealed class TournamentServerDataWindowTests : IDisposable
         // a record an earlier version stored from a server that sent an absurd end
         H.Store.SetValue(TournamentsController.TournamentResponseKey, new TournamentResponse
         {
-            tournament_id = "t-1", id = "t-1", start_date = Now - 100, end_date = 9_000_000_000_000_000_000, status = "running",
+            tournament_id = "t-1",
+            id = "t-1",
+            start_date = Now - 100,
+            end_date = 9_000_000_000_000_000_000,
+            status = "running",
             leaderboards = [new LeaderboardInfo { title = "Total Score", data = [new LeaderboardUserData { u = "me", p = true, v = 5, t = 1 }] },
                 new LeaderboardInfo { title = "Max Score", data = [new LeaderboardUserData { u = "me", p = true, v = 5, t = 1 }] }],
         });
         H.Store.SetValue(TournamentsController.CurrentTournamentInfoKey, new TournamentInfo
         {
-            id = "t-1", status = "running", start_date = Now - 100, end_date = Now + 900, calibration = new CalibrationInfo { status = "passed" },
+            id = "t-1",
+            status = "running",
+            start_date = Now - 100,
+            end_date = Now + 900,
+            calibration = new CalibrationInfo { status = "passed" },
         });
 
         var view = Open();
