@@ -153,9 +153,17 @@ public sealed class TournamentServerDataWindowTests : IDisposable
         });
 
         var view = Open();
+        var bannerNode = new Engine.Node("TournamentBanner");
+        bannerNode.SetActive(false);
+        var timer = new Engine.Node("Timer").AddComponent<Engine.UI.TextLabel>();
+        timer.Node.SetParent(bannerNode);
+        bannerNode.AddComponent<StartScreenTournamentsBannerController>()._timer = timer;
+        bannerNode.SetActive(true);
         H.Step(5);
 
+        // both countdowns run, held at their longest span
         Assert.Equal("3660d 0h", view._countDownTime!.Text);
+        Assert.Equal("3660d 0h", timer.Text);
         lock (H.LogLines)
         {
             Assert.DoesNotContain(H.LogLines, l => l.Contains("overflow", StringComparison.OrdinalIgnoreCase));
