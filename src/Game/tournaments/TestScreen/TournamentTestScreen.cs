@@ -81,6 +81,7 @@ public static class TournamentTestScreen
         var tournament = Tournament(now - 3600, now + (2 * 86400) + (5 * 3600) + 30, PlayerTotalPlace, PlayerBestPlace);
         var calibrating = screen is "calibration" or "gameover";
         var store = new MemoryKeyValueStore();
+        store.SetValue(AutorizationController.UserInfoKey, new UserInfo { token = "test-screen", username = "me" });
         store.SetValue(TournamentsController.TournamentResponseKey, tournament);
         store.SetValue(TournamentsController.CurrentTournamentInfoKey, new TournamentInfo
         {
