@@ -64,10 +64,10 @@ public sealed class AccountController : BackendBaseController
     {
         var headers = TournamentHeaders(token, jsonBody: false);
         headers["X-VESK-REGEN-USERNAME"] = IsUserNameGot ? "0" : "1";
-        ServerProvider.Get(TournamentsUrl("/account"), RequestTimeout, headers, WatchToken(token, (success, _, body) =>
+        SendTournament("GET /account", token, answer => ServerProvider.Get(TournamentsUrl("/account"), RequestTimeout, headers, AccountAnswerLimit, answer),
+            (success, _, body) => Decode<AccountInfo>(success, body, null, info =>
         {
             _isUserNameRequestInFlight = false;
-            var info = Parse<AccountInfo>(ReadText(success, body));
             if (info is null)
             {
                 completed?.Invoke(false);
@@ -89,9 +89,9 @@ public sealed class AccountController : BackendBaseController
         var body = WriteBody(new AccountRequest { username = userName });
         var headers = TournamentHeaders(token, jsonBody: true);
         AddSignature(headers, token, body);
-        ServerProvider.Put(TournamentsUrl("/account"), RequestTimeout, headers, ToBytes(body), WatchToken(token, (success, _, answer) =>
+        SendTournament("PUT /account", token, answer => ServerProvider.Put(TournamentsUrl("/account"), RequestTimeout, headers, ToBytes(body), AccountAnswerLimit, answer),
+            (success, _, answer) => Decode<AccountInfo>(success, answer, null, info =>
         {
-            var info = Parse<AccountInfo>(ReadText(success, answer));
             if (info is null)
             {
                 completed?.Invoke(false);

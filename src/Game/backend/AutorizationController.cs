@@ -27,7 +27,6 @@ public sealed class AutorizationController : BackendBaseController
             DataProvider.SetValue(UserInfoKey, value);
             if (DataProvider is DocDbDataProvider db)
             {
-                OwnerOnlyFiles.RestrictFolder(Path.GetDirectoryName(Path.GetFullPath(db.DbPath)));
                 OwnerOnlyFiles.Restrict(db.DbPath, db.DbPath + "-log");
             }
         }
@@ -47,18 +46,18 @@ public sealed class AutorizationController : BackendBaseController
         };
         var body = JsonProvider.ToJson(request) ?? string.Empty;
         var headers = new Dictionary<string, string>(StringComparer.Ordinal) { ["Content-Type"] = "application/json" };
-        ServerProvider.PostData(Settings.AuthAddress + "/auth", RequestTimeout, headers, ToBytes(body), (success, _, answer) =>
-        {
-            // a login without a token would lock every later request out
-            var info = Parse<UserInfo>(ReadText(success, answer));
-            if (info is null || string.IsNullOrEmpty(info.token))
+        ServerProvider.PostData(Settings.AuthAddress + "/auth", RequestTimeout, headers, ToBytes(body), LoginAnswerLimit,
+            Watch("POST /auth", (success, _, answer) => Decode<UserInfo>(success, answer, null, info =>
             {
-                completed?.Invoke(false);
-                return;
-            }
+                // a login without a token would lock every later request out
+                if (info is null || string.IsNullOrEmpty(info.token))
+                {
+                    completed?.Invoke(false);
+                    return;
+                }
 
-            Info = info;
-            completed?.Invoke(true);
-        });
+                Info = info;
+                completed?.Invoke(true);
+            })));
     }
 }

@@ -128,7 +128,7 @@ public sealed partial class BackendManager
 
     private void ScheduleTournamentRequest(long targetTimeStamp)
     {
-        long seconds = targetTimeStamp - ServerTimeStamp;
+        long seconds = SecondsUntil(targetTimeStamp);
 
         // the moment has passed but the server still reports the tournament live: ask again a minute later, not at once
         if (seconds <= 0)

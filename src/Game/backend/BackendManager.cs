@@ -22,6 +22,14 @@ public sealed partial class BackendManager
     public const string BackendEnabledKey = "silent_tournaments_enabled";
     public const string EncryptEnabledKey = "silent_tournaments_encrypt";
 
+    /// <summary>Bounds of a server clock (unix seconds): 2020-01-01 and 2100-01-01; the later one also bounds the tournaments' dates.</summary>
+    public const long EarliestPlausibleTime = 1_577_836_800;
+
+    public const long LatestPlausibleTime = 4_102_444_800;
+
+    /// <summary>Longest span a countdown shows (ten years).</summary>
+    public const long MaxCountdownSeconds = 10L * 366 * 24 * 3600;
+
     /// <summary>How long the login waits for remote configuration.</summary>
     public const float ConfigWaitSeconds = 0.5f;
 
@@ -47,8 +55,6 @@ public sealed partial class BackendManager
     private TrophiesUpdateProgress _trophiesProgress;
     private bool _isNewGameCenterAccount;
     private bool _isSessionEndLogging;
-    private bool _isTokenRenewal;
-    private int _tokenRenewals;
 
     public BackendManager(Component host, IServerProvider serverProvider, IDataProvider dataProvider, IBinarySerializer binarySerializer,
         IJsonProvider jsonProvider, IExtendedUtils extendedUtils)
@@ -67,7 +73,7 @@ public sealed partial class BackendManager
         foreach (var controller in new BackendBaseController[] { _gameCenter, _autorization, _account, _tournaments, _game, _trophys })
         {
             controller.Settings = Settings;
-            controller.OnTokenRejected = OnTokenRejected;
+            controller.TaskHost = host;
         }
     }
 
@@ -145,8 +151,22 @@ public sealed partial class BackendManager
     public string GetHash(string token, string json) =>
         IsEncryptEnabled ? HashUtils.GetHashDefaultEncoding(Settings.SigningSalt + json + token, HashAlgorithmType.SHA256) : string.Empty;
 
+    /// <summary>Whether a date from the server (unix seconds) lies where a clock can hold it: 0 (none) up to the year 2100.</summary>
+    public static bool IsPlausibleDate(long unixSeconds) => unixSeconds is >= 0 and <= LatestPlausibleTime;
+
+    /// <summary>Seconds from the server's clock to <paramref name="unixSeconds"/>, held within ten years either way.</summary>
+    public static long SecondsUntil(long unixSeconds) =>
+        (long)Int128.Clamp((Int128)unixSeconds - ServerTimeStamp, -MaxCountdownSeconds, MaxCountdownSeconds);
+
     private static void UpdateTimeStamp(long timestamp)
     {
+        // a clock outside these years is not the server's: the offset stays as it was
+        if (timestamp is < EarliestPlausibleTime or > LatestPlausibleTime)
+        {
+            Log.Warning("backend: server time " + timestamp.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is out of range and was not taken");
+            return;
+        }
+
         _lastServerTimeStamp = timestamp;
         _localOffsetFromServer = UnixNow - timestamp;
     }
@@ -163,7 +183,6 @@ public sealed partial class BackendManager
     {
         Optimize.SafeStopCoroutine(_host, _loginTask);
         _loginTask = null;
-        _tokenRenewals = 0;
         _gameCenter.Activate();
         if (_utils.IsConfigLoaded())
         {
@@ -290,43 +309,9 @@ public sealed partial class BackendManager
         }
 
         var token = _autorization.Info?.token;
-        if (_isTokenRenewal)
-        {
-            // what waited under the refused token goes out with the new one
-            _isTokenRenewal = false;
-            _game.OverrideEmptyTokensForSavedGameResults(token, () => _game.SendSavedGameResults(null));
-            _trophys.OverrideEmptyTokensForSavedAchievementsForClaim(token, () => _trophys.SendSavedAcievementsForClaim(null));
-        }
-        else
-        {
-            _game.OverrideEmptyTokensForSavedGameResults(token);
-            _trophys.OverrideEmptyTokensForSavedAchievementsForClaim(token);
-        }
-
+        _game.OverrideEmptyTokensForSavedGameResults(token);
+        _trophys.OverrideEmptyTokensForSavedAchievementsForClaim(token);
         DoAccount();
-    }
-
-    /// <summary>A request made with the stored token was refused: forget the token and log in again (once per login).</summary>
-    private void OnTokenRejected(string token)
-    {
-        var info = _autorization.Info;
-        if (info is null || !string.Equals(info.token, token, StringComparison.Ordinal))
-        {
-            return;
-        }
-
-        Log.Warning("backend token refused; logging in again");
-        _autorization.ResetAutorizationInfo();
-        _game.ClearToken(token);
-        _trophys.ClearToken(token);
-        if (_tokenRenewals > 0 || !IsBackendEnabled)
-        {
-            return;
-        }
-
-        _tokenRenewals++;
-        _isTokenRenewal = true;
-        DoAutorization(false);
     }
 
     private void DoAccount()

@@ -5,24 +5,7 @@ namespace Orvane.BackendModule;
 /// <summary>Restricts files that hold the login token to their owner (on systems with Unix file modes).</summary>
 public static class OwnerOnlyFiles
 {
-    /// <summary>The folder itself: files the database makes in it later (its log) are out of others' reach too.</summary>
-    public static void RestrictFolder(string? folder)
-    {
-        if (OperatingSystem.IsWindows() || string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
-        {
-            return;
-        }
-
-        try
-        {
-            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("could not restrict the data folder: " + e.Message);
-        }
-    }
-
+    /// <summary>Makes the files owner-only (0600); the folder holding them is left as the player set it up.</summary>
     public static void Restrict(params string[] paths)
     {
         ArgumentNullException.ThrowIfNull(paths);

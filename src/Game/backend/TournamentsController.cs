@@ -18,6 +18,8 @@ public sealed class TournamentsController : BackendBaseController
     public const string TimestampHeader = "X-Vesk-Timestamp";
 
     private readonly Action<long>? _onTimeStampUpdate;
+    private TournamentResponse? _tournamentResponse;
+    private bool _isTournamentResponseRead;
 
     public TournamentsController(IServerProvider serverProvider, IDataProvider dataProvider, IBinarySerializer binarySerializer,
         IJsonProvider jsonProvider, IExtendedUtils extendedUtils, Func<string, string, string> getHash, Action<long>? onTimeStampUpdate)
@@ -25,7 +27,20 @@ public sealed class TournamentsController : BackendBaseController
 
     public TournamentsResponse? TournamentsResponse => DataProvider.GetValue<TournamentsResponse?>(TournamentsResponseKey, null);
 
-    public TournamentResponse? TournamentResponse => DataProvider.GetValue<TournamentResponse?>(TournamentResponseKey, null);
+    /// <summary>The stored single-tournament answer, read from the store once and kept; every answer still goes to the store.</summary>
+    public TournamentResponse? TournamentResponse
+    {
+        get
+        {
+            if (!_isTournamentResponseRead)
+            {
+                _tournamentResponse = DataProvider.GetValue<TournamentResponse?>(TournamentResponseKey, null);
+                _isTournamentResponseRead = true;
+            }
+
+            return _tournamentResponse;
+        }
+    }
 
     public TournamentResultResponse? TournamentResultResponse =>
         DataProvider.GetValue<TournamentResultResponse?>(TournamentResultResponseKey, null);
@@ -36,63 +51,61 @@ public sealed class TournamentsController : BackendBaseController
 
     public void RemoveCurrentTournamentInfo() => DataProvider.Delete<TournamentInfo?>(CurrentTournamentInfoKey);
 
-    /// <summary>The list of tournaments.</summary>
+    /// <summary>The list of tournaments; entries whose dates no clock can hold are dropped.</summary>
     public void Request(string token, Action<bool>? completed) =>
-        Get(token, "/tournaments", readTimestamp: true, completed, text =>
-        {
-            var parsed = Parse<TournamentsResponse>(text.Replace("\"calibration\":[]", "\"calibration\":{}", StringComparison.Ordinal));
-            if (parsed is not null)
+        Get<TournamentsResponse>(token, "GET /tournaments", "/tournaments", TournamentListAnswerLimit, readTimestamp: true,
+            text => text.Replace("\"calibration\":[]", "\"calibration\":{}", StringComparison.Ordinal),
+            parsed =>
             {
-                DataProvider.SetValue(TournamentsResponseKey, parsed);
-            }
+                int dropped = parsed.tournaments?.RemoveAll(t => t is not null && !(BackendManager.IsPlausibleDate(t.start_date)
+                    && BackendManager.IsPlausibleDate(t.end_date))) ?? 0;
+                return (true, dropped > 0 ? "backend: " + dropped + " tournament(s) with dates out of range dropped from the list" : null);
+            },
+            TournamentsResponseKey, parsed => completed?.Invoke(parsed is not null));
 
-            return parsed is not null;
-        });
-
-    /// <summary>One tournament with its leaderboards.</summary>
+    /// <summary>One tournament with its leaderboards; an answer whose dates no clock can hold is refused.</summary>
     public void Request(string token, string tournamentId, Action<bool>? completed) =>
-        Get(token, "/tournament/" + Uri.EscapeDataString(tournamentId ?? string.Empty), readTimestamp: true, completed, text =>
-        {
-            var parsed = Parse<TournamentResponse>(text);
-            if (parsed is not null)
+        Get<TournamentResponse>(token, "GET /tournament", "/tournament/" + Uri.EscapeDataString(tournamentId ?? string.Empty), LeaderboardAnswerLimit,
+            readTimestamp: true, null,
+            parsed => BackendManager.IsPlausibleDate(parsed.start_date) && BackendManager.IsPlausibleDate(parsed.end_date)
+                ? (true, null)
+                : (false, "backend: a tournament answer with dates out of range was refused"),
+            TournamentResponseKey, parsed =>
             {
-                DataProvider.SetValue(TournamentResponseKey, parsed);
-            }
+                if (parsed is not null)
+                {
+                    _tournamentResponse = parsed;
+                    _isTournamentResponseRead = true;
+                }
 
-            return parsed is not null;
-        });
+                completed?.Invoke(parsed is not null);
+            });
 
     /// <summary>A finished tournament's result.</summary>
     public void ResultRequest(string token, string tournamentId, Action<bool>? completed) =>
-        Get(token, "/tournament/" + Uri.EscapeDataString(tournamentId ?? string.Empty) + "/result", readTimestamp: false, completed, text =>
-        {
-            var parsed = Parse<TournamentResultResponse>(text);
-            if (parsed is not null)
+        Get<TournamentResultResponse>(token, "GET /tournament/result", "/tournament/" + Uri.EscapeDataString(tournamentId ?? string.Empty) + "/result",
+            LeaderboardAnswerLimit, readTimestamp: false, null, _ => (true, null), TournamentResultResponseKey, parsed => completed?.Invoke(parsed is not null));
+
+    private void Get<T>(string token, string kind, string path, long limit, bool readTimestamp, Func<string, string>? repair,
+        Func<T, (bool Keep, string? Note)> check, string key, Action<T?> stored)
+        where T : class =>
+        SendTournament(kind, token, answer => ServerProvider.Get(TournamentsUrl(path), RequestTimeout, TournamentHeaders(token, jsonBody: false), limit, answer),
+            (success, headers, body) =>
             {
-                DataProvider.SetValue(TournamentResultResponseKey, parsed);
-            }
+                if (!success)
+                {
+                    stored(null);
+                    return;
+                }
 
-            return parsed is not null;
-        });
+                if (readTimestamp && headers is not null && TryGetHeader(headers, TimestampHeader, out var value)
+                    && long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var timestamp))
+                {
+                    _onTimeStampUpdate?.Invoke(timestamp);
+                }
 
-    private void Get(string token, string path, bool readTimestamp, Action<bool>? completed, Func<string, bool> store) =>
-        ServerProvider.Get(TournamentsUrl(path), RequestTimeout, TournamentHeaders(token, jsonBody: false), WatchToken(token, (success, headers, body) =>
-        {
-            if (!success)
-            {
-                completed?.Invoke(false);
-                return;
-            }
-
-            if (readTimestamp && headers is not null && TryGetHeader(headers, TimestampHeader, out var value)
-                && long.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var timestamp))
-            {
-                _onTimeStampUpdate?.Invoke(timestamp);
-            }
-
-            var text = ReadText(success, body);
-            completed?.Invoke(text is not null && store(text));
-        }));
+                DecodeAndStore(success, body, repair, check, key, stored);
+            });
 
     private static bool TryGetHeader(Dictionary<string, string> headers, string name, out string value)
     {

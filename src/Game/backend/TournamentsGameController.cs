@@ -159,7 +159,8 @@ public sealed class TournamentsGameController : BackendBaseController, IOnUpdate
         var headers = TournamentHeaders(token, jsonBody: true);
         AddSignature(headers, token, body);
         var ids = entries.Select(e => e.ResultId).ToList();
-        ServerProvider.PostData(TournamentsUrl("/game/result"), RequestTimeout, headers, ToBytes(body), WatchToken(token, (success, _, _) =>
+        SendTournament("POST /game/result", token,
+            answer => ServerProvider.PostData(TournamentsUrl("/game/result"), RequestTimeout, headers, ToBytes(body), UnreadAnswerLimit, answer), (success, _, _) =>
             _writeQueue.Enqueue(() =>
             {
                 foreach (var id in ids)
@@ -194,7 +195,7 @@ public sealed class TournamentsGameController : BackendBaseController, IOnUpdate
                 {
                     completed?.Invoke(ok);
                 }
-            })));
+            }));
     }
 
     /// <summary>Gives <paramref name="token"/> to every queued result without one (in the next per-frame step).</summary>
@@ -210,15 +211,6 @@ public sealed class TournamentsGameController : BackendBaseController, IOnUpdate
             ReplaceTokens(string.Empty, token);
             then?.Invoke();
         });
-    }
-
-    /// <summary>Takes a token the server refused from every queued result, so they wait for the next login's token.</summary>
-    public void ClearToken(string token)
-    {
-        if (!string.IsNullOrEmpty(token))
-        {
-            _writeQueue.Enqueue(() => ReplaceTokens(token, string.Empty));
-        }
     }
 
     private void ReplaceTokens(string from, string to)

@@ -48,7 +48,8 @@ public sealed partial class TournamentsTrophysController
         var body = WriteBody(new TournamentsClaimAchievementRequest { trophy_id = claim.TrophyId, claimed_date = claim.UnixCliamDate });
         var headers = TournamentHeaders(claim.Token, jsonBody: true);
         headers["X-VESK-HASH"] = GetHash(claim.Token ?? string.Empty, body) ?? string.Empty;
-        ServerProvider.Put(TournamentsUrl("/achievements"), RequestTimeout, headers, ToBytes(body), WatchToken(claim.Token, (success, _, _) =>
+        SendTournament("PUT /achievements", claim.Token,
+            answer => ServerProvider.Put(TournamentsUrl("/achievements"), RequestTimeout, headers, ToBytes(body), UnreadAnswerLimit, answer), (success, _, _) =>
             _writeQueue.Enqueue(() =>
             {
                 _pendingClaimIds.Remove(claim.ClaimId);
@@ -71,7 +72,7 @@ public sealed partial class TournamentsTrophysController
                 {
                     completed?.Invoke(ok);
                 }
-            })));
+            }));
     }
 
     /// <summary>Gives <paramref name="token"/> to every queued claim without one (in the next per-frame step).</summary>
@@ -87,15 +88,6 @@ public sealed partial class TournamentsTrophysController
             ReplaceClaimTokens(string.Empty, token);
             then?.Invoke();
         });
-    }
-
-    /// <summary>Takes a token the server refused from every queued claim.</summary>
-    public void ClearToken(string token)
-    {
-        if (!string.IsNullOrEmpty(token))
-        {
-            _writeQueue.Enqueue(() => ReplaceClaimTokens(token, string.Empty));
-        }
     }
 
     private void ReplaceClaimTokens(string from, string to)

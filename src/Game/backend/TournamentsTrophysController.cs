@@ -89,7 +89,10 @@ public sealed partial class TournamentsTrophysController : BackendBaseController
         wait = Optimize.PendingActionWhile(Host, () => _awardLink is null, () => action(_awardLink!));
     }
 
-    /// <summary>Reads every page of the trophy catalogue from <paramref name="page"/> on; the stored list is replaced once all arrived.</summary>
+    /// <summary>
+    /// Reads every page of the trophy catalogue from <paramref name="page"/> on. The trophies of the pages received
+    /// replace the stored list once the listing ends or a later page fails; a listing that brought none keeps it.
+    /// </summary>
     public void TrophiesRequest(string? token, Action? completed, int page)
     {
         if (page == 1)
@@ -100,47 +103,52 @@ public sealed partial class TournamentsTrophysController : BackendBaseController
 
         _trophyPages++;
         var url = TournamentsUrl("/trophies/group?page=" + page.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ServerProvider.Get(url, RequestTimeout, TournamentHeaders(token, jsonBody: false), WatchToken(token, (success, _, body) =>
-        {
-            var text = ReadText(success, body);
-            var parsed = Parse<TournamentsTrophysResponse>(text?.Replace("\"metadata\":[]", "\"metadata\":{}", StringComparison.Ordinal));
-            if (parsed is null)
+        SendTournament("GET /trophies/group", token,
+            answer => ServerProvider.Get(url, RequestTimeout, TournamentHeaders(token, jsonBody: false), TrophyPageAnswerLimit, answer),
+            (success, _, body) => Decode<TournamentsTrophysResponse>(success, body, RepairMetadata, parsed =>
             {
-                completed?.Invoke();
-                return;
-            }
-
-            foreach (var group in parsed.items ?? [])
-            {
-                if (group?.trophies is { Length: > 0 } trophies)
+                if (parsed is null)
                 {
-                    _collectedTrophies.AddRange(trophies.Where(t => t is not null));
-                }
-            }
-
-            if (parsed.total_pages > parsed.current_page)
-            {
-                if (_trophyPages >= MaxPages)
-                {
-                    Log.Warning("trophy listing dropped after " + MaxPages + " pages");
-                    completed?.Invoke();
+                    FinishTrophies(completed);
                     return;
                 }
 
-                TrophiesRequest(token, completed, parsed.current_page + 1);
-                return;
-            }
+                foreach (var group in parsed.items ?? [])
+                {
+                    if (group?.trophies is { Length: > 0 } trophies)
+                    {
+                        _collectedTrophies.AddRange(trophies.Where(t => t is not null));
+                    }
+                }
 
-            if (_collectedTrophies.Count > 0)
-            {
-                DataProvider.SetValue(TrophysDataKey, new TournamentsTrophysData { Trophies = _collectedTrophies });
-            }
+                if (parsed.total_pages > parsed.current_page)
+                {
+                    if (_trophyPages >= MaxPages)
+                    {
+                        Log.Warning("trophy listing dropped after " + MaxPages + " pages");
+                        completed?.Invoke();
+                        return;
+                    }
 
-            completed?.Invoke();
-        }));
+                    TrophiesRequest(token, completed, parsed.current_page + 1);
+                    return;
+                }
+
+                FinishTrophies(completed);
+            }));
     }
 
-    /// <summary>Reads every page of the won trophies from <paramref name="page"/> on; the stored list is replaced once all arrived.</summary>
+    private void FinishTrophies(Action? completed)
+    {
+        if (_collectedTrophies.Count > 0)
+        {
+            DataProvider.SetValue(TrophysDataKey, new TournamentsTrophysData { Trophies = _collectedTrophies });
+        }
+
+        completed?.Invoke();
+    }
+
+    /// <summary>The same for the won trophies.</summary>
     public void AchievementsRequest(string? token, Action? completed, int page)
     {
         if (page == 1)
@@ -151,45 +159,52 @@ public sealed partial class TournamentsTrophysController : BackendBaseController
 
         _achievementPages++;
         var url = TournamentsUrl("/achievements/group?page=" + page.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        ServerProvider.Get(url, RequestTimeout, TournamentHeaders(token, jsonBody: false), WatchToken(token, (success, _, body) =>
-        {
-            var text = ReadText(success, body);
-            var parsed = Parse<TournamentsAchievementsResponse>(text?.Replace("\"metadata\":[]", "\"metadata\":{}", StringComparison.Ordinal));
-            if (parsed is null)
+        SendTournament("GET /achievements/group", token,
+            answer => ServerProvider.Get(url, RequestTimeout, TournamentHeaders(token, jsonBody: false), TrophyPageAnswerLimit, answer),
+            (success, _, body) => Decode<TournamentsAchievementsResponse>(success, body, RepairMetadata, parsed =>
             {
-                completed?.Invoke();
-                return;
-            }
-
-            foreach (var group in parsed.items ?? [])
-            {
-                if (group?.achievements is { Length: > 0 } won)
+                if (parsed is null)
                 {
-                    _collectedAchievements.AddRange(won.Where(a => a is not null));
-                }
-            }
-
-            if (parsed.total_pages > parsed.current_page)
-            {
-                if (_achievementPages >= MaxPages)
-                {
-                    Log.Warning("won-trophy listing dropped after " + MaxPages + " pages");
-                    completed?.Invoke();
+                    FinishAchievements(completed);
                     return;
                 }
 
-                AchievementsRequest(token, completed, parsed.current_page + 1);
-                return;
-            }
+                foreach (var group in parsed.items ?? [])
+                {
+                    if (group?.achievements is { Length: > 0 } won)
+                    {
+                        _collectedAchievements.AddRange(won.Where(a => a is not null));
+                    }
+                }
 
-            if (_collectedAchievements.Count > 0)
-            {
-                DataProvider.SetValue(AchievementsDataKey, new TournamentsAchievementsData { Achievements = _collectedAchievements });
-            }
+                if (parsed.total_pages > parsed.current_page)
+                {
+                    if (_achievementPages >= MaxPages)
+                    {
+                        Log.Warning("won-trophy listing dropped after " + MaxPages + " pages");
+                        completed?.Invoke();
+                        return;
+                    }
 
-            completed?.Invoke();
-        }));
+                    AchievementsRequest(token, completed, parsed.current_page + 1);
+                    return;
+                }
+
+                FinishAchievements(completed);
+            }));
     }
+
+    private void FinishAchievements(Action? completed)
+    {
+        if (_collectedAchievements.Count > 0)
+        {
+            DataProvider.SetValue(AchievementsDataKey, new TournamentsAchievementsData { Achievements = _collectedAchievements });
+        }
+
+        completed?.Invoke();
+    }
+
+    private static string RepairMetadata(string text) => text.Replace("\"metadata\":[]", "\"metadata\":{}", StringComparison.Ordinal);
 
     public void OnUpdate() => _writeQueue.RunFrame();
 }

@@ -147,19 +147,27 @@ public sealed class BackendAnswerTests : IDisposable
         Assert.Equal("tr2", won[1].trophy!.id);
     }
 
-    [Fact]
-    public void A_listing_that_breaks_off_keeps_the_previous_list()
+    [Theory]
+    [InlineData(3, new[] { "new-1", "new-2" })]
+    [InlineData(2, new[] { "new-1" })]
+    [InlineData(1, new[] { "old" })]
+    public void A_listing_that_breaks_off_stores_the_pages_received_and_a_first_page_that_fails_keeps_the_old_list(int failingPage, string[] stored)
     {
         _h.Server.TrophyPages[1] = WireJson.TrophyPage(1, 1, "old");
         _h.LoginAndSettle();
 
-        _h.Server.TrophyPages[1] = WireJson.TrophyPage(1, 2, "new-1");
-        _h.Server.TrophyPages.Remove(2);
-        _h.Backend.UpdateTrophiesAndAchievementsInfo();
-        Assert.True(_h.StepUntil(() => _h.Server.Count("GET", "/trophies/group") == 3));
-        _h.Settle(200);
+        for (int page = 1; page <= 3; page++)
+        {
+            _h.Server.TrophyPages[page] = WireJson.TrophyPage(page, 3, "new-" + page);
+        }
 
-        Assert.Equal(["old"], _h.Stored<TournamentsTrophysData>(TournamentsTrophysController.TrophysDataKey)!.Trophies!.Select(t => t.id));
+        _h.Server.TrophyPages.Remove(failingPage);
+        int asked = _h.Server.Count("GET", "/trophies/group");
+        _h.Backend.UpdateTrophiesAndAchievementsInfo();
+        Assert.True(_h.StepUntil(() => _h.Server.Count("GET", "/trophies/group") == asked + failingPage));
+        _h.Settle(300);
+
+        Assert.Equal(stored, _h.Stored<TournamentsTrophysData>(TournamentsTrophysController.TrophysDataKey)!.Trophies!.Select(t => t.id));
     }
 
     [Fact]

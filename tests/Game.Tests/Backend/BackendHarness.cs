@@ -151,6 +151,7 @@ internal sealed class BackendHarness : IDisposable
     private static void ResetBackendStatics()
     {
         BackendManager.ResetForTests();
+        BackendBaseController.ResetLogForTests();
         TournamentsAnalyticsController.ResetForTests();
         SocialManager.ResetForTests();
         TournamentUiRewardController.ResetForTests();

@@ -151,8 +151,15 @@ public sealed class BackendLoginTests : IDisposable
     }
 
     [Fact]
-    public void The_login_record_is_owner_only_and_the_token_never_reaches_the_log()
+    public void The_login_record_is_owner_only_the_folder_keeps_its_mode_and_the_token_never_reaches_the_log()
     {
+        // a data folder the player set up as group-readable stays so
+        var folderMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute;
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(_h.DataDir, folderMode);
+        }
+
         _h.LoginAndSettle();
         var token = _h.Backend.AautorizationInfo!.token!;
 
@@ -166,7 +173,7 @@ public sealed class BackendLoginTests : IDisposable
         {
             var mode = File.GetUnixFileMode(_h.Store.DbPath);
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, mode);
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(_h.DataDir));
+            Assert.Equal(folderMode, File.GetUnixFileMode(_h.DataDir));
         }
 
         lock (_h.LogLines)

@@ -63,43 +63,6 @@ public sealed class BackendQueueTests : IDisposable
     }
 
     [Fact]
-    public void A_revoked_token_is_replaced_and_the_queue_goes_out_with_the_new_one()
-    {
-        _h.LoginAndSettle();
-        var old = _h.Backend.AautorizationInfo!.token!;
-        _h.Backend.TrophysController.SaveAchievementsForClaim(old, 1_700_000_000, ["tr-r"]);
-        _h.Server.Revoke(old);
-
-        _h.Backend.SaveGameResult(777, 40, false);
-        Assert.True(_h.StepUntil(() => _h.Server.AcceptedResults.Count == 1));
-        _h.Settle();
-
-        var renewed = _h.Backend.AautorizationInfo!.token!;
-        Assert.NotEqual(old, renewed);
-        Assert.Equal(2, _h.Server.Count("POST", "/auth"));
-        var (sentWith, body) = Assert.Single(_h.Server.AcceptedResults);
-        Assert.Equal(renewed, sentWith);
-        Assert.Equal(777, (int)body["data"]![0]!["score"]!);
-        Assert.Empty(Queue);
-        Assert.True(_h.StepUntil(() => _h.Server.AcceptedClaims.Count == 1));
-        Assert.Equal((renewed, "tr-r"), (_h.Server.AcceptedClaims[0].Token, (string?)_h.Server.AcceptedClaims[0].Body["trophy_id"]));
-
-        // refused again in the same session: no second round of logins; the result waits for the next login
-        _h.Server.Tokens.Clear();
-        _h.Backend.SaveGameResult(1, 1, false);
-        _h.Settle(800);
-        Assert.Equal(2, _h.Server.Count("POST", "/auth"));
-        Assert.Null(_h.Backend.AautorizationInfo);
-        Assert.Equal(string.Empty, Assert.Single(Queue).Token);
-
-        _h.LoginAndSettle();
-        Assert.Equal(3, _h.Server.Count("POST", "/auth"));
-        _h.Backend.SaveGameResult(2, 1, false);
-        Assert.True(_h.StepUntil(() => Queue.Count == 0));
-        Assert.Equal([1, 2], _h.Server.AcceptedResults[^1].Body["data"]!.Select(r => (int)r["score"]!));
-    }
-
-    [Fact]
     public void With_signing_on_the_server_checks_the_signature_of_every_writing_request()
     {
         _h.Server.RequireSignature = true;

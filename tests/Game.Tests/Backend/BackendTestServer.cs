@@ -39,6 +39,9 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
 
     public string BaseAddress => $"http://127.0.0.1:{Port}";
 
+    /// <summary>The app id tournament requests must carry; nothing takes any (the real game's own).</summary>
+    public string? ExpectedAppId { get; set; } = AppId;
+
     /// <summary>Writing requests must carry a right "X-VESK-HASH".</summary>
     public bool RequireSignature { get; set; }
 
@@ -64,6 +67,15 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
     public List<(string Token, JObject Body)> AcceptedResults { get; } = [];
 
     public List<(string Token, JObject Body)> AcceptedClaims { get; } = [];
+
+    /// <summary>Base address the redirect faults send requests to (another host).</summary>
+    public string RedirectTarget { get; set; } = "http://127.0.0.1:9";
+
+    /// <summary>Answers under a path prefix padded with trailing blanks to this many bytes.</summary>
+    public ConcurrentDictionary<string, int> AnswerSizes { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The "X-Vesk-Timestamp" value sent instead of the server's clock.</summary>
+    public string? TimestampOverride { get; set; }
 
     /// <summary>The answer of GET "/tournaments" (raw JSON).</summary>
     public string TournamentsJson { get; set; } = "{\"tournaments\":[]}";
@@ -180,8 +192,16 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
             Requests.Add(new Received(request.Method, path, request.QueryString.Value ?? string.Empty, headers, body));
         }
 
-        switch (FaultFor(path))
+        var fault = FaultFor(path);
+        switch (fault)
         {
+            case ServerFault.Redirect301 or ServerFault.Redirect302 or ServerFault.Redirect307 or ServerFault.Redirect308:
+                context.Response.StatusCode = int.Parse(fault.ToString()["Redirect".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                context.Response.Headers.Location = RedirectTarget + path + request.QueryString.Value;
+                return;
+            case ServerFault.Refuse401 or ServerFault.Refuse403:
+                await Reply(context, fault == ServerFault.Refuse401 ? 401 : 403, "{\"error\":\"token\"}");
+                return;
             case ServerFault.Slow:
                 await Task.Delay(TimeSpan.FromSeconds(SlowSeconds), _stopping.Token).ContinueWith(_ => { }, TaskScheduler.Default);
                 break;
@@ -207,7 +227,15 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
         var (status, answer, timestamp) = Route(request.Method, path, request.Query["page"].ToString(), headers, body);
         if (timestamp)
         {
-            context.Response.Headers["X-Vesk-Timestamp"] = ServerNow.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            context.Response.Headers["X-Vesk-Timestamp"] = TimestampOverride ?? ServerNow.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        foreach (var size in AnswerSizes)
+        {
+            if (path.StartsWith(size.Key, StringComparison.Ordinal) && Encoding.UTF8.GetByteCount(answer) < size.Value)
+            {
+                answer += new string(' ', size.Value - Encoding.UTF8.GetByteCount(answer));
+            }
         }
 
         await Reply(context, status, answer);
@@ -258,7 +286,7 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
             return (401, "{\"error\":\"token\"}", false);
         }
 
-        if (!headers.TryGetValue("X-VESK-VAID", out var vaid) || vaid != AppId)
+        if (!headers.TryGetValue("X-VESK-VAID", out var vaid) || (ExpectedAppId is not null && vaid != ExpectedAppId))
         {
             return (400, "{\"error\":\"app\"}", false);
         }

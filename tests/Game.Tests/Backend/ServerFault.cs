@@ -16,4 +16,18 @@ public enum ServerFault
 
     /// <summary>Never answers (until the server stops).</summary>
     Silent,
+
+    /// <summary>Sends the request on to <see cref="BackendTestServer.RedirectTarget"/> with the status in the name.</summary>
+    Redirect301,
+
+    Redirect302,
+
+    Redirect307,
+
+    Redirect308,
+
+    /// <summary>Refuses the login token with the status in the name.</summary>
+    Refuse401,
+
+    Refuse403,
 }

@@ -15,6 +15,18 @@ public interface IServerProvider
 
     long Get(string url, int timeout, Dictionary<string, string>? headers, ServerCallback? callback);
 
+    /// <summary>PUT whose answer may hold at most <paramref name="maxBodyLength"/> bytes (as received and once gunzipped).</summary>
+    long Put(string url, int timeout, Dictionary<string, string>? headers, byte[]? data, long maxBodyLength, ServerCallback? callback) =>
+        Put(url, timeout, headers, data, callback);
+
+    /// <summary>POST whose answer may hold at most <paramref name="maxBodyLength"/> bytes (as received and once gunzipped).</summary>
+    long PostData(string url, int timeout, Dictionary<string, string>? headers, byte[]? data, long maxBodyLength, ServerCallback? callback) =>
+        PostData(url, timeout, headers, data, callback);
+
+    /// <summary>GET whose answer may hold at most <paramref name="maxBodyLength"/> bytes (as received and once gunzipped).</summary>
+    long Get(string url, int timeout, Dictionary<string, string>? headers, long maxBodyLength, ServerCallback? callback) =>
+        Get(url, timeout, headers, callback);
+
     void Abort(long key);
 
     void AbortAll();

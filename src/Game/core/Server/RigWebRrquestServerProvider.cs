@@ -41,7 +41,7 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
 
     internal static int RegisteredCount => _Requests.Count;
 
-    /// <summary>Largest response body taken, as received and again after gunzipping; a larger one fails the request.</summary>
+    /// <summary>Largest response body taken, as received and again after gunzipping; a larger one fails the request. A request may ask for less.</summary>
     public static long MaxBodyLength { get; set; } = 16L * 1024 * 1024;
 
     /// <summary>Time-out of a request made without one (zero or less), so every request ends in its callback.</summary>
@@ -50,8 +50,14 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
     public long Put(string url, int timeout, Dictionary<string, string>? headers, byte[]? data, ServerCallback? callback) =>
         Request(RequestType.Put, url, timeout, headers, data, null, null, callback);
 
+    public long Put(string url, int timeout, Dictionary<string, string>? headers, byte[]? data, long maxBodyLength, ServerCallback? callback) =>
+        Request(RequestType.Put, url, timeout, headers, data, null, null, callback, maxBodyLength);
+
     public long PostData(string url, int timeout, Dictionary<string, string>? headers, byte[]? data, ServerCallback? callback) =>
         Request(RequestType.PostData, url, timeout, headers, data, null, null, callback);
+
+    public long PostData(string url, int timeout, Dictionary<string, string>? headers, byte[]? data, long maxBodyLength, ServerCallback? callback) =>
+        Request(RequestType.PostData, url, timeout, headers, data, null, null, callback, maxBodyLength);
 
     public long PostJsonData(string url, int timeout, Dictionary<string, string>? headers, string json, ServerCallback? callback) =>
         Request(RequestType.PostJsonData, url, timeout, headers, null, json, null, callback);
@@ -63,6 +69,9 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
 
     public long Get(string url, int timeout, Dictionary<string, string>? headers, ServerCallback? callback) =>
         Request(RequestType.Get, url, timeout, headers, null, null, null, callback);
+
+    public long Get(string url, int timeout, Dictionary<string, string>? headers, long maxBodyLength, ServerCallback? callback) =>
+        Request(RequestType.Get, url, timeout, headers, null, null, null, callback, maxBodyLength);
 
     public void Abort(long key)
     {
@@ -116,13 +125,14 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
     }
 
     private long Request(RequestType type, string url, int timeout, Dictionary<string, string>? headers, byte[]? data, string? json,
-        Dictionary<string, string>? formData, ServerCallback? callback)
+        Dictionary<string, string>? formData, ServerCallback? callback, long maxBodyLength = 0)
     {
         // a fresh key per request, so requests made in the same instant all run
         long key = Interlocked.Increment(ref _LastKey);
         var rwr = new RWR();
         _Requests[key] = rwr;
-        var task = Optimize.SafeStartCoroutine(_host, IeRequest(key, rwr, type, url, timeout, headers, data, json, formData, callback));
+        var task = Optimize.SafeStartCoroutine(_host, IeRequest(key, rwr, type, url, timeout, headers, data, json, formData, callback,
+            maxBodyLength > 0 ? Math.Min(maxBodyLength, MaxBodyLength) : MaxBodyLength));
         if (task is null)
         {
             if (_Requests.Remove(key))
@@ -144,7 +154,7 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
     }
 
     private static IEnumerator IeRequest(long key, RWR rwr, RequestType type, string url, int timeout, Dictionary<string, string>? headers,
-        byte[]? data, string? json, Dictionary<string, string>? formData, ServerCallback? callback)
+        byte[]? data, string? json, Dictionary<string, string>? formData, ServerCallback? callback, long limit)
     {
         var outcome = new Outcome();
         HttpRequestMessage? message = null;
@@ -163,7 +173,7 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
         {
             rwr.Request.CancelAfter(TimeSpan.FromSeconds(timeout > 0 ? timeout : Math.Max(1, DefaultTimeoutSeconds)));
 
-            _ = Transfer(message, rwr.Request.Token, outcome);
+            _ = Transfer(message, limit, rwr.Request.Token, outcome);
         }
 
         // the answer is delivered a frame later at the earliest, never inside the call that made the request,
@@ -176,7 +186,7 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
 
         _Requests.Remove(key);
         rwr.Request.Dispose();
-        if (outcome.NetworkError || outcome.Status >= 400)
+        if (outcome.NetworkError || outcome.Status is < 200 or >= 300)
         {
             ProjectAnalyticsManager.SendEventParams("g_request_failed", new Dictionary<string, string>
             {
@@ -268,7 +278,7 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
     }
 
     // runs off the main thread: the transfer, the size limits and the gunzipping; the frame task only reads the outcome
-    private static async Task Transfer(HttpRequestMessage message, CancellationToken token, Outcome outcome)
+    private static async Task Transfer(HttpRequestMessage message, long limit, CancellationToken token, Outcome outcome)
     {
         try
         {
@@ -281,14 +291,14 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
                     outcome.Headers[header.Key] = string.Join(", ", header.Value);
                 }
 
-                if (outcome.Status >= 400)
+                if (outcome.Status is < 200 or >= 300)
                 {
-                    // the body of an error answer is not passed on
-                    outcome.Error = $"HTTP/{response.Version} {outcome.Status} {response.ReasonPhrase}";
+                    // the body of an error answer is not passed on, and a redirect is not followed
+                    outcome.Error = $"HTTP/{response.Version} {outcome.Status} {response.ReasonPhrase}"
+                        + (outcome.Status is >= 300 and < 400 ? " (redirect not followed)" : string.Empty);
                     return;
                 }
 
-                var limit = MaxBodyLength;
                 var body = response.Content.Headers.ContentLength > limit ? null : await ReadLimited(response.Content, limit, token).ConfigureAwait(false);
                 if (body is null)
                 {

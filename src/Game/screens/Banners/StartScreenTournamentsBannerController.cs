@@ -139,7 +139,7 @@ public sealed class StartScreenTournamentsBannerController : StartScreenBannerCo
     {
         while (true)
         {
-            var left = Math.Max(0, _endDate - BackendManager.ServerTimeStamp);
+            var left = Math.Max(0, BackendManager.SecondsUntil(_endDate));
             Optimize.SetTextAndUpdateSize(_timer, EventUtils.TimeSpanToTournamentTimerValue(TimeSpan.FromSeconds(left)), RectAxis.Horizontal, false);
             yield return Wait.Seconds(_TimerDelay);
         }

@@ -61,7 +61,7 @@ public sealed class TournamentLeaderboardEntryView : Component
     public void Init(int rank, string? plName, int score, bool isCurrentPlayer, bool isTablet)
     {
         _nameText ??= Node.GetComponentInChildren<TextLabel>(true);
-        var name = plName ?? string.Empty;
+        var name = PlayerNameText.ForDisplay(plName);
         IsPlayer = isCurrentPlayer;
         if (_nameText is not null)
         {

@@ -12,12 +12,13 @@ public static class TournamentLeaderboardFiller
     public static void Fill(TournamentMainWindowView view, LeaderboardInfo? board, int playerPlace, int prevPlayerPlace, bool isTablet)
     {
         ArgumentNullException.ThrowIfNull(view);
-        if (board?.data is not { Count: > 0 } data || view.ContentNode is not { } content || view.LeaderboradEntryTemplate is not { } template)
+        if (view.ContentNode is not { } content || view.LeaderboradEntryTemplate is not { } template)
         {
             return;
         }
 
-        var rows = new List<LeaderboardUserData?>(data);
+        // a board without rows empties the list rather than leaving the other tab's rows on show
+        var rows = new List<LeaderboardUserData?>(board?.data ?? []);
         if (playerPlace != prevPlayerPlace && playerPlace >= 1 && prevPlayerPlace >= 1 && playerPlace <= rows.Count)
         {
             var player = rows[playerPlace - 1];

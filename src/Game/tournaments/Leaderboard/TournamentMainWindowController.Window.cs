@@ -271,21 +271,21 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
         var p = PlayerPlace(board.data);
         var q = _prevPositions![_currentTabId];
 
-        // a leaderboard without the player's row is shown as it is, without the animation;
-        // on a shorter one the player's row starts from the last row
-        if (p == 0)
+        // a leaderboard without the player's row among the rows shown is shown as it is, without the animation, at its
+        // end when the player is further down; otherwise the player's row starts from the last row shown at most
+        if (p == 0 || p > TournamentLeaderboardFiller.RowsCount)
         {
-            q = 0;
+            q = p;
         }
         else
         {
-            q = Math.Clamp(q, 1, board.data!.Count);
+            q = Math.Clamp(q, 1, Math.Min(board.data!.Count, TournamentLeaderboardFiller.RowsCount));
         }
 
         FillLeaderBoard(board, p, q);
         if (q == p)
         {
-            view.ForceScrollTo(p);
+            view.ForceScrollTo(Math.Min(p, TournamentLeaderboardFiller.RowsCount));
         }
         else
         {

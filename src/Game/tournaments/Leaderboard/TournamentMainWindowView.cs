@@ -138,7 +138,7 @@ public sealed partial class TournamentMainWindowView : CustomAbstractWindowView
     {
         while (true)
         {
-            var left = _endDate - BackendManager.ServerTimeStamp;
+            var left = BackendManager.SecondsUntil(_endDate);
             if (left < 0)
             {
                 var end = OnTimerEnd;

@@ -62,7 +62,7 @@ public static class TournamentTestScreen
             var isPlayer = i == playerPlace;
             rows.Add(new LeaderboardUserData
             {
-                u = isPlayer ? "BlockMaster" : first[i % first.Length] + " " + second[(i * 7) % second.Length],
+                u = isPlayer ? "BlockMaster" : Name(i, first, second),
                 p = isPlayer,
                 v = top - ((i - 1) * step),
                 t = i,
@@ -71,6 +71,14 @@ public static class TournamentTestScreen
 
         return rows;
     }
+
+    // a name in Arabic script and one carrying a direction override, as players may pick them, among the made-up ones
+    private static string Name(int place, string[] first, string[] second) => place switch
+    {
+        36 => "\u0646\u0648\u0631 \u062D\u062F\u0627\u062F",
+        38 => "\u202E" + first[place % first.Length] + " " + second[(place * 7) % second.Length],
+        _ => first[place % first.Length] + " " + second[(place * 7) % second.Length],
+    };
 
     private static void Build(GameHost host, string language, Themes theme, string screen)
     {
@@ -81,6 +89,7 @@ public static class TournamentTestScreen
         var tournament = Tournament(now - 3600, now + (2 * 86400) + (5 * 3600) + 30, PlayerTotalPlace, PlayerBestPlace);
         var calibrating = screen is "calibration" or "gameover";
         var store = new MemoryKeyValueStore();
+        store.SetValue(AutorizationController.UserInfoKey, new UserInfo { token = "test-screen", username = "me" });
         store.SetValue(TournamentsController.TournamentResponseKey, tournament);
         store.SetValue(TournamentsController.CurrentTournamentInfoKey, new TournamentInfo
         {
