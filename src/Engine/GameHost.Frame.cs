@@ -154,7 +154,7 @@ public sealed partial class GameHost
         }
 
         var paused = Backend.IsMinimized;
-        if (paused != _paused)
+        if (paused != _paused && !_leaving)
         {
             _paused = paused;
             if (paused)

@@ -33,13 +33,16 @@ public sealed class HostOptions
     /// <summary>Save a capture of the last frame to this PNG file before quitting.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Milliseconds every frame of the window loop is held longer, as on a busy machine (tests).</summary>
+    public int FrameDelayMs { get; set; }
+
     /// <summary>Write the log to the data folder's log.txt.</summary>
     public bool LogToFile { get; set; } = true;
 
     /// <summary>Arguments the host did not recognise, for the program.</summary>
     public List<string> Rest { get; } = [];
 
-    /// <summary>Reads --data-dir, --shipped-dir, --resources-dir, --size WxH, --frames N, --screenshot FILE.</summary>
+    /// <summary>Reads --data-dir, --shipped-dir, --resources-dir, --size WxH, --frames N, --screenshot FILE, --frame-delay MS.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
@@ -60,6 +63,9 @@ public sealed class HostOptions
                     break;
                 case "--frames":
                     o.QuitAfterFrames = int.Parse(Next(), CultureInfo.InvariantCulture);
+                    break;
+                case "--frame-delay":
+                    o.FrameDelayMs = int.Parse(Next(), CultureInfo.InvariantCulture);
                     break;
                 case "--screenshot":
                     o.ScreenshotPath = Next();

@@ -20,6 +20,12 @@ public sealed class NativeSettings
     /// <summary>Made once when the settings file is first written.</summary>
     public string InstallationId { get; set; } = string.Empty;
 
+    /// <summary>
+    /// Whether this device shows ads: off, the ad module never starts (no interstitial, no banner, rewarded offers
+    /// granted at once); on, full-screen placeholders stand in for the ads.
+    /// </summary>
+    public bool AdPlaceholders { get; set; }
+
     /// <summary>How long an interstitial, rewarded video or cross-promotion placeholder stays on screen.</summary>
     public float AdSeconds { get; set; } = 3f;
 

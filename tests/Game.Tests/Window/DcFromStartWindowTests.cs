@@ -23,6 +23,7 @@ public sealed class DcFromStartWindowTests
         var shots = Path.Combine(dataDir, "shots");
         Directory.CreateDirectory(shots);
         File.WriteAllText(Path.Combine(dataDir, "native-settings.json"), "{\"OpenUrlsInBrowser\": false}");
+        File.WriteAllText(Path.Combine(dataDir, "ab-groups.json"), AutoplayFolder.OutGroups);
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"int\":{\"9x9.IsTutorialWasFinished\":1},\"float\":{},\"string\":{}}");
         try
         {
