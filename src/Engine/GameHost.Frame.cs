@@ -54,6 +54,8 @@ public sealed partial class GameHost
             }
         }
 
+        SlowFrame();
+
         // 5. frame tasks
         Tasks.RunFrameStage();
 

@@ -176,7 +176,6 @@ public sealed partial class GameHost : IDisposable
         {
             var dt = Delta();
             RunFrame(Time.FrameCount == 0 ? Options.FixedDeltaTime : dt);
-            SlowFrame();
             if (Options.QuitAfterFrames > 0 && Time.FrameCount >= Options.QuitAfterFrames)
             {
                 Quit();
@@ -318,7 +317,10 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
-    /// <summary>The host option that slows every frame (<see cref="HostOptions.FrameDelayMs"/>), as a busy machine would.</summary>
+    /// <summary>
+    /// The host option that slows every frame (<see cref="HostOptions.FrameDelayMs"/>) inside its updates, as slow work
+    /// on a busy machine would: input that arrives meanwhile is read by the next frame.
+    /// </summary>
     private void SlowFrame()
     {
         if (Options.FrameDelayMs <= 0)
