@@ -6,7 +6,8 @@ namespace Platform.Desktop;
 /// <summary>
 /// A/B tests: the groups of "ab-groups.json", reported after "AbTestInit" (unless the settings say not to). A desktop
 /// has no A/B server: a test the file does not name gets the group of <see cref="DefaultGroups"/>, which turns on the
-/// features the game builds; a test in neither is left to the program's own default.
+/// features the game builds (unless <see cref="NativeSettings.DefaultAbGroups"/> is off); a test in neither is left to
+/// the program's own default.
 /// </summary>
 public sealed class AbTestPluginStandIn(DesktopPlatform platform) : NativeModule(platform)
 {
@@ -36,7 +37,11 @@ public sealed class AbTestPluginStandIn(DesktopPlatform platform) : NativeModule
                 if (Settings.SendAbGroups)
                 {
                     var groups = Platform.ReadObjectFile(DesktopPlatform.AbGroupsFileName);
-                    groups.AddRange(DefaultGroups.Where(d => !groups.Exists(g => g.Key == d.Key)));
+                    if (Settings.DefaultAbGroups)
+                    {
+                        groups.AddRange(DefaultGroups.Where(d => !groups.Exists(g => g.Key == d.Key)));
+                    }
+
                     var text = JsonConvert.SerializeObject(groups.ToDictionary(g => g.Key, g => g.Value));
                     Platform.Send(receiver, "VABTestUpdated", text);
                 }

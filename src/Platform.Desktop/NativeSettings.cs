@@ -50,6 +50,9 @@ public sealed class NativeSettings
     /// <summary>Whether the A/B module reports its groups after "AbTestInit".</summary>
     public bool SendAbGroups { get; set; } = true;
 
+    /// <summary>Whether the A/B module hands out its default groups for the tests "ab-groups.json" does not name.</summary>
+    public bool DefaultAbGroups { get; set; } = true;
+
     public int UnreadMessagesCount { get; set; }
 
     /// <summary>Whether the support desk answers unread-count requests.</summary>

@@ -79,6 +79,8 @@ public sealed class AbTestTests : IDisposable
     [InlineData("""{"ab_level_mode":"ab_level_mode_out","ab_auto_difficulty":"ab_auto_difficulty_out"}""", "ab_level_mode_out", "ab_auto_difficulty_out")]
     public void A_desktop_hands_out_groups_that_turn_the_features_on_and_every_group_its_file_names_applies(string? file, string levelMode, string difficulty)
     {
+        _p.Dispose();
+        _p = new PlatformHost(s => s.DefaultAbGroups = true);
         Start(file);
         _p.Seconds(4);
 
