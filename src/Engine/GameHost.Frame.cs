@@ -54,6 +54,8 @@ public sealed partial class GameHost
             }
         }
 
+        SlowFrame();
+
         // 5. frame tasks
         Tasks.RunFrameStage();
 
@@ -154,7 +156,7 @@ public sealed partial class GameHost
         }
 
         var paused = Backend.IsMinimized;
-        if (paused != _paused)
+        if (paused != _paused && !_leaving)
         {
             _paused = paused;
             if (paused)

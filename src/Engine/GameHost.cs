@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Engine.Backends;
 
 namespace Engine;
@@ -16,7 +17,8 @@ public sealed partial class GameHost : IDisposable
     private readonly RawInput _raw = new();
     private readonly Stopwatch _realtime = Stopwatch.StartNew();
     private long _creationCounter;
-    private bool _quitRequested;
+    private volatile bool _quitRequested;
+    private bool _leaving;
     private bool _destroyedSinceCompaction;
     private bool _focused = true;
     private bool _paused;
@@ -153,15 +155,26 @@ public sealed partial class GameHost : IDisposable
         return null;
     }
 
-    /// <summary>Runs the window loop until the window closes or <see cref="Quit"/> is called.</summary>
+    /// <summary>
+    /// Runs the window loop until the window closes, <see cref="Quit"/> is called or the process is asked to end
+    /// (SIGTERM, SIGHUP); each of these first takes the app to the background (<see cref="LeaveForBackground"/>).
+    /// </summary>
     public void Run()
     {
+        using var term = ListenForEndSignal(PosixSignal.SIGTERM);
+        using var hangUp = ListenForEndSignal(PosixSignal.SIGHUP);
         var last = _realtime.Elapsed.TotalSeconds;
-        while (!_quitRequested && !Backend.CloseRequested)
+        float Delta()
         {
             var now = _realtime.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
+            return dt;
+        }
+
+        while (!_quitRequested && !Backend.CloseRequested)
+        {
+            var dt = Delta();
             RunFrame(Time.FrameCount == 0 ? Options.FixedDeltaTime : dt);
             if (Options.QuitAfterFrames > 0 && Time.FrameCount >= Options.QuitAfterFrames)
             {
@@ -169,6 +182,7 @@ public sealed partial class GameHost : IDisposable
             }
         }
 
+        LeaveForBackground(() => RunFrame(Delta()));
         Shutdown();
     }
 
@@ -262,6 +276,60 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>Called when components die outside the deferred queue, so the update list is compacted.</summary>
     internal void NoteDestroyed() => _destroyedSinceCompaction = true;
+
+    /// <summary>
+    /// The app goes to the background before it ends, as when minimised: the pause hooks run and the preferences are
+    /// written, then two more frames (<paramref name="frame"/>) carry the answers they caused (native messages, queued
+    /// actions) before the process ends. Does nothing when already in the background.
+    /// </summary>
+    internal void LeaveForBackground(Action frame)
+    {
+        _leaving = true;
+        if (_paused)
+        {
+            return;
+        }
+
+        _paused = true;
+        Prefs.Save();
+        Broadcast(c => c.OnApplicationPause(true));
+        for (var i = 0; i < 2; i++)
+        {
+            frame();
+        }
+    }
+
+    private PosixSignalRegistration? ListenForEndSignal(PosixSignal signal)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, context =>
+            {
+                // the loop ends after its frame, through the background path, instead of the process dying here
+                context.Cancel = true;
+                Log.Info("asked to end (" + signal + ")");
+                _quitRequested = true;
+            });
+        }
+        catch (Exception e) when (e is PlatformNotSupportedException or IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The host option that slows every frame (<see cref="HostOptions.FrameDelayMs"/>) inside its updates, as slow work
+    /// on a busy machine would: input that arrives meanwhile is read by the next frame.
+    /// </summary>
+    private void SlowFrame()
+    {
+        if (Options.FrameDelayMs <= 0)
+        {
+            return;
+        }
+
+        Thread.Sleep(Options.FrameDelayMs);
+    }
 
     private void Shutdown()
     {

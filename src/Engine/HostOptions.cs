@@ -36,13 +36,16 @@ public sealed class HostOptions
     /// <summary>Where the window's folder chooser starts when its caller names no folder (null: the user's home).</summary>
     public string? FolderChooserDir { get; set; }
 
+    /// <summary>Milliseconds every frame of the window loop is held longer, as on a busy machine (tests).</summary>
+    public int FrameDelayMs { get; set; }
+
     /// <summary>Write the log to the data folder's log.txt.</summary>
     public bool LogToFile { get; set; } = true;
 
     /// <summary>Arguments the host did not recognise, for the program.</summary>
     public List<string> Rest { get; } = [];
 
-    /// <summary>Reads --data-dir, --shipped-dir, --resources-dir, --size WxH, --frames N, --screenshot FILE, --folder-chooser-dir DIR.</summary>
+    /// <summary>Reads --data-dir, --shipped-dir, --resources-dir, --size WxH, --frames N, --screenshot FILE, --folder-chooser-dir DIR, --frame-delay MS.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var o = new HostOptions();
@@ -66,6 +69,9 @@ public sealed class HostOptions
                     break;
                 case "--folder-chooser-dir":
                     o.FolderChooserDir = Next();
+                    break;
+                case "--frame-delay":
+                    o.FrameDelayMs = int.Parse(Next(), CultureInfo.InvariantCulture);
                     break;
                 case "--screenshot":
                     o.ScreenshotPath = Next();

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// The frame's input: the mouse (or a simulated pointer) as touch 0, the other mouse buttons, keys, both wheels.
 /// A held button is a held touch (Moved or Stationary), never "no touch". A press and release that arrive between
-/// two frames are seen as a press in one frame and a release in the next, so no click or key press is lost.
+/// two frames are seen as a press in one frame and a release in the next, so no click or key press is lost; each at
+/// the position it was made.
 /// </summary>
 public sealed class InputState
 {
@@ -61,16 +62,18 @@ public sealed class InputState
 
     internal void Update(RawInput raw)
     {
-        var pos = raw.PointerPosition;
-        PointerDelta = _hasPrevious ? pos - PointerPosition : Vector2.Zero;
-        PointerPosition = pos;
-        _hasPrevious = true;
         for (var b = PointerButton.Left; b <= PointerButton.Forward; b++)
         {
             _buttons[(int)b].Update(raw.ButtonsDown.Contains(b), raw.ButtonEvents, b);
         }
 
+        // a frame that takes a press or release of touch 0 sees the pointer where it was made, also when the frame
+        // came late and the pointer has moved on since (the next frame moves it there)
         var left = _buttons[(int)PointerButton.Left];
+        var pos = left.ChangePosition ?? raw.PointerPosition;
+        PointerDelta = _hasPrevious ? pos - PointerPosition : Vector2.Zero;
+        PointerPosition = pos;
+        _hasPrevious = true;
         PointerPressedThisFrame = left.PressedThisFrame;
         PointerReleasedThisFrame = left.ReleasedThisFrame;
         PointerHeld = left.Held;

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The input a backend (or a test) reports for one frame, in screen pixels with y up: the levels held now, and the
-/// presses and releases that arrived since the last frame, so one that came and went between two frames is kept.
+/// presses and releases that arrived since the last frame with where they happened, so one that came and went between
+/// two frames is kept, and one read late is still read where it was made.
 /// </summary>
 public sealed class RawInput
 {
@@ -31,10 +32,11 @@ public sealed class RawInput
     public HashSet<PointerButton> ButtonsDown { get; } = [];
 
     /// <summary>
-    /// Button presses (true) and releases (false) in the order they arrived since the last frame; the levels in
-    /// <see cref="ButtonsDown"/> are the state after them. Backends that only sample levels leave it empty.
+    /// Button presses and releases in the order they arrived since the last frame, each with where it happened when
+    /// known; the levels in <see cref="ButtonsDown"/> are the state after them. Backends that only sample levels leave
+    /// it empty.
     /// </summary>
-    public List<(PointerButton Button, bool Pressed)> ButtonEvents { get; } = [];
+    public List<ButtonEvent> ButtonEvents { get; } = [];
 
     /// <summary>Vertical wheel steps this frame (positive: away from the user).</summary>
     public float ScrollDelta { get; set; }

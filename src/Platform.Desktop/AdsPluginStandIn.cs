@@ -4,8 +4,10 @@ using Engine.UI;
 namespace Platform.Desktop;
 
 /// <summary>
-/// Ads: initialised at once after "AdsInit"; an interstitial or rewarded video that starts covers the window
-/// with a placeholder and reports "showing", then ("completed" for a video) "closed" when its time is up.
+/// Ads: a desktop has no ad network, so by default the module never starts and shows nothing. With
+/// <see cref="NativeSettings.AdPlaceholders"/> it is initialised at once after "AdsInit"; an interstitial or rewarded
+/// video that starts covers the window with a placeholder and reports "showing", then ("completed" for a video)
+/// "closed" when its time is up.
 /// </summary>
 public sealed class AdsPluginStandIn(DesktopPlatform platform) : NativeModule(platform)
 {
@@ -35,12 +37,20 @@ public sealed class AdsPluginStandIn(DesktopPlatform platform) : NativeModule(pl
 
     public IReadOnlyList<string> Screens => _screens;
 
+    private bool HasAds => Settings.AdPlaceholders;
+
     public override object? Call(string method, object?[] args)
     {
         switch (method)
         {
             case "AdsInit":
                 _receiver = LenientJson.Get(Text(args, 0), "rigObject");
+                if (!Settings.AdPlaceholders)
+                {
+                    Log.Info("[desktop] no ads on this device");
+                    return null;
+                }
+
                 Platform.Send(_receiver, "VASdkInitialized", string.Empty);
                 return null;
             case "EnableBanner" or "DisableBanner":
@@ -66,13 +76,13 @@ public sealed class AdsPluginStandIn(DesktopPlatform platform) : NativeModule(pl
             case "GetBannerHeight":
                 return Settings.BannerHeight;
             case "IsInterstitialCached":
-                return IsInterstitialEnabled && Settings.InterstitialReady;
+                return HasAds && IsInterstitialEnabled && Settings.InterstitialReady;
             case "ShowInterstitial":
-                return IsInterstitialEnabled && Settings.InterstitialReady && Show("VAInterstitialStateChanged", "Advertisement", Text(args, 0), false);
+                return HasAds && IsInterstitialEnabled && Settings.InterstitialReady && Show("VAInterstitialStateChanged", "Advertisement", Text(args, 0), false);
             case "IsRewardedCached":
-                return IsRewardedEnabled && Settings.RewardedReady;
+                return HasAds && IsRewardedEnabled && Settings.RewardedReady;
             case "ShowRewarded":
-                return IsRewardedEnabled && Settings.RewardedReady && Show("VARewardedStateChanged", "Rewarded video", Text(args, 0), true);
+                return HasAds && IsRewardedEnabled && Settings.RewardedReady && Show("VARewardedStateChanged", "Rewarded video", Text(args, 0), true);
             case "SetAppScreen":
                 _screens.Add(Text(args, 0));
                 return null;
@@ -107,7 +117,7 @@ public sealed class AdsPluginStandIn(DesktopPlatform platform) : NativeModule(pl
 
     private void ShowBanner()
     {
-        if (!IsBannerEnabled || IsBannerShown)
+        if (!HasAds || !IsBannerEnabled || IsBannerShown)
         {
             return;
         }

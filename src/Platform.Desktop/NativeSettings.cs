@@ -20,6 +20,12 @@ public sealed class NativeSettings
     /// <summary>Made once when the settings file is first written.</summary>
     public string InstallationId { get; set; } = string.Empty;
 
+    /// <summary>
+    /// Whether this device shows ads: off, the ad module never starts (no interstitial, no banner, rewarded offers
+    /// granted at once); on, full-screen placeholders stand in for the ads.
+    /// </summary>
+    public bool AdPlaceholders { get; set; }
+
     /// <summary>How long an interstitial, rewarded video or cross-promotion placeholder stays on screen.</summary>
     public float AdSeconds { get; set; } = 3f;
 
@@ -43,6 +49,9 @@ public sealed class NativeSettings
 
     /// <summary>Whether the A/B module reports its groups after "AbTestInit".</summary>
     public bool SendAbGroups { get; set; } = true;
+
+    /// <summary>Whether the A/B module hands out its default groups for the tests "ab-groups.json" does not name.</summary>
+    public bool DefaultAbGroups { get; set; } = true;
 
     public int UnreadMessagesCount { get; set; }
 

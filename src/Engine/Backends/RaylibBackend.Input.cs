@@ -16,7 +16,7 @@ public sealed partial class RaylibBackend
         (PointerButton.Forward, RlMouseButton.Extra),
     ];
 
-    private readonly List<(PointerButton Button, bool Pressed)> _rawEvents = [];
+    private readonly List<X11RawButtons.RawButton> _rawEvents = [];
     private readonly HashSet<PointerButton> _rawHeld = [];
     private readonly StringBuilder _typed = new();
     private X11RawButtons? _rawButtons;
@@ -95,16 +95,33 @@ public sealed partial class RaylibBackend
             return;
         }
 
-        // events of the whole display: a press counts while the pointer is over the window, a release ends a
-        // press this window took wherever the pointer went
+        // events of the whole display: a press counts where it was made inside the window, a release ends a press
+        // this window took wherever the pointer went; each carries its place in the game area
         _rawEvents.Clear();
         _rawButtons.Read(_rawEvents);
-        var over = Raylib.IsCursorOnScreen();
-        foreach (var (button, pressed) in _rawEvents)
+        if (_rawEvents.Count == 0)
         {
+            input.ButtonsDown.UnionWith(_rawHeld);
+            return;
+        }
+
+        var window = Raylib.GetWindowPosition();
+        var cursorOver = Raylib.IsCursorOnScreen();
+        foreach (var (button, pressed, screen) in _rawEvents)
+        {
+            Vector2? at = null;
+            var over = cursorOver;
+            if (screen is { } p)
+            {
+                var x = p.X - window.X;
+                var y = p.Y - window.Y;
+                at = new Vector2(x - _areaX, _areaH - (y - _areaY));
+                over = x >= 0 && y >= 0 && x < Raylib.GetScreenWidth() && y < Raylib.GetScreenHeight();
+            }
+
             if (pressed ? over && _rawHeld.Add(button) : _rawHeld.Remove(button))
             {
-                input.ButtonEvents.Add((button, pressed));
+                input.ButtonEvents.Add(new ButtonEvent(button, pressed, at));
             }
         }
 

@@ -46,7 +46,8 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
     {
         ArgumentNullException.ThrowIfNull(options);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // the loop runs on while minimised, so the game sees its pause and its return
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, string.IsNullOrEmpty(options.Title) ? options.AppName ?? string.Empty : options.Title);
         if (!Raylib.IsWindowReady())
         {

@@ -42,6 +42,40 @@ public sealed class QuickInputTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_read_after_the_pointer_moved_on_are_seen_where_they_were_made()
+    {
+        var canvas = UiTestKit.Canvas("c");
+        var probe = UiTestKit.Box(canvas.Node, "b", new Vector2(100, 100), new Vector2(200, 200)).Node.AddComponent<PointerProbe>();
+        probe.Journal = _journal;
+        var touches = new List<string>();
+        var frame = new Node("frame").AddComponent<ActionComponent>();
+        frame.OnUpdate = () =>
+        {
+            if (_t.Host.Input.TouchCount > 0)
+            {
+                var t = _t.Host.Input.GetTouch(0);
+                touches.Add($"{t.Phase} {t.Position.X:0},{t.Position.Y:0}");
+            }
+        };
+
+        // both made on the button, read by late frames when the pointer is already far off
+        var raw = new RawInput { PointerPosition = new Vector2(900, 900) };
+        raw.ButtonEvents.AddRange([new ButtonEvent(PointerButton.Left, true, new Vector2(150, 150)), new ButtonEvent(PointerButton.Left, false, new Vector2(152, 150))]);
+        _t.Host.SimulatedInput = raw;
+        _t.Step(3);
+
+        Assert.Equal(["Began 150,150", "Ended 152,150"], touches);
+        Assert.Equal(["b.down", "b.up", "b.click"], _journal.Where(e => !e.Contains("enter") && !e.Contains("exit")));
+
+        // an event without a place counts where the pointer is
+        touches.Clear();
+        raw.ButtonEvents.Add((PointerButton.Left, true));
+        raw.ButtonsDown.Add(PointerButton.Left);
+        _t.Step();
+        Assert.Equal(["Began 900,900"], touches);
+    }
+
+    [Fact]
     public void A_key_pressed_and_released_between_two_frames_is_down_once_then_up()
     {
         var seen = new List<string>();

@@ -18,7 +18,7 @@ internal sealed class BackendHarness : IDisposable
 {
     private readonly CoreHost _host = new();
     private readonly Dictionary<string, string> _config = new(StringComparer.Ordinal);
-    private readonly NativeSettings _settings = new() { AdSeconds = 0, InstallationId = "test-installation", OpenUrlsInBrowser = false };
+    private readonly NativeSettings _settings = new() { AdPlaceholders = true, DefaultAbGroups = false, AdSeconds = 0, InstallationId = "test-installation", OpenUrlsInBrowser = false };
     private readonly CapturedAnalytics _analytics = new();
 
     public BackendHarness(string? clientSalt = BackendTestServer.Salt)

@@ -69,8 +69,26 @@ public sealed class AbTestTests : IDisposable
             "inter_delay=inter_delay_out", "ab_notifications=ab_notifications_out", "ab_event_test_old=ab_event_old_out",
             "ab_event_test=ab_event_out", "ab_level_mode=ab_level_mode_out", "ab_level_mode_old=ab_level_mode_old_out",
             "ab_level_mode_new=ab_level_mode_new_out", "ab_event_new=ab_event_new_out", "ab_liveops_old=ab_liveops_old_out",
+            "ab_auto_difficulty=ab_auto_difficulty_out", "ab_auto_difficulty_old=ab_auto_difficulty_old_out", "ab_dc_rewarded=ab_dc_rewarded_out",
         ], _p.StandIns.CallsTo(AbClass, "ApplyAbGroup").Select(c => c.Args[0] + "=" + c.Args[1]));
-        Assert.Equal(string.Empty, Actual<ab_auto_difficulty>());
+    }
+
+    [Theory]
+    [InlineData(null, "ab_level_mode_on_classic_test", "ab_auto_difficulty_visible")]
+    [InlineData("""{"ab_auto_difficulty":"ab_auto_difficulty_hidden"}""", "ab_level_mode_on_classic_test", "ab_auto_difficulty_hidden")]
+    [InlineData("""{"ab_level_mode":"ab_level_mode_out","ab_auto_difficulty":"ab_auto_difficulty_out"}""", "ab_level_mode_out", "ab_auto_difficulty_out")]
+    public void A_desktop_hands_out_groups_that_turn_the_features_on_and_every_group_its_file_names_applies(string? file, string levelMode, string difficulty)
+    {
+        _p.Dispose();
+        _p = new PlatformHost(s => s.DefaultAbGroups = true);
+        Start(file);
+        _p.Seconds(4);
+
+        Assert.Equal((levelMode, difficulty), (Actual<ab_level_mode>(), Actual<ab_auto_difficulty>()));
+        var on = levelMode != "ab_level_mode_out";
+        Assert.Equal(on, AbTestUtils.IsLevelModeEnabled);
+        Assert.Equal(on, AbTestUtils.IsBoosterEnabled(Mode.LevelMode));
+        Assert.Equal(difficulty == "ab_auto_difficulty_visible", AbTestUtils.AbTestAutoDifficulty.DifficultyGroup == GameCore.AutoDifficultyGroup.Visible);
     }
 
     [Fact]

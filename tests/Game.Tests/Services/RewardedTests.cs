@@ -48,6 +48,26 @@ public sealed class RewardedTests : IDisposable
     }
 
     [Fact]
+    public void On_a_desktop_without_ads_nothing_shows_the_reward_comes_at_once_and_an_interstitial_completes_at_once()
+    {
+        var rewards = Start(s => s.AdPlaceholders = false);
+        var ads = ProjectAdsManager.Instance;
+        _p.Step(2);
+        Ask(rewards, GameSettings.PlacementBinUse);
+        ads.ShowInterstitial(GameSettings.PlacementGameStart, false, () => _journal.Add("interstitial done"));
+        ads.ShowBanner();
+        _p.Step(2);
+
+        Assert.Equal(["shown False, granted True", "interstitial done"], _journal);
+        Assert.Null(WindowsManager.GetTop());
+        var standIn = _p.StandIns.Get<AdsPluginStandIn>();
+        Assert.Null(standIn.OnScreen);
+        Assert.False(standIn.IsBannerShown);
+        Assert.Empty(_p.StandIns.CallsNamed("ShowRewarded"));
+        Assert.Empty(_p.StandIns.CallsNamed("ShowInterstitial"));
+    }
+
+    [Fact]
     public void A_video_watched_to_the_end_grants_the_reward_when_it_closes()
     {
         var rewards = Start();

@@ -22,8 +22,8 @@ internal sealed class StandIns
 
     public IReadOnlyList<NativeCall> Calls => _calls;
 
-    /// <summary>Test settings: placeholders close at once.</summary>
-    public static NativeSettings TestSettings() => new() { AdSeconds = 0, InstallationId = "test-installation", OpenUrlsInBrowser = false };
+    /// <summary>Test settings: a device with ads, whose placeholders close at once, and whose A/B groups are only those of the file.</summary>
+    public static NativeSettings TestSettings() => new() { AdPlaceholders = true, DefaultAbGroups = false, AdSeconds = 0, InstallationId = "test-installation", OpenUrlsInBrowser = false };
 
     public static StandIns Register(GameHost host, NativeSettings? settings = null)
     {

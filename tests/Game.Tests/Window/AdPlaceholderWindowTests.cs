@@ -22,12 +22,15 @@ public sealed class AdPlaceholderWindowTests
 
     private static (int X, int Y) ButtonCentre => ToImage(new(AdTestScreen.ButtonRect.X + (AdTestScreen.ButtonRect.Width / 2), AdTestScreen.ButtonRect.Y + (AdTestScreen.ButtonRect.Height / 2)));
 
+    /// <summary>A device with ads: their placeholders stand in for them.</summary>
+    private static readonly (string, string)[] AdsOn = [("native-settings.json", "{\"OpenUrlsInBrowser\": false, \"AdPlaceholders\": true}")];
+
     [WindowFact]
     public void The_placeholder_covers_the_screen_while_the_ad_shows()
     {
         var shot = Artifacts.PathOf("ad-test-during.png");
         File.Delete(shot);
-        using var game = new GameProcess("--ad-test", "--frames", "100", "--screenshot", shot);
+        using var game = new GameProcess(null, AdsOn, ["--ad-test", "--frames", "100", "--screenshot", shot]);
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the ad test did not quit:\n" + game.Output);
 
         var image = Screenshots.Read(shot);
@@ -43,7 +46,7 @@ public sealed class AdPlaceholderWindowTests
     {
         var shot = Artifacts.PathOf("ad-test-after.png");
         File.Delete(shot);
-        using var game = new GameProcess("--ad-test", "--frames", "540", "--screenshot", shot);
+        using var game = new GameProcess(null, AdsOn, ["--ad-test", "--frames", "540", "--screenshot", shot]);
         var window = game.Window(Height);
         var (cx, cy) = ButtonCentre;
         var clickY = Height - cy; // xdotool counts from the top

@@ -6,12 +6,19 @@ namespace Game.Tests.Window;
 /// <summary>A data folder and command line for a game that plays by itself ("--autoplay").</summary>
 internal static class AutoplayFolder
 {
-    /// <summary>A new temporary data folder whose ad placeholders stay one second and whose addresses are only logged.</summary>
+    /// <summary>The A/B tests the stand-in turns on by default, taken out (the device these tests were written for).</summary>
+    public const string OutGroups = "{\"ab_level_mode\": \"ab_level_mode_out\", \"ab_auto_difficulty\": \"ab_auto_difficulty_out\"}";
+
+    /// <summary>
+    /// A new temporary data folder whose ad placeholders stay one second, whose addresses are only logged and whose A/B
+    /// tests are all out.
+    /// </summary>
     public static string Create(string name)
     {
         var dir = Path.Combine(Path.GetTempPath(), "game-" + name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "native-settings.json"), "{\"OpenUrlsInBrowser\": false, \"AdSeconds\": 1}");
+        File.WriteAllText(Path.Combine(dir, "native-settings.json"), "{\"OpenUrlsInBrowser\": false, \"AdPlaceholders\": true, \"AdSeconds\": 1}");
+        File.WriteAllText(Path.Combine(dir, "ab-groups.json"), OutGroups);
         return dir;
     }
 

@@ -22,7 +22,8 @@ public sealed class DcFromStartWindowTests
         var dataDir = Path.Combine(Path.GetTempPath(), "dc-start-window-" + Guid.NewGuid().ToString("N"));
         var shots = Path.Combine(dataDir, "shots");
         Directory.CreateDirectory(shots);
-        File.WriteAllText(Path.Combine(dataDir, "native-settings.json"), "{\"OpenUrlsInBrowser\": false}");
+        File.WriteAllText(Path.Combine(dataDir, "native-settings.json"), "{\"OpenUrlsInBrowser\": false, \"AdPlaceholders\": true}");
+        File.WriteAllText(Path.Combine(dataDir, "ab-groups.json"), AutoplayFolder.OutGroups);
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), "{\"int\":{\"9x9.IsTutorialWasFinished\":1},\"float\":{},\"string\":{}}");
         try
         {

@@ -61,6 +61,7 @@ public sealed class DcRewardWindowTests
         var dataDir = Path.Combine(Path.GetTempPath(), "dc-hud-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "native-settings.json"), "{\"OpenUrlsInBrowser\": false, \"Locale\": \"" + language + "\"}");
+        File.WriteAllText(Path.Combine(dataDir, "ab-groups.json"), AutoplayFolder.OutGroups);
         var shot = Artifacts.PathOf($"dc-round-{language}-{theme.ToLowerInvariant()}.png");
         File.Delete(shot);
         try

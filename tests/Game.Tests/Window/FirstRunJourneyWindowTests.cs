@@ -30,6 +30,7 @@ public sealed class FirstRunJourneyWindowTests
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "native-settings.json"),
             "{\"OpenUrlsInBrowser\": false, \"InterstitialReady\": false, \"Locale\": \"" + language + "\"}");
+        File.WriteAllText(Path.Combine(dataDir, "ab-groups.json"), AutoplayFolder.OutGroups);
         var name = (string screen) => $"journey-{language}-{screen}.png";
         // window points (y down) of the mirrored layout: a point left of the centre moves to the right in Arabic
         (int X, int Y) At(int x, int y) => (arabic ? 540 - x : x, y);

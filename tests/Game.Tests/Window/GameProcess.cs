@@ -23,15 +23,26 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>On a given data folder (left in place on dispose), or a new temporary one when null.</summary>
     public GameProcess(string? dataDir, string[] args)
+        : this(dataDir, null, args)
+    {
+    }
+
+    /// <summary>
+    /// On a given data folder (left in place on dispose), or a new temporary one when null, made with the given stand-in
+    /// files (name, text); without them a new folder gets the settings the window tests were written for: addresses
+    /// only logged, never handed to a browser, and the A/B tests the stand-in turns on by default taken out.
+    /// </summary>
+    public GameProcess(string? dataDir, IReadOnlyList<(string Name, string Text)>? files, string[] args)
     {
         _ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "game-window-" + Guid.NewGuid().ToString("N"));
-        // on its own folder, addresses the game opens are only logged, never handed to a browser
-        var nativeSettings = Path.Combine(DataDir, "native-settings.json");
-        if (_ownsDataDir && !File.Exists(nativeSettings))
+        if (_ownsDataDir)
         {
             Directory.CreateDirectory(DataDir);
-            File.WriteAllText(nativeSettings, "{\"OpenUrlsInBrowser\": false}");
+            foreach (var (name, text) in files ?? DefaultFiles)
+            {
+                File.WriteAllText(Path.Combine(DataDir, name), text);
+            }
         }
 
         var gameDll = Path.Combine(AppContext.BaseDirectory, "Game.dll");
@@ -74,6 +85,13 @@ public sealed class GameProcess : IDisposable
         Process.BeginOutputReadLine();
         Process.BeginErrorReadLine();
     }
+
+    /// <summary>The stand-in files of a new folder unless a test gives its own.</summary>
+    public static IReadOnlyList<(string Name, string Text)> DefaultFiles { get; } =
+    [
+        ("native-settings.json", "{\"OpenUrlsInBrowser\": false}"),
+        ("ab-groups.json", AutoplayFolder.OutGroups),
+    ];
 
     public Process Process { get; }
 

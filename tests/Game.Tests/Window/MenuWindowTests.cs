@@ -33,6 +33,7 @@ public sealed class MenuWindowTests
         var shots = Path.Combine(dataDir, "shots");
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, "native-settings.json"), "{\"OpenUrlsInBrowser\": false}");
+        File.WriteAllText(Path.Combine(dataDir, "ab-groups.json"), AutoplayFolder.OutGroups);
         try
         {
             var moves = Plan(Seed, 3);

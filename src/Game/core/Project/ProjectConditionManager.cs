@@ -94,6 +94,8 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
         var timeout = ProjectConfigManager.Instance.GetConfigValue(GameSettings.MainScreenTimeoutKey, GameSettings.MainScreenTimeout);
         if (AppInBackgroundDuration.TotalSeconds > timeout)
         {
+            Log.Info("[ProjectConditionManager] back after " + AppInBackgroundDuration.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)
+                + " s in the background: the round restarts at Init");
             ProjectAdsManager.Instance.HideBanner();
             SceneLoadHelper.LoadScene(Scenes.Init, null, true);
         }

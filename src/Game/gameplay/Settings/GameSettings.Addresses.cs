@@ -27,7 +27,7 @@ public static partial class GameSettings
 
     public static string AppleId { get; set; } = string.Empty;
 
-    public static string LeaderboardId { get; set; } = string.Empty;
+    public static string LeaderboardId { get; set; } = "classic_best_score";
 
     public static string ElementsSettingsProdLink { get; set; } = string.Empty;
 

@@ -2,7 +2,7 @@ using GameCore;
 
 namespace Utils;
 
-/// <summary>The adaptive-difficulty tests: the larger group of "ab_auto_difficulty" and "ab_auto_difficulty_old" (not updated at start).</summary>
+/// <summary>The adaptive-difficulty tests: the larger group of "ab_auto_difficulty" and "ab_auto_difficulty_old".</summary>
 public sealed class AbTestAutoDifficulty
 {
     public AbAutoDifficulty Group =>
@@ -10,4 +10,10 @@ public sealed class AbTestAutoDifficulty
 
     /// <summary>The group as the difficulty service takes it.</summary>
     public AutoDifficultyGroup DifficultyGroup => (AutoDifficultyGroup)(int)Group;
+
+    internal void StartUpdates()
+    {
+        AbTestUtils.StartUpdate<ab_auto_difficulty>();
+        AbTestUtils.StartUpdate<ab_auto_difficulty_old>();
+    }
 }

@@ -80,7 +80,7 @@ public static class AbTestUtils
         return n == 3 ? mode is GameModeCollection.Value.Dc or GameModeCollection.Value.LevelMode : IsLevelGroupFeatureOn(mode);
     }
 
-    /// <summary>Keeps the host and the utilities and starts the group update of every updated test.</summary>
+    /// <summary>Keeps the host and the utilities and starts the group update of every test.</summary>
     public static void Init(Component host, IExtendedUtils extendedUtils)
     {
         _Host = host ?? throw new ArgumentNullException(nameof(host));
@@ -90,6 +90,10 @@ public static class AbTestUtils
         AbTestEventGroup.StartUpdates();
         AbTestLevelsMode.StartUpdates();
         AbTestLiveOps.StartUpdates();
+
+        // every test the native module reports is taken, the difficulty and daily-reward tests too
+        AbTestAutoDifficulty.StartUpdates();
+        StartUpdate<ab_dc_rewarded>();
     }
 
     public static string GetActualAbGroupKey<T>() where T : struct, Enum => ActualGroupPrefix + typeof(T).Name;
