@@ -1,3 +1,4 @@
+using DcModuleProject;
 using Orvane.Data;
 
 namespace Game.Tests.Core;
@@ -52,5 +53,27 @@ public sealed class FullDiskStoreTests
 
         Assert.DoesNotContain(Directory.GetFiles(disk.Path).Select(Path.GetFileName), n => n is not ("ProjectDb" or "ProjectDb-log"));
         Assert.DoesNotContain(log.Lines, l => l.Contains("damaged", StringComparison.Ordinal) || l.Contains("set aside", StringComparison.Ordinal));
+    }
+
+    [SmallDiskFact]
+    public void A_day_record_saved_on_a_full_disk_fails_within_the_call_and_the_last_saved_one_stays()
+    {
+        using var disk = new SmallDisk("2m");
+        var days = new DcLevelsProgressStore(Path.Combine(disk.Path, "ProjectDb"));
+        var day = DcLevelProgress.ToKey(new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc));
+        Assert.True(days.Save(new DcLevelProgress { Key = day, Score = 40 }));
+        disk.Fill();
+        bool? saved = null;
+        var save = new Thread(() => saved = days.Save(new DcLevelProgress { Key = day, Score = 90 })) { IsBackground = true };
+        save.Start();
+        Assert.True(save.Join(TimeSpan.FromSeconds(20)), "a day saved on the full disk never returned");
+        Assert.False(saved);
+
+        Assert.Equal(DcStoreResult.Found, days.Load(day, out var kept));
+        Assert.Equal(40, kept!.Score);
+        disk.Free();
+        Assert.True(days.Save(new DcLevelProgress { Key = day, Score = 90 }));
+        Assert.Equal(DcStoreResult.Found, days.Load(day, out kept));
+        Assert.Equal(90, kept!.Score);
     }
 }

@@ -162,16 +162,16 @@ internal static class DatabaseFile
     /// </summary>
     private static (TResult Result, Exception? Damage) RunGuarded<TResult>(FileState state, string path, Func<LiteDatabase, TResult> operation, TResult failure, bool writes)
     {
-        WriteGuardStream? data = null;
-        WriteGuardStream? log = null;
+        GuardedDatabase? guarded = null;
         var result = failure;
         Exception? damage = null;
         try
         {
-            data = new WriteGuardStream(path);
-            log = new WriteGuardStream(path + "-log");
-            using var db = new LiteDatabase(new LiteDB.Engine.LiteEngine(new LiteDB.Engine.EngineSettings { DataStream = data, LogStream = log, AutoRebuild = true }), null, true);
-            result = operation(db);
+            guarded = new GuardedDatabase(path);
+            using (guarded)
+            {
+                result = operation(guarded.Database);
+            }
         }
         catch (Exception e) when (IsTransient(e))
         {
@@ -186,13 +186,8 @@ internal static class DatabaseFile
         {
             result = failure;
         }
-        finally
-        {
-            data?.Dispose();
-            log?.Dispose();
-        }
 
-        if ((data?.Failure ?? log?.Failure) is { } refused)
+        if (guarded?.Failure is { } refused)
         {
             NoteWriteFailed(state, refused.Message);
 
@@ -206,7 +201,6 @@ internal static class DatabaseFile
             CoreLog.Info("ProjectDb: writes go through again");
         }
 
-        DropEmptyLog(path);
         return (result, damage);
     }
 
@@ -219,23 +213,6 @@ internal static class DatabaseFile
 
         state.WritesFailing = true;
         CoreLog.Error("ProjectDb: a write could not be completed and was dropped (" + reason + "); the file keeps its last complete state");
-    }
-
-    // the database's own file access deletes an empty log when it closes; the guarded streams leave that to us
-    private static void DropEmptyLog(string path)
-    {
-        try
-        {
-            var log = new FileInfo(path + "-log");
-            if (log.Exists && log.Length == 0)
-            {
-                log.Delete();
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // it is replayed or emptied by the next call
-        }
     }
 
     // a rebuild that could not finish (a full disk) leaves its half-written copy behind
