@@ -50,6 +50,25 @@ public sealed class FullDiskGameTests
         Assert.NotNull(SavedClassicGame.Read(data));
     }
 
+    [SmallDiskFact]
+    public void A_first_start_on_a_full_disk_reaches_play_and_quits_cleanly()
+    {
+        using var disk = new SmallDisk("4m");
+        var data = Path.Combine(disk.Path, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "native-settings.json"), "{\"OpenUrlsInBrowser\": false, \"AdSeconds\": 1}");
+        disk.Fill();
+        using var game = new GameProcess(data, [.. DamagedDataFolder.Arguments(1500)]);
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not quit:\n" + game.Output);
+        var output = game.Output;
+        Assert.True(game.Process.ExitCode == 0, $"exit code {game.Process.ExitCode}:\n{output}");
+        Assert.True(Moves(output) > 3, "no play on the full disk:\n" + output);
+        Assert.DoesNotContain("[Exception]", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ProjectDb damaged", output, StringComparison.Ordinal);
+        Assert.Equal(1, Count(output, "ProjectDb: a write could not be completed"));
+    }
+
     // settled moves logged so far (the move numbers start again with each round)
     private static int Moves(string output) => AutoplayLog.States(output).Count;
 

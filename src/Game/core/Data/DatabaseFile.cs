@@ -173,6 +173,11 @@ internal static class DatabaseFile
                 result = operation(guarded.Database);
             }
         }
+        catch (WriteRefusedException e)
+        {
+            NoteWriteFailed(state, e.Message);
+            return (failure, null);
+        }
         catch (Exception e) when (IsTransient(e))
         {
             CoreLog.Error($"ProjectDb busy or unreadable: {e.Message}");

@@ -22,10 +22,17 @@ internal sealed class GuardedDatabase : IDisposable
             _log = new WriteGuardStream(path + "-log");
             Database = new LiteDatabase(new LiteEngine(new EngineSettings { DataStream = _data, LogStream = _log, AutoRebuild = true }), mapper, true);
         }
-        catch
+        catch (Exception e)
         {
+            var refused = _data.Failure ?? _log?.Failure;
             _log?.Dispose();
             _data.Dispose();
+            if (refused is not null)
+            {
+                // what the database made of a file it could not write is not damage
+                throw new WriteRefusedException(refused, e);
+            }
+
             throw;
         }
     }
