@@ -8,10 +8,14 @@ namespace Orvane.Data;
 /// <summary>
 /// Opens a database file for one call under the file's lock. A busy or unreadable file fails the call and is left
 /// as it is; a damaged one goes through the database's own rebuild (the damaged copy is kept under a new name);
-/// only a file that cannot be opened at all is set aside, and a new one started.
+/// only a file that cannot be opened at all is set aside, and a new one started. A write the disk refuses (a full
+/// disk) fails the call within its own time and leaves the file as it was.
 /// </summary>
 internal static class DatabaseFile
 {
+    // the database's page: a file it wrote is never shorter
+    private const int PageSize = 8192;
+
     private static readonly ConcurrentDictionary<string, FileState> Gates = new(StringComparer.Ordinal);
 
     public static object Gate(string path) => StateOf(path);
@@ -245,8 +249,6 @@ internal static class DatabaseFile
             ? new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "{0} bytes, shorter than one page of {1}", length, PageSize))
             : null;
     }
-
-    private const int PageSize = 8192;
 
     private static long FileLength(string path)
     {
