@@ -29,7 +29,15 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // lines still buffered on a full disk are lost; the file closes all the same
+            }
+
             _file = null;
             if (filePath is null)
             {

@@ -13,6 +13,7 @@ public sealed class PreferenceStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly object _gate = new();
+    private volatile bool _saveFailing;
 
     public PreferenceStore(string filePath)
     {
@@ -120,17 +121,37 @@ public sealed class PreferenceStore
                 IsDirty = false;
             }
 
+            if (_saveFailing)
+            {
+                _saveFailing = false;
+                Log.Info("preferences saved again");
+            }
+
             return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"preferences not saved: {e.Message}");
+            // the file keeps its last complete state; a full disk is logged once, not at every save
+            TryDelete(tmp);
+            if (!_saveFailing)
+            {
+                Log.Error($"preferences not saved: {e.Message}");
+            }
+
+            _saveFailing = true;
             return false;
         }
-        catch (UnauthorizedAccessException e)
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
         {
-            Log.Error($"preferences not saved: {e.Message}");
-            return false;
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // left for the next save, which replaces it
         }
     }
 

@@ -111,6 +111,8 @@ public sealed class StoreSafetyTests : IDisposable
     [Theory]
     [InlineData("header")]
     [InlineData("zeros")]
+    [InlineData("one byte")]
+    [InlineData("short of a page")]
     public void A_file_that_cannot_be_opened_is_set_aside_under_a_new_name_each_time(string kind)
     {
         using var log = new LogCapture();
@@ -118,13 +120,20 @@ public sealed class StoreSafetyTests : IDisposable
         {
             _store.SetValue("round", round);
             var bytes = File.ReadAllBytes(_path);
-            if (kind == "header")
+            switch (kind)
             {
-                Array.Fill(bytes, (byte)0xAB, 0, 100);
-            }
-            else
-            {
-                Array.Clear(bytes);
+                case "header":
+                    Array.Fill(bytes, (byte)0xAB, 0, 100);
+                    break;
+                case "zeros":
+                    Array.Clear(bytes);
+                    break;
+                case "one byte":
+                    bytes = bytes[..1];
+                    break;
+                default:
+                    bytes = bytes[..8000];
+                    break;
             }
 
             File.WriteAllBytes(_path, bytes);

@@ -18,8 +18,8 @@ internal static class SavedRounds
         return level;
     }
 
-    /// <summary>Stores the level as the mode's resumable game.</summary>
-    public static void Save(GameplayServices services, LevelSettings level, GameModeCollection.Value mode = GameModeCollection.Value.Default)
+    /// <summary>Stores the level as the mode's resumable game (with its second chance already used when asked).</summary>
+    public static void Save(GameplayServices services, LevelSettings level, GameModeCollection.Value mode = GameModeCollection.Value.Default, bool secondChanceUsed = false)
     {
         var key = GameModeCollection.ToKey(mode);
         services.Prefs.SetInt("9x9.IsDefaultGameModeProviderMigrated.1.4.0", 1);
@@ -31,8 +31,19 @@ internal static class SavedRounds
                 services.Prefs.SetInt("9x9.RotateEventSavedId", -1);
                 services.DataProvider.SetValue(key, new EventRotateGameStateData { IsContinueGame = true });
                 break;
+            case GameModeCollection.Value.EventAdvancedBlocks:
+                services.Prefs.SetInt("9x9.AdvancedEventSavedId", -1);
+                services.DataProvider.SetValue(key, new EventAdvancedBlocksGameStateData { IsContinueGame = true });
+                break;
+            case GameModeCollection.Value.Iq:
+                services.Prefs.SetInt("9x9.IsIqGameModeProviderMigrated.1.4.0", 1);
+                services.DataProvider.SetValue(key, new IqGameStateData { IsContinueGame = true, IsSecondChanceUsed = secondChanceUsed });
+                break;
+            case GameModeCollection.Value.LevelMode:
+                services.DataProvider.SetValue(key, new LevelModeGameStateData { IsContinueGame = true, IsSecondChanceUsed = secondChanceUsed });
+                break;
             default:
-                services.DataProvider.SetValue(key, new DefaultGameStateData { IsContinueGame = true });
+                services.DataProvider.SetValue(key, new DefaultGameStateData { IsContinueGame = true, IsSecondChanceUsed = secondChanceUsed });
                 break;
         }
     }

@@ -8,21 +8,40 @@ namespace Orvane.Data;
 /// <summary>
 /// Opens a database file for one call under the file's lock. A busy or unreadable file fails the call and is left
 /// as it is; a damaged one goes through the database's own rebuild (the damaged copy is kept under a new name);
-/// only a file that cannot be opened at all is set aside, and a new one started.
+/// only a file that cannot be opened at all is set aside, and a new one started. A write the disk refuses (a full
+/// disk) fails the call within its own time and leaves the file as it was.
 /// </summary>
 internal static class DatabaseFile
 {
-    private static readonly ConcurrentDictionary<string, object> Gates = new(StringComparer.Ordinal);
+    // the database's page: a file it wrote is never shorter
+    private const int PageSize = 8192;
 
-    public static object Gate(string path) => Gates.GetOrAdd(Path.GetFullPath(path), _ => new object());
+    private static readonly ConcurrentDictionary<string, FileState> Gates = new(StringComparer.Ordinal);
 
-    public static TResult Run<TResult>(string path, Func<LiteDatabase, TResult> operation, TResult failure)
+    public static object Gate(string path) => StateOf(path);
+
+    /// <summary>Free bytes a write must find on the file's disk besides its value (the database's log and its copy into the file).</summary>
+    internal static long FreeSpaceReserve { get; set; } = 1 << 20;
+
+    /// <summary>
+    /// Runs one call on the file. <paramref name="writeBytes"/> is the size of what a writing call stores (null for a
+    /// call that only reads): a write that would not fit on the disk fails at once, and one the disk refuses midway
+    /// fails when the file closes, leaving the file as it was before the call.
+    /// </summary>
+    public static TResult Run<TResult>(string path, Func<LiteDatabase, TResult> operation, TResult failure, long? writeBytes = null)
     {
         try
         {
-            lock (Gate(path))
+            var state = StateOf(path);
+            lock (state)
             {
-                return RunLocked(path, operation, failure);
+                if (writeBytes is { } bytes && FreeBytes(path) is { } free && free < (2 * bytes) + FreeSpaceReserve)
+                {
+                    NoteWriteFailed(state, string.Format(CultureInfo.InvariantCulture, "{0} bytes free on its disk", free));
+                    return failure;
+                }
+
+                return RunLocked(state, path, operation, failure, writeBytes is not null);
             }
         }
         catch (Exception e) when (e is not (OutOfMemoryException or StackOverflowException))
@@ -33,13 +52,53 @@ internal static class DatabaseFile
         }
     }
 
-    private static TResult RunLocked<TResult>(string path, Func<LiteDatabase, TResult> operation, TResult failure)
+    private static FileState StateOf(string path) => Gates.GetOrAdd(Path.GetFullPath(path), _ => new FileState());
+
+    private static TResult RunLocked<TResult>(FileState state, string path, Func<LiteDatabase, TResult> operation, TResult failure, bool writes)
     {
-        Exception? damage = null;
+        try
+        {
+            return RunAttempts(state, path, operation, failure, writes, TooShort(path));
+        }
+        finally
+        {
+            if (state.Mended)
+            {
+                state.Mended = false;
+                DropRebuildLeftovers(path);
+            }
+        }
+    }
+
+    private static TResult RunAttempts<TResult>(FileState state, string path, Func<LiteDatabase, TResult> operation, TResult failure, bool writes, Exception? damage)
+    {
         List<(string Collection, BsonDocument Document)>? salvaged = null;
-        for (var attempt = 0; attempt < 3; attempt++)
+        for (var attempt = damage is null ? 0 : 2; attempt < 3; attempt++)
         {
             // 0: as it is; 1: the database rebuilds a file it marked damaged; 2: set aside, start anew with what was read
+            if (attempt == 0)
+            {
+                switch (RunGuarded(state, path, operation, failure, writes))
+                {
+                    case { Damage: { } e }:
+                        damage = e;
+                        CoreLog.Warning($"ProjectDb damaged ({e.Message}); rebuilding");
+                        salvaged = Salvage(path);
+                        continue;
+                    case var done:
+                        return done.Result;
+                }
+            }
+
+            state.Mended = true;
+
+            // mending the file writes a copy of it: not on a disk without room for one
+            if (FreeBytes(path) is { } free && free < (2 * FileLength(path)) + FreeSpaceReserve)
+            {
+                CoreLog.Error(string.Format(CultureInfo.InvariantCulture, "ProjectDb damaged ({0}) but left as it is: {1} bytes free on its disk", damage?.Message, free));
+                return failure;
+            }
+
             if (attempt == 2)
             {
                 SetAside(path);
@@ -99,6 +158,123 @@ internal static class DatabaseFile
         }
 
         return failure;
+    }
+
+    /// <summary>
+    /// The call on the file as it is, through streams whose failed writes are noted: a full disk fails the call
+    /// within the call's own time instead of leaving the database's writer waiting for good.
+    /// </summary>
+    private static (TResult Result, Exception? Damage) RunGuarded<TResult>(FileState state, string path, Func<LiteDatabase, TResult> operation, TResult failure, bool writes)
+    {
+        GuardedDatabase? guarded = null;
+        var result = failure;
+        Exception? damage = null;
+        try
+        {
+            guarded = new GuardedDatabase(path);
+            using (guarded)
+            {
+                result = operation(guarded.Database);
+            }
+        }
+        catch (WriteRefusedException e)
+        {
+            NoteWriteFailed(state, e.Message);
+            return (failure, null);
+        }
+        catch (Exception e) when (IsTransient(e))
+        {
+            CoreLog.Error($"ProjectDb busy or unreadable: {e.Message}");
+            result = failure;
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            damage = e;
+        }
+        catch (Exception e) when (e is InvalidCastException or InvalidDataException or LiteException)
+        {
+            result = failure;
+        }
+
+        if (guarded?.Failure is { } refused)
+        {
+            NoteWriteFailed(state, refused.Message);
+
+            // a read still read what it found (only its index went unwritten); a write was not kept
+            return (writes ? failure : result, null);
+        }
+
+        if (damage is null && writes && state.WritesFailing)
+        {
+            state.WritesFailing = false;
+            CoreLog.Info("ProjectDb: writes go through again");
+        }
+
+        return (result, damage);
+    }
+
+    private static void NoteWriteFailed(FileState state, string reason)
+    {
+        if (state.WritesFailing)
+        {
+            return;
+        }
+
+        state.WritesFailing = true;
+        CoreLog.Error("ProjectDb: a write could not be completed and was dropped (" + reason + "); the file keeps its last complete state");
+    }
+
+    // a rebuild that could not finish (a full disk) leaves its half-written copy behind
+    private static void DropRebuildLeftovers(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            foreach (var file in Directory.GetFiles(folder, Path.GetFileNameWithoutExtension(path) + "-temp*"))
+            {
+                File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CoreLog.Warning("ProjectDb: a rebuild's leftover copy could not be removed: " + e.Message);
+        }
+    }
+
+    // a file shorter than the database's first page is never one it wrote whole: the database would start it anew
+    private static InvalidDataException? TooShort(string path)
+    {
+        var length = FileLength(path);
+        return length is > 0 and < PageSize
+            ? new InvalidDataException(string.Format(CultureInfo.InvariantCulture, "{0} bytes, shorter than one page of {1}", length, PageSize))
+            : null;
+    }
+
+    private static long FileLength(string path)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            return file.Exists ? file.Length : 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    /// <summary>Free bytes on the disk of the file's folder; null when the system does not say.</summary>
+    private static long? FreeBytes(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            return folder is null ? null : new DriveInfo(folder).AvailableFreeSpace;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
     }
 
     // every document still readable by its id, read before anything rebuilds the file
@@ -231,4 +407,13 @@ internal static class DatabaseFile
         e is LiteException { ErrorCode: 0 or LiteException.INVALID_DATABASE or LiteException.INVALID_FREE_SPACE_PAGE or LiteException.INVALID_DATAFILE_STATE }
         || (e is not LiteException && e is InvalidCastException or ArgumentException or IndexOutOfRangeException or InvalidOperationException or NullReferenceException or OverflowException or FormatException or EndOfStreamException
             && new System.Diagnostics.StackTrace(e).GetFrames().Any(f => f.GetMethod()?.DeclaringType?.Assembly == typeof(LiteDatabase).Assembly));
+
+    /// <summary>One file's lock, and whether its writes are failing (a write that cannot complete is logged once, until one goes through again).</summary>
+    private sealed class FileState
+    {
+        public bool WritesFailing { get; set; }
+
+        /// <summary>The call went on to rebuild or replace the file.</summary>
+        public bool Mended { get; set; }
+    }
 }

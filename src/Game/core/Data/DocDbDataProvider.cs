@@ -97,7 +97,8 @@ public partial class DocDbDataProvider : IDbDataProvider
                 collection.Upsert(dto);
                 return true;
             },
-            false);
+            false,
+            dto.Value.Length + key.Length);
     }
 
     public virtual T GetValue<T>(string key, T defaultValue)
@@ -132,7 +133,8 @@ public partial class DocDbDataProvider : IDbDataProvider
                 collection.EnsureIndex(x => x.Key);
                 return collection.Delete(key);
             },
-            false);
+            false,
+            0);
     }
 
     public virtual void DeleteAll() => Run(
@@ -145,7 +147,8 @@ public partial class DocDbDataProvider : IDbDataProvider
 
             return true;
         },
-        false);
+        false,
+        0);
 
     /// <summary>Stores many pairs with one opening of the file, in one transaction.</summary>
     public void Fill<T>(IDictionary<string, T> pairs)
@@ -171,14 +174,15 @@ public partial class DocDbDataProvider : IDbDataProvider
                 db.GetCollection<DTO>(CollectionName<T>()).Upsert(documents);
                 return true;
             },
-            false);
+            false,
+            documents.Sum(d => (long)d.Value.Length + d.Key.Length));
     }
 
     /// <summary>The lock every opening of the file at this path takes (other code opening the same file shares it).</summary>
     public static object FileGate(string path) => DatabaseFile.Gate(path);
 
-    private TResult Run<TResult>(Func<LiteDatabase, TResult> operation, TResult failure) =>
-        DatabaseFile.Run(_dbPath, operation, failure);
+    private TResult Run<TResult>(Func<LiteDatabase, TResult> operation, TResult failure, long? writeBytes = null) =>
+        DatabaseFile.Run(_dbPath, operation, failure, writeBytes);
 
     // a type whose name keeps no character for a collection name is refused, not taken for a damaged file
     private static bool HasCollection<T>()

@@ -7,6 +7,7 @@ namespace Project.GameplayPorts;
 public sealed class ProjectDataFileStore(string folder) : IDataFileStore
 {
     private readonly string _root = Path.GetFullPath(folder) + Path.DirectorySeparatorChar;
+    private bool _isWriteFailing;
 
     public string ReadText(string fileName)
     {
@@ -36,10 +37,26 @@ public sealed class ProjectDataFileStore(string folder) : IDataFileStore
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(temp, text ?? string.Empty);
             File.Move(temp, path, overwrite: true);
+            _isWriteFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"[DataFiles] {fileName}: {e.Message}");
+            // the file keeps its last complete text; a full disk is logged once, not at every move
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // replaced by the next write
+            }
+
+            if (!_isWriteFailing)
+            {
+                Log.Warning($"[DataFiles] {fileName}: {e.Message}");
+            }
+
+            _isWriteFailing = true;
         }
     }
 

@@ -41,11 +41,12 @@ public static class VersionUtils
         try
         {
             var dbPath = Path.Combine(GameHost.Current?.Paths.PersistentData ?? string.Empty, "ProjectDb");
-            var found = new Dictionary<string, VesrsionInstallData>(StringComparer.Ordinal);
-            lock (DocDbDataProvider.FileGate(dbPath))
-            {
-                using (var db = new LiteDatabase(DocDbDataProvider.ConnectionFor(dbPath)))
+            // under the file's lock, and failing within the call on a full disk
+            var found = DatabaseFile.Run(
+                dbPath,
+                db =>
                 {
+                    var versions = new Dictionary<string, VesrsionInstallData>(StringComparer.Ordinal);
                     var collection = db.GetCollection("DcLevelsProgress");
                     collection.EnsureIndex("Version");
                     foreach (var document in collection.FindAll())
@@ -54,13 +55,15 @@ public static class VersionUtils
                         if (!string.IsNullOrEmpty(version))
                         {
                             // a version seen twice ends the migration, as the map cannot hold it twice
-                            found.Add(version, new VesrsionInstallData { Date = ProjectTime.UtcNow.ToFileTimeUtc(), VersionKey = GetVersionInt(version) });
+                            versions.Add(version, new VesrsionInstallData { Date = ProjectTime.UtcNow.ToFileTimeUtc(), VersionKey = GetVersionInt(version) });
                         }
                     }
-                }
-            }
 
-            if (_dataProvider is DocDbDataProvider docDb)
+                    return versions;
+                },
+                null);
+
+            if (found is not null && _dataProvider is DocDbDataProvider docDb)
             {
                 docDb.Fill(found);
             }

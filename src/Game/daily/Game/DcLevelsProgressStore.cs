@@ -63,9 +63,19 @@ public sealed class DcLevelsProgressStore
         {
             lock (Gate)
             {
-                using var db = Open();
-                var collection = db.GetCollection<DcLevelProgress>(CollectionName);
-                collection.Upsert(record);
+                // a write the disk refuses fails within the call and leaves the day's last saved record
+                var guarded = new GuardedDatabase(DbPath, _mapper);
+                using (guarded)
+                {
+                    guarded.Database.GetCollection<DcLevelProgress>(CollectionName).Upsert(record);
+                }
+
+                if (guarded.Failure is { } refused)
+                {
+                    Log.Error("[DcLevelsProgress] saving the day " + record.Key + " failed: " + refused.Message);
+                    return false;
+                }
+
                 return true;
             }
         }

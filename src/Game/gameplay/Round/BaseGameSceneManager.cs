@@ -89,7 +89,7 @@ public abstract class BaseGameSceneManager : Component, IGameRound
         GameConditionController?.ScoreManager?.AddScore(score);
     }
 
-    public ScoreData CalculateScoreData()
+    public virtual ScoreData CalculateScoreData()
     {
         if (GameConditionController?.ScoreManager is { } keeper)
         {

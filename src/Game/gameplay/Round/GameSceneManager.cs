@@ -21,6 +21,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     private bool _isGamePlaying;
     private bool _isGameOverSceneLoading;
     private Orvane.Utils.ScreenOrientationHelper? _orientation;
+    private ScoreData? _scoreAtEnd;
 
     /// <summary>The daily manager's current day record (set where the daily module is bound).</summary>
     public static Func<DcLevelProgress?>? CurrentDcLevelProgress { get; set; }
@@ -110,8 +111,37 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             return;
         }
 
+        if (!isContinueGame)
+        {
+            KeepBestOfEndedRound();
+        }
+
         ApplyContinueGame(isContinueGame);
         GameConditionController.SaveGame();
+    }
+
+    /// <summary>The round's score against the best it started its end with (a new best is stored when the round ends).</summary>
+    public override ScoreData CalculateScoreData()
+    {
+        var data = base.CalculateScoreData();
+        if (_scoreAtEnd is { } atEnd)
+        {
+            ScoreData = data with { BestScore = atEnd.BestScore, IsNewBest = atEnd.BestScore < data.Score };
+        }
+
+        return ScoreData;
+    }
+
+    // a new best goes into the save that marks the round ended, so no kill or close after it can lose the best
+    private void KeepBestOfEndedRound()
+    {
+        if (GameMode == GameModeCollection.Value.Dc || GameConditionController?.ScoreManager is not { } keeper)
+        {
+            return;
+        }
+
+        _scoreAtEnd ??= keeper.GetScoreData();
+        keeper.UpdateBestScore();
     }
 
     private bool IsRoundEnding(bool isGameOver, bool isTargetsCompleted)

@@ -44,6 +44,7 @@ public abstract class EventScoreManager : PrefsScoreManager
         {
             SetPreviousBestScore(best);
             BestScore = score;
+            Prefs.Commit();
         }
     }
 
