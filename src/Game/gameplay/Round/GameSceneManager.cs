@@ -84,6 +84,11 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
 
         // board, pieces, score and state of this move land together; an ending round goes on from this save
         SaveMove();
+        if (!ends)
+        {
+            SaveDailyProgress(false);
+        }
+
         Awards.ProjectAddingAchievementsManager.SetFieldMatches(GameMode, fieldMatches);
         if (ends)
         {
@@ -111,7 +116,20 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         }
 
         ApplyContinueGame(isContinueGame);
+        SaveDailyProgress(isSaveNeeded);
         GameConditionController.SaveGame();
+    }
+
+    /// <summary>
+    /// In a daily game, the day's progress goes to the calendar and the day's record is stored; the flag says the
+    /// day was complete before this save.
+    /// </summary>
+    private void SaveDailyProgress(bool wasLevelCompleted)
+    {
+        if (GameMode == GameModeCollection.Value.Dc && ProjectDcModuleManager.HasInstance)
+        {
+            ProjectDcModuleManager.Instance.SaveProgress(wasLevelCompleted);
+        }
     }
 
     private bool IsRoundEnding(bool isGameOver, bool isTargetsCompleted)
