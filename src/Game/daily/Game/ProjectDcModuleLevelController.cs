@@ -56,6 +56,8 @@ public sealed class ProjectDcModuleLevelController
         ReleaseDate = new DateTime(2019, 11, 1).AddMonths(ReleaseMonthOffset);
         _episodes = ReadEpisodes(json);
         RecoverProgress();
+        // the stored progress is read first, so its damage is known
+        _ = module.DCData.DailyProgress;
         BringRecordsIntoModule(module.DCData.WasProgressDamaged);
         ReplaceLevelOnce();
         CheckReplaceProgress();
