@@ -69,11 +69,7 @@ public static class InitScene
         rootNode.AddComponent<CanvasScaler>();
         rootNode.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
-        settings.windows.Add(LoadingWindowTemplate.Template);
-        settings.windows.AddRange(MenuWindowTemplates.All);
-        settings.windows.Add(ProjectPopups.AdsRewardAlertPopupTemplate.Template);
-        settings.windows.Add(UI.AndroidRateUsPopupTemplate.Template);
-        settings.windows.Add(DailyAdapterWindowView.Template);
+        settings.windows.AddRange(SceneWindows.Init);
         rootNode.AddComponent<UIRoot>().Settings = settings;
     }
 

@@ -1,21 +1,33 @@
 using DcModuleProject;
+using Engine;
 using Game.Tests.Core;
 using Game.Tests.Startup;
 using GameCore;
 using Orvane.DailyChallenge;
-using Orvane.DI;
+using Orvane.DailyChallenge.View;
 using Orvane.UI;
 using ProjectUI;
+using Screens;
 using Utils;
 using DcFront = Orvane.DailyChallenge.Controller.DCModule;
 
 namespace Game.Tests.Daily;
 
-/// <summary>The daily game through the real start-up: start screen, calendar, round, end window and back.</summary>
+/// <summary>
+/// The daily game through the real start-up, driven only by taps and drags: start screen, calendar, a round won by
+/// drags, the end window and back. What is checked is what the screens show and what lies on disk.
+/// </summary>
 [Collection(CoreStaticsCollection.Name)]
 public sealed class DailyRoadTests : IDisposable
 {
+    // the level of 9 November asks only for a score of 110
+    private static readonly DateTime Day = new(2026, 11, 9);
+
     private readonly StartupHost _s = new();
+    public DailyRoadTests()
+    {
+        _s.Clock.Now = new DateTimeOffset(Day.AddHours(12), TimeSpan.Zero);
+    }
 
     public void Dispose()
     {
@@ -25,11 +37,9 @@ public sealed class DailyRoadTests : IDisposable
 
     private static DcFront Front => DcFront.Instance!;
 
-    private static ProjectDcModuleManager Manager => ProjectDcModuleManager.Instance;
+    private static UIBuilder Builder => Front.Core.ViewMaster!.Builder!;
 
-    private static Orvane.DailyChallenge.View.UIBuilder Builder => Front.Core.ViewMaster!.Builder!;
-
-    private static GameModeCollection.Value Mode => ProjectContext.GetInstance<IExtendedGameConditionController>()!.CurrentGameMode;
+    private string DbPath => Path.Combine(_s.DataDir, "ProjectDb");
 
     private bool StepUntil(Func<bool> condition, int seconds = 30)
     {
@@ -49,140 +59,210 @@ public sealed class DailyRoadTests : IDisposable
         return true;
     }
 
-    private bool InRound() => ProjectContext.GetInstance<BaseGameSceneManager>() is GameSceneManager { FieldController: not null }
-        && _s.Host.Scenes.ActiveScene.Name == "Game";
+    private void Tap(Node node)
+    {
+        new InputSimulator(_s.Host).Click(node.Rect.WorldRect.Center);
+        _s.Step(3);
+    }
 
-    /// <summary>A later run (the tutorial done on the first), the daily rewarded ads switched on, the start screen open.</summary>
-    private void StartOnTheStartScreen(TimeSpan? later = null)
+    private bool InRound() => DailyPlayer.Round is { FieldController: not null, IsGamePlaying: true }
+        && _s.Host.Scenes.ActiveScene.Name == "Game" && WindowsManager.GetTop() is GameWindowController;
+
+    /// <summary>A later run (the tutorial done on the first), the start screen open.</summary>
+    private void StartOnTheStartScreen(Action? beforeSecondRun = null)
     {
         _s.RunToFirstScreen();
-        _s.Host.Prefs.SetString(AbTestUtils.GetActualAbGroupKey<ab_dc_rewarded>(), nameof(ab_dc_rewarded.ab_dc_rewarded_on));
-        _s.Clock.Now += later ?? TimeSpan.Zero;
+        beforeSecondRun?.Invoke();
         _s.Restart();
         _s.RunToFirstScreen();
         Assert.True(WindowsManager.GetTop() is StartScreenWindowController, "start screen: " + WindowsManager.GetTop());
     }
 
-    /// <summary>The daily tab tapped on the real pointer path; the calendar is open.</summary>
+    /// <summary>The daily tab tapped; the slides and the calendar's info pages closed by their buttons.</summary>
     private void OpenCalendarFromTheTabBar()
     {
-        var tab = ((TabBarView)ProjectTabBarManager.Instance.View!)._dc!;
-        new Engine.InputSimulator(_s.Host).Click(tab.Node.Rect.WorldRect.Center);
+        Tap(((TabBarView)ProjectTabBarManager.Instance.View!)._dc!.Node);
         Assert.True(StepUntil(() => WindowsManager.FindInStack<DailyAdapterWindowController>() is not null && Front.IsOpen), "calendar: " + WindowsManager.GetTop());
         _s.Step(5);
-
-        // the daily features' slides come up over the first calendar once; the player closes them
-        CloseSlides();
+        CloseOverlays();
     }
 
-    private void CloseSlides()
+    private void CloseOverlays()
     {
-        for (var i = 0; i < 3 && WindowsManager.GetTop() is { } top and not DailyAdapterWindowController; i++)
+        for (var i = 0; i < 12; i++)
         {
-            Assert.IsType<TutorialDcFeaturesPopupController>(top);
-            top.Back();
             _s.Step(30);
+            if (WindowsManager.GetTop() is TutorialDcFeaturesPopupController slides)
+            {
+                Tap(slides.View!._button!.Node);
+            }
+            else if (Front.Core.ControllerMaster?.TutorController is { IsOpen: true } pages)
+            {
+                Tap(pages.tutorButton!.Node);
+            }
+            else
+            {
+                break;
+            }
         }
 
         Assert.True(WindowsManager.GetTop() is DailyAdapterWindowController, "over the calendar: " + WindowsManager.GetTop());
+        Assert.False(Front.Core.ControllerMaster?.TutorController?.IsOpen ?? false, "the info pages stay open");
     }
 
-    /// <summary>A day picked in the calendar and its play button pressed.</summary>
-    private void Pick(DateTime day)
+    /// <summary>The day's cell tapped, then the play button.</summary>
+    private void Play(DateTime day)
     {
-        Builder.CalendarController!.RequestDaySelection(day);
-        _s.Step(2);
+        Tap(Builder.CalendarController!.GetDateTransform(day)!.Node);
+        _s.Step(5);
         Assert.Equal(day, Builder.CalendarController.selectedDay);
-        Builder.DCMainControls!.btnPlay!.Press();
+        Tap(Builder.DCMainControls!.btnPlay!.Node);
     }
 
-    /// <summary>The round meets its targets and ends in the daily end window, whose continue leads back to the calendar.</summary>
-    private void WinAndContinue()
+    /// <summary>Drags until the round ends in the daily end window.</summary>
+    private void WinByDrags()
     {
-        Assert.True(StepUntil(InRound), "no daily round");
-        _s.Step(10);
-        Assert.False(ProjectUI.ProjectTabBarManager.Instance.IsShown, "the tab bar stays over the daily round");
-        var record = Manager.CurrentDcLevelProgress!;
-        record.Progress = 1f;
-        record.IsLevelCompleted = true;
-        Manager.SaveProgress(false);
-        ((GameSceneManager)ProjectContext.GetInstance<BaseGameSceneManager>()!).DoGameOver(true);
+        Assert.True(StepUntil(InRound), "no daily round: " + WindowsManager.GetTop());
+        _s.Step(30);
+        var player = new DailyPlayer(_s.Host);
+        for (var moves = 0; moves < 80 && WindowsManager.GetTop() is not DcGameOverWindowController; moves++)
+        {
+            if (!InRound() || !player.PlayOneMove())
+            {
+                _s.Step(30);
+            }
+        }
+
         Assert.True(StepUntil(() => WindowsManager.GetTop() is DcGameOverWindowController), "no daily end window: " + WindowsManager.GetTop());
         _s.Step(10);
-        Assert.True(WindowsManager.GetWindow<DcGameOverWindowView>()!.ContinueButton!.Node.ActiveInHierarchy, "a won day offers the calendar");
-        ((DcGameOverWindowController)WindowsManager.GetTop()!).OnContinue();
-        Assert.True(StepUntil(() => WindowsManager.FindInStack<DailyAdapterWindowController>() is not null && Front.IsOpen), "back to the calendar: " + WindowsManager.GetTop());
-        _s.Step(5);
-        CloseSlides();
+        var end = WindowsManager.GetWindow<DcGameOverWindowView>()!;
+        Assert.True(end.ContinueButton!.Node.ActiveInHierarchy, "the day was not won");
     }
 
+    private void ContinueToTheCalendar()
+    {
+        Tap(WindowsManager.GetWindow<DcGameOverWindowView>()!.ContinueButton!.Node);
+        Assert.True(StepUntil(() => WindowsManager.FindInStack<DailyAdapterWindowController>() is not null && Front.IsOpen), "back to the calendar: " + WindowsManager.GetTop());
+        _s.Step(5);
+    }
+
+    private string MonthCount() => Builder.CalendarController!.calendarView!.InfoPanel!.resultText!.Text;
+
+    private CalendarDayState CellState(DateTime day) => Builder.CalendarController!.days.Single(d => d.Key == day).Value.state;
+
+    /// <summary>The day's record as the database file holds it.</summary>
+    private DcLevelProgress StoredRecord(DateTime day)
+    {
+        Assert.Equal(DcStoreResult.Found, new DcLevelsProgressStore(DbPath).Load(DcLevelProgress.ToKey(day), out var record));
+        return record!;
+    }
+
+    /// <summary>The preferences as the file on disk holds them.</summary>
+    private PreferenceStore PrefsOnDisk() => new(Path.Combine(_s.DataDir, "prefs.json"));
+
+    private StoreData StoredModuleProgress() => StoreDataJson.FromJson(PrefsOnDisk().GetString(DCData.ProgressKey), Day);
+
     [Fact]
-    public void From_the_start_screen_today_is_played_won_and_flies_into_its_cell_back_in_the_calendar()
+    public void A_day_won_by_drags_from_the_daily_tab_flies_into_its_cell_and_is_stored()
     {
         StartOnTheStartScreen();
-        var module = ProjectContext.GetInstance<IDcModule>();
-        Assert.NotNull(module);
-        Assert.Same(module, Manager.DcModule);
-
         OpenCalendarFromTheTabBar();
-        Assert.Equal(TabBarTab.Dc, ProjectTabBarManager.Instance.GetActiveTab());
-        var today = Manager.Clock.Today;
-        Assert.Equal(today, Builder.CalendarController!.selectedDay);
-        Assert.False(string.IsNullOrEmpty(Builder.TopPanelController!.View!.Title!.Text), "the module's texts come from the game");
+        Assert.Equal(Day, Builder.CalendarController!.selectedDay);
+        Assert.Equal("0/30", MonthCount());
 
-        // the preselected day played: the start interstitial, the daily mode, the round's scene
-        Builder.DCMainControls!.btnPlay!.Press();
-        Assert.True(StepUntil(InRound), "no daily round");
-        Assert.Equal(GameModeCollection.Value.Dc, Mode);
-        Assert.Equal(today, ProjectDcModuleManager.DcRunningLevelDateTime);
-        WinAndContinue();
+        Play(Day);
+        WinByDrags();
+        ContinueToTheCalendar();
+        CloseOverlays();
 
         var win = Builder.WinController!;
-        Assert.True(StepUntil(() => win.IsOpen, 5), "no day-complete animation");
-        Assert.True(StepUntil(() => !win.IsOpen && !Front.Core.RecoverAnimation, 10), "the animation never landed");
-        Assert.Equal(CalendarDayState.Completed, Builder.CalendarController!.days.Single(d => d.Key == today).Value.state);
-        Assert.True(Front.DCData!.DailyProgress.GetLevelByDate(today)!.IsComplete);
-        Assert.False(Builder.RewardController!.IsOpen, "one day of March completes no month");
+        Assert.True(StepUntil(() => win.IsOpen, 5), "no flight into the day's cell");
+        Assert.True(StepUntil(() => !win.IsOpen && !Front.Core.RecoverAnimation, 10), "the flight never landed");
+        Assert.Equal(CalendarDayState.Completed, CellState(Day));
+        Assert.Equal("1/30", MonthCount());
 
-        // back to the start screen: its daily banner reads the module's progress
+        // on disk: the day's record and the calendar's progress, without any later save
+        var record = StoredRecord(Day);
+        Assert.Equal(1, record.Attempt);
+        Assert.True(record.Score >= 110, "score " + record.Score);
+        Assert.True(record.IsLevelCompleted);
+        Assert.False(record.IsContinueGame);
+        Assert.Equal(1f, record.Progress);
+        Assert.True(StoredModuleProgress().CheckLevelComplition(Day), "the calendar's progress on disk");
+        Assert.Equal(1, PrefsOnDisk().GetInt(ModuleWrapperManagers.ProjectAnalyticsManager.DcUniqueNumberOfRunningLevelsKey));
+
+        // back to the start screen: its daily banner shows the day done
         WindowsManager.GetTop()!.Back();
         Assert.True(StepUntil(() => WindowsManager.GetTop() is StartScreenWindowController && !Front.IsOpen), "back: " + WindowsManager.GetTop());
         _s.Step(5);
-        var banner = _s.Host.FindFirstObjectOfType<StartScreenDcBannerLittleController>()!;
-        Assert.Equal(DCBannerState.DayCompleted, banner.ShownState);
+        Assert.Equal(DCBannerState.DayCompleted, _s.Host.FindFirstObjectOfType<StartScreenDcBannerLittleController>()!.ShownState);
+    }
+
+    [Fact]
+    public void A_daily_round_killed_mid_game_resumes_and_a_second_start_is_not_a_new_day()
+    {
+        StartOnTheStartScreen();
+        OpenCalendarFromTheTabBar();
+        Play(Day);
+        Assert.True(StepUntil(InRound), "no daily round");
+        _s.Step(30);
+        var player = new DailyPlayer(_s.Host);
+        Assert.True(player.PlayOneMove());
+        Assert.True(player.PlayOneMove());
+        _s.Step(30);
+        var board = BoardText();
+        var score = DailyPlayer.Round!.CalculateScoreData().Score;
+        Assert.True(score > 0);
+
+        _s.Kill();
+        _s.RunToFirstScreen();
+        Assert.True(WindowsManager.GetTop() is StartScreenWindowController, "start screen: " + WindowsManager.GetTop());
+        var stored = StoredRecord(Day);
+        Assert.Equal(1, stored.Attempt);
+        Assert.True(stored.IsContinueGame, "the killed round is not resumable");
+
+        OpenCalendarFromTheTabBar();
+        Play(Day);
+        Assert.True(StepUntil(InRound), "no daily round after the kill");
+        _s.Step(30);
+        Assert.Equal(board, BoardText());
+        Assert.Equal(score, DailyPlayer.Round!.CalculateScoreData().Score);
+        Assert.Equal(2, StoredRecord(Day).Attempt);
+        Assert.Equal(1, PrefsOnDisk().GetInt(ModuleWrapperManagers.ProjectAnalyticsManager.DcUniqueNumberOfRunningLevelsKey));
     }
 
     [Fact]
     public void A_past_day_behind_the_ad_starts_only_when_the_ad_completes()
     {
-        // two days after the install: the day before is untouched and more than 24 hours old
-        StartOnTheStartScreen(TimeSpan.FromDays(2));
+        // a day later: the won-able day is untouched and more than 24 hours old
+        StartOnTheStartScreen(() =>
+        {
+            _s.Host.Prefs.SetString(AbTestUtils.GetActualAbGroupKey<ab_dc_rewarded>(), nameof(ab_dc_rewarded.ab_dc_rewarded_on));
+            _s.Clock.Now += TimeSpan.FromDays(2);
+        });
         OpenCalendarFromTheTabBar();
-        var day = Manager.Clock.Today.AddDays(-1);
 
         _s.Platform.Settings.RewardedReady = false;
-        Pick(day);
+        Play(Day);
         _s.Step(60);
         Assert.False(InRound());
-        Assert.NotEqual(GameModeCollection.Value.Dc, Mode);
         Assert.True(Front.IsOpen, "the calendar stays");
-        Assert.False(Front.DCData!.DailyProgress.GetLevelByDate(day)!.IsAdsRewardedShown);
-        while (WindowsManager.GetTop() is not DailyAdapterWindowController && WindowsManager.GetTop() is { } popup)
-        {
-            WindowsManager.Back();
-            _s.Step(30);
-        }
+        // the message that no ad is ready, closed by its button
+        Assert.True(StepUntil(() => WindowsManager.GetWindow<ProjectUI.Popups.AdsRewardAlertPopupView>() is not null, 10), "no ad message: " + WindowsManager.GetTop());
+        Tap(WindowsManager.GetWindow<ProjectUI.Popups.AdsRewardAlertPopupView>()!.OkButton!.Node);
+        Assert.True(StepUntil(() => WindowsManager.GetTop() is DailyAdapterWindowController, 10), "over the calendar: " + WindowsManager.GetTop());
+
+        Assert.False(StoredModuleProgress().GetLevelByDate(Day)?.IsAdsRewardedShown ?? false);
 
         _s.Platform.Settings.RewardedReady = true;
-        Pick(day);
+        Play(Day);
         Assert.True(StepUntil(InRound), "the completed ad did not start the day");
-        Assert.Equal(GameModeCollection.Value.Dc, Mode);
-        Assert.Equal(day, ProjectDcModuleManager.DcRunningLevelDateTime);
-        Assert.True(Front.DCData!.DailyProgress.GetLevelByDate(day)!.IsAdsRewardedShown, "the completed ad is recorded for the day");
+        Assert.True(StoredModuleProgress().GetLevelByDate(Day)!.IsAdsRewardedShown, "the completed ad is stored for the day");
 
-        // leaving the round for the menu goes back to the calendar it was started from
-        _s.Step(10);
-        ((GameSceneManager)ProjectContext.GetInstance<BaseGameSceneManager>()!).ReturnToStartScreen();
+        // the round's back button goes back to the calendar it was started from
+        Assert.True(StepUntil(() => _s.Host.FindFirstObjectOfType<Platform.Desktop.FullScreenPlaceholder>() is null, 10), "the ad stays on screen");
+        Assert.True(StepUntil(() => Orvane.Utils.SceneLoadHelper.FadeLayer is not { Alpha: > 0 }, 10), "the fade stays over the round");
+        Tap(WindowsManager.GetWindow<GameWindowView>()!.BackButton!.Node);
         Assert.True(StepUntil(() => _s.Host.Scenes.ActiveScene.Name == "Init" && WindowsManager.FindInStack<DailyAdapterWindowController>() is not null && Front.IsOpen, 60),
             "back to the calendar: " + WindowsManager.GetTop());
         Assert.Equal(DCSource.GameScreen, Front.CurrentDcSource);
@@ -190,35 +270,54 @@ public sealed class DailyRoadTests : IDisposable
     }
 
     [Fact]
-    public void Winning_the_last_open_day_of_a_month_brings_its_trophy_and_collecting_keeps_it()
+    public void Winning_the_last_open_day_of_a_month_brings_its_trophy_and_collecting_it_is_stored()
     {
-        StartOnTheStartScreen();
-        var progress = Front.DCData!.DailyProgress;
-        var february = new DateTime(2026, 2, 1);
-        for (var day = february; day.Month == 2 && day.Day < 28; day = day.AddDays(1))
+        // every other day of November solved in an earlier run
+        StartOnTheStartScreen(() =>
         {
-            var level = progress.GetLevelByDate(day) as DCLevel ?? new DCLevel(new StoreData.Date(day));
-            level.SetProgress(1f);
-            progress.UpdateLevelInAssignedList(level);
-        }
+            var progress = new StoreDataJson(new DateTime(2026, 3, 10));
+            for (var day = new DateTime(2026, 11, 1); day.Month == 11; day = day.AddDays(1))
+            {
+                if (day != Day)
+                {
+                    var level = new DCLevel(new StoreData.Date(day));
+                    level.SetProgress(1f);
+                    progress.UpdateLevelInAssignedList(level);
+                }
+            }
 
-        Front.DCData.Save();
-        var collected = new List<DateTime>();
-        Front.OnMonthTrophyCollected += collected.Add;
+            _s.Host.Prefs.SetString(DCData.ProgressKey, progress.ToJson());
+        });
         OpenCalendarFromTheTabBar();
-        Pick(new DateTime(2026, 2, 28));
-        WinAndContinue();
+        Assert.Equal("29/30", MonthCount());
+        Play(Day);
+        WinByDrags();
+        ContinueToTheCalendar();
+        CloseOverlays();
 
         var reward = Builder.RewardController!;
-        Assert.True(StepUntil(() => reward.IsOpen, 10), "no month reward");
-        Assert.Equal(february, reward._lastTrophyDate);
+        Assert.True(StepUntil(() => reward.IsOpen, 15), "no month reward");
         Assert.False(ProjectTabBarManager.Instance.IsShown, "the tab bar hides while the trophy shows");
         Assert.True(StepUntil(() => reward.IsControlAllowed, 10), "the reward never took taps");
-        reward.View!.continueButton!.Node.GetComponent<Engine.UI.Button>()!.Press();
+        Tap(reward.View!.continueButton!.Node);
         _s.Step(5);
-        Assert.Equal([february], collected);
-        Assert.True(progress.CheckMonthTrophy(february));
         Assert.False(reward.IsOpen);
         Assert.True(ProjectTabBarManager.Instance.IsShown, "the tab bar is back with the calendar");
+        Assert.Equal([new DateTime(2026, 11, 1)], StoredModuleProgress().GetMonthsWithTrophies());
+    }
+
+    private static string BoardText()
+    {
+        var field = DailyPlayer.Round!.GameConditionController!.LevelSettings!.Field!;
+        var text = new System.Text.StringBuilder();
+        for (var y = 0; y < 9; y++)
+        {
+            for (var x = 0; x < 9; x++)
+            {
+                text.Append(field[x, y].IsFree ? '.' : '#');
+            }
+        }
+
+        return text.ToString();
     }
 }

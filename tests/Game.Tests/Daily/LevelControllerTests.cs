@@ -155,7 +155,7 @@ public class LevelControllerTests
         Assert.True(stored.IsLevelCompleted);
         var day = f.Restart().DCData.DailyProgress.GetLevelByDate(D(2024, 6, 2))!;
         Assert.Equal(reset ? 0f : 0.7f, day.GetProgress());
-        Assert.Equal(reset, day.IsComplete);   // the record's completion
+        Assert.True(day.IsComplete);          // the record's completion, brought into the module at every start
         Assert.True(day.IsStarted);           // kept
         Assert.True(day.IsAdsRewardedShown);  // kept
     }

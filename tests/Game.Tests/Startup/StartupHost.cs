@@ -83,6 +83,27 @@ internal sealed class StartupHost : IDisposable
         Host = Start();
     }
 
+    /// <summary>
+    /// A new process over the same data folder after a kill: what had not reached the disk is lost (the preferences
+    /// file is put back as it stood, since closing the host writes it).
+    /// </summary>
+    public void Kill()
+    {
+        var prefs = Path.Combine(DataDir, "prefs.json");
+        var onDisk = File.Exists(prefs) ? File.ReadAllBytes(prefs) : null;
+        Host.Dispose();
+        if (onDisk is null)
+        {
+            File.Delete(prefs);
+        }
+        else
+        {
+            File.WriteAllBytes(prefs, onDisk);
+        }
+
+        Host = Start();
+    }
+
     public void Dispose()
     {
         Host.Dispose();

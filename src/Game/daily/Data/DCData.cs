@@ -15,7 +15,7 @@ public sealed class DCData
     public const string ProgressKey = "dc_progress";
     public const string FormatFlagKey = "DC.IsTimeZonesFixMigrationCompleted";
 
-    /// <summary>Where an unreadable stored progress is kept before a fresh record replaces it.</summary>
+    /// <summary>Where a damaged stored progress is kept (then ".bad-1", ".bad-2", ...) before what could be read replaces it.</summary>
     public const string ProgressAsideKey = ProgressKey + ".bad";
 
     private readonly IPreferenceAccess _prefs;
@@ -60,6 +60,12 @@ public sealed class DCData
         get => _prefs.GetInt(FormatFlagKey) == 1;
         set => _prefs.SetInt(FormatFlagKey, value ? 1 : 0);
     }
+
+    /// <summary>
+    /// The stored progress was damaged when it was loaded: what it held beyond the readable part is to be rebuilt
+    /// from the game's own day records.
+    /// </summary>
+    public bool WasProgressDamaged { get; private set; }
 
     /// <summary>The progress record, loaded on first use and then kept.</summary>
     public StoreData DailyProgress => _dailyProgress ??= LoadProgress();
@@ -201,6 +207,9 @@ public sealed class DCData
             _prefs.SetString(ProgressKey, ((StoreDataJson)record).ToJson());
             // what is stored now is the current form, also after a reset that never read the stored text
             IsTimeZonesFixMigrationCompleted = true;
+
+            // on disk at once: a change of the module alone (a collected trophy, the info pages, an ad) survives a kill
+            _prefs.Commit();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or InvalidCastException)
         {
@@ -242,6 +251,19 @@ public sealed class DCData
         Save();
     }
 
+    // the first free of "dc_progress.bad", "dc_progress.bad-1", ...: an earlier copy is never overwritten
+    private string SetAside(string text)
+    {
+        var key = ProgressAsideKey;
+        for (var n = 1; _prefs.HasKey(key); n++)
+        {
+            key = ProgressAsideKey + "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        _prefs.SetString(key, text);
+        return key;
+    }
+
     public static DailyConfig LoafDailyConfig(string resourcesFolder) => DailyConfig.Load(resourcesFolder);
 
     private StoreData LoadProgress()
@@ -270,10 +292,15 @@ public sealed class DCData
             }
             catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or OverflowException or InvalidOperationException)
             {
-                // kept aside, so progress the program cannot read is not lost with the fresh record
-                _prefs.SetString(ProgressAsideKey, text);
-                Log.Error("[DCData] unreadable daily progress kept as " + ProgressAsideKey + ": " + e.Message);
-                record = null;
+                // kept aside, so progress the program cannot read is not lost; what can be read is kept
+                var aside = SetAside(text);
+                Log.Error("[DCData] damaged daily progress kept as " + aside + ": " + e.Message);
+                WasProgressDamaged = true;
+                record = IsTimeZonesFixMigrationCompleted ? StoreDataJson.FromDamagedJson(text, Clock.Today) : null;
+                if (record is not null)
+                {
+                    Save(record);
+                }
             }
         }
 

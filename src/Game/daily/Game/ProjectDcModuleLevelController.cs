@@ -56,6 +56,9 @@ public sealed class ProjectDcModuleLevelController
         ReleaseDate = new DateTime(2019, 11, 1).AddMonths(ReleaseMonthOffset);
         _episodes = ReadEpisodes(json);
         RecoverProgress();
+        // the stored progress is read first, so its damage is known
+        _ = module.DCData.DailyProgress;
+        BringRecordsIntoModule(module.DCData.WasProgressDamaged);
         ReplaceLevelOnce();
         CheckReplaceProgress();
     }
@@ -334,6 +337,85 @@ public sealed class ProjectDcModuleLevelController
         var counted = Awards.ProjectAddingAchievementsManager.LoadAchievementsProgress(Awards.ProjectAddingAchievementsManager.CupsKey, 0);
         _feedCups(Math.Max(0, trophies - counted));
         _onDayCountsChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// Days that the records hold as completed and the module does not (a kill between the two writes of a save,
+    /// a damaged stored progress) are completed in the module again. After damage every recorded day missing from
+    /// the module is put back, the install day moves back to cover the earliest one, and solved months get their
+    /// trophies.
+    /// </summary>
+    private void BringRecordsIntoModule(bool damaged)
+    {
+        if (!Store.TryGetAll(out var records))
+        {
+            return;
+        }
+
+        var progress = _module.DCData.DailyProgress;
+        var changed = false;
+        DateTime? earliest = null;
+        foreach (var record in records)
+        {
+            if (record.Key == 0 || !DcLevelProgress.TryFromKey(record.Key, out var keyDate))
+            {
+                continue;
+            }
+
+            var day = new DateTime(keyDate.Year, keyDate.Month, keyDate.Day);
+            if (day < ReleaseDate)
+            {
+                continue;
+            }
+
+            earliest = earliest is { } e && e <= day ? e : day;
+            var level = progress.GetLevelByDate(day);
+            if (level is null && (damaged || record.IsLevelCompleted))
+            {
+                level = new DCLevel(new StoreData.Date(day));
+                level.SetProgress(record.Progress);
+                if (record.Attempt > 0)
+                {
+                    level.StartLevel();
+                }
+
+                level.IsAdsRewardedShown = record.IsAdsRewardedShown;
+                _module.ApplyLevelProgress(level);
+                changed = true;
+            }
+
+            if (level is not null && record.IsLevelCompleted && !level.IsComplete)
+            {
+                level.SetLevelCompetion(true);
+                changed = true;
+            }
+        }
+
+        if (damaged && earliest is { } first)
+        {
+            var install = _module.DCData.installDate.TryToDateTime(out var stored) ? stored : _clock.Today;
+            var covering = first.AddMonths(_module.DCData.dailyConfig.monthBeforeInstallDate);
+            if (covering < install)
+            {
+                _module.SetInstallDate(covering);
+            }
+
+            for (var month = DCUtils.GetFirstDayOfMonth(first); month <= _clock.Today; month = month.AddMonths(1))
+            {
+                if (_module.ModuleData.CheckMonthCompletion(month) && !progress.CheckMonthTrophy(month))
+                {
+                    _module.ApplyMonthProgress(month);
+                }
+            }
+
+            changed = true;
+        }
+
+        if (changed)
+        {
+            _module.SaveAllProgress();
+            _onDayCountsChanged?.Invoke();
+        }
     }
 
     // the day of 2020-07-04 had its level replaced once

@@ -212,6 +212,10 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
         }
 
         record.Attempt++;
+
+        // the attempt is stored now, so leaving before the first move does not count the day as new again
+        LevelController?.SaveLevelProgress(record);
+        Prefs.Commit();
         var fromBanner = _isLevelRequestedFromBanner;
         _isLevelRequestedFromBanner = false;
         _services.StartRound(_gameModes, isRestart, fromBanner);
@@ -320,7 +324,8 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
 
     /// <summary>
     /// Reports the running day's progress to the module, counts the month's days again and stores the day's
-    /// record with the module's ad-shown flag.
+    /// record with the module's ad-shown flag. The record is written first and the module's progress after it, so a
+    /// kill in between leaves a record that the next start brings back into the module.
     /// </summary>
     public void SaveProgress(bool wasLevelCompleted)
     {
@@ -337,9 +342,14 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
         var wasComplete = wasLevelCompleted || level?.IsComplete == true;
         if (level is not null)
         {
+            record.IsAdsRewardedShown = level.IsAdsRewardedShown;
+        }
+
+        LevelController?.SaveLevelProgress(record);
+        if (level is not null)
+        {
             level.SetProgress(record.Progress);
             Module.Save(level);
-            record.IsAdsRewardedShown = level.IsAdsRewardedShown;
         }
 
         UpdateDayCounts();
@@ -349,8 +359,6 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
             _services.FeedDcLevelComplete(DcModule?.RequestedDate ?? date);
             _services.CountSolvedLevel(monthCompleted);
         }
-
-        LevelController?.SaveLevelProgress(record);
     }
 
     /// <summary>The running day's record, read anew from the preference store at each call.</summary>

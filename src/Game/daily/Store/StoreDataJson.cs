@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Orvane.DailyChallenge.Restore;
 using Earlier = DCModule.DCModule.Scripts.Model.StoreData.Deprecated;
 
@@ -120,6 +121,67 @@ public sealed class StoreDataJson : StoreData
         return record;
     }
 
+    /// <summary>
+    /// What can be read of a damaged stored text: each key on its own and each day of "_assignedLevels" on its own,
+    /// the unreadable ones left at a new record's values; null when the text is no JSON object at all.
+    /// </summary>
+    public static StoreDataJson? FromDamagedJson(string json, DateTime today)
+    {
+        JObject root;
+        try
+        {
+            root = JObject.Parse(json);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+
+        var record = new StoreDataJson(today);
+        foreach (var property in root.Properties())
+        {
+            if (property.Name == "_assignedLevels" && property.Value is JArray days)
+            {
+                record._assignedLevels = [];
+                foreach (var day in days)
+                {
+                    if (TryRead<DCLevel>(day) is { } level)
+                    {
+                        record._assignedLevels.Add(level);
+                    }
+                }
+
+                continue;
+            }
+
+            try
+            {
+                JsonConvert.PopulateObject(new JObject(property).ToString(Formatting.None), record, Settings);
+            }
+            catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or OverflowException)
+            {
+                // this key keeps a new record's value
+            }
+        }
+
+        record._assignedLevels ??= [];
+        record._completedMonths ??= [];
+        return record;
+    }
+
+    private static T? TryRead<T>(JToken token)
+        where T : class
+    {
+        try
+        {
+            return token.Type == JTokenType.Object ? JsonConvert.DeserializeObject<T>(token.ToString(Formatting.None), Settings) : null;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or OverflowException)
+        {
+            return null;
+        }
+    }
+
     public string ToJson() => JsonConvert.SerializeObject(this, Settings);
 
     public override void UpdateLevelInAssignedList(DCLevel level)
@@ -140,8 +202,9 @@ public sealed class StoreDataJson : StoreData
         return _assignedLevels.Find(l => l is not null && l.Date == day);
     }
 
+    /// <summary>Every completed day once, in list order (a day stored twice counts once).</summary>
     public override DateTime[] GetCompletedLevelsDates() =>
-        [.. _assignedLevels.Where(l => l is not null && l.IsComplete && l.Date.IsValid).Select(l => l!.Date.ToDateTime())];
+        [.. _assignedLevels.Where(l => l is not null && l.IsComplete && l.Date.IsValid).Select(l => l!.Date.ToDateTime()).Distinct()];
 
     public override bool CheckLevelComplition(DateTime date) => GetLevelByDate(date)?.IsComplete == true;
 
@@ -157,8 +220,7 @@ public sealed class StoreDataJson : StoreData
     public override bool CheckMonthCompletion(DateTime date)
     {
         var first = DCUtils.GetFirstDayOfMonth(date.Date);
-        // a day stored twice counts once
-        return GetCompletedByMonth(first).Distinct().Count() == DateTime.DaysInMonth(first.Year, first.Month);
+        return GetCompletedByMonth(first).Length == DateTime.DaysInMonth(first.Year, first.Month);
     }
 
     public override bool CheckMonthTrophy(DateTime date) => _completedMonths.Contains(new Date(date));

@@ -24,7 +24,7 @@ public static class DcEndTestScreen
         ProjectDcModuleManager.DcRunningLevelDateTime = Day;
 
         var settings = new UISceneSettings();
-        settings.windows.Add(DcGameOverWindowTemplate.Template);
+        settings.windows.AddRange(SceneWindows.DcGameOver);
         var opener = TestScreenScaffold.UiRoot(settings).AddComponent<Opener>();
         opener.Won = won;
         TestScreenScaffold.FadeIn(opener, host);

@@ -85,6 +85,11 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
 
         // board, pieces, score and state of this move land together; an ending round goes on from this save
         SaveMove();
+        if (!ends)
+        {
+            SaveDailyProgress(false);
+        }
+
         Awards.ProjectAddingAchievementsManager.SetFieldMatches(GameMode, fieldMatches);
         if (ends)
         {
@@ -117,6 +122,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         }
 
         ApplyContinueGame(isContinueGame);
+        SaveDailyProgress(isSaveNeeded);
         GameConditionController.SaveGame();
     }
 
@@ -142,6 +148,18 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
 
         _scoreAtEnd ??= keeper.GetScoreData();
         keeper.UpdateBestScore();
+    }
+
+    /// <summary>
+    /// In a daily game, the day's progress goes to the calendar and the day's record is stored; the flag says the
+    /// day was complete before this save.
+    /// </summary>
+    private void SaveDailyProgress(bool wasLevelCompleted)
+    {
+        if (GameMode == GameModeCollection.Value.Dc && ProjectDcModuleManager.HasInstance)
+        {
+            ProjectDcModuleManager.Instance.SaveProgress(wasLevelCompleted);
+        }
     }
 
     private bool IsRoundEnding(bool isGameOver, bool isTargetsCompleted)

@@ -12,13 +12,8 @@ public static class EndScenes
     /// <summary>The popups' canvas order: above the game screen's windows, below the fade layer.</summary>
     public const int PopupsSortingOrder = 20;
 
-    /// <summary>The common popups every scene can open (alerts, the rate dialog, the ad message).</summary>
-    public static IEnumerable<WindowTemplate> CommonPopups =>
-    [
-        CommonAlertPopupTemplate.Template,
-        AdsRewardAlertPopupTemplate.Template,
-        UI.AndroidRateUsPopupTemplate.Template,
-    ];
+    /// <summary>The common popups every scene can open (alerts, the rate dialog, the ad message, the tournament results).</summary>
+    public static IEnumerable<WindowTemplate> CommonPopups => SceneWindows.Common;
 
     /// <summary>A root of its own for the round's popups, outside the round's canvas so switching the round's input off leaves them working.</summary>
     public static UIRoot PopupsRoot(IEnumerable<WindowTemplate> templates)
@@ -38,12 +33,12 @@ public static class EndScenes
     }
 
     public static GameOverSceneManager BuildGameOver(string resources) =>
-        Build<GameOverSceneManager>(resources, "GameOverRoot", null, EventScreen.EventGameOverWindowTemplate.Template);
+        Build<GameOverSceneManager>(resources, "GameOverRoot", SceneWindows.GameOver);
 
     public static DcGameOverSceneManager BuildDcGameOver(string resources) =>
-        Build<DcGameOverSceneManager>(resources, "DcGameOverRoot", DcGameOverWindowTemplate.Template, ProjectUI.DailyAdapterWindowView.Template);
+        Build<DcGameOverSceneManager>(resources, "DcGameOverRoot", SceneWindows.DcGameOver);
 
-    private static T Build<T>(string resources, string name, WindowTemplate? window = null, WindowTemplate? more = null) where T : Component, new()
+    private static T Build<T>(string resources, string name, IReadOnlyList<WindowTemplate> windows) where T : Component, new()
     {
         GameThemeStyles.Load(resources);
         if (Orvane.DailyChallenge.View.DcResources.Folder != resources)
@@ -58,13 +53,7 @@ public static class EndScenes
         root.AddComponent<GraphicRaycaster>();
         ThemedNodes.Image(root, "Background", "end_bg");
         var settings = new UISceneSettings();
-        settings.windows.Add(window ?? GameOverWindowTemplate.Template);
-        if (more is not null)
-        {
-            settings.windows.Add(more);
-        }
-
-        settings.windows.AddRange(CommonPopups);
+        settings.windows.AddRange(windows);
         root.AddComponent<UIRoot>().Settings = settings;
         return new Node(typeof(T).Name, root).AddComponent<T>();
     }

@@ -52,7 +52,7 @@ public static class MenuTestScreen
         }
 
         var settings = new UISceneSettings();
-        settings.windows.AddRange(MenuWindowTemplates.All);
+        settings.windows.AddRange(SceneWindows.Init);
         TestScreenScaffold.UiRoot(settings).AddComponent<Opener>();
     }
 

@@ -69,8 +69,7 @@ public static class TutorialScenes
         root.AddComponent<CanvasScaler>();
         root.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
-        settings.windows.Add(FinalTutorialWindowTemplate.Template);
-        settings.windows.AddRange(EndScenes.CommonPopups);
+        settings.windows.AddRange(SceneWindows.TutorialFinal);
         root.AddComponent<UIRoot>().Settings = settings;
         return new Node(nameof(FinalTutorialSceneManger), root).AddComponent<FinalTutorialSceneManger>();
     }

@@ -111,14 +111,8 @@ public static class TournamentTestScreen
         host.Prefs.SetInt(TournamentMainWindowController.TutorialShownKey, screen == "slides" ? 0 : 1);
 
         var settings = new UISceneSettings();
-        settings.windows.Add(TournamentMainWindowTemplate.Template);
-        settings.windows.Add(TournamentLockedWindowTemplate.Template);
-        settings.windows.Add(TournamentCompletePopupTemplate.Template);
-        settings.windows.Add(TournamentCalibrationFinishPopupTemplate.Template);
-        settings.windows.Add(TournamentsTutorialPopupTemplate.Template);
-        settings.windows.Add(TournamentNoInternetAlertPopupTemplate.Template);
-        settings.windows.Add(TournamentsGameOverWindowTemplate.Template);
-        settings.windows.Add(CommonAlertPopupTemplate.Template);
+        // the tournament's end-of-game window belongs to the end scene, the rest to the menu
+        settings.windows.AddRange(screen == "gameover" ? SceneWindows.GameOver : SceneWindows.Init);
         var opener = TestScreenScaffold.UiRoot(settings).AddComponent<Opener>();
         opener.Screen = screen;
         TestScreenScaffold.FadeIn(opener, host);
