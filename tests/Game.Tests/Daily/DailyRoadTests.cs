@@ -144,7 +144,14 @@ public sealed class DailyRoadTests : IDisposable
         Assert.True(Front.DCData!.DailyProgress.GetLevelByDate(today)!.IsComplete);
         Assert.False(Builder.RewardController!.IsOpen, "one day of March completes no month");
 
-        // back to the start screen: its daily banner reads the module's progress
+        // back to the start screen (a first back closes the info pages of the first visit): its daily banner reads the module's progress
+        if (Builder.TutorController!.IsOpen)
+        {
+            WindowsManager.GetTop()!.Back();
+            Assert.True(StepUntil(() => !Builder.TutorController.IsOpen, 5), "the back key left the info pages open");
+            Assert.True(WindowsManager.GetTop() is DailyAdapterWindowController, "the back key left the calendar with its info pages");
+        }
+
         WindowsManager.GetTop()!.Back();
         Assert.True(StepUntil(() => WindowsManager.GetTop() is StartScreenWindowController && !Front.IsOpen), "back: " + WindowsManager.GetTop());
         _s.Step(5);

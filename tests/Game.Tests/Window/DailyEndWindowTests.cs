@@ -19,7 +19,6 @@ public sealed class DailyEndWindowTests
     // window points (540 x 960, y down)
     private static readonly (int X, int Y) DailyTab = (270, 912);
     private static readonly (int X, int Y) PlayTab = (92, 912);
-    private static readonly (int X, int Y) SlidesContinue = (270, 717);
     private static readonly (int X, int Y) InfoPagesContinue = (270, 747);
     private static readonly (int X, int Y) CalendarPlay = (270, 770);
     private static readonly (int X, int Y) NoMovesFinish = (270, 605);
@@ -34,17 +33,13 @@ public sealed class DailyEndWindowTests
         var today = DateTime.Now.Date;
         var moves = Plan(today, Seed);
         Assert.True(moves is not null, "no bot game on today's board ends within 40 moves");
-        using var folder = new PlayerFolder("daily-end-window");
+        // the features slides were seen at an earlier visit (their own test is the daily screens')
+        using var folder = new PlayerFolder("daily-end-window", ",\"" + DcModuleProject.ProjectDcModuleManager.IsDcTutorialFeaturesWasShownKey + "\":1");
         using var game = folder.Start("--seed", Seed.ToString(CultureInfo.InvariantCulture));
         var w = new WindowDriver(game);
         game.WaitFor("[Startup] first screen interactive");
         Thread.Sleep(1000);
         w.Click(DailyTab, 3000);
-        for (var page = 0; page < 3; page++)
-        {
-            w.Click(SlidesContinue, 1500);
-        }
-
         for (var page = 0; page < 3; page++)
         {
             w.Click(InfoPagesContinue, 1500);
