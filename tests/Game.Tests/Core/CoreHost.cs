@@ -72,6 +72,7 @@ internal sealed class CoreHost : IDisposable
         Utils.AbTestUtils.ResetForTests();
         GameCore.GameSettings.ResetSwitches();
         Project.ProjectConditionManager.BackendLoginToken = null;
+        Project.ProjectInitManager.RequestedStartScreen = null;
         RigWebRrquestServerProvider.ResetForTests();
         Orvane.ZYV.DownloadAssetProvider.ContentServerAddress = string.Empty;
         GameCore.LevelsMode.LevelsModeController.BoostersCount = 0;

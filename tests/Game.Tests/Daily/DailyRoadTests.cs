@@ -5,6 +5,7 @@ using Game.Tests.Startup;
 using GameCore;
 using Orvane.DailyChallenge;
 using Orvane.DailyChallenge.View;
+using Orvane.DI;
 using Orvane.UI;
 using ProjectUI;
 using Screens;
@@ -191,7 +192,14 @@ public sealed class DailyRoadTests : IDisposable
         Assert.True(StoredModuleProgress().CheckLevelComplition(Day), "the calendar's progress on disk");
         Assert.Equal(1, PrefsOnDisk().GetInt(ModuleWrapperManagers.ProjectAnalyticsManager.DcUniqueNumberOfRunningLevelsKey));
 
-        // back to the start screen: its daily banner shows the day done
+        // back to the start screen (a first back closes the info pages of the first visit): its daily banner reads the module's progress
+        if (Builder.TutorController!.IsOpen)
+        {
+            WindowsManager.GetTop()!.Back();
+            Assert.True(StepUntil(() => !Builder.TutorController.IsOpen, 5), "the back key left the info pages open");
+            Assert.True(WindowsManager.GetTop() is DailyAdapterWindowController, "the back key left the calendar with its info pages");
+        }
+
         WindowsManager.GetTop()!.Back();
         Assert.True(StepUntil(() => WindowsManager.GetTop() is StartScreenWindowController && !Front.IsOpen), "back: " + WindowsManager.GetTop());
         _s.Step(5);
@@ -229,6 +237,39 @@ public sealed class DailyRoadTests : IDisposable
         Assert.Equal(score, DailyPlayer.Round!.CalculateScoreData().Score);
         Assert.Equal(2, StoredRecord(Day).Attempt);
         Assert.Equal(1, PrefsOnDisk().GetInt(ModuleWrapperManagers.ProjectAnalyticsManager.DcUniqueNumberOfRunningLevelsKey));
+    }
+
+    [Fact]
+    public void After_a_lost_daily_round_the_calendar_s_play_tab_opens_the_start_screen_in_sight()
+    {
+        StartOnTheStartScreen();
+        OpenCalendarFromTheTabBar();
+
+        // the info pages that open by themselves on the first visit, closed by the back key
+        Assert.True(Builder.TutorController!.IsOpen, "no info pages on the first visit");
+        new Engine.InputSimulator(_s.Host).TapKey(Engine.Key.Back);
+        Assert.True(StepUntil(() => !Builder.TutorController.IsOpen, 5), "the back key left the info pages open");
+        Assert.True(WindowsManager.GetTop() is DailyAdapterWindowController && Front.IsOpen, "the back key left the calendar: " + WindowsManager.GetTop());
+        Builder.DCMainControls!.btnPlay!.Press();
+        Assert.True(StepUntil(InRound), "no daily round");
+        _s.Step(10);
+        ((GameSceneManager)ProjectContext.GetInstance<BaseGameSceneManager>()!).DoGameOver(false);
+        Assert.True(StepUntil(() => WindowsManager.GetTop() is DcGameOverWindowController), "no daily end window: " + WindowsManager.GetTop());
+        _s.Step(10);
+        ((DcGameOverWindowController)WindowsManager.GetTop()!).OnMenu();
+        Assert.True(StepUntil(() => WindowsManager.FindInStack<DailyAdapterWindowController>() is not null && Front.IsOpen), "back to the calendar: " + WindowsManager.GetTop());
+        _s.Step(30);
+        Assert.Equal("DcGameOver", _s.Host.Scenes.ActiveScene.Name);
+
+        // the calendar over the daily round's end scene: its play tab tapped on the real pointer path
+        var bar = (TabBarView)ProjectTabBarManager.Instance.View!;
+        var tab = new[] { bar._main, bar._endless }.First(b => b is { Node.ActiveInHierarchy: true })!;
+        Assert.False(bar.IsLocked, "the tab bar is locked over the calendar");
+        new Engine.InputSimulator(_s.Host).Click(tab.Node.Rect.WorldRect.Center);
+        Assert.True(StepUntil(() => WindowsManager.GetTop() is StartScreenWindowController, 10),
+            $"no start screen but {WindowsManager.GetTop()} in {_s.Host.Scenes.ActiveScene.Name}, fade {Orvane.Utils.SceneLoadHelper.FadeLayer?.Alpha}");
+        Assert.True(StepUntil(() => Orvane.Utils.SceneLoadHelper.FadeLayer is { Alpha: 0 }, 5), "the fade stays over the start screen");
+        Assert.False(Front.IsOpen, "the calendar is still shown");
     }
 
     [Fact]

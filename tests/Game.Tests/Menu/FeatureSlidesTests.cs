@@ -55,6 +55,25 @@ public sealed class FeatureSlidesTests : IDisposable
     }
 
     [Fact]
+    public void The_button_moves_the_strip_to_the_next_slide()
+    {
+        var popup = OpenPopup<TutorialDcFeaturesPopupController>();
+        var view = popup.View!;
+        var helper = view._slidesScrollDragHelper!;
+        var content = helper.ScrollRect!.Content!;
+        var offsets = new List<float> { content.AnchoredPosition.X };
+        for (var i = 0; i < 2; i++)
+        {
+            MenuFixture.Press(view._button);
+            _m.Seconds(1f);
+            offsets.Add(content.AnchoredPosition.X);
+        }
+
+        Assert.Equal([helper.GetXOffsetBySlideIdx(0), helper.GetXOffsetBySlideIdx(1), helper.GetXOffsetBySlideIdx(2)], offsets);
+        Assert.NotEqual(offsets[0], offsets[1]);
+    }
+
+    [Fact]
     public void A_swipe_to_the_last_slide_shows_the_done_label_and_the_next_press_closes()
     {
         var popup = OpenPopup<TutorialDcFeaturesPopupController>();

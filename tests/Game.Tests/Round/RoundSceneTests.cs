@@ -101,6 +101,24 @@ public sealed class RoundSceneTests : IDisposable
         Assert.Equal("+" + score.ToString(System.Globalization.CultureInfo.InvariantCulture), _round.Board.FiledMatchesAnimationBehaviour!.ComboPointsText!.Text);
     }
 
+    [Theory]
+    [InlineData(0, 3)] // "AWESOME!", the widest, at the left edge
+    [InlineData(8, 0)]
+    [InlineData(4, 3)]
+    public void A_streak_caption_at_any_column_stays_inside_the_screen(int column, int streak)
+    {
+        _round.Start(GameModeCollection.Value.Default, 3);
+        var captions = _round.Board.FiledMatchesAnimationBehaviour!;
+        captions.OnPlayStreakAnim(40, streak, new Vector2(column, 4));
+        _round.Host.Step(30);
+        var text = captions.StreakText!;
+        var corners = text.Rect.GetWorldCorners();
+        var width = text.PreferredWidth * text.Node.Parent!.Rect.LossyScale.X; // the text at its full size
+        var centre = (corners[0].X + corners[2].X) / 2;
+        Assert.InRange(centre - (width / 2), 0, _round.Width);
+        Assert.InRange(centre + (width / 2), 0, _round.Width);
+    }
+
     [Fact]
     public void Three_placed_pieces_refill_all_three_slots()
     {

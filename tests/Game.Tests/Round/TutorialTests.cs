@@ -51,6 +51,14 @@ public sealed class TutorialTests : IDisposable
             var view = WindowsManager.GetWindow<TutorialWindowView>()!;
             Assert.True(_round.StepUntil(() => view.TutorialMaskGroup is { Alpha: >= 1 }, 60), "the mask did not fade in");
             Assert.Equal(1, view.TutorialFigureAndHandGroup!.Alpha);
+
+            // every slot shows its piece's cells and nothing left from the step before
+            foreach (var slot in Tutorial.ElementsButtonsManager!.Elements)
+            {
+                var shown = slot.CellsParent!.Children.Count(c => c.ActiveSelf);
+                Assert.Equal(slot.Settings?.CellsSet?.Count() ?? 0, shown);
+            }
+
             PlayStep();
             Assert.Equal(0, view.TutorialFigureAndHandGroup.Alpha);
             var next = step + 1;

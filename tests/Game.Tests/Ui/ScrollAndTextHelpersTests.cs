@@ -172,7 +172,8 @@ public sealed class ScrollAndTextHelpersTests : IDisposable
         Assert.Equal(arabic ? -expected : expected, helper.TargetScale.X, 3);
         Assert.Equal(expected, helper.TargetScale.Y, 3);
         _ui.Step(55);
-        Assert.Equal(Vector2.One, node.Rect.LocalScale); // waiting out the start delay
+        // waiting out the start delay, at rest as the view shows it (turned back in the mirrored Arabic view) from the first show
+        Assert.Equal(arabic ? new Vector2(-1, 1) : Vector2.One, node.Rect.LocalScale);
         _ui.Step(75);
         Assert.Equal(helper.TargetScale.X, node.Rect.LocalScale.X, 2);
         _ui.Step(20);

@@ -134,7 +134,7 @@ public sealed class MenuWindowTests
         return differing > 20;
     }
 
-    private static List<(int Slot, int X, int Y, ProjectVectors.Vector2Int[] Cells)> Plan(ulong seed, int count)
+    internal static List<(int Slot, int X, int Y, ProjectVectors.Vector2Int[] Cells)> Plan(ulong seed, int count)
     {
         var services = new GameplayServices { Random = new SeededRandomSource(seed), Content = new FolderGameContent(Ui.ContentPaths.Content) };
         var provider = new DefaultGameModeProvider(new GameModeDependencies(new GameplayServices { Content = services.Content }), "Default");

@@ -30,6 +30,13 @@ internal sealed class WindowDriver
         Thread.Sleep(waitMs);
     }
 
+    /// <summary>A key pressed over the window (Escape is the back key).</summary>
+    public void Key(string key, int waitMs = 1200)
+    {
+        _window.Key(key);
+        Thread.Sleep(waitMs);
+    }
+
     /// <summary>Press at a point (y up, window pixels), move in steps, release.</summary>
     public void Drag(Vector2 from, Vector2 to)
     {

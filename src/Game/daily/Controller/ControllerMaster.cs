@@ -257,13 +257,14 @@ public sealed class ControllerMaster : Component
     }
 
     /// <summary>The module's back key: false when it is switched off or an overlay took it, true when it is left to the game.</summary>
-    public bool HandleBackspaceClick()
-    {
-        if (_dcData?.dailyConfig.UseBackButton != true)
-        {
-            return false;
-        }
+    public bool HandleBackspaceClick() => _dcData?.dailyConfig.UseBackButton == true && !CloseOpenPage();
 
+    /// <summary>
+    /// Closes whatever of the module is open over the calendar (info pages, trophy room, reward screen) and cuts the
+    /// day-complete animation short; false when none of them was open.
+    /// </summary>
+    public bool CloseOpenPage()
+    {
         var anyOpen = false;
         if (TutorController is { IsOpen: true } tutor)
         {
@@ -289,7 +290,7 @@ public sealed class ControllerMaster : Component
             anyOpen = true;
         }
 
-        return !anyOpen;
+        return anyOpen;
     }
 
     public void AutoStartTutorial(bool forced, string source)

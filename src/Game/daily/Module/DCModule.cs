@@ -219,6 +219,8 @@ public sealed class DCModule : Component, IDcModule
 
     public bool HandleBackspace() => _core?.ControllerMaster?.HandleBackspaceClick() ?? false;
 
+    public bool CloseOpenPage() => _core?.ControllerMaster?.CloseOpenPage() ?? false;
+
     protected override void OnDestroy()
     {
         if (_core is { } core)

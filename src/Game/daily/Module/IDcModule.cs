@@ -49,4 +49,7 @@ public interface IDcModule
     void UnsubscribeAllOnStatusBarChange();
 
     void SwitchSound(bool val);
+
+    /// <summary>Closes the module's page on top of the calendar (info pages, trophy room, reward screen); false when none is open.</summary>
+    bool CloseOpenPage();
 }

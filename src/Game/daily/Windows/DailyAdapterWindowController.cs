@@ -84,9 +84,14 @@ public sealed class DailyAdapterWindowController : CustomAbstractWindowControlle
         base.Hide(playAnimation, onComplete);
     }
 
-    /// <summary>Always to the start screen, whatever the source.</summary>
+    /// <summary>Closes the calendar's page on top (info pages, trophy room); else to the start screen, whatever the source.</summary>
     public override void Back()
     {
+        if (IsModuleShown && _module?.CloseOpenPage() == true)
+        {
+            return;
+        }
+
         SceneLoadHelper.DoFade(0, 1, () => (OpenStartScreen ?? (() => SceneLoadHelper.LoadScene(Scenes.Init)))());
     }
 

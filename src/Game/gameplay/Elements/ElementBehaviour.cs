@@ -113,6 +113,8 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
         }
 
         CellsParent ??= Node.ChildCount > 0 ? Node.GetChild(0) : throw new InvalidOperationException("A slot needs its cells' container.");
+        // a slot set up again in the same scene (the tutorial's next step) first puts away the cells it shows
+        _cells?.ClearElement();
         _cells = new ElementCellsController(Settings, CellsParent, cellTemplate, gameMode, isGameOver, _canvasScaleFactor);
         RotateController?.Init(this, gameMode == GameModeCollection.Value.EventRotate && !isGameOver);
         if (!_isRegistered)

@@ -15,6 +15,7 @@ public class FiledMatchesAnimationBehaviour : Component
     public const float _StartDisappearingT = 0.8f;
 
     private Vector2 _leftTopCornerOfField;
+    private float _rightOfField;
     private float _cellSize;
     private Tween? _comboTween;
     private Tween? _streakTween;
@@ -61,6 +62,7 @@ public class FiledMatchesAnimationBehaviour : Component
         }
 
         _leftTopCornerOfField = new Vector2(settings.LeftLocalFieldExtremeX, settings.TopLocalFieldExtremeY);
+        _rightOfField = settings.RightLocalFieldExtremeX;
         _cellSize = settings.FieldCellSize;
     }
 
@@ -102,9 +104,18 @@ public class FiledMatchesAnimationBehaviour : Component
             StreakPointsText.Text = "+" + points.ToString(CultureInfo.InvariantCulture);
         }
 
-        StreakText.Rect.AnchoredPosition = BoardPoint(grid);
+        StreakText.Rect.AnchoredPosition = InsideBoard(BoardPoint(grid), StreakText.Rect.Width);
         _streakTween?.Kill();
         _streakTween = ScaleAndFade(StreakText.Rect, StreakGroup);
+    }
+
+    /// <summary>A caption's centre moved along x so that a caption of <paramref name="width"/> lies over the board, not past the screen's edge.</summary>
+    public Vector2 InsideBoard(Vector2 point, float width)
+    {
+        var left = _leftTopCornerOfField.X;
+        var right = Math.Max(_rightOfField, left);
+        var half = Math.Min(width, right - left) / 2;
+        return new Vector2(Math.Clamp(point.X, left + half, right - half), point.Y);
     }
 
     public void OnPlayScoreAnim(int points, Vector2 grid)

@@ -210,6 +210,13 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         var ads = ModuleWrapperManagers.ProjectAdsManager.HasInstance ? ModuleWrapperManagers.ProjectAdsManager.Instance : null;
         ads?.HideBanner();
         UpdateBestScore();
+
+        // restoring the main mode leaves the level mode: a level round goes back to the level-mode start screen all the same
+        if (GameConditionController?.CurrentGameMode == GameModeCollection.Value.LevelMode)
+        {
+            global::Project.ProjectInitManager.RequestedStartScreen = true;
+        }
+
         (GameConditionController as ProjectGameConditionController)?.ReturnToPreviousMainGameMode();
         if (ads != null)
         {

@@ -31,8 +31,28 @@ public static class MenuActions
     }
 
     /// <summary>Fades out, opens a full window and fades back in once it is open.</summary>
+    /// <remarks>
+    /// The start screens live in "Init": from a scene that cannot build them (the calendar over a daily round's end)
+    /// "Init" is entered again and opens the one asked for.
+    /// </remarks>
     public static void OpenWithFade<T>() where T : IWindowController, new() =>
-        SceneLoadHelper.DoFade(0, 1, () => WindowsManager.Open<T>(false, () => SceneLoadHelper.DoFade(1, 0)));
+        SceneLoadHelper.DoFade(0, 1, () =>
+        {
+            if (WindowsManager.Open<T>(false, () => SceneLoadHelper.DoFade(1, 0)) is not null || SceneLoadHelper.CurrentScene == Scenes.Init)
+            {
+                return;
+            }
+
+            if (typeof(T) != typeof(StartScreenWindowController) && typeof(T) != typeof(LevelModeStartScreenWindowController))
+            {
+                SceneLoadHelper.DoFade(1, 0);
+                return;
+            }
+
+            global::Project.ProjectInitManager.RequestedStartScreen = typeof(T) == typeof(LevelModeStartScreenWindowController);
+            ProjectTabBarManager.Instance.HideTabBar();
+            SceneLoadHelper.LoadScene(Scenes.Init);
+        });
 
     /// <summary>Fades out, hides the tab bar and loads the round as the only scene.</summary>
     public static void LoadGameScene() =>

@@ -13,6 +13,9 @@ public static class GameWindowTemplate
     public static readonly Rect ScoreRect = new(240, 1650, 600, 150);
     public static readonly Rect TitleRect = new(240, 1790, 600, 80);
 
+    /// <summary>The IQ round's caption of its score.</summary>
+    public static readonly Rect CaptionRect = new(240, 1596, 600, 50);
+
     /// <summary>A daily game's day number, beside the month and clear of the settings button.</summary>
     public static readonly Rect DayRect = new(770, 1790, 90, 80);
     public static readonly Rect TargetsRect = new(140, 1565, 800, 100);
@@ -40,7 +43,8 @@ public static class GameWindowTemplate
         var title = GameNodes.WindowLabel(GameNodes.Placed(node, "Title", TitleRect), "game_scr_title_text", 56);
         var additional = GameNodes.WindowLabel(GameNodes.Placed(node, "AdditionalTitle", DayRect), "game_scr_title_text", 56, TextAlignment.Left);
 
-        var caption = GameNodes.Placed(node, "CurrentScoreCaption", new Rect(240, 1740, 600, 50));
+        // under the digits, in the room the best score and the targets leave empty in an IQ round
+        var caption = GameNodes.Placed(node, "CurrentScoreCaption", CaptionRect);
         GameNodes.WindowLabel(caption, "game_scr_best_text", 40).Text = "IQ";
         caption.SetActive(false);
         var scoreNode = GameNodes.Placed(node, "CurrentScore", ScoreRect);

@@ -24,6 +24,15 @@ public sealed class CommonAlertPopupController : ParamsWindowController<CommonAl
 
     public void OnCancel() => WindowsManager.BackOrCloseLast(Params?.OnCancel);
 
+    /// <summary>The back key cancels an alert that offers a cancel button; a notice with only its accept button stays.</summary>
+    public override void Back()
+    {
+        if (Params?.Type is AlertWindowType.All or AlertWindowType.Cancel)
+        {
+            OnCancel();
+        }
+    }
+
     public sealed class OpenParams
     {
         public string WindowId { get; set; } = string.Empty;

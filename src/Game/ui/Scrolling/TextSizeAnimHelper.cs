@@ -19,14 +19,15 @@ public sealed class TextSizeAnimHelper : Component
     private RectTransform? _textRt;
     private Vector2 _targetScale = Vector2.One;
 
-    // the start scale as the view shows it: x negated in Arabic, where the view is mirrored
-    private Vector2 _restScale = Vector2.One;
     private Tween? _animation;
     private Tween? _animationReset;
 
     public Vector2 StartScale { get; set; } = Vector2.One;
 
     public Vector2 TargetScale => _targetScale;
+
+    /// <summary>The start scale as the view shows it: x negated in Arabic, where the view is mirrored (also when the text is first shown).</summary>
+    private Vector2 RestScale => UiServices.Localization?.IsArabic == true ? StartScale with { X = -StartScale.X } : StartScale;
 
     public void StartAnimation()
     {
@@ -41,7 +42,6 @@ public sealed class TextSizeAnimHelper : Component
         float k = width > 0 ? Math.Min(available / width, 1f) : 1f;
         bool arabic = UiServices.Localization?.IsArabic == true;
         _targetScale = new Vector2(arabic ? -k : k, k);
-        _restScale = arabic ? StartScale with { X = -StartScale.X } : StartScale;
         var rt = _textRt;
         _animation?.Kill();
         _animationReset?.Kill();
@@ -63,7 +63,7 @@ public sealed class TextSizeAnimHelper : Component
     {
         if (_textRt is not null)
         {
-            _textRt.LocalScale = Vector2.Lerp(_restScale, _targetScale, t);
+            _textRt.LocalScale = Vector2.Lerp(RestScale, _targetScale, t);
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class TextSizeAnimHelper : Component
     {
         if (_textRt is not null)
         {
-            _textRt.LocalScale = _restScale;
+            _textRt.LocalScale = RestScale;
         }
     }
 

@@ -28,7 +28,8 @@ public class CustomThemeImage : Component
             return;
         }
 
-        if (IsOverrideSprite)
+        // a style that names no picture only tints: the image keeps the picture its template gave it
+        if (IsOverrideSprite && !string.IsNullOrEmpty(styleItem.Sprite))
         {
             Target.Sprite = ThemeSprites.Get(styleItem.Sprite);
         }

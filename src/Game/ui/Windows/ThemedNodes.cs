@@ -64,6 +64,9 @@ public static class ThemedNodes
     {
         var node = new Node(name, parent);
         PlaceRect(node, place);
+        // the button's own hit area, so it takes taps also while its background is hidden (a text-only button)
+        var hit = node.AddComponent<Engine.UI.Image>();
+        hit.Color = Color.Clear;
         var bg = Image(node, "Bg", bgKey);
         var title = Text(node, "Title", key, textKey, new Rect(0, 0, place.Width, place.Height), textSize, TextAlignment.Center, FontStyle.Bold);
         title.Node.Rect.Stretch();

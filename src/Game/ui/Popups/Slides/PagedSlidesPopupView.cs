@@ -26,7 +26,22 @@ public abstract class PagedSlidesPopupView : CustomAbstractWindowView, IOnChnage
     /// <summary>The page dots, one per slide, once made.</summary>
     protected List<SlideItemMarkerView> MarkViews { get; } = [];
 
-    public void MoveToSlide(int slideIdx, bool immediately) => _slidesScrollDragHelper?.MoveToSlide(slideIdx, immediately);
+    /// <summary>Also measures the pages: the view is enabled before its template hands it the scroller.</summary>
+    public override void Init()
+    {
+        base.Init();
+        _slidesScrollDragHelper?.Init();
+    }
+
+    public void MoveToSlide(int slideIdx, bool immediately)
+    {
+        if (_slidesScrollDragHelper is { IsInitialized: false } helper)
+        {
+            helper.Init();
+        }
+
+        _slidesScrollDragHelper?.MoveToSlide(slideIdx, immediately);
+    }
 
     public override void Unsubscribe() => UnsubscribeSwipe();
 
