@@ -24,7 +24,7 @@ public sealed class AbTestPluginStandIn(DesktopPlatform platform) : NativeModule
                 Platform.UtilsObjectName ??= receiver;
                 if (Settings.SendAbGroups)
                 {
-                    var groups = Platform.ReadObjectFile(DesktopPlatform.AbGroupsFileName);
+                    var groups = Platform.ReadObjectFile(DesktopPlatform.AbGroupsFileName, textLimit: DesktopPlatform.AbGroupTextLimit);
                     var text = groups.Count == 0 ? string.Empty : JsonConvert.SerializeObject(groups.ToDictionary(g => g.Key, g => g.Value));
                     Platform.Send(receiver, "VABTestUpdated", text);
                 }

@@ -105,15 +105,9 @@ public sealed class RigUtilsStandIn(DesktopPlatform platform) : NativeModule(pla
     private void SaveSharedPrefs()
     {
         var path = Path.Combine(Platform.DataDir, SharedPrefsFileName);
-        try
+        if (!DataFile.WriteAtomic(path, JsonConvert.SerializeObject(_sharedPrefs), out var error))
         {
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonConvert.SerializeObject(_sharedPrefs));
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[desktop] shared preferences not saved: {e.Message}");
+            Log.Warning($"[desktop] shared preferences not saved: {error}");
         }
     }
 }

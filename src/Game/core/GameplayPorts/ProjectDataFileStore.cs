@@ -11,15 +11,7 @@ public sealed class ProjectDataFileStore(string folder) : IDataFileStore
     public string ReadText(string fileName)
     {
         var path = PathOf(fileName);
-        try
-        {
-            return path is not null && File.Exists(path) ? File.ReadAllText(path) : string.Empty;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[DataFiles] {fileName}: {e.Message}");
-            return string.Empty;
-        }
+        return path is null ? string.Empty : DataFile.ReadText(path, DataFile.SmallLimit, setAside: true) ?? string.Empty;
     }
 
     public void WriteText(string fileName, string text)
@@ -30,16 +22,19 @@ public sealed class ProjectDataFileStore(string folder) : IDataFileStore
             return;
         }
 
-        var temp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temp, text ?? string.Empty);
-            File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"[DataFiles] {fileName}: {e.Message}");
+            return;
+        }
+
+        if (!DataFile.WriteAtomic(path, text ?? string.Empty, out var error))
+        {
+            Log.Warning($"[DataFiles] {fileName}: {error}");
         }
     }
 
