@@ -129,9 +129,8 @@ public static partial class DataFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var problem = $"{name} cannot be read ({e.Message}); it is left as it is";
-            Log.Error("[Files] " + problem);
-            return new FileRead(ReadStatus.Unreadable, null, problem, null);
+            Log.Error($"[Files] {name} cannot be read ({e.Message}); it is left as it is");
+            return new FileRead(ReadStatus.Unreadable, null, e.Message, null);
         }
     }
 
