@@ -70,7 +70,15 @@ public static class Log
             Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
             if (DataFile.Inspect(_filePath!) is { Kind: FileKind.Regular, Length: > FileLimit })
             {
-                File.Move(_filePath!, OldFilePath(_filePath!), overwrite: true);
+                try
+                {
+                    File.Move(_filePath!, OldFilePath(_filePath!), overwrite: true);
+                }
+                catch (IOException)
+                {
+                    // the old log's name is taken by something that is not a file: keep this one aside instead
+                    DataFile.SetAside(_filePath!);
+                }
             }
 
             // a link in the log's place is set aside, never appended through
@@ -112,21 +120,32 @@ public static class Log
         {
             _file.WriteLine(line);
             _fileLength += Encoding.UTF8.GetByteCount(line) + 1;
-            if (_fileLength > FileLimit)
-            {
-                _file.Dispose();
-                _file = null;
-                Open();
-            }
         }
         catch (IOException)
         {
             // a full disk must not stop the game
         }
+
+        if (_fileLength > FileLimit)
+        {
+            var full = _file;
+            _file = null;
+            try
+            {
+                full.Dispose();
+            }
+            catch (IOException)
+            {
+                // what did not reach the disk is lost with the old file, not the game
+            }
+
+            Open();
+        }
     }
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, string? message)
     {
+        message ??= string.Empty;
         if (message.Length > LineLimit)
         {
             message = string.Create(CultureInfo.InvariantCulture, $"{message.AsSpan(0, LineLimit)}… ({message.Length} characters)");
