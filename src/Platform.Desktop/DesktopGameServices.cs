@@ -73,7 +73,12 @@ public sealed class DesktopGameServices(DesktopPlatform platform) : NativeModule
             return false;
         }
 
-        var scores = ReadScores();
+        var scores = ReadScores(out var keep);
+        if (keep)
+        {
+            return false;
+        }
+
         var key = Key(leaderboardId);
         if (scores.GetValueOrDefault(key) >= score)
         {
@@ -107,11 +112,15 @@ public sealed class DesktopGameServices(DesktopPlatform platform) : NativeModule
     private string Key(string leaderboardId) => Settings.GameServicesPlayerId + "/" + leaderboardId;
 
     /// <summary>The kept scores; a damaged file is set aside and counts as empty, a score out of range is left out.</summary>
-    private Dictionary<string, long> ReadScores()
+    private Dictionary<string, long> ReadScores() => ReadScores(out _);
+
+    // keep: the file could be neither read nor set aside, so it must not be written over
+    private Dictionary<string, long> ReadScores(out bool keep)
     {
         var path = Path.Combine(Platform.DataDir, ScoresFileName);
         var scores = new Dictionary<string, long>(StringComparer.Ordinal);
         var read = DataFile.Read(path, DataFile.SmallLimit, setAside: true);
+        keep = read.Status == ReadStatus.Unreadable;
         if (read.Bytes is null)
         {
             return scores;

@@ -62,11 +62,16 @@ public sealed class DesktopPlatform
     /// file the stand-ins write themselves (<paramref name="setAside"/>) is moved aside before it is written again.
     /// A name or value longer than <paramref name="textLimit"/> is logged shortened and left out.
     /// </summary>
-    public List<KeyValuePair<string, string>> ReadObjectFile(string fileName, bool setAside = false, int textLimit = RemoteValueLimit)
+    public List<KeyValuePair<string, string>> ReadObjectFile(string fileName, bool setAside = false, int textLimit = RemoteValueLimit) =>
+        ReadObjectFile(fileName, setAside, textLimit, out _);
+
+    /// <summary>The same, with how the read ended: a file left <see cref="ReadStatus.Unreadable"/> must not be written over.</summary>
+    public List<KeyValuePair<string, string>> ReadObjectFile(string fileName, bool setAside, int textLimit, out ReadStatus status)
     {
         var path = Path.Combine(DataDir, fileName);
         var values = new List<KeyValuePair<string, string>>();
         var read = DataFile.Read(path, DataFile.SmallLimit, setAside: true);
+        status = read.Status;
         if (read.Bytes is null)
         {
             return values;
