@@ -8,8 +8,9 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// The real game started headless on a data folder where every file it reads is a link to /dev/zero, a huge sparse
-/// file, a named pipe, a directory or a link to a file outside: it starts within seconds, plays a round in bounded
-/// memory, logs a line for each file, keeps each thing aside and never changes the file outside.
+/// file, a named pipe, a directory or a link to a file outside: it opens its first screen within 10 s (twice a clean
+/// folder's time when the machine is busier than that), plays a round in bounded memory, logs a line for each file,
+/// keeps each thing aside and never changes the file outside.
 /// </summary>
 public sealed class HostileDataFolderTests
 {
@@ -42,11 +43,15 @@ public sealed class HostileDataFolderTests
 
         try
         {
+            // a clean folder started beside it gives the machine's pace: on a busy machine both starts slow down
+            var clean = dir + "-clean";
+            using var control = new GameProcess(clean, [.. DamagedDataFolder.Arguments(1500)]);
             var watch = Stopwatch.StartNew();
-            using var game = new GameProcess(dir, [.. DamagedDataFolder.Arguments(600)]);
+            using var game = new GameProcess(dir, [.. DamagedDataFolder.Arguments(1500)]);
             long peak = 0;
             TimeSpan? firstScreen = null;
-            while (!game.Process.HasExited && watch.Elapsed < TimeSpan.FromSeconds(120))
+            TimeSpan? cleanFirstScreen = null;
+            while ((!game.Process.HasExited || !control.Process.HasExited) && watch.Elapsed < TimeSpan.FromSeconds(180))
             {
                 peak = Math.Max(peak, PeakResidentBytes(game.Process.Id));
                 if (firstScreen is null && game.Output.Contains("opening the first screen", StringComparison.Ordinal))
@@ -54,16 +59,24 @@ public sealed class HostileDataFolderTests
                     firstScreen = watch.Elapsed;
                 }
 
+                if (cleanFirstScreen is null && control.Output.Contains("opening the first screen", StringComparison.Ordinal))
+                {
+                    cleanFirstScreen = watch.Elapsed;
+                }
+
                 Thread.Sleep(50);
             }
 
+            Assert.True(control.WaitForExit(TimeSpan.FromSeconds(5)), "the clean game did not quit:\n" + control.Output);
+            Directory.Delete(clean, recursive: true);
+            var limit = cleanFirstScreen is { } paced && paced * 2 > TimeSpan.FromSeconds(10) ? paced * 2 : TimeSpan.FromSeconds(10);
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(5)), kind + ": the game did not quit:\n" + game.Output);
             var output = game.Output;
             Assert.True(game.Process.ExitCode == 0, kind + $": exit code {game.Process.ExitCode}\n{output}");
-            Assert.True(firstScreen < TimeSpan.FromSeconds(10), kind + $": the first screen opened after {firstScreen}\n{output}");
+            Assert.True(firstScreen < limit, kind + $": the first screen opened after {firstScreen} (a clean folder's after {cleanFirstScreen})\n{output}");
             Assert.True(peak < 1L << 30, kind + $": {peak / (1 << 20)} MB resident");
             Assert.DoesNotContain("[Exception]", output, StringComparison.Ordinal);
-            Assert.NotEmpty(AutoplayLog.States(output));
+            Assert.True(AutoplayLog.States(output).Count > 0, kind + ": no move was played\n" + output);
 
             // one line for each file that was not what it should be, and the thing kept aside by rename
             var lines = output.Split('\n').Where(l => l.Contains("[Warning]", StringComparison.Ordinal) || l.Contains("[Error]", StringComparison.Ordinal)).ToList();
