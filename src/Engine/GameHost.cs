@@ -114,6 +114,12 @@ public sealed partial class GameHost : IDisposable
         Current?.Dispose();
         var host = new GameHost(options, backend);
         Current = host;
+        if (host.Prefs.NotSavingBecause is not null)
+        {
+            // the player sees it on the window itself, not only in the log
+            options.Title = (string.IsNullOrEmpty(options.Title) ? options.AppName : options.Title) + " - not saving: prefs.json cannot be read";
+        }
+
         backend.Open(options);
         backend.SetTargetFrameRate(host.Screen.TargetFrameRate);
         host.Time.RealtimeSource = backend is HeadlessBackend ? null : () => host._realtime.Elapsed.TotalSeconds;

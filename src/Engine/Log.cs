@@ -8,12 +8,31 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
+    private static long _fileLength;
+
+    /// <summary>A log file over this many bytes is renamed to its ".old" name and a new one begun.</summary>
+    public const long FileLimit = 4L << 20;
+
+    /// <summary>Longer lines are cut to this many characters, with their full length noted.</summary>
+    public const int LineLimit = 16384;
 
     /// <summary>Raised for every line (tests listen here).</summary>
     public static event Action<LogLevel, string>? Logged;
 
     /// <summary>Whether lines are echoed to the console.</summary>
     public static bool ToConsole { get; set; } = true;
+
+    /// <summary>A text cut to <paramref name="max"/> characters for a log line, with its full length noted.</summary>
+    public static string Shorten(string? text, int max = 80)
+    {
+        if (text is null)
+        {
+            return "(none)";
+        }
+
+        return text.Length <= max ? text : string.Create(CultureInfo.InvariantCulture, $"{text.AsSpan(0, max)}… ({text.Length} characters)");
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -44,27 +63,102 @@ public static class Log
                 return;
             }
 
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-                _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
-                {
-                    AutoFlush = true,
-                };
-            }
-            catch (IOException e)
-            {
-                Console.Error.WriteLine("log file unavailable: " + e.Message);
-            }
-            catch (UnauthorizedAccessException e)
-            {
-                Console.Error.WriteLine("log file unavailable: " + e.Message);
-            }
+            _filePath = Path.GetFullPath(filePath);
+            Open();
         }
     }
 
-    private static void Write(LogLevel level, string message)
+    /// <summary>The previous log's name beside <paramref name="filePath"/>.</summary>
+    public static string OldFilePath(string filePath) => filePath + ".old";
+
+    private static void Open()
     {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
+            if (DataFile.Inspect(_filePath!) is { Kind: FileKind.Regular, Length: > FileLimit })
+            {
+                try
+                {
+                    File.Move(_filePath!, OldFilePath(_filePath!), overwrite: true);
+                }
+                catch (IOException)
+                {
+                    // the old log's name is taken by something that is not a file: keep this one aside instead
+                    DataFile.SetAside(_filePath!);
+                }
+            }
+
+            // a link in the log's place is set aside, never appended through
+            var found = DataFile.Inspect(_filePath!).Kind;
+            var stream = DataFile.OpenAppend(_filePath!, out var error);
+            if (stream is null)
+            {
+                Console.Error.WriteLine("log file unavailable: " + error);
+                return;
+            }
+
+            _fileLength = stream.Length;
+            _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            if (found is not (FileKind.Regular or FileKind.Missing))
+            {
+                WriteToFile(string.Create(CultureInfo.InvariantCulture,
+                    $"{DateTime.UtcNow:HH:mm:ss.fff} [{LogLevel.Warning}] [Files] {Path.GetFileName(_filePath)} was not a regular file ({found}); set aside, a new log begun"));
+            }
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("log file unavailable: " + e.Message);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Console.Error.WriteLine("log file unavailable: " + e.Message);
+        }
+    }
+
+    // one size limit for the file: when it is reached the file becomes the old log and a new one begins
+    private static void WriteToFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _file.WriteLine(line);
+            _fileLength += Encoding.UTF8.GetByteCount(line) + 1;
+        }
+        catch (IOException)
+        {
+            // a full disk must not stop the game
+        }
+
+        if (_fileLength > FileLimit)
+        {
+            var full = _file;
+            _file = null;
+            try
+            {
+                full.Dispose();
+            }
+            catch (IOException)
+            {
+                // what did not reach the disk is lost with the old file, not the game
+            }
+
+            Open();
+        }
+    }
+
+    private static void Write(LogLevel level, string? message)
+    {
+        message ??= string.Empty;
+        if (message.Length > LineLimit)
+        {
+            message = string.Create(CultureInfo.InvariantCulture, $"{message.AsSpan(0, LineLimit)}… ({message.Length} characters)");
+        }
+
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:HH:mm:ss.fff} [{level}] {message}");
         lock (Gate)
         {
@@ -73,14 +167,7 @@ public static class Log
                 (level >= LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             }
 
-            try
-            {
-                _file?.WriteLine(line);
-            }
-            catch (IOException)
-            {
-                // a full disk must not stop the game
-            }
+            WriteToFile(line);
         }
 
         // a failing listener must not break the code that logged

@@ -16,12 +16,24 @@ public sealed class PreferenceStore
     private volatile bool _saveFailing;
 
     public PreferenceStore(string filePath)
+        : this(filePath, null)
+    {
+    }
+
+    /// <summary>Opens the file through <paramref name="open"/> when given (tests stand in for the system's refusals).</summary>
+    internal PreferenceStore(string filePath, Func<string, Stream>? open)
     {
         FilePath = Path.GetFullPath(filePath);
-        Load();
+        Load(open);
     }
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// Why nothing is saved this session: the file could be neither read nor set aside, so it is kept as it is and
+    /// never replaced. Null when saving works.
+    /// </summary>
+    public string? NotSavingBecause { get; private set; }
 
     public bool IsDirty { get; private set; }
 
@@ -94,65 +106,59 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes the store to its file (temporary file, then rename). False when the write failed.</summary>
+    /// <summary>Writes the store to its file (temporary file, then rename). False when the write failed or saving is off.</summary>
     public bool Save()
     {
+        if (NotSavingBecause is not null)
+        {
+            return false;
+        }
+
         string text;
         lock (_gate)
         {
             text = Serialize();
         }
 
-        var tmp = FilePath + ".tmp";
+        string? error = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-
-            BeforeRename?.Invoke();
-            File.Move(tmp, FilePath, overwrite: true);
-            lock (_gate)
-            {
-                IsDirty = false;
-            }
-
-            if (_saveFailing)
-            {
-                _saveFailing = false;
-                Log.Info("preferences saved again");
-            }
-
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            error = e.Message;
+        }
+
+        if (error is null && !DataFile.WriteAtomic(FilePath, Encoding.UTF8.GetBytes(text), BeforeRename, out error))
+        {
+            error ??= "write failed";
+        }
+
+        if (error is not null)
+        {
             // the file keeps its last complete state; a full disk is logged once, not at every save
-            TryDelete(tmp);
             if (!_saveFailing)
             {
-                Log.Error($"preferences not saved: {e.Message}");
+                Log.Error($"preferences not saved: {error}");
             }
 
             _saveFailing = true;
             return false;
         }
-    }
 
-    private static void TryDelete(string path)
-    {
-        try
+        lock (_gate)
         {
-            File.Delete(path);
+            IsDirty = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (_saveFailing)
         {
-            // left for the next save, which replaces it
+            _saveFailing = false;
+            Log.Info("preferences saved again");
         }
+
+        return true;
     }
 
     private void Put(string key, object value)
@@ -190,18 +196,26 @@ public sealed class PreferenceStore
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
-    private void Load()
+    private void Load(Func<string, Stream>? open)
     {
-        if (!File.Exists(FilePath))
+        var read = DataFile.Read(FilePath, DataFile.PreferencesLimit, setAside: true, open);
+        switch (read.Status)
         {
-            return;
+            case ReadStatus.Missing:
+                return;
+            case ReadStatus.Refused:
+                Log.Error($"preferences file unusable ({read.Problem}); starting with no values");
+                IsDirty = true;
+                return;
+            case ReadStatus.Unreadable:
+                KeepUnsaved(read.Problem ?? "it cannot be read");
+                return;
         }
 
         var problems = new List<string>();
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false });
+            using var document = JsonDocument.Parse(read.Bytes, new JsonDocumentOptions { AllowTrailingCommas = false });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problems.Add("not an object");
@@ -211,7 +225,7 @@ public sealed class PreferenceStore
                 ReadSections(document.RootElement, problems);
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is JsonException or ArgumentException)
         {
             problems.Add(e.Message);
             _values.Clear();
@@ -221,6 +235,14 @@ public sealed class PreferenceStore
         {
             SetAside(problems);
         }
+    }
+
+    // the file stays as it is, unread and never replaced; the game plays on without saving
+    private void KeepUnsaved(string problem)
+    {
+        NotSavingBecause = $"{Path.GetFileName(FilePath)} in {Path.GetDirectoryName(FilePath)} cannot be read or set aside ({problem}). "
+            + "It is kept unchanged and this session saves nothing.";
+        Log.Error("preferences file kept unread: " + NotSavingBecause);
     }
 
     // reads what it can: the first value of a key counts, every other entry that does not fit is a problem
@@ -263,26 +285,20 @@ public sealed class PreferenceStore
         }
     }
 
-    // the damaged file is kept under a new name; the values that could be read are written back at once
+    // the damaged file is kept under a new name (renamed, never copied); the values that could be read are written back at once
     private void SetAside(List<string> problems)
     {
-        var aside = FilePath + ".damaged";
-        for (var n = 1; File.Exists(aside); n++)
+        var summary = string.Join("; ", problems.Take(5)) + (problems.Count > 5 ? $"; {problems.Count - 5} more" : string.Empty);
+        var aside = DataFile.SetAside(FilePath);
+        if (aside is null)
         {
-            aside = FilePath + ".damaged-" + n.ToString(CultureInfo.InvariantCulture);
+            var read = _values.Count;
+            KeepUnsaved($"damaged: {summary}; {read} values read");
+            return;
         }
 
-        var summary = string.Join("; ", problems.Take(5)) + (problems.Count > 5 ? $"; {problems.Count - 5} more" : string.Empty);
         Log.Error($"preferences file damaged ({summary}); kept as {Path.GetFileName(aside)}, {_values.Count} values read");
-        try
-        {
-            File.Copy(FilePath, aside);
-            IsDirty = true;
-            Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"preferences file could not be set aside: {e.Message}");
-        }
+        IsDirty = true;
+        Save();
     }
 }

@@ -46,11 +46,12 @@ public static class Program
 
         // one process per data folder: a second one leaves the folder untouched and exits
         options.DataDir ??= AppPaths.DefaultPersistentData(options.AppName);
-        using var folderLock = DataFolderLock.TryAcquire(options.DataDir, out var lockMessage);
+        using var folderLock = DataFolderLock.TryAcquire(options.DataDir, out var lockMessage, out var lockExit);
         if (folderLock is null)
         {
-            Console.Error.WriteLine(lockMessage);
-            return 3;
+            // the folder cannot hold a log file: the message goes to the console only
+            Log.Error("[DataFolder] " + lockMessage);
+            return lockExit;
         }
 
         Orvane.Data.DocDbDataProvider.WarmUp();
@@ -65,6 +66,16 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 1;
+        }
+
+        if (folderLock.Note is { } note)
+        {
+            Log.Warning("[DataFolder] " + note);
+        }
+
+        if (host.Prefs.NotSavingBecause is { } notSaving)
+        {
+            Console.Error.WriteLine("The game will not save this session: " + notSaving);
         }
 
         // the window game compacts its heap behind each screen change (docs/robustness.md, "Memory over a soak")

@@ -36,13 +36,13 @@ public sealed class AbTestPluginStandIn(DesktopPlatform platform) : NativeModule
                 Platform.UtilsObjectName ??= receiver;
                 if (Settings.SendAbGroups)
                 {
-                    var groups = Platform.ReadObjectFile(DesktopPlatform.AbGroupsFileName);
+                    var groups = Platform.ReadObjectFile(DesktopPlatform.AbGroupsFileName, textLimit: DesktopPlatform.AbGroupTextLimit);
                     if (Settings.DefaultAbGroups)
                     {
                         groups.AddRange(DefaultGroups.Where(d => !groups.Exists(g => g.Key == d.Key)));
                     }
 
-                    var text = JsonConvert.SerializeObject(groups.ToDictionary(g => g.Key, g => g.Value));
+                    var text = groups.Count == 0 ? string.Empty : JsonConvert.SerializeObject(groups.ToDictionary(g => g.Key, g => g.Value));
                     Platform.Send(receiver, "VABTestUpdated", text);
                 }
 

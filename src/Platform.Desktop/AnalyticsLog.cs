@@ -44,7 +44,9 @@ public static class AnalyticsLog
         {
             try
             {
-                File.AppendAllText(path, text + "\n");
+                // a link in the file's place is set aside, never appended through
+                using var file = DataFile.OpenAppend(path, out var error) ?? throw new IOException(error);
+                file.Write(System.Text.Encoding.UTF8.GetBytes(text + "\n"));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Platform.Desktop;
 
@@ -13,6 +14,9 @@ public sealed class DesktopGameServices(DesktopPlatform platform) : NativeModule
 {
     public const string NativeClass = "com.orvane.games.rig.GamesPlugin";
     public const string ScoresFileName = "game-services-scores.json";
+
+    /// <summary>The highest score a leaderboard takes; a kept one above it is not believed.</summary>
+    public const long MaxScore = 99_999_999;
 
     private bool _isSignedIn;
 
@@ -64,12 +68,17 @@ public sealed class DesktopGameServices(DesktopPlatform platform) : NativeModule
 
     private bool ReportScore(string leaderboardId, string scoreText)
     {
-        if (!_isSignedIn || !long.TryParse(scoreText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var score) || score < 0)
+        if (!_isSignedIn || !long.TryParse(scoreText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var score) || score < 0 || score > MaxScore)
         {
             return false;
         }
 
-        var scores = ReadScores();
+        var scores = ReadScores(out var keep);
+        if (keep)
+        {
+            return false;
+        }
+
         var key = Key(leaderboardId);
         if (scores.GetValueOrDefault(key) >= score)
         {
@@ -78,9 +87,12 @@ public sealed class DesktopGameServices(DesktopPlatform platform) : NativeModule
 
         scores[key] = score;
         var path = Path.Combine(Platform.DataDir, ScoresFileName);
-        var temp = path + ".tmp";
-        File.WriteAllText(temp, JsonConvert.SerializeObject(scores, Formatting.Indented));
-        File.Move(temp, path, overwrite: true);
+        if (!DataFile.WriteAtomic(path, JsonConvert.SerializeObject(scores, Formatting.Indented), out var error))
+        {
+            Log.Warning($"[desktop] {ScoresFileName} not written: {error}");
+            return false;
+        }
+
         return true;
     }
 
@@ -99,25 +111,47 @@ public sealed class DesktopGameServices(DesktopPlatform platform) : NativeModule
 
     private string Key(string leaderboardId) => Settings.GameServicesPlayerId + "/" + leaderboardId;
 
-    /// <summary>The kept scores; a damaged file is set aside and counts as empty.</summary>
-    private Dictionary<string, long> ReadScores()
+    /// <summary>The kept scores; a damaged file is set aside and counts as empty, a score out of range is left out.</summary>
+    private Dictionary<string, long> ReadScores() => ReadScores(out _);
+
+    // keep: the file could be neither read nor set aside, so it must not be written over
+    private Dictionary<string, long> ReadScores(out bool keep)
     {
         var path = Path.Combine(Platform.DataDir, ScoresFileName);
-        if (!File.Exists(path))
+        var scores = new Dictionary<string, long>(StringComparer.Ordinal);
+        var read = DataFile.Read(path, DataFile.SmallLimit, setAside: true);
+        keep = read.Status == ReadStatus.Unreadable;
+        if (read.Bytes is null)
         {
-            return new Dictionary<string, long>(StringComparer.Ordinal);
+            return scores;
         }
 
         try
         {
-            return JsonConvert.DeserializeObject<Dictionary<string, long>>(File.ReadAllText(path)) is { } read
-                ? new Dictionary<string, long>(read, StringComparer.Ordinal)
-                : new Dictionary<string, long>(StringComparer.Ordinal);
+            if (JToken.Parse(System.Text.Encoding.UTF8.GetString(read.Bytes)) is not JObject obj)
+            {
+                throw new JsonSerializationException("not an object");
+            }
+
+            foreach (var p in obj.Properties())
+            {
+                if (p.Name.Length <= NativeSettingsCheck.TextLimit && p.Value is JValue { Value: long score }
+                    && score is >= 0 and <= MaxScore && scores.Count < DesktopPlatform.EntryLimit)
+                {
+                    scores[p.Name] = score;
+                }
+                else
+                {
+                    Log.Warning($"[desktop] {ScoresFileName}: {Log.Shorten(p.Name)} = {Log.Shorten(p.Value.ToString(Formatting.None))} is not a score of 0..{MaxScore}; left out");
+                }
+            }
+
+            return scores;
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (JsonException e)
         {
-            Log.Warning($"[desktop] {ScoresFileName} is damaged, set aside: {e.Message}");
-            File.Move(path, path + ".damaged", overwrite: true);
+            var aside = DataFile.SetAside(path);
+            Log.Warning($"[desktop] {ScoresFileName} is damaged ({Log.Shorten(e.Message, 200)}); " + (aside is null ? "it could not be set aside" : "set aside as " + Path.GetFileName(aside)));
             return new Dictionary<string, long>(StringComparer.Ordinal);
         }
     }

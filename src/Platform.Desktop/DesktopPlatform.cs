@@ -48,22 +48,38 @@ public sealed class DesktopPlatform
         Bridge.SendMessage(nodeName, method, message);
     }
 
+    /// <summary>Longest text a value of the remote configuration may hold (schedules are JSON texts of a few kilobytes).</summary>
+    public const int RemoteValueLimit = 64 * 1024;
+
+    /// <summary>Longest name or value of an A/B group.</summary>
+    public const int AbGroupTextLimit = 128;
+
+    /// <summary>Most entries one of the stand-ins' object files may hold.</summary>
+    public const int EntryLimit = 1000;
+
     /// <summary>
     /// Reads a JSON object of the data folder as member texts; a missing or unreadable file gives none. An unreadable
     /// file the stand-ins write themselves (<paramref name="setAside"/>) is moved aside before it is written again.
+    /// A name or value longer than <paramref name="textLimit"/> is logged shortened and left out.
     /// </summary>
-    public List<KeyValuePair<string, string>> ReadObjectFile(string fileName, bool setAside = false)
+    public List<KeyValuePair<string, string>> ReadObjectFile(string fileName, bool setAside = false, int textLimit = RemoteValueLimit) =>
+        ReadObjectFile(fileName, setAside, textLimit, out _);
+
+    /// <summary>The same, with how the read ended: a file left <see cref="ReadStatus.Unreadable"/> must not be written over.</summary>
+    public List<KeyValuePair<string, string>> ReadObjectFile(string fileName, bool setAside, int textLimit, out ReadStatus status)
     {
         var path = Path.Combine(DataDir, fileName);
         var values = new List<KeyValuePair<string, string>>();
-        if (!File.Exists(path))
+        var read = DataFile.Read(path, DataFile.SmallLimit, setAside: true);
+        status = read.Status;
+        if (read.Bytes is null)
         {
             return values;
         }
 
         try
         {
-            var obj = JObject.Parse(File.ReadAllText(path));
+            var obj = JObject.Parse(System.Text.Encoding.UTF8.GetString(read.Bytes));
             foreach (var p in obj.Properties())
             {
                 JToken value = p.Value;
@@ -73,20 +89,33 @@ public sealed class DesktopPlatform
                     JValue v => Convert.ToString(v.Value, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty,
                     _ => value.ToString(Formatting.None),
                 };
+                if (p.Name.Length > textLimit || text.Length > textLimit)
+                {
+                    Log.Warning($"[desktop] {fileName}: {Log.Shorten(p.Name)} = {Log.Shorten(text)} is longer than {textLimit} characters; left out");
+                    continue;
+                }
+
+                if (values.Count == EntryLimit)
+                {
+                    Log.Warning($"[desktop] {fileName}: more than {EntryLimit} entries; the rest is left out");
+                    break;
+                }
+
                 values.Add(new KeyValuePair<string, string>(p.Name, text));
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
-            if (setAside && e is JsonException)
+            if (setAside)
             {
-                Log.Warning($"[desktop] {fileName} cannot be read ({e.Message}); kept as {fileName}.damaged, using no values");
-                TryMove(path, path + ".damaged");
+                var aside = DataFile.SetAside(path);
+                Log.Warning($"[desktop] {fileName} cannot be read ({Log.Shorten(e.Message, 200)}); "
+                    + (aside is null ? "it could not be set aside" : "kept as " + Path.GetFileName(aside)) + ", using no values");
             }
             else
             {
                 // the file is the player's or tester's own: leave it where it is and go on without it
-                Log.Warning($"[desktop] {fileName} cannot be read ({e.Message}); using no values");
+                Log.Warning($"[desktop] {fileName} cannot be read ({Log.Shorten(e.Message, 200)}); using no values");
             }
         }
 
@@ -99,18 +128,20 @@ public sealed class DesktopPlatform
         ArgumentNullException.ThrowIfNull(dataDir);
         var path = Path.Combine(dataDir, NativeSettings.FileName);
         NativeSettings? settings = null;
-        if (File.Exists(path))
+        var read = DataFile.Read(path, DataFile.SmallLimit, setAside: true);
+        if (read.Bytes is { } bytes)
         {
             try
             {
                 // text that holds no object (blanks, zero bytes) is as damaged as broken JSON
-                settings = JsonConvert.DeserializeObject<NativeSettings>(File.ReadAllText(path))
-                    ?? throw new JsonSerializationException("no settings object in the file");
+                settings = JToken.Parse(System.Text.Encoding.UTF8.GetString(bytes)) is JObject obj
+                    ? NativeSettingsCheck.Read(obj)
+                    : throw new JsonSerializationException("no settings object in the file");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+            catch (JsonException e)
             {
                 var aside = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-                Log.Warning($"[desktop] {NativeSettings.FileName} cannot be read ({e.Message}); kept as {Path.GetFileName(aside)}");
+                Log.Warning($"[desktop] {NativeSettings.FileName} cannot be read ({Log.Shorten(e.Message, 200)}); kept as {Path.GetFileName(aside)}");
                 TryMove(path, aside);
             }
 
@@ -119,17 +150,27 @@ public sealed class DesktopPlatform
                 return settings;
             }
         }
+        else if (read.Status == ReadStatus.Unreadable)
+        {
+            // still in place: it is not replaced
+            return new NativeSettings { InstallationId = Guid.NewGuid().ToString("N") };
+        }
 
         settings ??= new NativeSettings();
         settings.InstallationId = Guid.NewGuid().ToString("N");
         try
         {
             Directory.CreateDirectory(dataDir);
-            File.WriteAllText(path, JsonConvert.SerializeObject(settings, Formatting.Indented));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"[desktop] {NativeSettings.FileName} cannot be written: {e.Message}");
+            return settings;
+        }
+
+        if (!DataFile.WriteAtomic(path, JsonConvert.SerializeObject(settings, Formatting.Indented), out var error))
+        {
+            Log.Warning($"[desktop] {NativeSettings.FileName} cannot be written: {error}");
         }
 
         return settings;
@@ -139,7 +180,7 @@ public sealed class DesktopPlatform
     {
         try
         {
-            File.Move(from, to, overwrite: true);
+            File.Move(from, to, overwrite: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

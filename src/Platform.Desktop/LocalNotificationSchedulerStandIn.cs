@@ -92,15 +92,9 @@ public sealed class LocalNotificationSchedulerStandIn : NativeModule
     private void Save()
     {
         var path = Path.Combine(Platform.DataDir, FileName);
-        try
+        if (!DataFile.WriteAtomic(path, JsonConvert.SerializeObject(_scheduled, Formatting.Indented), out var error))
         {
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonConvert.SerializeObject(_scheduled, Formatting.Indented));
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[desktop] {FileName} not written: {e.Message}");
+            Log.Warning($"[desktop] {FileName} not written: {error}");
         }
     }
 }

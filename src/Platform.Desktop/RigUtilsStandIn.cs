@@ -15,6 +15,7 @@ public sealed class RigUtilsStandIn(DesktopPlatform platform) : NativeModule(pla
     public const string SharedPrefsFileName = "native-shared-prefs.json";
 
     private Dictionary<string, string>? _sharedPrefs;
+    private bool _keepFile;
 
     public override string ClassName => NativeClass;
 
@@ -94,26 +95,29 @@ public sealed class RigUtilsStandIn(DesktopPlatform platform) : NativeModule(pla
         }
 
         _sharedPrefs = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var p in Platform.ReadObjectFile(SharedPrefsFileName, setAside: true))
+        var values = Platform.ReadObjectFile(SharedPrefsFileName, true, DesktopPlatform.RemoteValueLimit, out var status);
+        foreach (var p in values)
         {
             _sharedPrefs[p.Key] = p.Value;
         }
 
+        // a file that could be neither read nor set aside is kept as it is
+        _keepFile = status == ReadStatus.Unreadable;
         return _sharedPrefs;
     }
 
     private void SaveSharedPrefs()
     {
         var path = Path.Combine(Platform.DataDir, SharedPrefsFileName);
-        try
+        if (_keepFile)
         {
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonConvert.SerializeObject(_sharedPrefs));
-            File.Move(temp, path, overwrite: true);
+            Log.Warning($"[desktop] shared preferences not saved: {SharedPrefsFileName} cannot be read and is kept as it is");
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+        if (!DataFile.WriteAtomic(path, JsonConvert.SerializeObject(_sharedPrefs), out var error))
         {
-            Log.Warning($"[desktop] shared preferences not saved: {e.Message}");
+            Log.Warning($"[desktop] shared preferences not saved: {error}");
         }
     }
 }

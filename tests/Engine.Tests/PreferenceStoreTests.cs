@@ -111,4 +111,68 @@ public sealed class PreferenceStoreTests : IDisposable
         _ = new PreferenceStore(FilePath);
         Assert.Equal("{not json", File.ReadAllText(FilePath + ".damaged-1"));
     }
+
+    // the system's refusal stands in through the store's opener: as root, no permission makes a file unreadable
+    [Theory]
+    [InlineData("permission")]
+    [InlineData("io")]
+    public void An_unreadable_file_is_kept_unchanged_and_nothing_is_saved_over_it(string refusal)
+    {
+        const string kept = "{\"int\":{\"9x9.BestScore\":157}}";
+        File.WriteAllText(FilePath, kept);
+        var lines = new List<string>();
+        void OnLogged(LogLevel level, string message)
+        {
+            lock (lines)
+            {
+                lines.Add(message);
+            }
+        }
+
+        Log.Logged += OnLogged;
+        PreferenceStore p;
+        try
+        {
+            p = new PreferenceStore(FilePath, _ => refusal == "permission"
+                ? throw new UnauthorizedAccessException("Access to the path is denied.")
+                : throw new IOException("Input/output error"));
+        }
+        finally
+        {
+            Log.Logged -= OnLogged;
+        }
+
+        Assert.NotNull(p.NotSavingBecause);
+        Assert.Contains("prefs.json", p.NotSavingBecause, StringComparison.Ordinal);
+        Assert.Contains(lines, l => l.Contains("prefs.json", StringComparison.Ordinal) && l.Contains("kept", StringComparison.Ordinal));
+
+        p.SetInt("9x9.BestScore", 3);
+        Assert.False(p.Save());
+        Assert.Equal(kept, File.ReadAllText(FilePath));
+        Assert.Equal([Path.GetFileName(FilePath)], Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_file_the_user_may_not_read_is_kept_unchanged()
+    {
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows())
+        {
+            return; // root reads every file; the opener test above and the game's own run as another user cover it
+        }
+
+        File.WriteAllText(FilePath, "{\"int\":{\"a\":1}}");
+        File.SetUnixFileMode(FilePath, UnixFileMode.None);
+        try
+        {
+            var p = new PreferenceStore(FilePath);
+            p.SetInt("a", 2);
+            Assert.False(p.Save());
+        }
+        finally
+        {
+            File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+
+        Assert.Equal("{\"int\":{\"a\":1}}", File.ReadAllText(FilePath));
+    }
 }

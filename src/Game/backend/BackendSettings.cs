@@ -45,8 +45,8 @@ public sealed class BackendSettings
             return Defaults;
         }
 
-        var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        var text = DataFile.ReadText(Path.Combine(dataFolder, FileName), DataFile.SmallLimit, setAside: true);
+        if (text is null)
         {
             return Defaults;
         }
@@ -54,7 +54,7 @@ public sealed class BackendSettings
         JObject json;
         try
         {
-            json = JObject.Parse(File.ReadAllText(path));
+            json = JObject.Parse(text);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidCastException)
         {

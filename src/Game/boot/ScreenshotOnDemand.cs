@@ -16,6 +16,9 @@ public sealed class ScreenshotOnDemand : Component
     public const string TriggerFileName = "screenshot.trigger";
     public const string SaveRoundTriggerFileName = "save-round.trigger";
 
+    /// <summary>A trigger holds one file name; a longer one is not read.</summary>
+    public const long TriggerLimit = 4096;
+
     private int _count;
     private string _folder = string.Empty;
     private string _keyFolder = string.Empty;
@@ -41,24 +44,32 @@ public sealed class ScreenshotOnDemand : Component
 
         SaveRoundOnRequest();
         var trigger = Path.Combine(_folder, TriggerFileName);
-        if (!File.Exists(trigger))
+        if (DataFile.Inspect(trigger).Kind == FileKind.Missing)
         {
             return;
         }
 
-        string name;
+        // a trigger holds at most a file name; anything else (not a file, too long, no usable name) is set aside once
+        var read = DataFile.Read(trigger, TriggerLimit, setAside: true);
+        if (read.Bytes is null)
+        {
+            return;
+        }
+
+        var name = System.Text.Encoding.UTF8.GetString(read.Bytes).Trim();
         try
         {
-            name = File.ReadAllText(trigger).Trim();
             File.Delete(trigger);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return; // still being written: read it next frame
+            Log.Warning("[Screenshot] trigger file not removed: " + e.Message);
+            return;
         }
-        catch (UnauthorizedAccessException e)
+
+        if (name.Length > 0 && name.Any(char.IsControl))
         {
-            Log.Warning("[Screenshot] trigger file unreadable: " + e.Message);
+            Log.Warning("[Screenshot] trigger file names no usable file: " + Log.Shorten(name.Replace("\0", "\\0", StringComparison.Ordinal)));
             return;
         }
 
@@ -113,8 +124,14 @@ public sealed class ScreenshotOnDemand : Component
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, Engine.Imaging.PngEncoder.Encode(image.Width, image.Height, image.Rgba));
-            Log.Info("[Screenshot] saved " + path);
+            if (DataFile.WriteAtomic(path, Engine.Imaging.PngEncoder.Encode(image.Width, image.Height, image.Rgba), out var error))
+            {
+                Log.Info("[Screenshot] saved " + path);
+            }
+            else
+            {
+                Log.Error("[Screenshot] " + error);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

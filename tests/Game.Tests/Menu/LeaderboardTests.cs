@@ -1,4 +1,5 @@
 using Game.Tests.Core;
+using GameCore;
 using Orvane.UI;
 using Platform.Desktop;
 using ProjectManagers;
@@ -102,5 +103,22 @@ public sealed class LeaderboardTests
         Assert.True(platform.ReportScore("board", 50));
         Assert.True(File.Exists(file + ".damaged"));
         Assert.Contains("\"p-7/board\": 50", File.ReadAllText(file), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("2147483647")]
+    [InlineData("99999999999999999999")]
+    [InlineData("-5")]
+    [InlineData("\"5000\"")]
+    public void A_kept_score_out_of_range_in_the_stand_in_file_never_becomes_the_best(string kept)
+    {
+        using var m = Fixture(account: true);
+        m.Services.Prefs.SetInt("9x9.BestScore", 1000);
+        File.WriteAllText(Path.Combine(m.DataDir, DesktopGameServices.ScoresFileName),
+            "{\"p-7/" + GameSettings.LeaderboardId + "\": " + kept + ", \"p-7/other\": 20}");
+        TapLeaderboard(m);
+
+        Assert.Single(m.StandIns.Get<DesktopGameServices>().ShownLeaderboards);
+        Assert.Equal(1000, m.Services.Prefs.GetInt("9x9.BestScore"));
     }
 }

@@ -44,13 +44,31 @@ public partial class DocDbDataProvider : IDbDataProvider
 
     public static string CollectionName<T>() => CollectionNameFilter().Replace(typeof(T).Name, string.Empty);
 
-    /// <summary>Connection string of a database file: direct access, damaged files rebuilt from their readable documents.</summary>
-    public static ConnectionString ConnectionFor(string path) => new()
+    /// <summary>
+    /// Connection string of a database file: direct access, damaged files rebuilt from their readable documents. Every
+    /// opening of the file asks for it, so a directory, link, pipe or device in the file's place is set aside here
+    /// first (an IOException when it cannot be), and the database never opens or writes through it.
+    /// </summary>
+    public static ConnectionString ConnectionFor(string path)
     {
-        Filename = path,
-        Connection = ConnectionType.Direct,
-        AutoRebuild = true,
-    };
+        if (Engine.DataFile.Inspect(path).Kind is not (Engine.FileKind.Regular or Engine.FileKind.Missing) and var kind)
+        {
+            var moved = Engine.DataFile.SetAside(path);
+            CoreLog.Error($"{Path.GetFileName(path)} is not a regular file ({kind}): "
+                + (moved is null ? "it could not be set aside" : "set aside as " + Path.GetFileName(moved) + "; a new file is started"));
+            if (moved is null)
+            {
+                throw new IOException(Path.GetFileName(path) + " is not a regular file");
+            }
+        }
+
+        return new ConnectionString
+        {
+            Filename = path,
+            Connection = ConnectionType.Direct,
+            AutoRebuild = true,
+        };
+    }
 
     /// <summary>
     /// Runs the database engine once on a database in memory, on a pool thread: the first real call at start-up then

@@ -12,15 +12,7 @@ public sealed class ProjectDataFileStore(string folder) : IDataFileStore
     public string ReadText(string fileName)
     {
         var path = PathOf(fileName);
-        try
-        {
-            return path is not null && File.Exists(path) ? File.ReadAllText(path) : string.Empty;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"[DataFiles] {fileName}: {e.Message}");
-            return string.Empty;
-        }
+        return path is null ? string.Empty : DataFile.ReadText(path, DataFile.SmallLimit, setAside: true) ?? string.Empty;
     }
 
     public void WriteText(string fileName, string text)
@@ -31,33 +23,28 @@ public sealed class ProjectDataFileStore(string folder) : IDataFileStore
             return;
         }
 
-        var temp = path + ".tmp";
+        string? error = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temp, text ?? string.Empty);
-            File.Move(temp, path, overwrite: true);
-            _isWriteFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // the file keeps its last complete text; a full disk is logged once, not at every move
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // replaced by the next write
-            }
-
-            if (!_isWriteFailing)
-            {
-                Log.Warning($"[DataFiles] {fileName}: {e.Message}");
-            }
-
-            _isWriteFailing = true;
+            error = e.Message;
         }
+
+        if (error is null && !DataFile.WriteAtomic(path, text ?? string.Empty, out error))
+        {
+            error ??= "write failed";
+        }
+
+        // the file keeps its last complete text; a full disk is logged once, not at every move
+        if (error is not null && !_isWriteFailing)
+        {
+            Log.Warning($"[DataFiles] {fileName}: {error}");
+        }
+
+        _isWriteFailing = error is not null;
     }
 
     private string? PathOf(string fileName)

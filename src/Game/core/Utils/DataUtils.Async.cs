@@ -41,12 +41,13 @@ public static partial class DataUtils
             yield break;
         }
 
+        // only a regular file within the limit is opened: a pipe or device in its place never blocks the frame
         byte[]? bytes = null;
         try
         {
-            bytes = File.ReadAllBytes(path!);
+            bytes = string.IsNullOrEmpty(path) ? null : Engine.DataFile.Read(path, ReadLimit, setAside: false).Bytes;
         }
-        catch (Exception e) when (IsFileFailure(e) || e is NullReferenceException)
+        catch (Exception e) when (IsFileFailure(e))
         {
             bytes = null;
         }

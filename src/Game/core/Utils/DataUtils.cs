@@ -21,11 +21,14 @@ public static partial class DataUtils
         TypeNameHandling = TypeNameHandling.None,
     };
 
+    /// <summary>Largest file the helpers read at once.</summary>
+    public const long ReadLimit = 64L << 20;
+
     public static string ReadJsonFromFile(string path)
     {
         try
         {
-            return Encoding.UTF8.GetString(File.ReadAllBytes(path));
+            return Engine.DataFile.Read(path, ReadLimit, setAside: false).Bytes is { } bytes ? Encoding.UTF8.GetString(bytes) : string.Empty;
         }
         catch (Exception e) when (IsFileFailure(e))
         {

@@ -89,7 +89,7 @@ public sealed class DownloadAssetProvider
                     return;
                 }
 
-                await using (var file = File.Create(partial))
+                await using (var file = DataFile.CreateExclusive(partial))
                 {
                     await response.Content.CopyToAsync(file).ConfigureAwait(false);
                 }
@@ -98,7 +98,7 @@ public sealed class DownloadAssetProvider
             {
                 var path = uri is { IsFile: true } ? uri.LocalPath : source;
                 await using var input = File.OpenRead(path);
-                await using var file = File.Create(partial);
+                await using var file = DataFile.CreateExclusive(partial);
                 await input.CopyToAsync(file).ConfigureAwait(false);
             }
 

@@ -33,8 +33,17 @@ public sealed class ZyvDataLoader
         int dot = packName.IndexOf('.', StringComparison.Ordinal);
         _packServerVersionKey = (dot < 0 ? packName : packName[..dot]).ToLowerInvariant() + "_" + "pack_server_version";
 
+        // a link, pipe, device, directory or a file over the limit in the pack's place is set aside first
+        if (DataFile.Inspect(SavedPath) is { Kind: not FileKind.Missing } facts
+            && (facts.Kind != FileKind.Regular || facts.Length > DataFile.PackLimit))
+        {
+            var aside = DataFile.SetAside(SavedPath);
+            Log.Warning($"{PackName} is {(facts.Kind == FileKind.Regular ? "over its size limit" : "not a regular file (" + facts.Kind + ")")}; "
+                + (aside is null ? "it could not be set aside" : "set aside as " + Path.GetFileName(aside)) + "; the shipped pack is used");
+        }
+
         var savedVersion = GetFileVersion(PackName);
-        if (File.Exists(SavedPath) && savedVersion >= _localPackVersion)
+        if (DataFile.Inspect(SavedPath).Kind == FileKind.Regular && savedVersion >= _localPackVersion)
         {
             InitParser(SavedPath, _onComplete);
             CheckServerPackUpdates(savedVersion);

@@ -11,6 +11,9 @@ namespace Orvane.DailyChallenge;
 /// </summary>
 public static class CacheManager
 {
+    /// <summary>Largest picture file read from the cache or the shipped files.</summary>
+    public const long PictureLimit = 16L << 20;
+
     private static readonly HashSet<string> ReportedFailures = new(StringComparer.Ordinal);
     private static string? _prePath;
 
@@ -91,7 +94,10 @@ public static class CacheManager
             return;
         }
 
-        File.WriteAllBytes(Path.Combine(PrePath, SafeName(name)), PngEncoder.Encode(texture.Width, texture.Height, TopDownRgba(texture)));
+        if (!DataFile.WriteAtomic(Path.Combine(PrePath, SafeName(name)), PngEncoder.Encode(texture.Width, texture.Height, TopDownRgba(texture)), out var error))
+        {
+            Log.Warning($"picture {SafeName(name)} not cached: {error}");
+        }
     }
 
     public static void SaveToCacheSprite(string name, Sprite? sprite) => SaveToCacheTexture(name, sprite?.Texture);
@@ -107,7 +113,7 @@ public static class CacheManager
     public static void SaveToCache<T>(string name, T value)
     {
         _ = value;
-        File.WriteAllBytes(Path.Combine(PrePath, SafeName(name)), []);
+        DataFile.WriteAtomic(Path.Combine(PrePath, SafeName(name)), [], out _);
     }
 
     public static T LoadFromCache<T>(string name, T defaultValue)
@@ -155,14 +161,8 @@ public static class CacheManager
 
     private static byte[]? ReadNow(string path)
     {
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        // a picture: a regular file of a few megabytes at most; anything else in the cache is set aside
+        return DataFile.Read(path, PictureLimit, setAside: path.StartsWith(PrePath, StringComparison.Ordinal)).Bytes;
     }
 
     private static Texture2D? Decode(string fileName, byte[]? bytes)

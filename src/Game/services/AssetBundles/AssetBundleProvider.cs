@@ -224,9 +224,12 @@ public sealed class AssetBundleProvider
                 Directory.CreateDirectory(folder);
             }
 
-            var temp = path + DownloadSuffix;
-            File.Delete(temp);
-            File.WriteAllBytes(temp, bytes);
+            // created new: a link planted at the temporary name is removed, never written through
+            using (var file = DataFile.CreateExclusive(path + DownloadSuffix))
+            {
+                file.Write(bytes);
+            }
+
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
