@@ -42,7 +42,7 @@ public partial class ProjectConditionManager
 
         backend.OnTournamentResultEvent += TournamentUiRewardController.OnTournamentResultEvent;
         backend.OnTournamentCalibrationInfoUpdatedEvent += TournamentUiRewardController.OnCalibrationUpdated;
-        TournamentUiRewardController.IsLoadingWindowOnTop = () => Orvane.UI.WindowsManager.GetTop() is ProjectUI.LoadingWindowController;
+        TournamentUiRewardController.IsLoadingWindowOnTop = IsLoadingWindowOnTop;
         TournamentUiRewardController.Init();
     }
 }

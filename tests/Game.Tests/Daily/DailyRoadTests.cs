@@ -80,15 +80,15 @@ public sealed class DailyRoadTests : IDisposable
     }
 
     /// <summary>The daily tab tapped; the slides and the calendar's info pages closed by their buttons.</summary>
-    private void OpenCalendarFromTheTabBar()
+    private void OpenCalendarFromTheTabBar(bool closeInfoPages = true)
     {
         Tap(((TabBarView)ProjectTabBarManager.Instance.View!)._dc!.Node);
         Assert.True(StepUntil(() => WindowsManager.FindInStack<DailyAdapterWindowController>() is not null && Front.IsOpen), "calendar: " + WindowsManager.GetTop());
         _s.Step(5);
-        CloseOverlays();
+        CloseOverlays(closeInfoPages);
     }
 
-    private void CloseOverlays()
+    private void CloseOverlays(bool closeInfoPages = true)
     {
         for (var i = 0; i < 12; i++)
         {
@@ -97,7 +97,7 @@ public sealed class DailyRoadTests : IDisposable
             {
                 Tap(slides.View!._button!.Node);
             }
-            else if (Front.Core.ControllerMaster?.TutorController is { IsOpen: true } pages)
+            else if (closeInfoPages && Front.Core.ControllerMaster?.TutorController is { IsOpen: true } pages)
             {
                 Tap(pages.tutorButton!.Node);
             }
@@ -108,7 +108,7 @@ public sealed class DailyRoadTests : IDisposable
         }
 
         Assert.True(WindowsManager.GetTop() is DailyAdapterWindowController, "over the calendar: " + WindowsManager.GetTop());
-        Assert.False(Front.Core.ControllerMaster?.TutorController?.IsOpen ?? false, "the info pages stay open");
+        Assert.False(closeInfoPages && (Front.Core.ControllerMaster?.TutorController?.IsOpen ?? false), "the info pages stay open");
     }
 
     /// <summary>The day's cell tapped, then the play button.</summary>
@@ -240,32 +240,29 @@ public sealed class DailyRoadTests : IDisposable
     }
 
     [Fact]
-    public void After_a_lost_daily_round_the_calendar_s_play_tab_opens_the_start_screen_in_sight()
+    public void After_a_daily_round_the_calendar_s_play_tab_opens_the_start_screen_in_sight()
     {
         StartOnTheStartScreen();
-        OpenCalendarFromTheTabBar();
+        OpenCalendarFromTheTabBar(closeInfoPages: false);
 
         // the info pages that open by themselves on the first visit, closed by the back key
         Assert.True(Builder.TutorController!.IsOpen, "no info pages on the first visit");
-        new Engine.InputSimulator(_s.Host).TapKey(Engine.Key.Back);
+        new InputSimulator(_s.Host).TapKey(Key.Back);
         Assert.True(StepUntil(() => !Builder.TutorController.IsOpen, 5), "the back key left the info pages open");
         Assert.True(WindowsManager.GetTop() is DailyAdapterWindowController && Front.IsOpen, "the back key left the calendar: " + WindowsManager.GetTop());
-        Builder.DCMainControls!.btnPlay!.Press();
-        Assert.True(StepUntil(InRound), "no daily round");
-        _s.Step(10);
-        ((GameSceneManager)ProjectContext.GetInstance<BaseGameSceneManager>()!).DoGameOver(false);
-        Assert.True(StepUntil(() => WindowsManager.GetTop() is DcGameOverWindowController), "no daily end window: " + WindowsManager.GetTop());
-        _s.Step(10);
-        ((DcGameOverWindowController)WindowsManager.GetTop()!).OnMenu();
-        Assert.True(StepUntil(() => WindowsManager.FindInStack<DailyAdapterWindowController>() is not null && Front.IsOpen), "back to the calendar: " + WindowsManager.GetTop());
+
+        Play(Day);
+        WinByDrags();
+        ContinueToTheCalendar();
+        CloseOverlays();
         _s.Step(30);
         Assert.Equal("DcGameOver", _s.Host.Scenes.ActiveScene.Name);
 
-        // the calendar over the daily round's end scene: its play tab tapped on the real pointer path
+        // the calendar over the daily round's end scene: its play tab tapped
         var bar = (TabBarView)ProjectTabBarManager.Instance.View!;
         var tab = new[] { bar._main, bar._endless }.First(b => b is { Node.ActiveInHierarchy: true })!;
         Assert.False(bar.IsLocked, "the tab bar is locked over the calendar");
-        new Engine.InputSimulator(_s.Host).Click(tab.Node.Rect.WorldRect.Center);
+        Tap(tab.Node);
         Assert.True(StepUntil(() => WindowsManager.GetTop() is StartScreenWindowController, 10),
             $"no start screen but {WindowsManager.GetTop()} in {_s.Host.Scenes.ActiveScene.Name}, fade {Orvane.Utils.SceneLoadHelper.FadeLayer?.Alpha}");
         Assert.True(StepUntil(() => Orvane.Utils.SceneLoadHelper.FadeLayer is { Alpha: 0 }, 5), "the fade stays over the start screen");

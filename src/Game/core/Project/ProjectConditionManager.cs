@@ -190,4 +190,7 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
 
         ProjectContext.GetInstance<IAudioController>()?.DoFinalize();
     }
+
+    /// <summary>Whether the loading window is the top window (tournament popups wait behind it).</summary>
+    private static bool IsLoadingWindowOnTop() => Orvane.UI.WindowsManager.GetTop() is ProjectUI.LoadingWindowController;
 }
