@@ -293,13 +293,7 @@ public sealed class ProjectDcModuleLevelController
         var earliest = today;
         foreach (var record in records)
         {
-            if (record.Key == 0 || !DcLevelProgress.TryFromKey(record.Key, out var keyDate))
-            {
-                continue;
-            }
-
-            var day = new DateTime(keyDate.Year, keyDate.Month, keyDate.Day);
-            if (day < ReleaseDate)
+            if (!TryRecordDay(record.Key, out var day))
             {
                 continue;
             }
@@ -339,6 +333,19 @@ public sealed class ProjectDcModuleLevelController
         _onDayCountsChanged?.Invoke();
     }
 
+    /// <summary>The played day a record's key names, when it is a real day since the release.</summary>
+    private bool TryRecordDay(long key, out DateTime day)
+    {
+        day = default;
+        if (key == 0 || !DcLevelProgress.TryFromKey(key, out var keyDate))
+        {
+            return false;
+        }
+
+        day = new DateTime(keyDate.Year, keyDate.Month, keyDate.Day);
+        return day >= ReleaseDate;
+    }
+
     /// <summary>
     /// Days that the records hold as completed and the module does not (a kill between the two writes of a save,
     /// a damaged stored progress) are completed in the module again. After damage every recorded day missing from
@@ -357,13 +364,7 @@ public sealed class ProjectDcModuleLevelController
         DateTime? earliest = null;
         foreach (var record in records)
         {
-            if (record.Key == 0 || !DcLevelProgress.TryFromKey(record.Key, out var keyDate))
-            {
-                continue;
-            }
-
-            var day = new DateTime(keyDate.Year, keyDate.Month, keyDate.Day);
-            if (day < ReleaseDate)
+            if (!TryRecordDay(record.Key, out var day))
             {
                 continue;
             }
