@@ -45,6 +45,7 @@ public static class GameOverWindowTemplate
         view.RestartButton = ThemedNodes.Button(node, "RestartButton", "losescreen.restart", "button_bg", "button_text", Restart, 58);
         view.MenuButton = ThemedNodes.Button(node, "MenuButton", "winscreen.menu", "popup_bg", "button_cancel_text", Menu, 52);
         view.Particles = EndNodes.Particles(node, new System.Numerics.Vector2(0.5f, 0.62f));
+        Orvane.Utils.ScreenAnchors.Middle(node.Children);
         return view;
     }
 
