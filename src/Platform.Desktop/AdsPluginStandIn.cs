@@ -126,7 +126,10 @@ public sealed class AdsPluginStandIn(DesktopPlatform platform) : NativeModule(pl
         // the game's canvas does, so the room the game keeps for it (its height taken as canvas units) fits it
         _banner = new Node(BannerNodeName) { KeepAcrossScenes = true };
         _banner.AddComponent<Canvas>().SortingOrder = FullScreenPlaceholder.SortingOrder - 1;
-        _banner.AddComponent<CanvasScaler>().ScreenMatchMode = ScreenMatchMode.Expand;
+        var scaler = _banner.AddComponent<CanvasScaler>();
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        // the game's canvas grows by the room it keeps below its 1920 units
+        scaler.ReferenceResolution = new System.Numerics.Vector2(1080, 1920 + Math.Clamp(Settings.BannerHeight, 0, 480));
         var strip = new Node("Strip", _banner);
         strip.Rect.AnchorMin = System.Numerics.Vector2.Zero;
         strip.Rect.AnchorMax = new System.Numerics.Vector2(1, 0);

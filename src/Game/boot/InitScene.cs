@@ -66,7 +66,7 @@ public static class InitScene
 
         var rootNode = new Node("UIRoot");
         rootNode.AddComponent<Canvas>();
-        rootNode.AddComponent<CanvasScaler>();
+        Orvane.Utils.ScreenAnchors.GrowingScaler(rootNode);
         rootNode.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
         settings.windows.AddRange(SceneWindows.Init);

@@ -269,6 +269,32 @@ public sealed class DailyRoadTests : IDisposable
         Assert.False(Front.IsOpen, "the calendar is still shown");
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ar")]
+    public void The_month_reward_s_collect_button_leaves_its_text_clear_on_the_calendar_reached_from_the_start_screen(string language)
+    {
+        _s.Host.Prefs.SetString("9x9.Settings.Language", language);
+        StartOnTheStartScreen();
+        OpenCalendarFromTheTabBar();
+
+        // the calendar took the start screen's corners for its buttons; the reward screen places its button by them
+        var view = Builder.RewardController!.View!;
+        view.UpdateView(Front.Core, new DateTime(2026, 2, 1));
+        _s.Step(3);
+        var label = view.body!.Node.GetComponent<Engine.UI.TextLabel>()!;
+        Assert.False(string.IsNullOrEmpty(label.Text));
+        Assert.False(label.IsTruncated, "the body text is cut");
+
+        var box = label.Rect.WorldRect;
+        var scale = box.Height / label.Rect.Height;
+        var textHeight = label.Layout.PreferredHeight * scale;
+        Assert.True(textHeight <= box.Height + 1, $"{textHeight} of text in a box {box.Height} high");
+        var textBottom = box.Y + ((box.Height - textHeight) / 2);
+        var button = view.continueButton!.WorldRect;
+        Assert.True(textBottom >= button.Y + button.Height, $"the collect button (top {button.Y + button.Height}) covers the text (bottom {textBottom})");
+    }
+
     [Fact]
     public void A_past_day_behind_the_ad_starts_only_when_the_ad_completes()
     {

@@ -26,7 +26,7 @@ public sealed class BinTests : IDisposable
 
     private BoosterBehaviour Bin => _round.Round.Booster!;
 
-    private Vector2 BinPoint => GameNodes.Centre(GameSceneBuilder.BinRect) * _round.Scale;
+    private Vector2 BinPoint => _round.Layout.Bin.Center * _round.Scale;
 
     private List<(string Name, IReadOnlyDictionary<string, string> Params)> Spent => _windowEvents.Where(e => e.Name == "g_spend_hint").ToList();
 

@@ -14,9 +14,10 @@ public sealed class GameOverWindowTests : IDisposable
 
     public void Dispose() => _round.Dispose();
 
-    private GameOverWindowView OpenGameOver(ScoreData score, Func<int, int, bool> filled, string language = "en")
+    private GameOverWindowView OpenGameOver(ScoreData score, Func<int, int, bool> filled, string language = "en",
+        GameModeCollection.Value mode = GameModeCollection.Value.Default)
     {
-        _round.Start(GameModeCollection.Value.Default, 3);
+        _round.Start(mode, 3);
         ProjectUI.Services.UiServices.Localization!.SetLanguage(language);
         var conditions = ProjectContext.GetInstance<IExtendedGameConditionController>()!;
         foreach (var cell in conditions.LevelSettings!.Field!)
@@ -24,7 +25,7 @@ public sealed class GameOverWindowTests : IDisposable
             cell.IsFree = !filled(cell.GridX, cell.GridY);
         }
 
-        EndOfRound.Current = new EndOfRound { Mode = GameModeCollection.Value.Default, ScoreData = score };
+        EndOfRound.Current = new EndOfRound { Mode = mode, ScoreData = score };
         Orvane.Utils.SceneLoadHelper.LoadScene(Orvane.Utils.Scenes.GameOver);
         Assert.True(_round.StepUntil(() => WindowsManager.GetTop() is GameOverWindowController, 400), "no game-over window");
         _round.Host.Step(5);
@@ -94,5 +95,27 @@ public sealed class GameOverWindowTests : IDisposable
         Assert.False(stars.IsPlaying);
         Assert.Equal(0, stars.Simulation.ParticleCount);
         Assert.False(particles.ParticlesCamera.Enabled);
+    }
+
+    [Theory]
+    [InlineData("en", 98)]
+    [InlineData("ar", 98)]
+    [InlineData("ar", 1234)]
+    public void The_IQ_line_stays_on_one_line_inside_the_score_card(string language, int score)
+    {
+        var view = OpenGameOver(new ScoreData(score, score + 10, false), (_, _) => false, language, GameModeCollection.Value.Iq);
+
+        var label = view.ScoreText!.TextField!;
+        Assert.Contains(score.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text, StringComparison.Ordinal);
+        Assert.Single(label.Layout.Lines);
+        Assert.False(label.IsTruncated);
+        Assert.True(label.Layout.PreferredWidth <= label.Rect.Width + 1, $"{label.Layout.PreferredWidth} wide in {label.Rect.Width}");
+        Assert.True(label.Layout.PreferredHeight <= label.Rect.Height + 1, $"{label.Layout.PreferredHeight} high in {label.Rect.Height}");
+
+        // the line's box lies inside the card
+        var card = view.ScoreText.Node.Parent!.Rect.WorldRect;
+        var box = label.Rect.WorldRect;
+        Assert.True(box.X >= card.X - 1 && box.Y >= card.Y - 1 && box.X + box.Width <= card.X + card.Width + 1 && box.Y + box.Height <= card.Y + card.Height + 1,
+            $"the score line {box} leaves the card {card}");
     }
 }

@@ -46,8 +46,8 @@ internal sealed class RoundHost : IDisposable
 
     public string DataDir => _dir.Combine("data");
 
-    /// <summary>Screen pixels per canvas unit (the canvas is at least 1080 x 1920 units).</summary>
-    public float Scale => GameLayout.ScaleFor(Width, Height);
+    /// <summary>Screen pixels per canvas unit (the canvas is at least 1080 x 1920 units over the banner's room).</summary>
+    public float Scale => GameLayout.ScaleFor(Width, Height, Orvane.Utils.BannerHeightHelper.Room);
 
     /// <summary>Where this screen puts the board and the slots in the running round's mode.</summary>
     public GameLayout Layout => GameLayout.For(Width, Height, Round.GameMode);

@@ -32,9 +32,12 @@ public sealed class RoundHudEffectsTests : IDisposable
         Assert.Equal(["Success"], Pulses.Skip(before)); // the double success pulse of the haptics library
         Assert.True(particles.ParticlesCamera.Enabled);
         Assert.True(particles.ParticlesImage!.Enabled);
+        // the picture lies over the head-up display's frame: the screen above the banner's room
         var shown = particles.ParticlesImage.Rect.WorldRect;
-        Assert.True(Math.Abs(shown.X) < 1 && Math.Abs(shown.Y) < 1 && Math.Abs(shown.Width - 1080) < 1 && Math.Abs(shown.Height - 1920) < 1,
-            $"the particles' image covers {shown}, not the screen");
+        var frame = hud.Node.Rect.WorldRect;
+        Assert.True(Math.Abs(shown.X - frame.X) < 1 && Math.Abs(shown.Y - frame.Y) < 1 && Math.Abs(shown.Width - frame.Width) < 1 && Math.Abs(shown.Height - frame.Height) < 1,
+            $"the particles' image covers {shown}, not the head-up display's {frame}");
+        Assert.True(frame.Width > 1000 && frame.Y + frame.Height > 1919, $"the head-up display's frame {frame} is not at the top of the screen");
         Assert.True(particles.Get("top_particles").System!.IsPlaying || particles.Get("top_particles").System!.Simulation.ParticleCount > 0);
         var top = particles.Get("top_particles").System!.Simulation.Position;
         var middle = particles.Get("middle_particles").System!.Simulation.Position;

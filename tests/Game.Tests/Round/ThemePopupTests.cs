@@ -52,7 +52,7 @@ public sealed class ThemePopupTests : IDisposable
     {
         _round.Start(GameModeCollection.Value.Default, 5);
         var button = _round.Hud.ThemesButton!;
-        var centre = Screens.GameNodes.Centre(Screens.GameWindowTemplate.ThemesRect) * _round.Scale;
+        var centre = button.Node.Rect.WorldRect.Center;
         _round.Input.MoveTo(centre);
         _round.Input.Press();
         _round.Host.Step(3);

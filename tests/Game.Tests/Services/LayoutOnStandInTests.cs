@@ -83,12 +83,12 @@ public sealed class LayoutOnStandInTests : IDisposable
             Assert.Equal(1080f, strip.Rect.Width, 3);
         }
 
-        // the banner drawn is as high on screen as its height in the game screen's canvas units
+        // the banner drawn is as high on screen as its room in the game screen's canvas, which grows by that room
         ads.ShowBanner();
         _p.Step(2);
         var shown = _p.StandIns.Get<Platform.Desktop.AdsPluginStandIn>().BannerStrip;
         Assert.NotNull(shown);
-        Assert.Equal(_p.Settings.BannerHeight * Screens.GameLayout.ScaleFor(width, height), shown.WorldRect.Height, 2);
+        Assert.Equal(_p.Settings.BannerHeight * Screens.GameLayout.ScaleFor(width, height, BannerHeightHelper.Bounded(_p.Settings.BannerHeight)), shown.WorldRect.Height, 2);
         Assert.Equal(0f, shown.WorldRect.Y, 2);
     }
 }

@@ -30,4 +30,20 @@ public sealed class LoadingWindowTests
         s.Step(400);
         Assert.Equal(1f, icon.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void In_Arabic_the_window_is_mirrored_but_the_game_s_name_reads_left_to_right()
+    {
+        using var s = new StartupHost();
+        s.Host.Prefs.SetString("9x9.Settings.Language", "ar");
+        s.Restart();
+        s.Step(3);
+        var controller = Assert.IsType<LoadingWindowController>(WindowsManager.GetTop());
+        var view = controller.GetCustomView()!;
+        Assert.True(view.Node.Rect.LocalScale.X < 0, "the Arabic loading window is not mirrored");
+
+        var title = view.Node.Find("GameTitle")!;
+        Assert.Equal(GameTitleLabel.Title, title.GetComponent<Engine.UI.TextLabel>()!.Text);
+        Assert.True(title.Rect.LossyScale.X > 0, "the name is drawn mirrored");
+    }
 }

@@ -21,10 +21,12 @@ internal sealed class StartupHost : IDisposable
 {
     private readonly TempDir _dir = new();
     private readonly Action<NativeSettings>? _configure;
+    private readonly (int Width, int Height) _size;
 
-    public StartupHost(Action<NativeSettings>? configure = null)
+    public StartupHost(Action<NativeSettings>? configure = null, int width = 1080, int height = 1920)
     {
         _configure = configure;
+        _size = (width, height);
         Clock = new SettableClock(new DateTimeOffset(2026, 3, 10, 12, 0, 0, TimeSpan.Zero));
         Host = Start();
     }
@@ -122,7 +124,7 @@ internal sealed class StartupHost : IDisposable
             ShippedDir = StartupContent.ShippedFiles,
             ResourcesDir = StartupContent.Resources,
             LogToFile = false,
-        }, new HeadlessBackend(1080, 1920));
+        }, new HeadlessBackend(_size.Width, _size.Height));
         var settings = StandIns.TestSettings();
         settings.SendAbGroups = false;
         _configure?.Invoke(settings);

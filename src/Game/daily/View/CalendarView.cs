@@ -83,6 +83,16 @@ public sealed class CalendarView : Component
         }
 
         var namesHeight = layout.ShowDayNames ? Math.Min(layout.CellHeight, 90f) : 0f;
+
+        // the play button sits where the game's corners put it; on a short canvas the rows shrink so the grid ends
+        // above it, under the banner at its least height
+        var playTop = view?.PlayButtonCorners is { Length: >= 2 } corners ? Math.Max(corners[0].Y, corners[1].Y) : playButtonTop;
+        var rowsRoom = canvas.Y - (canvas.Y * playTop) - 40f - DcTemplates.MinBannerHeight - (topMargin + infoPanelHeight + namesHeight);
+        if (rowsRoom > 0 && cellSize.Y * 6 > rowsRoom)
+        {
+            cellSize = new Vector2(cellSize.X, rowsRoom / 6);
+        }
+
         if (daysGrid is not null)
         {
             daysGrid.CellSize = cellSize;
@@ -102,7 +112,7 @@ public sealed class CalendarView : Component
         }
 
         var calendarHeight = topMargin + infoPanelHeight + namesHeight + (cellSize.Y * 6);
-        BannerLayout?.Invoke(DcTemplates.BannerHeight(canvas.Y, calendarHeight, canvas.Y * playButtonTop));
+        BannerLayout?.Invoke(DcTemplates.BannerHeight(canvas.Y, calendarHeight, canvas.Y * playTop));
     }
 
     protected override void OnDestroy() => Close();

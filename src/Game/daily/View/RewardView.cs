@@ -39,6 +39,10 @@ public sealed class RewardView : Component
     /// <summary>The ids of the timed steps still pending.</summary>
     public IReadOnlyCollection<int> PendingSteps => _steps.Keys;
 
+    /// <summary>Units between the continue button's top and the body's box, and the least height the box keeps.</summary>
+    private const float BodyGap = 24f;
+    private const float MinBodyHeight = 150f;
+
     internal static void ResetForTests() => IsShowed = false;
 
     public void OnInit(DCMaster master)
@@ -48,6 +52,39 @@ public sealed class RewardView : Component
         {
             var canvas = (view.CanvasRect ?? view.Rect).Size;
             DCUtils.SetRectByCorners(continueButton, corners, canvas.X, canvas.Y);
+            KeepBodyAboveButton();
+        }
+    }
+
+    /// <summary>
+    /// The body's box starts above the continue button wherever the corners put it, up to the cup's lower edge, and
+    /// its text shrinks to fit a box left smaller than it.
+    /// </summary>
+    private void KeepBodyAboveButton()
+    {
+        if (body is null || continueButton is null)
+        {
+            return;
+        }
+
+        var box = body.Rect;
+        var height = box.OffsetMax.Y - box.OffsetMin.Y;
+        var buttonTop = continueButton.AnchoredPosition.Y + (continueButton.SizeDelta.Y * (1 - continueButton.Pivot.Y));
+        var bottom = Math.Max(box.OffsetMin.Y, buttonTop + BodyGap);
+        var top = bottom + height;
+        if (trophyImage?.Node.Parent?.Rect is { } cup)
+        {
+            var cupBottom = cup.AnchoredPosition.Y - (cup.SizeDelta.Y * cup.Pivot.Y);
+            top = Math.Max(Math.Min(top, cupBottom), bottom + MinBodyHeight);
+        }
+
+        box.OffsetMin = new System.Numerics.Vector2(box.OffsetMin.X, bottom);
+        box.OffsetMax = new System.Numerics.Vector2(box.OffsetMax.X, top);
+        if (body.Node.GetComponent<Engine.UI.TextLabel>() is { } label && !label.AutoSize)
+        {
+            label.MaxSize = label.FontSize;
+            label.MinSize = label.FontSize * 0.5f;
+            label.AutoSize = true;
         }
     }
 

@@ -24,6 +24,8 @@ public static class GameTitleLabel
         label.RaycastTarget = false;
         label.Text = Title;
         node.AddComponent<CustomThemeGlyphon>().Styles.AddRange(WindowsThemeStyles.TextStyles(styleKey));
+        // a mirrored Arabic view would draw the name backwards: mirror it back
+        node.AddComponent<Orvane.Utils.ElementAdditionalOxFlipper>();
         node.SetActive(true);
         return label;
     }

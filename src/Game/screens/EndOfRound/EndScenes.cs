@@ -21,7 +21,7 @@ public static class EndScenes
         var node = new Node("PopupsRoot");
         var canvas = node.AddComponent<Canvas>();
         canvas.SortingOrder = PopupsSortingOrder;
-        node.AddComponent<CanvasScaler>();
+        Orvane.Utils.ScreenAnchors.GrowingScaler(node);
         node.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
         settings.windows.AddRange(templates);
@@ -49,7 +49,7 @@ public static class EndScenes
         new Node("Main Camera").AddComponent<Camera>().IsMain = true;
         var root = new Node(name);
         root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>();
+        Orvane.Utils.ScreenAnchors.GrowingScaler(root);
         root.AddComponent<GraphicRaycaster>();
         ThemedNodes.Image(root, "Background", "end_bg");
         var settings = new UISceneSettings();

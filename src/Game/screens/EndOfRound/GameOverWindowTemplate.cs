@@ -38,6 +38,12 @@ public static class GameOverWindowTemplate
         view.Cup = EndNodes.Icon(cupParent, "Cup", "end_cup", new Rect(345, 370, 210, 200));
         view.TitleText = ThemedNodes.Text(panel, "Title", "winscreen.score", "title_text", new Rect(40, 260, 820, 100), 64, TextAlignment.Center, FontStyle.Bold);
         view.ScoreText = ThemedNodes.Text(panel, "Score", string.Empty, "end_score_text", new Rect(40, 30, 820, 220), 150, TextAlignment.Center, FontStyle.Bold);
+        // the score line stays one line: the IQ line, longer in some languages, shrinks to the card's width
+        var scoreLabel = view.ScoreText.TextField!;
+        scoreLabel.Wrap = false;
+        scoreLabel.AutoSize = true;
+        scoreLabel.MinSize = 40;
+        scoreLabel.MaxSize = 150;
         view.ModeTitleText = ThemedNodes.Text(panel, "ModeTitle", "lm.winscreen.onloose", "title_text", new Rect(40, 250, 820, 200), 72, TextAlignment.Center, FontStyle.Bold);
         view.ModeTitleText.Node.SetActive(false);
         view.FieldView = Screens.GameSceneBuilder.BuildReadOnlyBoard(node, Board);
@@ -45,6 +51,7 @@ public static class GameOverWindowTemplate
         view.RestartButton = ThemedNodes.Button(node, "RestartButton", "losescreen.restart", "button_bg", "button_text", Restart, 58);
         view.MenuButton = ThemedNodes.Button(node, "MenuButton", "winscreen.menu", "popup_bg", "button_cancel_text", Menu, 52);
         view.Particles = EndNodes.Particles(node, new System.Numerics.Vector2(0.5f, 0.62f));
+        Orvane.Utils.ScreenAnchors.Middle(node.Children);
         return view;
     }
 

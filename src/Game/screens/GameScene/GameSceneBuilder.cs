@@ -82,7 +82,9 @@ public static class GameSceneBuilder
 
         uiRoot.AddComponent<UIRoot>().Settings = settings;
 
-        var booster = withHud ? BuildBin(Column(root, "BottomColumn")) : null;
+        var bottomColumn = withHud ? Column(root, "BottomColumn") : null;
+        var booster = bottomColumn is null ? null : BuildBin(bottomColumn);
+        BuildBannerRoom(root, scaler, background, column, bottomColumn);
         ProjectUI.EndScenes.PopupsRoot(popups);
 
         var roundNode = new Node(typeof(T).Name, root);
@@ -109,6 +111,43 @@ public static class GameSceneBuilder
         templates.SetActive(false);
         var cell = CellTemplate<FieldCellBehaviour>(templates, "FieldCellTemplate");
         return BuildBoard(holder, templates, cell, new Rect(0, 0, place.Width, place.Height), 4, false);
+    }
+
+    /// <summary>
+    /// The banner's room at the bottom (its spacer and the strip behind the banner, both screen-wide) and the component
+    /// that lifts the columns over it.
+    /// </summary>
+    private static void BuildBannerRoom(Node root, CanvasScaler scaler, Node background, Node column, Node? bottomColumn)
+    {
+        var spacer = BottomStrip(root, "BannerSpace");
+        spacer.AddComponent<LayoutElement>();
+        spacer.AddComponent<Orvane.Utils.BannerHeightHelper>();
+        var back = BottomStrip(root, "BannerBack");
+        back.SiblingIndex = background.SiblingIndex + 1;
+        GameNodes.Image(back, ScreenBackground.Key);
+        var backHelper = back.AddComponent<Orvane.Utils.BannerBackHelper>();
+        backHelper.BannerBackRt = back.Rect;
+        backHelper.BannerRt = spacer.Rect;
+        var room = root.AddComponent<BannerRoom>();
+        room.Scaler = scaler;
+        room.Spacer = spacer.Rect;
+        room.Columns.Add(column.Rect);
+        if (bottomColumn is not null)
+        {
+            room.Columns.Add(bottomColumn.Rect);
+        }
+
+        room.Apply();
+    }
+
+    private static Node BottomStrip(Node root, string name)
+    {
+        var node = new Node(name, root);
+        node.Rect.AnchorMin = Vector2.Zero;
+        node.Rect.AnchorMax = new Vector2(1, 0);
+        node.Rect.Pivot = new Vector2(0.5f, 0);
+        node.Rect.SizeDelta = Vector2.Zero;
+        return node;
     }
 
     /// <summary>A column of the screen's height, 1080 units wide, centred.</summary>

@@ -23,6 +23,8 @@ public static class SettingsAboutWindowTemplate
         view._privacyPolicy = SettingsTemplateParts.ButtonRow(node, "Policy", "about.policy", 4).Button;
         view._privacySettings = SettingsTemplateParts.ButtonRow(node, "PrivacySettings", "about.privacysettings", 5).Button;
         view._doneButtons.Add(ThemedNodes.Button(node, "Done", "settings.done", "menu_play_bg", "button_text", new Rect(240, 700, 600, 150), 60));
+        // header and rows keep to the top of a tall screen
+        Orvane.Utils.ScreenAnchors.Top(node.Children);
         return view;
     }
 }

@@ -30,6 +30,8 @@ public static class SettingsDifficultyWindowTemplate
         (view._basic, view._easy, view._medium, view._hard, view._expert) = (buttons[0], buttons[1], buttons[2], buttons[3], buttons[4]);
         (view._basicMark, view._easyMark, view._mediumMark, view._hardMark, view._expertMark) = (marks[0], marks[1], marks[2], marks[3], marks[4]);
         view._doneButtons.Add(ThemedNodes.Button(node, "Done", "settings.done", "menu_play_bg", "button_text", new Rect(240, 700, 600, 150), 60));
+        // header and rows keep to the top of a tall screen
+        Orvane.Utils.ScreenAnchors.Top(node.Children);
         return view;
     }
 }

@@ -47,6 +47,8 @@ public static class SettingsWindowTemplate
         view._vibrationUISceneNodes.Add(vibration.Node.Parent!);
         view._iqFeatureUISceneNodes.Add(iq.Node.Parent!);
         view._difficultyFeatureUISceneNodes.Add(difficulty.Node);
+        // header and rows keep to the top of a tall screen
+        Orvane.Utils.ScreenAnchors.Top(node.Children);
         return view;
     }
 }

@@ -19,6 +19,7 @@ public static class LevelModeStartScreenWindowTemplate
         var play = ThemedNodes.Button(node, "NewGameGeneral", string.Empty, "menu_play_bg", "button_text", PlayRect, 76);
         var cont = ThemedNodes.Button(node, "ContinueGame", "startscreen.continue", "button_bg", "button_text", ContinueRect, 52);
         var (leaderboard, settings, badge, _) = MenuScreenParts.CornersAndBanners(node, title, score);
+        Orvane.Utils.ScreenAnchors.Middle(play.Node, cont.Node);
 
         var view = node.AddComponent<LevelModeStartScreenWindowView>();
         view._newGameGeneral = play;

@@ -34,6 +34,7 @@ public static class MenuScreenParts
         var leaderboard = IconButton(window, "Leaderboard", "startscreen.leaderboard", LeaderboardRect, LeaderboardIcon);
         var settings = IconButton(window, "Settings", "startscreen.settings", SettingsRect, SettingsIcon);
         var (badge, count) = Badge(settings);
+        Orvane.Utils.ScreenAnchors.Top(leaderboard.Node, settings.Node);
         var strip = BannerStripTemplate.Build(window, StartScreenWindowTemplate.BannerStripRect);
         var tabSpace = new Node("TabBarSpace", window);
         ThemedNodes.PlaceRect(tabSpace, new Rect(0, 0, 1080, TabBarTemplate.PhoneHeight));

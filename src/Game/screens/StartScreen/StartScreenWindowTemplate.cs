@@ -34,6 +34,7 @@ public static class StartScreenWindowTemplate
         var cont = ThemedNodes.Button(node, "ContinueGame", "startscreen.continue", "menu_play_bg", "button_text", ContinueRect, 76);
         var simple = ThemedNodes.Button(node, "NewGameSimple", "startscreen.newgame", "button_bg", "button_text", NewGameSimpleRect, 52);
         var (leaderboard, settings, badge, count) = MenuScreenParts.CornersAndBanners(node, title, score);
+        Orvane.Utils.ScreenAnchors.Middle(play.Node, cont.Node, simple.Node);
 
         var view = node.AddComponent<StartScreenWindowView>();
         view._newGameGeneral = play;

@@ -53,7 +53,7 @@ public static class TabBarTemplate
         var node = new Node(name) { KeepAcrossScenes = true };
         var canvas = node.AddComponent<Canvas>();
         canvas.SortingOrder = SortingOrder;
-        node.AddComponent<CanvasScaler>();
+        Orvane.Utils.ScreenAnchors.GrowingScaler(node);
         node.AddComponent<GraphicRaycaster>();
 
         var bar = ViewNodes.Place(node, "TabBar", new Vector2(0, 0), new Vector2(1, 0), new Vector2(sideInset, 0), new Vector2(-sideInset, height));

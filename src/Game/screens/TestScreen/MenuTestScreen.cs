@@ -144,7 +144,13 @@ public static class MenuTestScreen
             }
         }
 
-        /// <summary>"dc-features", "event-rotate", "event-blocks" or "whats-new".</summary>
+        private static IWindowController? Settings()
+        {
+            MenuActions.OpenSettings();
+            return WindowsManager.GetTop();
+        }
+
+        /// <summary>"dc-features", "event-rotate", "event-blocks", "whats-new" or "settings".</summary>
         private static void OpenPopup(string name)
         {
             if (name.StartsWith("event-", StringComparison.Ordinal) && ProjectContext.GetInstance<ProjectEventManager>() is { } events)
@@ -158,6 +164,7 @@ public static class MenuTestScreen
                 "dc-features" => WindowsManager.Open<TutorialDcFeaturesPopupController>(true),
                 "event-rotate" or "event-blocks" => WindowsManager.Open<TutorialEvent.TutorialEventPopupController>(true),
                 "whats-new" => WindowsManager.Open<WhatsNewPopupController>(true),
+                "settings" => Settings(),
                 _ => null,
             };
         }

@@ -112,6 +112,12 @@ public sealed class UIParticlesManager : Component
 
         if (ParticlesImage is not null)
         {
+            // the canvas may have been scaled since the picture was made (the banner's room came or went)
+            if (enable && _canvas is { } canvas && _screenRectWidth > 0 && _screenRectHeight > 0)
+            {
+                ParticlesImage.Rect.SizeDelta = new Vector2(_screenRectWidth / canvas.ScaleFactor, _screenRectHeight / canvas.ScaleFactor);
+            }
+
             ParticlesImage.Enabled = enable;
             ParticlesImage.Color = enable ? Color.White : Color.Clear;
         }

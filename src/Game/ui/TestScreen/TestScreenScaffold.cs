@@ -49,7 +49,7 @@ public static class TestScreenScaffold
         camera.IsMain = true;
         var rootNode = new Node("UIRoot");
         rootNode.AddComponent<Canvas>();
-        rootNode.AddComponent<CanvasScaler>();
+        Orvane.Utils.ScreenAnchors.GrowingScaler(rootNode);
         rootNode.AddComponent<GraphicRaycaster>();
         rootNode.AddComponent<UIRoot>().Settings = settings;
         return rootNode;

@@ -54,6 +54,8 @@ public sealed class UIRoot : Component, ITemplateFactory
             return null;
         }
 
+        // templates place their parts on the reference screen; keep them on the column's centre of a wider canvas
+        Orvane.Utils.ScreenAnchors.CentreColumn(typed.Node);
         _childrenWindow.RemoveAll(v => !v.IsAlive);
         _childrenWindow.Add(typed);
         typed.Init();
