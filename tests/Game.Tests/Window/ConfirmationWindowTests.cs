@@ -31,6 +31,7 @@ public sealed class ConfirmationWindowTests
         // in the group that shows the difficulty row
         using var folder = new PlayerFolder("confirm-window",
             strings: "\"9x9.ab_test_actual_group.ab_auto_difficulty\":\"ab_auto_difficulty_visible\"");
+        folder.Write("ab-groups.json", "{\"ab_level_mode\": \"ab_level_mode_out\", \"ab_auto_difficulty\": \"ab_auto_difficulty_visible\"}");
         var moves = MenuWindowTests.Plan(Seed, 1);
         AutoplayLog.State? saved;
         var dimmed = new List<string>();

@@ -5,8 +5,9 @@ using Game.Tests.Round;
 namespace Game.Tests.Window;
 
 /// <summary>
-/// A data folder of a player past the first-run tutorial, for window tests that start the real game on it; the
-/// folder goes when disposed. Extra preference entries and files can be written before the game starts.
+/// A data folder of a player past the first-run tutorial, for window tests that start the real game on it, with the
+/// stand-in files every new window-test folder gets (<see cref="GameProcess.DefaultFiles"/>); the folder goes when
+/// disposed. Extra preference entries and files can be written before the game starts.
 /// </summary>
 internal sealed class PlayerFolder : IDisposable
 {
@@ -15,7 +16,11 @@ internal sealed class PlayerFolder : IDisposable
         Dir = Path.Combine(Path.GetTempPath(), name + "-" + Guid.NewGuid().ToString("N"));
         Shots = Path.Combine(Dir, "shots");
         Directory.CreateDirectory(Shots);
-        File.WriteAllText(Path.Combine(Dir, "native-settings.json"), "{\"OpenUrlsInBrowser\": false}");
+        foreach (var (file, text) in GameProcess.DefaultFiles)
+        {
+            File.WriteAllText(Path.Combine(Dir, file), text);
+        }
+
         File.WriteAllText(Path.Combine(Dir, "prefs.json"),
             "{\"int\":{\"9x9.IsTutorialWasFinished\":1" + extraInts + "},\"float\":{},\"string\":{" + strings + "}}");
     }
