@@ -4,6 +4,9 @@ namespace Engine;
 
 public sealed partial class GameHost
 {
+    /// <summary>Seconds of frame time between tries of a refused preferences save.</summary>
+    private const double SaveRetrySeconds = 1.0;
+
     /// <summary>One frame, in the documented order.</summary>
     private void RunFrame(float unscaledDelta)
     {
@@ -87,6 +90,7 @@ public sealed partial class GameHost
 
         // 10. end of frame
         Tasks.RunEndOfFrameStage();
+        RetryRefusedSave();
         if (Options.ScreenshotPath is { } shot && Options.QuitAfterFrames > 0 && Time.FrameCount == Options.QuitAfterFrames)
         {
             SaveScreenshot(shot);
@@ -94,6 +98,19 @@ public sealed partial class GameHost
 
         // 11. present and pace
         Backend.Present();
+    }
+
+    // preferences a refused save (a full disk) left unwritten are tried again now and then, so they reach the file
+    // soon after there is room again, even when nothing changes in the meantime
+    private void RetryRefusedSave()
+    {
+        if (!Prefs.IsSaveFailing || !Prefs.IsDirty || Time.UnscaledTime - _lastSaveRetry < SaveRetrySeconds)
+        {
+            return;
+        }
+
+        _lastSaveRetry = Time.UnscaledTime;
+        Prefs.Save();
     }
 
     private void SaveScreenshot(string path)

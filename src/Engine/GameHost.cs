@@ -28,6 +28,7 @@ public sealed partial class GameHost : IDisposable
     private int _geometryEpoch;
     private int _screenWidth = -1;
     private int _screenHeight = -1;
+    private double _lastSaveRetry;
 
     private GameHost(HostOptions options, IBackend backend)
     {

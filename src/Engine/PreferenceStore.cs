@@ -37,6 +37,9 @@ public sealed class PreferenceStore
 
     public bool IsDirty { get; private set; }
 
+    /// <summary>The last save was refused (a full disk); the values it held are still to be written.</summary>
+    public bool IsSaveFailing => _saveFailing;
+
     /// <summary>Test hook: runs after the temporary file is written and before the rename.</summary>
     internal Action? BeforeRename { get; set; }
 
