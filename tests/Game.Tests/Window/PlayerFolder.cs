@@ -6,7 +6,8 @@ namespace Game.Tests.Window;
 
 /// <summary>
 /// A data folder of a player past the first-run tutorial, for window tests that start the real game on it; the
-/// folder goes when disposed. Extra preference entries and files can be written before the game starts.
+/// folder goes when disposed. Its A/B tests are all out, as for the other window tests' folders; extra preference
+/// entries and files (another "ab-groups.json" among them) can be written before the game starts.
 /// </summary>
 internal sealed class PlayerFolder : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class PlayerFolder : IDisposable
         File.WriteAllText(Path.Combine(Dir, "native-settings.json"), "{\"OpenUrlsInBrowser\": false}");
         File.WriteAllText(Path.Combine(Dir, "prefs.json"),
             "{\"int\":{\"9x9.IsTutorialWasFinished\":1" + extraInts + "},\"float\":{},\"string\":{" + strings + "}}");
+        File.WriteAllText(Path.Combine(Dir, "ab-groups.json"), AutoplayFolder.OutGroups);
     }
 
     public string Dir { get; }
