@@ -4,10 +4,10 @@ using Engine.UI;
 namespace Platform.Desktop;
 
 /// <summary>
-/// Ads: a desktop has no ad network, so by default the module never starts and shows nothing. With
-/// <see cref="NativeSettings.AdPlaceholders"/> it is initialised at once after "AdsInit"; an interstitial or rewarded
-/// video that starts covers the window with a placeholder and reports "showing", then ("completed" for a video)
-/// "closed" when its time is up.
+/// Ads: a desktop has no ad network, so by default the module never starts, shows nothing and reports no banner
+/// height. With <see cref="NativeSettings.AdPlaceholders"/> it is initialised at once after "AdsInit"; an interstitial
+/// or rewarded video that starts covers the window with a placeholder and reports "showing", then ("completed" for a
+/// video) "closed" when its time is up.
 /// </summary>
 public sealed class AdsPluginStandIn(DesktopPlatform platform) : NativeModule(platform)
 {
@@ -74,7 +74,8 @@ public sealed class AdsPluginStandIn(DesktopPlatform platform) : NativeModule(pl
                 HideBanner();
                 return null;
             case "GetBannerHeight":
-                return Settings.BannerHeight;
+                // no banner ever shows here, so the game keeps no room for one
+                return HasAds ? Settings.BannerHeight : 0;
             case "IsInterstitialCached":
                 return HasAds && IsInterstitialEnabled && Settings.InterstitialReady;
             case "ShowInterstitial":

@@ -21,8 +21,8 @@ public sealed class NativeSettings
     public string InstallationId { get; set; } = string.Empty;
 
     /// <summary>
-    /// Whether this device shows ads: off, the ad module never starts (no interstitial, no banner, rewarded offers
-    /// granted at once); on, full-screen placeholders stand in for the ads.
+    /// Whether this device shows ads: off, the ad module never starts (no interstitial, no banner and no height for
+    /// one, rewarded offers granted at once); on, full-screen placeholders stand in for the ads.
     /// </summary>
     public bool AdPlaceholders { get; set; }
 

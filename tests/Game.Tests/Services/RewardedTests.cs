@@ -63,6 +63,7 @@ public sealed class RewardedTests : IDisposable
         var standIn = _p.StandIns.Get<AdsPluginStandIn>();
         Assert.Null(standIn.OnScreen);
         Assert.False(standIn.IsBannerShown);
+        Assert.Equal(0, ads.BannerHeight);
         Assert.Empty(_p.StandIns.CallsNamed("ShowRewarded"));
         Assert.Empty(_p.StandIns.CallsNamed("ShowInterstitial"));
     }

@@ -28,7 +28,7 @@ public sealed class ConfirmationWindowTests
     [WindowFact]
     public void Every_confirmation_closes_by_cancel_and_by_the_back_key_and_keeps_the_saved_game()
     {
-        // in the group that shows the difficulty row
+        // in the group that shows the difficulty row (stored, and the one the stand-in reports), level mode out
         using var folder = new PlayerFolder("confirm-window",
             strings: "\"9x9.ab_test_actual_group.ab_auto_difficulty\":\"ab_auto_difficulty_visible\"");
         folder.Write("ab-groups.json", "{\"ab_level_mode\": \"ab_level_mode_out\", \"ab_auto_difficulty\": \"ab_auto_difficulty_visible\"}");
