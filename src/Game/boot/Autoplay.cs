@@ -186,10 +186,11 @@ public sealed class Autoplay : Component
         }
 
         var (slot, cx, cy) = options[_random.Next(options.Count)];
-        var scale = Host.Screen.Width / 1080f;
+        // the screen as laid out now, the banner's room included
+        var layout = GameLayout.For(Host.Screen.Width, Host.Screen.Height, round.GameMode);
         var cells = slots.Elements[slot].Settings!.CellsSet!;
-        var from = DragPlanner.SlotCentre(slot, scale);
-        var to = DragPlanner.ReleasePoint(cells, DragPlanner.CellCentre(cx, cy, scale), 1000f / 9f, scale);
+        var from = DragPlanner.SlotCentre(layout, slot);
+        var to = DragPlanner.ReleasePoint(cells, DragPlanner.CellCentre(layout, cx, cy), 1000f / 9f, layout.Scale);
         _moves++;
         _stuckLogged = false;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"[Autoplay] drag move={_moves} slot={slot} x={cx} y={cy}"));
