@@ -32,10 +32,22 @@ public sealed class FullDiskGameTests
         disk.Free();
         var movesAtFree = Moves(game.Output);
         WaitForMoves(game, movesAtFree + 3);
-        var saved = SavedClassicGame.Read(data)!;
-        var statesAfterFree = AutoplayLog.States(game.Output).Skip(movesAtFree).ToList();
-        Assert.True(statesAfterFree.Any(s => s.Board == saved.Board && s.Score == saved.Score),
-            "no move made after the disk was freed was saved:\n" + game.Output[^Math.Min(game.Output.Length, 4000)..]);
+
+        // a save the full disk refused is tried again within about a second, so a move made since the disk was freed
+        // reaches the file within a few seconds even on a busy machine
+        var waited = Stopwatch.StartNew();
+        bool SavedAfterFree()
+        {
+            var saved = SavedClassicGame.Read(data);
+            return saved is not null && AutoplayLog.States(game.Output).Skip(movesAtFree).Any(s => s.Board == saved.Board && s.Score == saved.Score);
+        }
+
+        while (!SavedAfterFree() && waited.Elapsed < TimeSpan.FromSeconds(15) && !game.Process.HasExited)
+        {
+            Thread.Sleep(200);
+        }
+
+        Assert.True(SavedAfterFree(), "no move made after the disk was freed was saved:\n" + game.Output[^Math.Min(game.Output.Length, 4000)..]);
 
         // full again until the game quits
         filler.Start();
