@@ -10,14 +10,15 @@ internal static class AutoplayFolder
     public const string OutGroups = "{\"ab_level_mode\": \"ab_level_mode_out\", \"ab_auto_difficulty\": \"ab_auto_difficulty_out\"}";
 
     /// <summary>
-    /// A new temporary data folder whose ad placeholders stay one second, whose addresses are only logged and whose A/B
-    /// tests are all out.
+    /// A new temporary data folder whose ad placeholders (unless turned off: the desktop's default) stay one second,
+    /// whose addresses are only logged and whose A/B tests are all out.
     /// </summary>
-    public static string Create(string name)
+    public static string Create(string name, bool adPlaceholders = true)
     {
         var dir = Path.Combine(Path.GetTempPath(), "game-" + name + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "native-settings.json"), "{\"OpenUrlsInBrowser\": false, \"AdPlaceholders\": true, \"AdSeconds\": 1}");
+        File.WriteAllText(Path.Combine(dir, "native-settings.json"),
+            "{\"OpenUrlsInBrowser\": false, \"AdPlaceholders\": " + (adPlaceholders ? "true" : "false") + ", \"AdSeconds\": 1}");
         File.WriteAllText(Path.Combine(dir, "ab-groups.json"), OutGroups);
         return dir;
     }

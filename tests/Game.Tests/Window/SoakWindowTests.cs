@@ -30,7 +30,8 @@ public sealed class SoakWindowTests
     public void Random_play_through_ends_and_menus_logs_no_exception_keeps_memory_flat_and_shows_the_saved_board()
     {
         var seconds = int.TryParse(Environment.GetEnvironmentVariable("SOAK_SECONDS"), CultureInfo.InvariantCulture, out var s) ? s : 120;
-        var dataDir = AutoplayFolder.Create("soak");
+        // the desktop as installed (no ads), so the board sits where the shots are read
+        var dataDir = AutoplayFolder.Create("soak", adPlaceholders: false);
         var samples = new List<(double Seconds, long RssMb)>();
         var warm = 0.0;
         string log;
