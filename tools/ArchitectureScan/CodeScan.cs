@@ -346,9 +346,9 @@ public sealed class CodeScan : IDisposable
                 Use(site, reader.GetMemberReference((MemberReferenceHandle)handle).Parent, kind);
                 break;
             case HandleKind.MethodSpecification:
-                var specification = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                Use(site, specification.Method, kind);
-                foreach (var argument in specification.DecodeSignature(provider, null))
+                var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                Use(site, instantiation.Method, kind);
+                foreach (var argument in instantiation.DecodeSignature(provider, null))
                 {
                     Walk(site, argument, kind);
                 }
