@@ -6,9 +6,6 @@ namespace GameCore;
 /// <summary>Score-window and activity changes of the segment.</summary>
 public partial class GameDifficultyController
 {
-    private Engine.FrameTask? _checkTask;
-    private Engine.Component? _checkHost;
-
     /// <summary>Whether the activity logic runs (the host starts the periodic check while this is set).</summary>
     public bool IsActivityLogicStarted { get; private set; }
 
@@ -152,34 +149,5 @@ public partial class GameDifficultyController
                 OnDifficultyChanged?.Invoke(next);
             }
         });
-    }
-
-    /// <summary>Starts the periodic activity check as a frame task on the host: every second while the app is in front.</summary>
-    public Engine.FrameTask? StartCheckTask(Engine.Component? host)
-    {
-        StopCheckTask();
-        if (!IsActivityLogicStarted)
-        {
-            return null;
-        }
-
-        _checkHost = host;
-        _checkTask = Orvane.Extensions.Optimize.SafeStartCoroutine(host, CheckLoop());
-        return _checkTask;
-    }
-
-    public void StopCheckTask()
-    {
-        Orvane.Extensions.Optimize.SafeStopCoroutine(_checkHost, _checkTask);
-        _checkTask = null;
-    }
-
-    private System.Collections.IEnumerator CheckLoop()
-    {
-        while (true)
-        {
-            yield return Engine.Wait.Seconds(1f);
-            CheckActivityTimer();
-        }
     }
 }

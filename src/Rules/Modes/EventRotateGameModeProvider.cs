@@ -13,5 +13,5 @@ public class EventRotateGameModeProvider(GameModeDependencies dependencies, stri
     }
 
     protected override IScoreManager CreateKeeper(int eventId) =>
-        new RotateEventScoreManager(Dependencies.Services.Prefs, Dependencies.Services.Events, eventId, Dependencies.EventManager?.score ?? EventPrizeScore.Default);
+        new RotateEventScoreManager(Dependencies.Services.Prefs, Dependencies.Services.Events, eventId, Dependencies.EventManager?.PrizeScore ?? EventPrizeScore.Default);
 }

@@ -1,4 +1,3 @@
-using Awards;
 using GameCore.Ports;
 
 namespace GameCore;
@@ -13,11 +12,14 @@ public class DcAverageScore : AverageScoreBase
 
     private readonly IRemoteConfig _config;
     private readonly IPreferenceAccess _prefs;
+    private readonly IAchievementFeed _achievements;
 
-    public DcAverageScore(IPreferenceAccess prefs, IRemoteConfig config, AverageScoreDataController averageScoreDataController)
+    public DcAverageScore(IPreferenceAccess prefs, IRemoteConfig config, AverageScoreDataController averageScoreDataController,
+        IAchievementFeed? achievements = null)
         : base(averageScoreDataController)
     {
         _prefs = prefs;
+        _achievements = achievements ?? new NullAchievementFeed();
         _config = config;
         DoHistoryMigration();
         DoAchievementScoreMigration();
@@ -84,6 +86,6 @@ public class DcAverageScore : AverageScoreBase
             _prefs.SetInt(AchScoreKey, history.Sum(s => s.Score));
         }
 
-        ProjectAddingAchievementsManager.SetScore(_prefs.GetInt(AchScoreKey), ok => _prefs.SetInt(AchMigratedKey, ok ? 1 : 0));
+        _achievements.SetScore(_prefs.GetInt(AchScoreKey), ok => _prefs.SetInt(AchMigratedKey, ok ? 1 : 0));
     }
 }

@@ -51,7 +51,7 @@ public class DcGameModeProvider : ExtendedGameModeProvider<DcGameStateData>
                 _dcLevelProgress.TargetsValues?.Clear();
             }
 
-            level = LevelsDataUtils.LevelSettingsFromJson(ProjectDcModuleManager.GetDcRunningLevel(Dependencies.Services.Prefs)?.LevelJson);
+            level = LevelsDataUtils.LevelSettingsFromJson(DcRunningLevel.Read(Dependencies.Services.Prefs)?.LevelJson);
             if (level != null && (level.Targets == null || level.Targets.Count == 0))
             {
                 level.Targets = new OrderedDictionary<string, LevelTarget?>(StringComparer.Ordinal)

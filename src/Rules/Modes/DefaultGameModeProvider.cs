@@ -1,5 +1,3 @@
-using Awards;
-
 namespace GameCore;
 
 /// <summary>The classic mode: board from the piece table and difficulty, or the saved board.</summary>
@@ -35,7 +33,7 @@ public class DefaultGameModeProvider : ExtendedGameModeProvider<DefaultGameState
         {
             if (IsNewBest(keeper, data))
             {
-                ProjectAddingAchievementsManager.SetHighscore(GetBestScore(keeper, data), null);
+                dependencies.Services.Achievements.SetHighscore(GetBestScore(keeper, data), null);
             }
         });
     }

@@ -3,7 +3,6 @@ using System.Numerics;
 using DcModuleProject;
 using GameCore.Ports;
 using ProjectVectors;
-using Screens;
 using Utils;
 
 namespace GameCore;
@@ -236,7 +235,7 @@ public partial class FieldController
         return any;
     }
 
-    public void InitLevelTargets(DcLevelProgress? levelProgress, IReadOnlyList<LevelTargetItemView>? views) =>
+    public void InitLevelTargets(DcLevelProgress? levelProgress, IReadOnlyList<ILevelTargetView>? views) =>
         _resultMatchesController?.InitLevelTargets(levelProgress, views);
 
     public void OnChangeTheme() => _fieldBehaviour.ChangeTheme();

@@ -16,7 +16,7 @@ public class DcScoreManager : IScoreManager
     private readonly Func<DcLevelProgress?> _currentRecord;
     private readonly Func<GameDifficultyController?> _difficultySource;
     private readonly IPreferenceAccess? _prefs;
-    private readonly ProjectDcModuleLevelController? _levelController;
+    private readonly IDcLevelRecords? _levelController;
     private DcLevelProgress? _record;
     private GameDifficultyController? _difficulty;
 
@@ -25,7 +25,7 @@ public class DcScoreManager : IScoreManager
         Func<DcLevelProgress?> currentRecord,
         Func<GameDifficultyController?> difficulty,
         IPreferenceAccess? prefs = null,
-        ProjectDcModuleLevelController? levelController = null)
+        IDcLevelRecords? levelController = null)
     {
         _currentRecord = currentRecord ?? throw new ArgumentNullException(nameof(currentRecord));
         _difficultySource = difficulty ?? throw new ArgumentNullException(nameof(difficulty));

@@ -1,5 +1,4 @@
 using DcModuleProject;
-using Screens;
 
 namespace GameCore;
 
@@ -8,7 +7,7 @@ public class TargetCompleteController
 {
     private readonly OrderedDictionary<string, LevelTarget?>? _targets;
     private readonly Func<int>? _averageScoreSource;
-    private IReadOnlyList<LevelTargetItemView>? _views;
+    private IReadOnlyList<ILevelTargetView>? _views;
     private DcLevelProgress? _dcLevelProgress;
     private int _cachedAverageScore;
     private bool _isAverageCached;
@@ -30,7 +29,7 @@ public class TargetCompleteController
 
     public ScoreData LastScoreData => _scoreData;
 
-    public void InitLevelTargets(DcLevelProgress? levelProgress, IReadOnlyList<LevelTargetItemView>? views)
+    public void InitLevelTargets(DcLevelProgress? levelProgress, IReadOnlyList<ILevelTargetView>? views)
     {
         _dcLevelProgress = levelProgress;
         _views = views;

@@ -33,6 +33,8 @@ public sealed class GameplayServices
 
     public IAdsShowingEvents AdsShowing { get; init; } = new ManualAdsShowingEvents();
 
+    public IAchievementFeed Achievements { get; init; } = new NullAchievementFeed();
+
     /// <summary>A fresh headless set of services with a seeded random source.</summary>
     public static GameplayServices CreateHeadless(ulong seed) => new() { Random = new SeededRandomSource(seed) };
 }

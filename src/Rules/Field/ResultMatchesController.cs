@@ -2,7 +2,6 @@ using DcModuleProject;
 using GameCore.Elements;
 using GameCore.Ports;
 using ProjectVectors;
-using Screens;
 
 namespace GameCore;
 
@@ -37,7 +36,7 @@ public class ResultMatchesController
     public ElementsGenerationManager? GenerationManager { get; set; }
 
     /// <exception cref="ArgumentNullException">A daily round without its day record.</exception>
-    public void InitLevelTargets(DcLevelProgress? levelProgress, IReadOnlyList<LevelTargetItemView>? views)
+    public void InitLevelTargets(DcLevelProgress? levelProgress, IReadOnlyList<ILevelTargetView>? views)
     {
         if (levelProgress is null && _gameMode == GameModeCollection.Value.Dc)
         {

@@ -63,7 +63,7 @@ public class FieldMatchesController
             case GameModeCollection.Value.LiveOpsMode:
                 return name + FileNameSanitizer.Sanitize(LiveOpsAppStateSender.CurrentLevelId);
             case GameModeCollection.Value.Dc:
-                var running = ProjectDcModuleManager.GetDcRunningLevel(prefs);
+                var running = DcRunningLevel.Read(prefs);
                 return name + FileNameSanitizer.Sanitize(running?.EpisodeId) + FileNameSanitizer.Sanitize(running?.LevelId);
             default:
                 return name;

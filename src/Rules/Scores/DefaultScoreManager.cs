@@ -1,4 +1,3 @@
-using Awards;
 using GameCore.Ports;
 
 namespace GameCore;
@@ -79,7 +78,7 @@ public class DefaultScoreManager : PrefsScoreManager
             return;
         }
 
-        ProjectAddingAchievementsManager.SetHighscore(IsHiddenGroup ? GetHiddenBestScore() : BestScore, null);
+        _services.Achievements.SetHighscore(IsHiddenGroup ? GetHiddenBestScore() : BestScore, null);
         if (!_isListeningToAds)
         {
             _isListeningToAds = true;
@@ -119,7 +118,7 @@ public class DefaultScoreManager : PrefsScoreManager
         // a new best is written at once, not only with the next move or at quit
         Prefs.Commit();
         var high = IsHiddenGroup ? GetHiddenBestScore() : BestScore;
-        ProjectAddingAchievementsManager.SetHighscore(high, null);
+        _services.Achievements.SetHighscore(high, null);
         UpdateBestScoreInLeaderboard(high);
     }
 
@@ -161,7 +160,7 @@ public class DefaultScoreManager : PrefsScoreManager
         if (local < leaderboardScore)
         {
             Prefs.SetInt(BestScoreKey, leaderboardScore);
-            ProjectAddingAchievementsManager.SetHighscore(leaderboardScore, null);
+            _services.Achievements.SetHighscore(leaderboardScore, null);
             _services.Analytics.Send("leaderboard_score_restored", [new("score", leaderboardScore.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
         }
         else if (leaderboardScore < local)
@@ -182,7 +181,7 @@ public class DefaultScoreManager : PrefsScoreManager
             Prefs.SetInt(AchScoreKey, score);
         }
 
-        ProjectAddingAchievementsManager.SetScore(Prefs.GetInt(AchScoreKey), ok => Prefs.SetInt(AchMigratedKey, ok ? 1 : 0));
+        _services.Achievements.SetScore(Prefs.GetInt(AchScoreKey), ok => Prefs.SetInt(AchMigratedKey, ok ? 1 : 0));
     }
 
     private DifficultyBestScoreData LoadRecord()

@@ -13,5 +13,5 @@ public class EventAdvancedBlocksGameModeProvider(GameModeDependencies dependenci
     }
 
     protected override IScoreManager CreateKeeper(int eventId) =>
-        new AdvancedBlocksEventScoreManager(Dependencies.Services.Prefs, Dependencies.Services.Events, eventId, Dependencies.EventManager?.score ?? EventPrizeScore.Default);
+        new AdvancedBlocksEventScoreManager(Dependencies.Services.Prefs, Dependencies.Services.Events, eventId, Dependencies.EventManager?.PrizeScore ?? EventPrizeScore.Default);
 }

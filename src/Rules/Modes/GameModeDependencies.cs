@@ -21,13 +21,13 @@ public sealed class GameModeDependencies(GameplayServices services)
     /// <summary>Looks the difficulty service up at each use.</summary>
     public Func<GameDifficultyController?>? DifficultySource { get; init; }
 
-    public ProjectEventManager? EventManager { get; init; }
+    public ISeasonalEvent? EventManager { get; init; }
 
-    /// <summary>The daily manager's current day record (<see cref="ProjectDcModuleManager.CurrentDcLevelProgress"/>).</summary>
+    /// <summary>The daily manager's current day record.</summary>
     public Func<DcLevelProgress?>? CurrentDcLevelProgress { get; init; }
 
     /// <summary>The daily manager's level controller: the per-day records and their migrations.</summary>
-    public ProjectDcModuleLevelController? DcLevelController { get; init; }
+    public IDcLevelRecords? DcLevelController { get; init; }
 
     /// <summary>The live-ops library's level JSON by level id.</summary>
     public Func<string, string?>? LiveOpsLevelSource { get; init; }
