@@ -31,6 +31,7 @@ public static class ProjectGameplayServices
             Events = new ProjectGameEventBus(),
             Leaderboard = new ProjectLeaderboard(),
             AdsShowing = new ProjectAdsShowingEvents(),
+            Achievements = new ProjectAchievementFeed(),
         };
     }
 }

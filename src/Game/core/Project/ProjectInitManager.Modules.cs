@@ -121,7 +121,7 @@ public sealed partial class ProjectInitManager
 
         var averages = new AverageScoreDataController(_dataProvider, _gameplayServices.Clock);
         ProjectContext.Bind(averages);
-        var dcAverage = new DcAverageScore(_gameplayServices.Prefs, _gameplayServices.RemoteConfig, averages);
+        var dcAverage = new DcAverageScore(_gameplayServices.Prefs, _gameplayServices.RemoteConfig, averages, _gameplayServices.Achievements);
         ProjectContext.Bind(dcAverage);
 
         AbTestUtils.Init(ProjectConditionManager.Instance, _extendedUtils);
@@ -207,18 +207,19 @@ public sealed partial class ProjectInitManager
         _difficultyPopups = new GameDifficultyPopupsController(difficulty, _gameplayServices!.Analytics,
             () => ProjectConditionManager.Instance, w => w is StartScreenWindowController);
         var checkHost = ProjectConfigManager.Instance;
+        var checkTask = new DifficultyCheckTask(difficulty);
         _veskUtils!.AppStateChanged += state =>
         {
             if (state == VeskAppState.foreground)
             {
-                difficulty.StartCheckTask(checkHost);
+                checkTask.Start(checkHost);
             }
             else if (state == VeskAppState.background)
             {
-                difficulty.StopCheckTask();
+                checkTask.Stop();
             }
         };
         _gameConditionController!.OnGameSessionStartEvent += (_, _) => difficulty.OnGameSessionStart();
-        difficulty.StartCheckTask(checkHost);
+        checkTask.Start(checkHost);
     }
 }

@@ -14,7 +14,7 @@ namespace DcModuleProject;
 /// The game's keeper of the daily level set and of the per-day records: finds a day's level in the daily pack,
 /// owns the records, and runs the one-time migrations that bring old stored data in line with the module.
 /// </summary>
-public sealed class ProjectDcModuleLevelController
+public sealed class ProjectDcModuleLevelController : IDcLevelRecords
 {
     public const string DcLevelsName = "DCLevels";
     public const string EpisodesSequenceName = "EpisodesSequence";

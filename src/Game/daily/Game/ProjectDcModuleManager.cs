@@ -19,7 +19,7 @@ namespace DcModuleProject;
 /// <summary>The game's side of the daily challenges; its operations do nothing while the daily feature is off.</summary>
 public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcModuleManager>
 {
-    public const string DcRunningLevelKey = "9x9.DcRunningLevel";
+    public const string DcRunningLevelKey = DcRunningLevel.StoreKey;
     public const string IsDcTutorialFeaturesWasShownKey = "9x9.IsDcTutorialFeaturesWasShown";
 
 #pragma warning disable CA1810, S3963 // the reset hook is registered once
@@ -362,30 +362,9 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
     }
 
     /// <summary>The running day's record, read anew from the preference store at each call.</summary>
-    public static DcRunningLevel? GetDcRunningLevel(IPreferenceAccess prefs)
-    {
-        ArgumentNullException.ThrowIfNull(prefs);
-        var text = prefs.GetString(DcRunningLevelKey);
-        if (string.IsNullOrEmpty(text))
-        {
-            return null;
-        }
+    public static DcRunningLevel? GetDcRunningLevel(IPreferenceAccess prefs) => DcRunningLevel.Read(prefs);
 
-        try
-        {
-            return JsonConvert.DeserializeObject<DcRunningLevel>(text);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
-    public static void SetDcRunningLevel(IPreferenceAccess prefs, DcRunningLevel? level)
-    {
-        ArgumentNullException.ThrowIfNull(prefs);
-        prefs.SetString(DcRunningLevelKey, level is null ? string.Empty : JsonConvert.SerializeObject(level));
-    }
+    public static void SetDcRunningLevel(IPreferenceAccess prefs, DcRunningLevel? level) => DcRunningLevel.Write(prefs, level);
 
     protected override void OnDestroy()
     {
