@@ -1,4 +1,3 @@
-using DcModuleProject;
 using Orvane.Extensions;
 using Orvane.ZYV;
 
@@ -29,6 +28,15 @@ public sealed partial class ProjectZyvResourcesLoadController
     private ZyvDataLoader? _levelModeOrderDataLoader;
     private bool _levelModeOrderLoaded;
 
+    private readonly Action _onDcPackReady;
+
+    /// <summary>The owner of the five packs; <paramref name="onDcPackReady"/> runs when the daily pack opens and after a newer one replaced it.</summary>
+    public ProjectZyvResourcesLoadController(Action onDcPackReady)
+    {
+        ArgumentNullException.ThrowIfNull(onDcPackReady);
+        _onDcPackReady = onDcPackReady;
+    }
+
     public bool IsResourcesLoaded => _isElementsLoaded && _isDifficultiesLoaded && _levelModeLoaded && _levelModeOrderLoaded && _isDcLoaded;
 
     internal ZyvDataLoader? DcLoader => _dcDataLoader;
@@ -40,11 +48,11 @@ public sealed partial class ProjectZyvResourcesLoadController
         _dcDataLoader = new ZyvDataLoader(DcPack + PackExtension, _ =>
         {
             _isDcLoaded = true;
-            ProjectDcModuleManager.Instance.CheckDcAndResetProgress();
+            _onDcPackReady();
         }, () =>
         {
             IsDcPackUpdated = true;
-            ProjectDcModuleManager.Instance.CheckDcAndResetProgress();
+            _onDcPackReady();
         });
         _levelModeDataLoader = new ZyvDataLoader(LevelModePack + PackExtension, _ => _levelModeLoaded = true, null);
         _levelModeOrderDataLoader = new ZyvDataLoader(LevelModeOrderPack + PackExtension, _ => _levelModeOrderLoaded = true, null);
@@ -53,7 +61,7 @@ public sealed partial class ProjectZyvResourcesLoadController
     private void OnElementsLoaded()
     {
         // the check runs at the end of the frame: the loader field may not be assigned yet while it completes
-        var task = Optimize.DoAfterFrame(ProjectConditionManager.Instance, () =>
+        var task = Optimize.DoAfterFrame(AppConditions.TaskHost, () =>
         {
             try
             {

@@ -66,7 +66,7 @@ public sealed class ZyvDataLoader
 
     private string SavedPath => Path.Combine(PersistentFolder, PackName);
 
-    private static Component Host => ProjectConditionManager.Instance;
+    private static Component Host => AppConditions.TaskHost;
 
     private static PreferenceStore? Prefs => GameHost.Current?.Prefs;
 

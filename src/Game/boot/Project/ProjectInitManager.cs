@@ -44,9 +44,6 @@ public sealed partial class ProjectInitManager : Component
     private ScreenOrientationHelper? _screenOrientationHelper;
     private FrameTask? _initCoroutine;
 
-    /// <summary>Raised when the first run hands over to the tutorial.</summary>
-    public static event Action? OnTutorialComplete;
-
     /// <summary>The command line's seed and round; set by the program before the first scene loads.</summary>
     public static StartupOptions Options { get; set; } = StartupOptions.None;
 
@@ -88,7 +85,6 @@ public sealed partial class ProjectInitManager : Component
     internal static void ResetForTests()
     {
         Options = StartupOptions.None;
-        OnTutorialComplete = null;
         ProjectConditionManager.ResetStateForTests();
         StartupTimings.ResetForTests();
     }
@@ -104,7 +100,7 @@ public sealed partial class ProjectInitManager : Component
 
         var dispatcher = new ProjectMainThreadDispatcher(UpdateManager.Instance);
         ProjectContext.Bind(dispatcher);
-        _zyvResources = new ProjectZyvResourcesLoadController();
+        _zyvResources = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress());
         ProjectContext.Bind(_zyvResources);
         _serverProvider = new RigWebRrquestServerProvider(ProjectConditionManager.Instance);
         InitMainModules();
@@ -205,7 +201,7 @@ public sealed partial class ProjectInitManager : Component
         modes?.StartGame();
         SceneLoadHelper.LoadScene(Scenes.Tutorial, null, true);
         IsTutorialWasFinished = true;
-        OnTutorialComplete?.Invoke();
+        Log.Info("[ProjectInitManager] first run: handed over to the tutorial");
         if (AbTestUtils.IsLevelModeEnabled)
         {
             IsLevelModeTutorialShown = true;
