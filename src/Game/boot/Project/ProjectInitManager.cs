@@ -100,9 +100,9 @@ public sealed partial class ProjectInitManager : Component
 
         var dispatcher = new ProjectMainThreadDispatcher(UpdateManager.Instance);
         ProjectContext.Bind(dispatcher);
-        _zyvResources = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress());
+        _zyvResources = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ModuleWrapperManagers.ProjectRemoteTextConfig());
         ProjectContext.Bind(_zyvResources);
-        _serverProvider = new RigWebRrquestServerProvider(ProjectConditionManager.Instance);
+        _serverProvider = new RigWebRrquestServerProvider(ProjectConditionManager.Instance, new ModuleWrapperManagers.ProjectAnalyticsSink());
         InitMainModules();
         SceneLoadHelper.DoFade(1, 0);
         WindowsManager.Open<LoadingWindowController>(false);

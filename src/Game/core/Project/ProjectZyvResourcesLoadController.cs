@@ -29,12 +29,18 @@ public sealed partial class ProjectZyvResourcesLoadController
     private bool _levelModeOrderLoaded;
 
     private readonly Action _onDcPackReady;
+    private readonly IRemoteTextConfig _remote;
 
-    /// <summary>The owner of the five packs; <paramref name="onDcPackReady"/> runs when the daily pack opens and after a newer one replaced it.</summary>
-    public ProjectZyvResourcesLoadController(Action onDcPackReady)
+    /// <summary>
+    /// The owner of the five packs; <paramref name="onDcPackReady"/> runs when the daily pack opens and after a newer one
+    /// replaced it; <paramref name="remote"/> gives the packs' server versions.
+    /// </summary>
+    public ProjectZyvResourcesLoadController(Action onDcPackReady, IRemoteTextConfig remote)
     {
         ArgumentNullException.ThrowIfNull(onDcPackReady);
+        ArgumentNullException.ThrowIfNull(remote);
         _onDcPackReady = onDcPackReady;
+        _remote = remote;
     }
 
     public bool IsResourcesLoaded => _isElementsLoaded && _isDifficultiesLoaded && _levelModeLoaded && _levelModeOrderLoaded && _isDcLoaded;
@@ -43,8 +49,8 @@ public sealed partial class ProjectZyvResourcesLoadController
 
     public void LoadData()
     {
-        _elementsDataLoader = new ZyvDataLoader(ElementsPack + PackExtension, _ => OnElementsLoaded(), null);
-        _difficultiesDataLoader = new ZyvDataLoader(DifficultiesPack + PackExtension, _ => _isDifficultiesLoaded = true, null);
+        _elementsDataLoader = new ZyvDataLoader(ElementsPack + PackExtension, _ => OnElementsLoaded(), null, _remote);
+        _difficultiesDataLoader = new ZyvDataLoader(DifficultiesPack + PackExtension, _ => _isDifficultiesLoaded = true, null, _remote);
         _dcDataLoader = new ZyvDataLoader(DcPack + PackExtension, _ =>
         {
             _isDcLoaded = true;
@@ -53,9 +59,9 @@ public sealed partial class ProjectZyvResourcesLoadController
         {
             IsDcPackUpdated = true;
             _onDcPackReady();
-        });
-        _levelModeDataLoader = new ZyvDataLoader(LevelModePack + PackExtension, _ => _levelModeLoaded = true, null);
-        _levelModeOrderDataLoader = new ZyvDataLoader(LevelModeOrderPack + PackExtension, _ => _levelModeOrderLoaded = true, null);
+        }, _remote);
+        _levelModeDataLoader = new ZyvDataLoader(LevelModePack + PackExtension, _ => _levelModeLoaded = true, null, _remote);
+        _levelModeOrderDataLoader = new ZyvDataLoader(LevelModeOrderPack + PackExtension, _ => _levelModeOrderLoaded = true, null, _remote);
     }
 
     private void OnElementsLoaded()
