@@ -153,12 +153,6 @@ public sealed partial class ProjectInitManager : Component
         }
     }
 
-    /// <summary>
-    /// The start screen the next entry of "Init" opens (true: the level-mode one), asked for by a screen of another scene
-    /// (the calendar after a daily round); null lets the mode the player comes back from choose.
-    /// </summary>
-    public static bool? RequestedStartScreen { get; set; }
-
     /// <summary>The first screen: the tutorial on the first run, else a start screen (or the round the command line asks for).</summary>
     private void OpenScreenAction(bool firstStart)
     {
@@ -183,8 +177,8 @@ public sealed partial class ProjectInitManager : Component
             // the mode the player comes back from, read before the main mode is restored (which leaves the level mode)
             var fromLevelMode = modes?.CurrentGameMode == GameModeCollection.Value.LevelMode;
             (modes as ProjectGameConditionController)?.ReturnToPreviousMainGameMode();
-            var levelMode = firstStart ? AbTestUtils.LevelModeStartScreenDefault : RequestedStartScreen ?? fromLevelMode;
-            RequestedStartScreen = null;
+            var levelMode = firstStart ? AbTestUtils.LevelModeStartScreenDefault : AppConditions.RequestedStartScreen ?? fromLevelMode;
+            AppConditions.RequestedStartScreen = null;
             if (levelMode)
             {
                 OpenLevelModeStartScreen(firstStart);
