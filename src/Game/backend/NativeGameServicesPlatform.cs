@@ -78,7 +78,7 @@ public sealed class NativeGameServicesPlatform : IGameServicesPlatform
 
     private static void Later(Action action)
     {
-        var host = GameHost.Current is null ? null : ProjectConditionManager.Instance;
+        var host = GameHost.Current is null ? null : AppConditions.TaskHost;
         if (Optimize.DoAfterFrame(host, action) is null)
         {
             action();

@@ -183,7 +183,7 @@ public static class RoundBootstrap
             var keeper = new Node("SceneLoading") { KeepAcrossScenes = true };
             var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Load(host.Paths.Resources), "fade_layer"));
             SceneLoadHelper.Init(keeper.AddComponent<Keeper>(), fade, new HostSceneLoader(host.Scenes));
-            var packs = new ProjectZyvResourcesLoadController();
+            var packs = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ModuleWrapperManagers.ProjectRemoteTextConfig());
             ProjectContext.Bind(packs);
             packs.LoadData();
             while (!packs.IsResourcesLoaded)

@@ -88,7 +88,7 @@ internal sealed class BackendHarness : IDisposable
         ProjectAnalyticsManager.Init(_analytics, null, null, null);
         Store = new DocDbDataProvider(Path.Combine(DataDir, "ProjectDb"));
         var condition = ProjectConditionManager.Instance;
-        Backend = new BackendManager(condition, new RigWebRrquestServerProvider(condition), Store, new ProjectBinarySerializer(),
+        Backend = new BackendManager(condition, new RigWebRrquestServerProvider(condition, new ModuleWrapperManagers.ProjectAnalyticsSink()), Store, new ProjectBinarySerializer(),
             new ProjectDotNetJsonProvider(), Utils);
         ProjectContext.Bind(Backend);
         ProjectConditionManager.WireBackend(Utils, Backend);

@@ -71,8 +71,7 @@ internal sealed class CoreHost : IDisposable
         ProjectAnalyticsManager.ResetForTests();
         Utils.AbTestUtils.ResetForTests();
         GameCore.GameSettings.ResetSwitches();
-        Project.ProjectConditionManager.BackendLoginToken = null;
-        Project.ProjectInitManager.RequestedStartScreen = null;
+        Project.AppConditions.RequestedStartScreen = null;
         RigWebRrquestServerProvider.ResetForTests();
         Orvane.ZYV.DownloadAssetProvider.ContentServerAddress = string.Empty;
         GameCore.LevelsMode.LevelsModeController.BoostersCount = 0;

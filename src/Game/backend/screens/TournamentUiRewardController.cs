@@ -230,7 +230,7 @@ public static class TournamentUiRewardController
             return;
         }
 
-        if (!ProjectConditionManager.HasInstance || ProjectConditionManager.Instance.StartTask(WaitCor(work)) is null)
+        if (!AppConditions.HasTaskHost || AppConditions.TaskHost.StartTask(WaitCor(work)) is null)
         {
             Log.Warning("[TournamentUiRewardController] no host for the wait; the popup is dropped");
         }
@@ -238,18 +238,18 @@ public static class TournamentUiRewardController
 
     private static void AfterConfig(Action open)
     {
-        if (ProjectConditionManager.IsConfigDependsInitialized || !ProjectConditionManager.HasInstance)
+        if (AppConditions.IsConfigDependsInitialized || !AppConditions.HasTaskHost)
         {
             open();
             return;
         }
 
-        ProjectConditionManager.Instance.StartTask(WaitConfig(open));
+        AppConditions.TaskHost.StartTask(WaitConfig(open));
     }
 
     private static IEnumerator WaitConfig(Action open)
     {
-        while (!ProjectConditionManager.IsConfigDependsInitialized)
+        while (!AppConditions.IsConfigDependsInitialized)
         {
             yield return null;
         }

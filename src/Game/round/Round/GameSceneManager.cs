@@ -214,7 +214,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         // restoring the main mode leaves the level mode: a level round goes back to the level-mode start screen all the same
         if (GameConditionController?.CurrentGameMode == GameModeCollection.Value.LevelMode)
         {
-            global::Project.ProjectInitManager.RequestedStartScreen = true;
+            global::Project.AppConditions.RequestedStartScreen = true;
         }
 
         (GameConditionController as ProjectGameConditionController)?.ReturnToPreviousMainGameMode();
@@ -341,7 +341,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
 
     /// <summary>The waits of leaving run on the app-state singleton, which outlives this scene.</summary>
     private static Engine.Component? ConditionManagerHost() =>
-        Project.ProjectConditionManager.HasInstance ? Project.ProjectConditionManager.Instance : null;
+        Project.AppConditions.TaskHostOrNull;
 
     private System.Collections.IEnumerator WaitForSceneLoad(Action? then)
     {

@@ -49,7 +49,7 @@ public static class MenuActions
                 return;
             }
 
-            global::Project.ProjectInitManager.RequestedStartScreen = typeof(T) == typeof(LevelModeStartScreenWindowController);
+            global::Project.AppConditions.RequestedStartScreen = typeof(T) == typeof(LevelModeStartScreenWindowController);
             ProjectTabBarManager.Instance.HideTabBar();
             SceneLoadHelper.LoadScene(Scenes.Init);
         });

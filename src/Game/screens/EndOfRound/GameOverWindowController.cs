@@ -80,9 +80,9 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
         {
             _conditions?.ScoreManager?.UpdateBestScore();
             if (mode is not (GameModeCollection.Value.Dc or GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode)
-                && Project.ProjectConditionManager.IsGameModeByTournamentsChanged)
+                && Project.AppConditions.IsGameModeByTournamentsChanged)
             {
-                Project.ProjectConditionManager.IsGameModeByTournamentsChanged = false;
+                Project.AppConditions.IsGameModeByTournamentsChanged = false;
                 _conditions?.ChangeGameMode(GameModeCollection.Value.Iq);
             }
 

@@ -273,7 +273,7 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
             return;
         }
 
-        if (Project.ProjectConditionManager.IsPlayerOld())
+        if (ReturningPlayer.IsPlayerOld())
         {
             WindowsManager.Open<WhatsNewPopupController>(true);
         }

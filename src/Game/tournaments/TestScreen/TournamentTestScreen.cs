@@ -103,11 +103,11 @@ public static class TournamentTestScreen
         ProjectContext.Bind<IDataProvider>(store);
         var offline = screen == "nointernet";
         var body = JsonConvert.SerializeObject(tournament);
-        var condition = ProjectConditionManager.Instance;
+        var condition = AppConditions.TaskHost;
         var backend = new BackendManager(condition, new TournamentTestServer(condition, url => offline ? null : url.Contains("/tournament/", StringComparison.Ordinal) ? body : null),
             store, new ProjectBinarySerializer(), new ProjectDotNetJsonProvider(), ProjectVeskUtils.Instance);
         ProjectContext.Bind(backend);
-        ProjectConditionManager.IsConfigDependsInitialized = true;
+        AppConditions.IsConfigDependsInitialized = true;
         host.Prefs.SetInt(TournamentMainWindowController.TutorialShownKey, screen == "slides" ? 0 : 1);
 
         var settings = new UISceneSettings();

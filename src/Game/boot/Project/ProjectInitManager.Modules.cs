@@ -143,6 +143,7 @@ public sealed partial class ProjectInitManager
 
         _backendManager = new BackendManager(ProjectConditionManager.Instance, _serverProvider!, _dataProvider, _binarySerializer, _jsonProvider, _extendedUtils);
         ProjectContext.Bind(_backendManager);
+        ProjectContext.Bind<ISupportTokenSource>(new BackendSupportToken(_backendManager));
         _ = new AndroidEscapeController(UpdateManager.Instance);
         ProjectConditionManager.Instance.Init(_veskUtils, _backendManager);
         OnSessionStateChanged(VeskSessionState.started);

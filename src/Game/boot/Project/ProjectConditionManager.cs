@@ -20,7 +20,7 @@ namespace Project;
 public partial class ProjectConditionManager : ActorSingleton<ProjectConditionManager>
 {
     public const string AppToBackgroundTimeKey = "9x9.AppToBackgroundTime";
-    public const string PlayerIsOldKey = "player_is_old";
+    public const string PlayerIsOldKey = ProjectUI.ReturningPlayer.PlayerIsOldKey;
 
     private bool _isKeptInstance;
     private IVeskUtils? _veskUtils;
@@ -30,10 +30,18 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
     public static TimeSpan AppInBackgroundDuration { get; private set; }
 
     /// <summary>The main services exist.</summary>
-    public static bool IsInitialized { get; set; }
+    public static bool IsInitialized
+    {
+        get => AppConditions.IsInitialized;
+        set => AppConditions.IsInitialized = value;
+    }
 
     /// <summary>The configuration-dependent services exist.</summary>
-    public static bool IsConfigDependsInitialized { get; set; }
+    public static bool IsConfigDependsInitialized
+    {
+        get => AppConditions.IsConfigDependsInitialized;
+        set => AppConditions.IsConfigDependsInitialized = value;
+    }
 
     /// <summary>The stored moment the app last went to the background, as a local date; file time 0 when unreadable.</summary>
     public static DateTime AppToBackgroundTime
@@ -55,10 +63,7 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
 
     internal static void ResetStateForTests()
     {
-        IsInitialized = false;
-        IsConfigDependsInitialized = false;
-        IsGameModeByTournamentsChanged = false;
-        IsTournamentScreenOpened = false;
+        AppConditions.ResetForTests();
         AppInBackgroundDuration = TimeSpan.Zero;
     }
 
@@ -102,36 +107,7 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
     }
 
     /// <summary>Whether the player counts as returning; decided once from the scores and the daily progress, then stored.</summary>
-    public static bool IsPlayerOld()
-    {
-        var prefs = Prefs;
-        if (prefs is null)
-        {
-            return false;
-        }
-
-        if (prefs.HasKey(PlayerIsOldKey))
-        {
-            return prefs.GetInt(PlayerIsOldKey, 0) == 1;
-        }
-
-        var services = ProjectContext.GetInstance<GameplayServices>();
-        var isOld = false;
-        if (services is not null)
-        {
-            var classic = new DefaultScoreManager(services, null).GetScoreData();
-            var iq = new IqScoreManager(services.Prefs, services.RemoteConfig).GetScoreData();
-            isOld = classic.Score > 0 || iq.Score > 0 || classic.BestScore > 0 || iq.BestScore > 0;
-        }
-
-        if (!isOld && ProjectDcModuleManager.HasInstance)
-        {
-            isOld = ProjectDcModuleManager.Instance.CalculateCommonLevelsProgress() > 0;
-        }
-
-        prefs.SetInt(PlayerIsOldKey, isOld ? 1 : 0);
-        return isOld;
-    }
+    public static bool IsPlayerOld() => ProjectUI.ReturningPlayer.IsPlayerOld();
 
     /// <summary>The game-services sign-in succeeded: a tournament window on top goes back once (it shows the signed-in state anew).</summary>
     public void OnGameCenterAutorizedEvent()
@@ -160,6 +136,10 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
     {
         base.Awake();
         _isKeptInstance = IsAlive && HasInstance && ReferenceEquals(Instance, this);
+        if (_isKeptInstance)
+        {
+            AppConditions.SetTaskHost(this);
+        }
     }
 
     protected override void OnApplicationFocus(bool focused)

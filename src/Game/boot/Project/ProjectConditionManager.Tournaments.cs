@@ -8,24 +8,21 @@ namespace Project;
 public partial class ProjectConditionManager
 {
     /// <summary>A tournament screen was the way into the current game.</summary>
-    public static bool IsTournamentScreenOpened { get; set; }
+    public static bool IsTournamentScreenOpened
+    {
+        get => AppConditions.IsTournamentScreenOpened;
+        set => AppConditions.IsTournamentScreenOpened = value;
+    }
 
     /// <summary>A tournament play button switched the game mode to classic.</summary>
-    public static bool IsGameModeByTournamentsChanged { get; set; }
+    public static bool IsGameModeByTournamentsChanged
+    {
+        get => AppConditions.IsGameModeByTournamentsChanged;
+        set => AppConditions.IsGameModeByTournamentsChanged = value;
+    }
 
     /// <summary><see cref="IsTournamentScreenOpened"/>, cleared first once the current tournament has ended.</summary>
-    public static bool IsTournamentsScreenOpened
-    {
-        get
-        {
-            if (Orvane.DI.ProjectContext.GetInstance<BackendManager>() is { } backend && backend.CurrentTournamentEndDate < BackendManager.ServerTimeStamp)
-            {
-                IsTournamentScreenOpened = false;
-            }
-
-            return IsTournamentScreenOpened;
-        }
-    }
+    public static bool IsTournamentsScreenOpened => TournamentScreenFlag.IsOpened;
 
     /// <summary>
     /// Points the help centre's token and the analytics' tournament difficulty at the backend and, unless the game runs
@@ -33,7 +30,6 @@ public partial class ProjectConditionManager
     /// </summary>
     internal static void WireBackend(IExtendedUtils? utils, BackendManager backend)
     {
-        BackendLoginToken = () => backend.AautorizationInfo?.token;
         ProjectAnalyticsManager.TournamentDifficulty = () => backend.CurrentTournamentCalibrationInfo?.difficulty;
         if (utils?.IsGameSimplified() ?? GameCore.GameSettings.IsGameSimplified)
         {

@@ -6,10 +6,7 @@ namespace Project;
 
 public partial class ProjectConditionManager
 {
-    /// <summary>The backend's stored login token, when there is a login record (the backend points it at its record).</summary>
-    public static Func<string?>? BackendLoginToken { get; set; }
-
-    /// <summary>Opens the help centre with the backend token and the player's A/B groups as ticket fields.</summary>
+    /// <summary>Opens the help centre with the login token (<see cref="ISupportTokenSource"/>) and the player's A/B groups as ticket fields.</summary>
     public static void OpenZendesk()
     {
         var zendesk = ProjectContext.GetInstance<VeskZendesk>();
@@ -18,7 +15,7 @@ public partial class ProjectConditionManager
             return;
         }
 
-        zendesk.SetTournamentToken(BackendLoginToken?.Invoke());
+        zendesk.SetTournamentToken(ProjectContext.GetInstance<ISupportTokenSource>()?.SupportToken);
         zendesk.SetAbGroups(AbTestUtils.GetActualAbGroups());
         zendesk.ShowHelpCenter();
     }

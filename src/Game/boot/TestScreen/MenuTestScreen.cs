@@ -88,7 +88,7 @@ public static class MenuTestScreen
         UiServices.Localization = localization;
         TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
 
-        var packs = new ProjectZyvResourcesLoadController();
+        var packs = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ModuleWrapperManagers.ProjectRemoteTextConfig());
         ProjectContext.Bind(packs);
         packs.LoadData();
         var random = new SeededRandomSource(seed ?? (ulong)GameCore.Time.ProjectTime.UtcNow.Ticks);

@@ -44,9 +44,6 @@ public sealed partial class ProjectInitManager : Component
     private ScreenOrientationHelper? _screenOrientationHelper;
     private FrameTask? _initCoroutine;
 
-    /// <summary>Raised when the first run hands over to the tutorial.</summary>
-    public static event Action? OnTutorialComplete;
-
     /// <summary>The command line's seed and round; set by the program before the first scene loads.</summary>
     public static StartupOptions Options { get; set; } = StartupOptions.None;
 
@@ -88,7 +85,6 @@ public sealed partial class ProjectInitManager : Component
     internal static void ResetForTests()
     {
         Options = StartupOptions.None;
-        OnTutorialComplete = null;
         ProjectConditionManager.ResetStateForTests();
         StartupTimings.ResetForTests();
     }
@@ -104,9 +100,9 @@ public sealed partial class ProjectInitManager : Component
 
         var dispatcher = new ProjectMainThreadDispatcher(UpdateManager.Instance);
         ProjectContext.Bind(dispatcher);
-        _zyvResources = new ProjectZyvResourcesLoadController();
+        _zyvResources = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ModuleWrapperManagers.ProjectRemoteTextConfig());
         ProjectContext.Bind(_zyvResources);
-        _serverProvider = new RigWebRrquestServerProvider(ProjectConditionManager.Instance);
+        _serverProvider = new RigWebRrquestServerProvider(ProjectConditionManager.Instance, new ModuleWrapperManagers.ProjectAnalyticsSink());
         InitMainModules();
         SceneLoadHelper.DoFade(1, 0);
         WindowsManager.Open<LoadingWindowController>(false);
@@ -157,12 +153,6 @@ public sealed partial class ProjectInitManager : Component
         }
     }
 
-    /// <summary>
-    /// The start screen the next entry of "Init" opens (true: the level-mode one), asked for by a screen of another scene
-    /// (the calendar after a daily round); null lets the mode the player comes back from choose.
-    /// </summary>
-    public static bool? RequestedStartScreen { get; set; }
-
     /// <summary>The first screen: the tutorial on the first run, else a start screen (or the round the command line asks for).</summary>
     private void OpenScreenAction(bool firstStart)
     {
@@ -187,8 +177,8 @@ public sealed partial class ProjectInitManager : Component
             // the mode the player comes back from, read before the main mode is restored (which leaves the level mode)
             var fromLevelMode = modes?.CurrentGameMode == GameModeCollection.Value.LevelMode;
             (modes as ProjectGameConditionController)?.ReturnToPreviousMainGameMode();
-            var levelMode = firstStart ? AbTestUtils.LevelModeStartScreenDefault : RequestedStartScreen ?? fromLevelMode;
-            RequestedStartScreen = null;
+            var levelMode = firstStart ? AbTestUtils.LevelModeStartScreenDefault : AppConditions.RequestedStartScreen ?? fromLevelMode;
+            AppConditions.RequestedStartScreen = null;
             if (levelMode)
             {
                 OpenLevelModeStartScreen(firstStart);
@@ -205,7 +195,7 @@ public sealed partial class ProjectInitManager : Component
         modes?.StartGame();
         SceneLoadHelper.LoadScene(Scenes.Tutorial, null, true);
         IsTutorialWasFinished = true;
-        OnTutorialComplete?.Invoke();
+        Log.Info("[ProjectInitManager] first run: handed over to the tutorial");
         if (AbTestUtils.IsLevelModeEnabled)
         {
             IsLevelModeTutorialShown = true;
