@@ -190,7 +190,6 @@ public sealed partial class ProjectInitManager
     private Orvane.DailyChallenge.Controller.DCModule? CreateDcModule(IPreferenceAccess prefs)
     {
         var host = Host;
-        DeviceInfo.ScreenSize = () => (host.Screen.Width, host.Screen.Height);
         var master = DcModuleBuilder.Build(host.Paths.Resources, ProjectDcModuleManager.GetDcThemeStyleByActualTheme(), DcClock.Default, prefs, true);
         var front = master.Node.AddComponent<Orvane.DailyChallenge.Controller.DCModule>();
         return front.Attach(master) ? front : null;

@@ -126,7 +126,6 @@ public static class DcCalendarTestScreen
         ArgumentNullException.ThrowIfNull(localization);
         DcResources.Folder = resources;
         FontAssets.ResourcesFolder = resources;
-        DeviceInfo.ScreenSize = () => (host.Screen.Width, host.Screen.Height);
         TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
 
         var camera = new Node("Main Camera").AddComponent<Camera>();
