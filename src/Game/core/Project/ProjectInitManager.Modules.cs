@@ -176,6 +176,7 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind(difficulty);
         StartDifficulty(difficulty);
 
+        ProjectContext.Bind<IDailyMenus>(new DailyMenus());
         var dc = ProjectDcModuleManager.Instance;
         var prefs = _gameplayServices!.Prefs;
         var front = CreateDcModule(prefs);
