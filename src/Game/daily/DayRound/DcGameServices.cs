@@ -66,7 +66,7 @@ public sealed class DcGameServices
 
     public Action<int, Action<bool>?> FeedDcCup { get; init; } = Awards.ProjectAddingAchievementsManager.SetDcCup;
 
-    public Action<DateTime> FeedDcLevelComplete { get; init; } = Awards.ProjectAddingAchievementsManager.SetDcLevelComplete;
+    public Action<DateTime> FeedDcLevelComplete { get; init; } = day => Awards.ProjectAddingAchievementsManager.SetDcLevelComplete(day, ProjectDcModuleManager.Instance);
 
     /// <summary>Fades the screen to opaque from an alpha over a duration (negative: the default), then runs the action.</summary>
     public Action<float, float, Action> FadeOut { get; init; } = (from, duration, done) => SceneLoadHelper.DoFade(from, 1, done, duration);
