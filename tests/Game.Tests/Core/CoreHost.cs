@@ -66,6 +66,7 @@ internal sealed class CoreHost : IDisposable
     public static void ResetStatics()
     {
         ProjectContext.ResetForTests();
+        ProjectContext.Bind<DcModuleProject.IDailyMenus>(new ProjectUI.DailyMenus()); // as start-up binds it
         SingletonResets.ResetAll();
         EventDispatcher.ResetForTests();
         ProjectAnalyticsManager.ResetForTests();

@@ -17,7 +17,6 @@ public sealed class FeatureSlidesTests : IDisposable
 
     public void Dispose()
     {
-        ProjectAwardsManager.WindowOpener = null;
         _m.Dispose();
     }
 
@@ -166,7 +165,7 @@ public sealed class FeatureSlidesTests : IDisposable
     {
         new Node("AwardsManager").AddComponent<ProjectAwardsManager>();
         var opened = new List<(string? Tab, OpenWindowSource? Source, Type? TopWhenOpened)>();
-        ProjectAwardsManager.WindowOpener = (tab, p, _) => opened.Add((tab, p?.Source, WindowsManager.GetTop()?.GetType()));
+        Orvane.DI.ProjectContext.Bind<IAwardsWindowOpener>(new AwardsWindowSpy((tab, p) => opened.Add((tab, p?.Source, WindowsManager.GetTop()?.GetType()))));
         var popup = OpenPopup<WhatsNewPopupController>();
         MenuFixture.Press(popup.View!._laterButton);
         _m.Seconds(1);
@@ -186,5 +185,10 @@ public sealed class FeatureSlidesTests : IDisposable
         _m.Step(5);
         Assert.IsType<StartScreenWindowController>(WindowsManager.GetTop());
         Assert.Equal(0, _m.Host.Prefs.GetInt(StartScreenWindowController.AchievementsWhatsNewShowedKey));
+    }
+
+    private sealed class AwardsWindowSpy(Action<string?, AchievementsAwardsWindowTabOpenParams?> opened) : IAwardsWindowOpener
+    {
+        public void Open(string? tabKey, AchievementsAwardsWindowTabOpenParams? openParams, Action? completed) => opened(tabKey, openParams);
     }
 }

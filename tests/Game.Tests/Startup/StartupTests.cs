@@ -49,6 +49,7 @@ public sealed class StartupTests
         typeof(IVibrationController),
         typeof(ProjectAwardsManager),
         typeof(GameDifficultyController),
+        typeof(DcModuleProject.IDailyMenus),
         typeof(Orvane.DailyChallenge.IDcModule),
     ];
 

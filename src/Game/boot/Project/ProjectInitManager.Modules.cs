@@ -177,6 +177,7 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind(difficulty);
         StartDifficulty(difficulty);
 
+        ProjectContext.Bind<IDailyMenus>(new DailyMenus());
         var dc = ProjectDcModuleManager.Instance;
         var prefs = _gameplayServices!.Prefs;
         var front = CreateDcModule(prefs);
@@ -191,7 +192,6 @@ public sealed partial class ProjectInitManager
     private Orvane.DailyChallenge.Controller.DCModule? CreateDcModule(IPreferenceAccess prefs)
     {
         var host = Host;
-        DeviceInfo.ScreenSize = () => (host.Screen.Width, host.Screen.Height);
         var master = DcModuleBuilder.Build(host.Paths.Resources, ProjectDcModuleManager.GetDcThemeStyleByActualTheme(), DcClock.Default, prefs, true);
         var front = master.Node.AddComponent<Orvane.DailyChallenge.Controller.DCModule>();
         return front.Attach(master) ? front : null;

@@ -166,17 +166,7 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
         ["skin_id"] = (UiServices.Themes?.Actual ?? Orvane.Themes.Themes.Light).ToString(),
     });
 
-    internal static void FadeAndLoad(Scenes scene)
-    {
-        if (SceneLoadHelper.FadeLayer != null)
-        {
-            SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(scene));
-        }
-        else
-        {
-            SceneLoadHelper.LoadScene(scene);
-        }
-    }
+    internal static void FadeAndLoad(Scenes scene) => EndNavigation.FadeAndLoad(scene);
 
     public sealed class OpenParams
     {

@@ -42,7 +42,7 @@ public sealed class TournamentLockedWindowController : CustomAbstractWindowContr
     public override void Subscribe()
     {
         base.Subscribe();
-        TournamentScreens.EnableGameSceneInput?.Invoke();
+        TournamentScreens.EnableGameSceneInput();
         _view?.Subscribe(this);
         if (ProjectContext.GetInstance<BackendManager>() is { } backend)
         {

@@ -85,7 +85,7 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
     public override void Subscribe()
     {
         base.Subscribe();
-        TournamentScreens.EnableGameSceneInput?.Invoke();
+        TournamentScreens.EnableGameSceneInput();
         _view?.Subscribe(this);
     }
 
@@ -186,7 +186,7 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
             return;
         }
 
-        TournamentScreens.EnableGameSceneInput?.Invoke();
+        TournamentScreens.EnableGameSceneInput();
         WindowsManager.Open<CommonAlertPopupController, CommonAlertPopupController.OpenParams>(new CommonAlertPopupController.OpenParams
         {
             WindowId = NoInternetWindowId,
@@ -349,11 +349,8 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
     public static void LoadGame() => SceneLoadHelper.DoFade(0, 1, () =>
     {
         SceneLoadHelper.LoadScene(Scenes.Game);
-        HideTabBar?.Invoke();
+        ProjectContext.GetInstance<ITournamentSurroundings>()?.HideTabBar();
     });
-
-    /// <summary>Hides the start screens' tab bar (set by the tab bar).</summary>
-    public static Action? HideTabBar { get; set; }
 
     public sealed record OpenParams;
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Orvane.DailyChallenge;
 
 /// <summary>Screen shape tests from the screen's width and height in pixels.</summary>
@@ -5,8 +7,9 @@ public static class DeviceInfo
 {
     private const float TabletRatio = 1.4666667f;
 
-    /// <summary>The screen size the tests read; set by the module from the host's screen.</summary>
-    public static Func<(int Width, int Height)> ScreenSize { get; set; } = () => (1080, 1920);
+    /// <summary>The running host's screen in pixels; 1080x1920 without a host.</summary>
+    public static (int Width, int Height) ScreenSize() =>
+        GameHost.Current is { } host ? (host.Screen.Width, host.Screen.Height) : (1080, 1920);
 
     /// <summary>A tablet shape: the longer side over the shorter side is below 1.4666667.</summary>
     public static bool IsIPad => IsTabletShape(ScreenSize().Width, ScreenSize().Height);

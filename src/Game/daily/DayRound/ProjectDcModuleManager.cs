@@ -252,7 +252,7 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
         }
 
         prefs.SetInt(IsDcTutorialFeaturesWasShownKey, 1);
-        Orvane.Extensions.Optimize.DoAfterFrame(this, () => WindowsManager.Open<ProjectUI.TutorialDcFeaturesPopupController>(true));
+        Orvane.Extensions.Optimize.DoAfterFrame(this, () => ProjectContext.GetInstance<IDailyMenus>()?.OpenFeatureSlides());
     }
 
     /// <summary>The features slides were shown.</summary>
@@ -270,7 +270,7 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
         }
 
         var corners = playButtonCorners is { Length: >= 2 } ? new[] { playButtonCorners[0], playButtonCorners[1] } : null;
-        var tablet = MenuServices.IsTablet;
+        var tablet = ProjectContext.GetInstance<IExtendedUtils>()?.IsTablet == true;
         if (corners is not null && !tablet && _services.TabBarTop() is { } top)
         {
             var height = corners[1].Y - corners[0].Y;
@@ -283,7 +283,7 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
     }
 
     private static Vector2[]? PlayButtonCorners() =>
-        StartScreenWindowController.PlayButtonCorners is { } c && c.Second.Y > c.First.Y ? [c.First, c.Second] : null;
+        ProjectContext.GetInstance<IDailyMenus>()?.PlayButtonCorners is { } c && c.Second.Y > c.First.Y ? [c.First, c.Second] : null;
 
     /// <summary>
     /// Opens the calendar behind a fade from a start screen, banner or the awards (from opaque at once when coming

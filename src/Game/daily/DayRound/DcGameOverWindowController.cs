@@ -24,19 +24,6 @@ public sealed class DcGameOverWindowController : CustomAbstractWindowController<
     /// <summary>The star's corners on the main canvas, measured after each show (the calendar's day-complete flight starts there).</summary>
     public Vector2[]? StarCorners { get; private set; }
 
-    /// <summary>The interstitials; without an ads module a request ends at once.</summary>
-    public static Action<string, Action> ShowInterstitial { get; set; } = (placement, done) =>
-    {
-        if (ProjectAdsManager.HasInstance)
-        {
-            ProjectAdsManager.Instance.ShowInterstitial(placement, false, done);
-        }
-        else
-        {
-            done();
-        }
-    };
-
     public override void Init() => _conditions = ProjectContext.GetInstance<IExtendedGameConditionController>();
 
     public override void InitView() => _view = WindowsManager.GetWindow<DcGameOverWindowView>();
@@ -98,7 +85,7 @@ public sealed class DcGameOverWindowController : CustomAbstractWindowController<
     {
         _view?.DoFinalize();
         _view?.UnbindButtons();
-        ShowInterstitial(placement, then);
+        EndAds.ShowInterstitial(placement, false, then); // without an ads module a request ends at once
     }
 
     private void BackToCalendar()

@@ -4,8 +4,10 @@ using GameCore.Ports;
 namespace DcModuleProject;
 
 /// <summary>The daily manager's part in the achievements and awards: migrations, cups, trophies and the streak of days.</summary>
-public sealed partial class ProjectDcModuleManager
+public sealed partial class ProjectDcModuleManager : Awards.IDailyDays
 {
+    DateTime Awards.IDailyDays.Today => Clock.Today;
+
     public const string AchDcHighScoreKey = "9x9.AchDcHighScore.1.5.0";
     public const string AchDcCupsKey = "9x9.AchDcCups.1.5.0";
     public const string IsAchHighScoreForDcMigratedKey = "9x9.IsAchHighScoreForDcMigrated.1.5.0";

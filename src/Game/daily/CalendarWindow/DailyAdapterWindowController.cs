@@ -20,16 +20,6 @@ public sealed class DailyAdapterWindowController : CustomAbstractWindowControlle
     /// <summary>The module is shown by this window now.</summary>
     public bool IsModuleShown { get; private set; }
 
-    /// <summary>The game's sound switch and the status-bar style of the app theme, supplied by the game.</summary>
-    public static Func<bool> IsSoundOn { get; set; } = () => true;
-
-    public static Action<DCStatusBarStyle> ApplyStatusBar { get; set; } = style =>
-        ProjectVeskUtils.Instance.StatusBar = style == DCStatusBarStyle.Dark ? StatusBarStyle.Dark : StatusBarStyle.Light;
-
-    public static Action RestoreStatusBar { get; set; } = () => UiServices.Themes?.UpdateStatusBarColor();
-
-    public static Action? OpenStartScreen { get; set; }
-
     public bool Open(CalendarShowSettings value)
     {
         _module = ProjectContext.GetInstance<IDcModule>();
@@ -76,10 +66,7 @@ public sealed class DailyAdapterWindowController : CustomAbstractWindowControlle
     {
         HideModule();
         IsModuleShown = false;
-        if (ProjectTabBarManager.HasInstance)
-        {
-            ProjectTabBarManager.Instance.HideTabBar();
-        }
+        Menus?.HideTabBar();
 
         base.Hide(playAnimation, onComplete);
     }
@@ -92,8 +79,20 @@ public sealed class DailyAdapterWindowController : CustomAbstractWindowControlle
             return;
         }
 
-        SceneLoadHelper.DoFade(0, 1, () => (OpenStartScreen ?? (() => SceneLoadHelper.LoadScene(Scenes.Init)))());
+        SceneLoadHelper.DoFade(0, 1, () =>
+        {
+            if (Menus is { } menus)
+            {
+                menus.OpenStartScreen();
+            }
+            else
+            {
+                SceneLoadHelper.LoadScene(Scenes.Init);
+            }
+        });
     }
+
+    private static IDailyMenus? Menus => ProjectContext.GetInstance<IDailyMenus>();
 
     private void ShowModule()
     {
@@ -105,7 +104,7 @@ public sealed class DailyAdapterWindowController : CustomAbstractWindowControlle
         module.SetTheme(ProjectDcModuleManager.GetDcThemeStyleByActualTheme());
         module.UnsubscribeAllOnStatusBarChange();
         module.SubscribeOnStatusBarChange(OnStatusBar);
-        module.SwitchSound(IsSoundOn());
+        module.SwitchSound(true); // the module's sounds stay switched on
         module.Show(_settings.Source, _settings.WinStartRectCorners);
     }
 
@@ -114,7 +113,7 @@ public sealed class DailyAdapterWindowController : CustomAbstractWindowControlle
         try
         {
             _module?.UnsubscribeAllOnStatusBarChange();
-            RestoreStatusBar();
+            UiServices.Themes?.UpdateStatusBarColor(); // the app theme's status bar again
             _module?.Hide();
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException)
@@ -127,7 +126,7 @@ public sealed class DailyAdapterWindowController : CustomAbstractWindowControlle
     {
         if (style is DCStatusBarStyle.Dark or DCStatusBarStyle.Light)
         {
-            ApplyStatusBar(style);
+            ProjectVeskUtils.Instance.StatusBar = style == DCStatusBarStyle.Dark ? StatusBarStyle.Dark : StatusBarStyle.Light;
         }
     }
 }

@@ -26,15 +26,12 @@ public sealed class MainControlsController : BaseController
 
     public MainControlsView? View { get; set; }
 
-    /// <summary>The device reports landscape (never on the phone builds).</summary>
-    public static Func<bool> IsLandscape { get; set; } = () => false;
-
     public override void Init(DCData data, DCMaster dcMaster)
     {
         base.Init(data, dcMaster);
         if (btnPlay is not null && dcMaster.ViewMaster is { } view)
         {
-            var corners = IsLandscape() ? view.PlayButtonCornersLandscape : view.PlayButtonCorners;
+            var corners = dcMaster.IsLandscape() ? view.PlayButtonCornersLandscape : view.PlayButtonCorners;
             var canvas = (view.CanvasRect ?? view.Rect).Size;
             if (corners is { Length: >= 2 })
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using GameCore;
 using ModuleWrapperManagers;
 using Orvane.DailyChallenge.View;
+using Orvane.DI;
 using Orvane.UI;
 using Orvane.Utils;
 using ProjectUI;
@@ -50,9 +51,9 @@ public sealed class DcGameServices
             }
 
             SceneLoadHelper.LoadScene(Scenes.Game);
-            if (hideTabBar && ProjectTabBarManager.HasInstance)
+            if (hideTabBar)
             {
-                ProjectTabBarManager.Instance.HideTabBar();
+                Menus?.HideTabBar();
             }
         });
 
@@ -65,7 +66,7 @@ public sealed class DcGameServices
 
     public Action<int, Action<bool>?> FeedDcCup { get; init; } = Awards.ProjectAddingAchievementsManager.SetDcCup;
 
-    public Action<DateTime> FeedDcLevelComplete { get; init; } = Awards.ProjectAddingAchievementsManager.SetDcLevelComplete;
+    public Action<DateTime> FeedDcLevelComplete { get; init; } = day => Awards.ProjectAddingAchievementsManager.SetDcLevelComplete(day, ProjectDcModuleManager.Instance);
 
     /// <summary>Fades the screen to opaque from an alpha over a duration (negative: the default), then runs the action.</summary>
     public Action<float, float, Action> FadeOut { get; init; } = (from, duration, done) => SceneLoadHelper.DoFade(from, 1, done, duration);
@@ -74,13 +75,10 @@ public sealed class DcGameServices
     public Action<float> FadeIn { get; init; } = duration => SceneLoadHelper.DoFade(1, 0, null, duration);
 
     /// <summary>The upper edge of the tab bar as a fraction of the screen height; nothing while there is no tab bar.</summary>
-    public Func<float?> TabBarTop { get; init; } = () =>
-        ProjectTabBarManager.HasInstance && ProjectTabBarManager.Instance.IsInitialized && ProjectTabBarManager.Instance.GetTabBarRelativeCorners() is var (low, high) && high.Y > low.Y
-            ? high.Y
-            : null;
+    public Func<float?> TabBarTop { get; init; } = () => Menus?.TabBarTop;
 
     /// <summary>The tab bar on the calendar: the start screens and the awards by their tabs, nothing for the daily tab itself.</summary>
-    public Action ShowDailyTab { get; init; } = ShowTabBarOnDcScreen;
+    public Action ShowDailyTab { get; init; } = () => Menus?.ShowDailyTab();
 
     /// <summary>What the module asks of the game's interface around it: the tab bar and the status bar.</summary>
     public Action<TopUIState> SwitchTopUI { get; init; } = state =>
@@ -88,21 +86,18 @@ public sealed class DcGameServices
         switch (state)
         {
             case TopUIState.Show:
-                ProjectTabBarManager.Instance.SetTabBarLocked(false);
-                ShowTabBarOnDcScreen();
+                Menus?.SwitchTabBar(state);
                 ProjectVeskUtils.Instance.StatusBar = Orvane.Themes.StatusBarStyle.Light;
                 break;
             case TopUIState.Fade:
-                ProjectTabBarManager.Instance.SetTabBarLocked(true);
+                Menus?.SwitchTabBar(state);
                 break;
             case TopUIState.Hide:
-                ProjectTabBarManager.Instance.HideTabBar();
+                Menus?.SwitchTabBar(state);
                 ProjectVeskUtils.Instance.HideStatusBar();
                 break;
         }
     };
 
-    private static void ShowTabBarOnDcScreen() => ProjectTabBarManager.Instance.ShowTabBarOnDcScreen(
-        MenuActions.OpenWithFade<StartScreenWindowController>, MenuActions.OpenWithFade<LevelModeStartScreenWindowController>, null,
-        () => MenuActions.OpenAwards?.Invoke());
+    private static IDailyMenus? Menus => ProjectContext.GetInstance<IDailyMenus>();
 }
