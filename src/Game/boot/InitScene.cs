@@ -30,6 +30,7 @@ public static class InitScene
         ArgumentNullException.ThrowIfNull(host);
         var resources = host.Paths.Resources;
         var init = new Node("ProjectInitManager").AddComponent<ProjectInitManager>();
+        ProjectContext.Bind<IFeatureScreens>(new FeatureScreens());
 
         Keep<UpdateManager>("UpdateManager");
         Keep<ProjectConditionManager>("ProjectConditionManager");

@@ -104,5 +104,5 @@ public sealed class DcGameServices
 
     private static void ShowTabBarOnDcScreen() => ProjectTabBarManager.Instance.ShowTabBarOnDcScreen(
         MenuActions.OpenWithFade<StartScreenWindowController>, MenuActions.OpenWithFade<LevelModeStartScreenWindowController>, null,
-        () => MenuActions.OpenAwards?.Invoke());
+        MenuActions.OpenAwards);
 }
