@@ -78,4 +78,26 @@ public class DcGameModeProvider : ExtendedGameModeProvider<DcGameStateData>
             _dcLevelProgress.LevelJson = LevelsDataUtils.LevelSettingsToJson(LevelSettings);
         }
     }
+
+    public override bool IsSecondChanceUsed(DcLevelProgress? dayRecord) => dayRecord?.SecondChanceUse ?? true;
+
+    public override void SetSecondChanceUsed(DcLevelProgress? dayRecord, bool used)
+    {
+        if (dayRecord != null)
+        {
+            dayRecord.SecondChanceUse = used;
+        }
+    }
+
+    public override RoundEndFlow EndFlow => RoundEndFlow.DayTargets;
+
+    public override EndIntro EndIntro => EndIntro.Completion;
+
+    public override RoundTargets Targets => RoundTargets.Day;
+
+    public override RoundResults Results => RoundResults.None;
+
+    public override bool KeepsDayRecord => true;
+
+    public override RoundExit Exit => RoundExit.DayCalendar;
 }

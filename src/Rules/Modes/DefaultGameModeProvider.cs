@@ -53,4 +53,12 @@ public class DefaultGameModeProvider : ExtendedGameModeProvider<DefaultGameState
     private bool IsNewBest(DefaultScoreManager keeper, ScoreData data) => IsHidden ? data.Score > keeper.GetHiddenBestScore() : data.IsNewBest;
 
     private int GetBestScore(DefaultScoreManager keeper, ScoreData data) => IsHidden ? keeper.GetHiddenBestScore() : data.BestScore;
+
+    public override bool IsSecondChanceUsed(DcModuleProject.DcLevelProgress? dayRecord) => State.IsSecondChanceUsed;
+
+    public override void SetSecondChanceUsed(DcModuleProject.DcLevelProgress? dayRecord, bool used) => State.IsSecondChanceUsed = used;
+
+    public override EndIntro EndIntro => EndIntro.NewBest;
+
+    public override RoundResults Results => RoundResults.Plain | RoundResults.ServerScoreOnFinish | RoundResults.AverageScoreOnDecline;
 }

@@ -31,4 +31,12 @@ public abstract class EventGameModeProvider<T> : ExtendedGameModeProvider<T>
     public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings) => SaveBoardWith(actualElementsSettings);
 
     protected abstract IScoreManager CreateKeeper(int eventId);
+
+    public override EndIntro EndIntro => EndIntro.Event;
+
+    public override RoundTargets Targets => RoundTargets.Event;
+
+    public override RoundResults Results => RoundResults.ServerScoreOnDecline;
+
+    public override RoundExit Exit => RoundExit.EventScreen;
 }

@@ -1,3 +1,5 @@
+using DcModuleProject;
+
 namespace GameCore;
 
 /// <summary>The generic provider: a mode's state record stored under the mode's key.</summary>
@@ -55,4 +57,22 @@ public abstract class GameModeProvider<T>(GameModeDependencies dependencies, str
     public virtual void DoFinalize()
     {
     }
+
+    public virtual bool IsSecondChanceUsed(DcLevelProgress? dayRecord) => true;
+
+    public virtual void SetSecondChanceUsed(DcLevelProgress? dayRecord, bool used)
+    {
+    }
+
+    public virtual RoundEndFlow EndFlow => RoundEndFlow.Score;
+
+    public virtual EndIntro EndIntro => EndIntro.Plain;
+
+    public virtual RoundTargets Targets => RoundTargets.None;
+
+    public virtual RoundResults Results => RoundResults.Plain;
+
+    public virtual bool KeepsDayRecord => false;
+
+    public virtual RoundExit Exit => RoundExit.StartScreen;
 }

@@ -12,6 +12,9 @@ public interface IGameConditionController
 
     IGameModeProvider? GetGameModeProvider(GameModeCollection.Value gameMode);
 
+    /// <summary>The current mode's provider; none for the modes without one (the editor, tournaments).</summary>
+    IGameModeProvider? GameModeProvider { get; }
+
     T? GetState<T>() where T : GameStateData;
 
     void StartGame();

@@ -33,4 +33,10 @@ public class IqGameModeProvider : ExtendedGameModeProvider<IqGameStateData>
     public override LevelSettings? LoadLevelSettings() => LoadSavedOrNewBoard();
 
     public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings) => SaveBoardWith(actualElementsSettings);
+
+    public override bool IsSecondChanceUsed(DcModuleProject.DcLevelProgress? dayRecord) => State.IsSecondChanceUsed;
+
+    public override void SetSecondChanceUsed(DcModuleProject.DcLevelProgress? dayRecord, bool used) => State.IsSecondChanceUsed = used;
+
+    public override RoundResults Results => RoundResults.ResetsSecondChance | RoundResults.AverageScore;
 }

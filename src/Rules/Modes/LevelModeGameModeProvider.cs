@@ -33,4 +33,18 @@ public class LevelModeGameModeProvider : ExtendedGameModeProvider<LevelModeGameS
     }
 
     public override void SaveLevelSettings(List<ElementSettings?> actualElementsSettings) => SaveBoardWith(actualElementsSettings);
+
+    public override bool IsSecondChanceUsed(DcModuleProject.DcLevelProgress? dayRecord) => State.IsSecondChanceUsed;
+
+    public override void SetSecondChanceUsed(DcModuleProject.DcLevelProgress? dayRecord, bool used) => State.IsSecondChanceUsed = used;
+
+    public override RoundEndFlow EndFlow => RoundEndFlow.LevelTargets;
+
+    public override EndIntro EndIntro => EndIntro.Completion;
+
+    public override RoundTargets Targets => RoundTargets.Level;
+
+    public override RoundResults Results => RoundResults.ResetsSecondChance | RoundResults.LevelsProgress;
+
+    public override RoundExit Exit => RoundExit.LevelsScreen;
 }

@@ -54,4 +54,12 @@ public class LiveOpsGameModeProvider : ExtendedGameModeProvider<LiveOpsGameState
             SaveGame();
         }
     }
+
+    public override RoundEndFlow EndFlow => RoundEndFlow.LevelTargets;
+
+    public override EndIntro EndIntro => EndIntro.Completion;
+
+    public override RoundTargets Targets => RoundTargets.Level;
+
+    public override RoundResults Results => RoundResults.ResetsSecondChance | RoundResults.ServerScoreOnDecline;
 }

@@ -170,8 +170,6 @@ public sealed partial class ProjectInitManager
         }
 
         ProjectTabBarManager.Instance.Init(_extendedUtils!, _screenOrientationHelper!);
-        StartScreenTournamentsBannerController.OpenTournamentWindow = TournamentScreens.OpenMainWindow;
-        StartScreenTournamentsBannerController.OpenLockedWindow = TournamentScreens.OpenLockedWindow;
 
         var difficulty = new GameDifficultyController(_gameplayServices!, AbTestUtils.AbTestAutoDifficulty.DifficultyGroup);
         ProjectContext.Bind(difficulty);

@@ -15,33 +15,12 @@ public partial class GameSceneManager
     /// <summary>The second chance of the game being played; modes without one read true and ignore writes.</summary>
     public bool IsSecondChanceUsed
     {
-        get => GameMode switch
-        {
-            GameModeCollection.Value.Default => GameConditionController?.GetState<DefaultGameStateData>()?.IsSecondChanceUsed ?? true,
-            GameModeCollection.Value.Iq => GameConditionController?.GetState<IqGameStateData>()?.IsSecondChanceUsed ?? true,
-            GameModeCollection.Value.LevelMode => GameConditionController?.GetState<LevelModeGameStateData>()?.IsSecondChanceUsed ?? true,
-            GameModeCollection.Value.Dc => _dcLevelProgress?.SecondChanceUse ?? true,
-            _ => true,
-        };
-        set
-        {
-            switch (GameMode)
-            {
-                case GameModeCollection.Value.Default when GameConditionController?.GetState<DefaultGameStateData>() is { } d:
-                    d.IsSecondChanceUsed = value;
-                    break;
-                case GameModeCollection.Value.Iq when GameConditionController?.GetState<IqGameStateData>() is { } iq:
-                    iq.IsSecondChanceUsed = value;
-                    break;
-                case GameModeCollection.Value.LevelMode when GameConditionController?.GetState<LevelModeGameStateData>() is { } lm:
-                    lm.IsSecondChanceUsed = value;
-                    break;
-                case GameModeCollection.Value.Dc when _dcLevelProgress is { } dc:
-                    dc.SecondChanceUse = value;
-                    break;
-            }
-        }
+        get => ModeProvider?.IsSecondChanceUsed(_dcLevelProgress) ?? true;
+        set => ModeProvider?.SetSecondChanceUsed(_dcLevelProgress, value);
     }
+
+    /// <summary>Where the round's finished result goes (a mode without a provider counts as a plain round).</summary>
+    private RoundResults Results => ModeProvider?.Results ?? RoundResults.Plain;
 
     /// <summary>The round's record says its level was completed (level, live-ops and daily modes).</summary>
     public bool IsLevelCompleted => _dcLevelProgress?.IsLevelCompleted ?? false;
@@ -69,9 +48,9 @@ public partial class GameSceneManager
             ProjectAdsManager.Instance.HideBanner();
         }
 
-        switch (GameMode)
+        switch (EndFlow)
         {
-            case GameModeCollection.Value.LiveOpsMode or GameModeCollection.Value.LevelMode:
+            case RoundEndFlow.LevelTargets:
                 if (_dcLevelProgress != null)
                 {
                     _dcLevelProgress.IsLevelCompleted = isTargetsCompleted;
@@ -87,7 +66,7 @@ public partial class GameSceneManager
                 }
 
                 break;
-            case GameModeCollection.Value.Dc:
+            case RoundEndFlow.DayTargets:
                 TargetGameOver(isTargetsCompleted);
                 break;
             default:
@@ -152,7 +131,7 @@ public partial class GameSceneManager
                 ProjectAdsManager.Instance.ShowBanner();
             }
 
-            if (GameMode == GameModeCollection.Value.LevelMode)
+            if (Results.HasFlag(RoundResults.LevelsProgress))
             {
                 LevelsMode.LevelsModeAnalyticsController.LogStartLevelMode(Services, true, false);
             }
@@ -163,13 +142,13 @@ public partial class GameSceneManager
     {
         UpdateBestScore();
         var score = ScoreData.Score;
-        var mode = GameConditionController?.CurrentGameMode ?? GameMode;
-        if (mode is not (GameModeCollection.Value.Dc or GameModeCollection.Value.Iq or GameModeCollection.Value.LevelMode))
+        var results = Results;
+        if (results.HasFlag(RoundResults.ServerScoreOnDecline))
         {
             ProjectContext.GetInstance<Orvane.BackendModule.BackendManager>()?.SaveGameResult(score, TotalLevelTime, true);
         }
 
-        if (mode == GameModeCollection.Value.Default)
+        if (results.HasFlag(RoundResults.AverageScoreOnDecline))
         {
             ProjectContext.GetInstance<AverageScoreDataController>()?.AddScore(score);
         }
@@ -183,8 +162,7 @@ public partial class GameSceneManager
     {
         GameConditionController?.FinishGame();
         SendCurrentGameAnalytics(false, isLevelCompleted);
-        var mode = GameConditionController?.CurrentGameMode ?? GameMode;
-        if (mode == GameModeCollection.Value.Default)
+        if (Results.HasFlag(RoundResults.ServerScoreOnFinish))
         {
             ProjectContext.GetInstance<Orvane.BackendModule.BackendManager>()?.SaveGameResult(ScoreData.Score, TotalLevelTime, true);
         }
@@ -198,30 +176,30 @@ public partial class GameSceneManager
         var animation = false;
         var particles = false;
         var eventMode = false;
-        switch (GameMode)
+        switch (ModeProvider?.EndIntro ?? EndIntro.Plain)
         {
-            case GameModeCollection.Value.Default:
+            case EndIntro.NewBest:
                 animation = particles = IsNewBest();
                 break;
-            case GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks:
+            case EndIntro.Event:
                 eventMode = true;
                 break;
-            case GameModeCollection.Value.LevelMode:
-                IsSecondChanceUsed = false;
+            case EndIntro.Completion:
                 particles = isLevelCompleted;
-                if (isLevelCompleted)
-                {
-                    LevelsMode.LevelsModeController.AppendLevel(Services);
-                }
-                else
-                {
-                    LevelsMode.LevelsModeController.AppendAttempt(Services);
-                }
+                break;
+        }
 
-                break;
-            case GameModeCollection.Value.LiveOpsMode or GameModeCollection.Value.Dc:
-                particles = isLevelCompleted;
-                break;
+        if (Results.HasFlag(RoundResults.LevelsProgress))
+        {
+            IsSecondChanceUsed = false;
+            if (isLevelCompleted)
+            {
+                LevelsMode.LevelsModeController.AppendLevel(Services);
+            }
+            else
+            {
+                LevelsMode.LevelsModeController.AppendAttempt(Services);
+            }
         }
 
         var parameters = new PreGameOverWindowController.OpenParams(ScoreData, completed, animation, particles, GameMode, eventMode);
@@ -285,29 +263,27 @@ public partial class GameSceneManager
 
     private void AfterFinish(bool isLevelCompleted, float levelProgress)
     {
-        if (GameMode == GameModeCollection.Value.Dc)
+        if (EndFlow == RoundEndFlow.DayTargets)
         {
             ShowPreGameOverWindow(isLevelCompleted, () => LoadDcGameOverScene(isLevelCompleted, levelProgress));
             GameConditionController?.SaveGame();
             return;
         }
 
-        switch (GameMode)
+        var results = Results;
+        if (results.HasFlag(RoundResults.ResetsSecondChance))
         {
-            case GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks:
-                break;
-            case GameModeCollection.Value.Iq:
-                IsSecondChanceUsed = false;
-                ProjectContext.GetInstance<AverageScoreDataController>()?.AddScore(ScoreData.Score);
-                break;
-            case GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode:
-                IsSecondChanceUsed = false;
-                break;
-            default:
-                IsSecondChanceUsed = false;
-                ProjectContext.GetInstance<AverageScoreDataController>()?.AddScore(ScoreData.Score);
-                ProjectContext.GetInstance<GameDifficultyController>()?.AddScore(ScoreData.Score);
-                break;
+            IsSecondChanceUsed = false;
+        }
+
+        if (results.HasFlag(RoundResults.AverageScore))
+        {
+            ProjectContext.GetInstance<AverageScoreDataController>()?.AddScore(ScoreData.Score);
+        }
+
+        if (results.HasFlag(RoundResults.DifficultyScore))
+        {
+            ProjectContext.GetInstance<GameDifficultyController>()?.AddScore(ScoreData.Score);
         }
 
         ShowPreGameOverWindow(isLevelCompleted, LoadGameOverScene);

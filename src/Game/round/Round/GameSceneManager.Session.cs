@@ -62,7 +62,7 @@ public partial class GameSceneManager
                 ProjectUI.ProjectTabBarManager.Instance.HideTabBar();
             }
 
-            ProjectUI.StartScreenEventBannerLittleController.OpenEventScreen?.Invoke();
+            Orvane.DI.ProjectContext.GetInstance<ProjectUI.IFeatureScreens>()?.OpenEventScreen();
             SceneLoadHelper.DoFade(1, 0);
         };
         RunNextFrame(open);

@@ -22,11 +22,19 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     private bool _isGameOverSceneLoading;
     private Orvane.Utils.ScreenOrientationHelper? _orientation;
     private ScoreData? _scoreAtEnd;
+    private RoundExit _exit;
 
     /// <summary>The daily manager's current day record (set where the daily module is bound).</summary>
     public static Func<DcLevelProgress?>? CurrentDcLevelProgress { get; set; }
 
     public bool IsGamePlaying => _isGamePlaying;
+
+    /// <summary>The current mode's provider, which answers how the round goes.</summary>
+    private IGameModeProvider? ModeProvider => GameConditionController?.GameModeProvider;
+
+    private RoundEndFlow EndFlow => ModeProvider?.EndFlow ?? RoundEndFlow.Score;
+
+    private bool KeepsDayRecord => ModeProvider?.KeepsDayRecord ?? false;
 
     /// <summary>An end scene is loading (the round was finished, not left).</summary>
     public bool IsGameOverSceneLoading => _isGameOverSceneLoading;
@@ -141,7 +149,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     // a new best goes into the save that marks the round ended, so no kill or close after it can lose the best
     private void KeepBestOfEndedRound()
     {
-        if (GameMode == GameModeCollection.Value.Dc || GameConditionController?.ScoreManager is not { } keeper)
+        if (KeepsDayRecord || GameConditionController?.ScoreManager is not { } keeper)
         {
             return;
         }
@@ -156,7 +164,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     /// </summary>
     private void SaveDailyProgress(bool wasLevelCompleted)
     {
-        if (GameMode == GameModeCollection.Value.Dc && ProjectDcModuleManager.HasInstance)
+        if (KeepsDayRecord && ProjectDcModuleManager.HasInstance)
         {
             ProjectDcModuleManager.Instance.SaveProgress(wasLevelCompleted);
         }
@@ -164,7 +172,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
 
     private bool IsRoundEnding(bool isGameOver, bool isTargetsCompleted)
     {
-        var targetModes = GameMode is GameModeCollection.Value.LiveOpsMode or GameModeCollection.Value.LevelMode or GameModeCollection.Value.Dc;
+        var targetModes = EndFlow != RoundEndFlow.Score;
         return isGameOver || (targetModes && isTargetsCompleted && (GameConditionController?.LevelSettings?.IsFastComplete ?? false));
     }
 
@@ -177,7 +185,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         }
 
         GameConditionController.IsContinueGame = isContinueGame;
-        if (GameMode == GameModeCollection.Value.Dc)
+        if (KeepsDayRecord)
         {
             GameConditionController.ScoreManager?.UpdateBestScore();
         }
@@ -211,8 +219,9 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         ads?.HideBanner();
         UpdateBestScore();
 
-        // restoring the main mode leaves the level mode: a level round goes back to the level-mode start screen all the same
-        if (GameConditionController?.CurrentGameMode == GameModeCollection.Value.LevelMode)
+        // restoring the main mode leaves the round's mode: where leaving leads is the round's mode's answer
+        _exit = ModeProvider?.Exit ?? RoundExit.StartScreen;
+        if (_exit == RoundExit.LevelsScreen)
         {
             global::Project.AppConditions.RequestedStartScreen = true;
         }
@@ -275,17 +284,18 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             return;
         }
 
-        if (GameMode == GameModeCollection.Value.Dc)
+        var targets = ModeProvider?.Targets ?? RoundTargets.None;
+        if (targets == RoundTargets.Day)
         {
             _dcLevelProgress = CurrentDcLevelProgress?.Invoke();
             _gameWindowController.CreateTargets(GameConditionController?.LevelSettings, _dcLevelProgress?.IsLevelCompleted ?? false);
             FieldController.InitLevelTargets(_dcLevelProgress, _gameWindowController.GetLevelTargetItemViews());
         }
-        else if (GameMode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks)
+        else if (targets == RoundTargets.Event)
         {
             _gameWindowController.CreateEventTarget(Orvane.DI.ProjectContext.GetInstance<Events.ProjectEventManager>()?.score ?? Events.EventPrizeScore.Default);
         }
-        else if (GameMode is GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode)
+        else if (targets == RoundTargets.Level)
         {
             _dcLevelProgress = new DcLevelProgress();
             _gameWindowController.CreateTargets(GameConditionController?.LevelSettings, false);
@@ -317,12 +327,12 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     private void LeaveWhenNoSceneLoads()
     {
         // in a seasonal event that still runs, the event screen follows the start screen
-        Action? then = GameMode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks && !_didEventEnd
+        Action? then = _exit == RoundExit.EventScreen && !_didEventEnd
             ? ShowEventsScreen
             : null;
 
         // a daily game entered from the calendar goes back to the calendar
-        if (GameMode == GameModeCollection.Value.Dc && ProjectDcModuleManager.EnterGamePoint == DcEnterGamePoint.Calendar)
+        if (_exit == RoundExit.DayCalendar && ProjectDcModuleManager.EnterGamePoint == DcEnterGamePoint.Calendar)
         {
             then = ShowDcScreen;
         }

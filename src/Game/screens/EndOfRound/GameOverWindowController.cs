@@ -68,6 +68,7 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
 
         _isLeaving = true;
         var mode = Mode;
+        var hasTargets = (_conditions?.GameModeProvider?.EndFlow ?? RoundEndFlow.Score) != RoundEndFlow.Score;
         DoFinalize();
         SendAction("main");
         var placement = mode switch
@@ -79,8 +80,8 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
         EndAds.ShowInterstitial(placement, false, () =>
         {
             _conditions?.ScoreManager?.UpdateBestScore();
-            if (mode is not (GameModeCollection.Value.Dc or GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode)
-                && Project.AppConditions.IsGameModeByTournamentsChanged)
+            // a round with targets keeps its mode; a score round goes back to the IQ mode the tournaments left
+            if (!hasTargets && Project.AppConditions.IsGameModeByTournamentsChanged)
             {
                 Project.AppConditions.IsGameModeByTournamentsChanged = false;
                 _conditions?.ChangeGameMode(GameModeCollection.Value.Iq);

@@ -174,7 +174,7 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
 
     public void OnOpenDcScreen() => MenuServices.Daily?.OpenDcScreenWithFade(DCSource.Main);
 
-    public void OnOpenAwardsScreen() => MenuActions.OpenAwards?.Invoke();
+    public void OnOpenAwardsScreen() => MenuActions.OpenAwards();
 
     private void StartNewGame()
     {
