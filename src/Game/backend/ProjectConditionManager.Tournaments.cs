@@ -1,6 +1,4 @@
-using ModuleWrapperManagers;
 using Orvane.BackendModule;
-using Orvane.Utils;
 
 namespace Project;
 
@@ -27,22 +25,6 @@ public partial class ProjectConditionManager
         }
     }
 
-    /// <summary>
-    /// Points the help centre's token and the analytics' tournament difficulty at the backend and, unless the game runs
-    /// simplified, wires the tournament result and calibration popups to its notices.
-    /// </summary>
-    internal static void WireBackend(IExtendedUtils? utils, BackendManager backend)
-    {
-        BackendLoginToken = () => backend.AautorizationInfo?.token;
-        ProjectAnalyticsManager.TournamentDifficulty = () => backend.CurrentTournamentCalibrationInfo?.difficulty;
-        if (utils?.IsGameSimplified() ?? GameCore.GameSettings.IsGameSimplified)
-        {
-            return;
-        }
-
-        backend.OnTournamentResultEvent += TournamentUiRewardController.OnTournamentResultEvent;
-        backend.OnTournamentCalibrationInfoUpdatedEvent += TournamentUiRewardController.OnCalibrationUpdated;
-        TournamentUiRewardController.IsLoadingWindowOnTop = IsLoadingWindowOnTop;
-        TournamentUiRewardController.Init();
-    }
+    /// <summary>Points the help centre's token at the backend's login.</summary>
+    internal static void WireBackend(BackendManager backend) => BackendLoginToken = () => backend.AautorizationInfo?.token;
 }

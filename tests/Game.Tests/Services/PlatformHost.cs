@@ -101,6 +101,7 @@ internal sealed class PlatformHost : IDisposable
         root.Settings!.windows.Add(CommonAlertPopupTemplate.Template);
         root.Settings.windows.Add(AdsRewardAlertPopupTemplate.Template);
         root.Settings.windows.Add(AndroidRateUsPopupTemplate.Template);
+        Orvane.DI.ProjectContext.Bind<IServicePopups>(new ProjectUI.ServicePopups());
         var settings = new LocalizationFilesSettings { LocalizationFilesList = [new LanguageFile("en", "Localization/en.json")] };
         UiServices.Localization = new LocalizationController(
             new LocalizationFileDataProvider(settings, new FolderTextFileSource(ContentPaths.Resources)), "en");

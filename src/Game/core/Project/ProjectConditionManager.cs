@@ -62,7 +62,7 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
         AppInBackgroundDuration = TimeSpan.Zero;
     }
 
-    /// <summary>Follows the app state and the support requests; wires the tournament popups to the backend.</summary>
+    /// <summary>Follows the app state and the support requests; points the help centre's token at the backend.</summary>
     public void Init(IVeskUtils veskUtils, BackendManager backend)
     {
         ArgumentNullException.ThrowIfNull(veskUtils);
@@ -73,7 +73,7 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
         veskUtils.ContactSupport += OpenZendesk;
         AppToBackgroundTime = ProjectTime.UtcNow;
         IsInitialized = true;
-        WireBackend(veskUtils as IExtendedUtils, backend);
+        WireBackend(backend);
         if (!GameSettings.IsGameSimplified)
         {
             backend.OnGameCenterAutorizedEvent += OnGameCenterAutorizedEvent;
@@ -190,7 +190,4 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
 
         ProjectContext.GetInstance<IAudioController>()?.DoFinalize();
     }
-
-    /// <summary>Whether the loading window is the top window (tournament popups wait behind it).</summary>
-    private static bool IsLoadingWindowOnTop() => Orvane.UI.WindowsManager.GetTop() is ProjectUI.LoadingWindowController;
 }

@@ -50,6 +50,7 @@ public sealed partial class ProjectInitManager
         utils.SessionStateChanged += OnSessionStateChanged;
         ProjectContext.Bind(_veskUtils);
         ProjectContext.Bind(_extendedUtils);
+        ProjectContext.Bind<IServicePopups>(new ServicePopups());
 
         VersionUtils.Init(_dataProvider);
         ProjectAdsManager.Instance.Init();
@@ -92,7 +93,7 @@ public sealed partial class ProjectInitManager
         ProjectAnalyticsManager.Init(new VeskAnalyticsController(), _veskUtils, themes, _zyvResources);
         conditions.OnGameSessionStartEvent += ProjectAnalyticsManager.GameSessionStart;
         conditions.OnGameSessionFinishEvent += ProjectAnalyticsManager.GameSessionFinish;
-        CustomAbstractWindowView.ScreenOpened += ProjectAnalyticsManager.OpenScreen;
+        ProjectContext.Bind<IScreenReport>(new AnalyticsScreenReport());
         GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
         GameSceneManager.CurrentDcLevelProgress = () => ProjectDcModuleManager.HasInstance ? ProjectDcModuleManager.Instance.CurrentDcLevelProgress : null;
         FieldUiSpacesHelper.IsTablet = () => utils.IsTablet;
@@ -145,6 +146,7 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind(_backendManager);
         _ = new AndroidEscapeController(UpdateManager.Instance);
         ProjectConditionManager.Instance.Init(_veskUtils, _backendManager);
+        Game.Boot.BackendBindings.Bind(_extendedUtils, _backendManager);
         OnSessionStateChanged(VeskSessionState.started);
         ProjectConditionManager.IsInitialized = true;
     }
