@@ -89,6 +89,7 @@ internal sealed class PlatformHost : IDisposable
         var ads = node.AddComponent<ProjectAdsManager>();
         node.AddComponent<ProjectAdsRewardManager>();
         ads.Init();
+        Orvane.DI.ProjectContext.Bind<Orvane.Utils.IBannerHeightSource>(ads);
         Step(2);
         return ads;
     }

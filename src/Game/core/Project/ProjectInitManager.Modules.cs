@@ -50,10 +50,12 @@ public sealed partial class ProjectInitManager
         utils.SessionStateChanged += OnSessionStateChanged;
         ProjectContext.Bind(_veskUtils);
         ProjectContext.Bind(_extendedUtils);
+        ProjectContext.Bind<IDeviceLayout>(utils);
         ProjectContext.Bind<IServicePopups>(new ServicePopups());
 
         VersionUtils.Init(_dataProvider);
         ProjectAdsManager.Instance.Init();
+        ProjectContext.Bind<IBannerHeightSource>(ProjectAdsManager.Instance);
         _screenOrientationHelper = new ScreenOrientationHelper(false, HostScreenOrientation.Portrait);
         _screenOrientationHelper.AttachAdsSource(h =>
         {
