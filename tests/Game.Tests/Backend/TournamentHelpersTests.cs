@@ -56,7 +56,7 @@ public sealed class TournamentHelpersTests : IDisposable
 
         // the help centre and the analytics read the backend through what start-up binds and points at it
         Assert.Equal(_h.Backend.AautorizationInfo!.token, new BackendSupportToken(_h.Backend).SupportToken);
-        Assert.Equal("hard", ModuleWrapperManagers.ProjectAnalyticsManager.TournamentDifficulty!());
+        Assert.Equal("hard", ModuleWrapperManagers.ProjectAnalyticsManager.CurrentTournamentDifficulty);
 
         ProjectConditionManager.IsTournamentScreenOpened = true;
         Assert.True(ProjectConditionManager.IsTournamentsScreenOpened);

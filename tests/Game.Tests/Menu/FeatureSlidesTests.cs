@@ -34,9 +34,10 @@ public sealed class FeatureSlidesTests : IDisposable
     public void The_daily_features_step_through_three_slides_and_the_last_press_closes()
     {
         var screens = new List<string>();
-        CustomAbstractWindowView.ScreenOpened += screens.Add;
+        var report = Orvane.DI.ProjectContext.GetInstance<IScreenReport>();
+        Orvane.DI.ProjectContext.Bind<IScreenReport>(new Game.Tests.Core.AnalyticsEventRecorder(onScreen: screens.Add));
         var popup = OpenPopup<TutorialDcFeaturesPopupController>();
-        CustomAbstractWindowView.ScreenOpened -= screens.Add;
+        Orvane.DI.ProjectContext.Bind(report);
         var view = popup.View!;
         Assert.Equal(3, view.Marks.Count);
         Assert.Equal(["Mark0", "Mark1", "Mark2"], view.Marks.Select(m => m.Node.Name));

@@ -56,6 +56,7 @@ internal sealed class MenuFixture : IDisposable
         Modes.ChangeGameMode(GameModeCollection.Value.Default);
         Utils = new MenuUtils { IsTablet = tablet };
         ProjectContext.Bind<IExtendedUtils>(Utils);
+        ProjectContext.Bind<IDeviceLayout>(Utils);
         Zendesk = new VeskZendesk();
         Zendesk.Initialize();
         ProjectContext.Bind(Zendesk);

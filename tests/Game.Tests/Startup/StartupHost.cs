@@ -162,7 +162,6 @@ internal sealed class StartupHost : IDisposable
         BackgroundBlurController.ResetForTests();
         Orvane.Localization.ProjectLocalizationController.ResetForTests();
         ProjectInitManager.ResetForTests();
-        Orvane.UI.CustomAbstractWindowView.ResetForTests();
         Orvane.Sounds.SoundsSettings.ResetForTests();
         ProjectTime.ResetForTests();
     }

@@ -1,6 +1,4 @@
-using ModuleWrapperManagers;
 using Orvane.BackendModule;
-using Orvane.Utils;
 
 namespace Project;
 
@@ -24,21 +22,4 @@ public partial class ProjectConditionManager
     /// <summary><see cref="IsTournamentScreenOpened"/>, cleared first once the current tournament has ended.</summary>
     public static bool IsTournamentsScreenOpened => TournamentScreenFlag.IsOpened;
 
-    /// <summary>
-    /// Points the help centre's token and the analytics' tournament difficulty at the backend and, unless the game runs
-    /// simplified, wires the tournament result and calibration popups to its notices.
-    /// </summary>
-    internal static void WireBackend(IExtendedUtils? utils, BackendManager backend)
-    {
-        ProjectAnalyticsManager.TournamentDifficulty = () => backend.CurrentTournamentCalibrationInfo?.difficulty;
-        if (utils?.IsGameSimplified() ?? GameCore.GameSettings.IsGameSimplified)
-        {
-            return;
-        }
-
-        backend.OnTournamentResultEvent += TournamentUiRewardController.OnTournamentResultEvent;
-        backend.OnTournamentCalibrationInfoUpdatedEvent += TournamentUiRewardController.OnCalibrationUpdated;
-        TournamentUiRewardController.IsLoadingWindowOnTop = IsLoadingWindowOnTop;
-        TournamentUiRewardController.Init();
-    }
 }

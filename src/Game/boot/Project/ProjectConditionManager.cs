@@ -67,7 +67,7 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
         AppInBackgroundDuration = TimeSpan.Zero;
     }
 
-    /// <summary>Follows the app state and the support requests; wires the tournament popups to the backend.</summary>
+    /// <summary>Follows the app state and the support requests.</summary>
     public void Init(IVeskUtils veskUtils, BackendManager backend)
     {
         ArgumentNullException.ThrowIfNull(veskUtils);
@@ -78,7 +78,6 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
         veskUtils.ContactSupport += OpenZendesk;
         AppToBackgroundTime = ProjectTime.UtcNow;
         IsInitialized = true;
-        WireBackend(veskUtils as IExtendedUtils, backend);
         if (!GameSettings.IsGameSimplified)
         {
             backend.OnGameCenterAutorizedEvent += OnGameCenterAutorizedEvent;
@@ -170,7 +169,4 @@ public partial class ProjectConditionManager : ActorSingleton<ProjectConditionMa
 
         ProjectContext.GetInstance<IAudioController>()?.DoFinalize();
     }
-
-    /// <summary>Whether the loading window is the top window (tournament popups wait behind it).</summary>
-    private static bool IsLoadingWindowOnTop() => Orvane.UI.WindowsManager.GetTop() is ProjectUI.LoadingWindowController;
 }

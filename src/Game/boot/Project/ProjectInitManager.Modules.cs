@@ -50,9 +50,12 @@ public sealed partial class ProjectInitManager
         utils.SessionStateChanged += OnSessionStateChanged;
         ProjectContext.Bind(_veskUtils);
         ProjectContext.Bind(_extendedUtils);
+        ProjectContext.Bind<IDeviceLayout>(utils);
+        ProjectContext.Bind<IServicePopups>(new ServicePopups());
 
         VersionUtils.Init(_dataProvider);
         ProjectAdsManager.Instance.Init();
+        ProjectContext.Bind<IBannerHeightSource>(ProjectAdsManager.Instance);
         _screenOrientationHelper = new ScreenOrientationHelper(false, HostScreenOrientation.Portrait);
         _screenOrientationHelper.AttachAdsSource(h =>
         {
@@ -92,7 +95,7 @@ public sealed partial class ProjectInitManager
         ProjectAnalyticsManager.Init(new VeskAnalyticsController(), _veskUtils, themes, _zyvResources);
         conditions.OnGameSessionStartEvent += ProjectAnalyticsManager.GameSessionStart;
         conditions.OnGameSessionFinishEvent += ProjectAnalyticsManager.GameSessionFinish;
-        CustomAbstractWindowView.ScreenOpened += ProjectAnalyticsManager.OpenScreen;
+        ProjectContext.Bind<IScreenReport>(new AnalyticsScreenReport());
         GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
         GameSceneManager.CurrentDcLevelProgress = () => ProjectDcModuleManager.HasInstance ? ProjectDcModuleManager.Instance.CurrentDcLevelProgress : null;
         FieldUiSpacesHelper.IsTablet = () => utils.IsTablet;
@@ -146,6 +149,7 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind<ISupportTokenSource>(new BackendSupportToken(_backendManager));
         _ = new AndroidEscapeController(UpdateManager.Instance);
         ProjectConditionManager.Instance.Init(_veskUtils, _backendManager);
+        Game.Boot.BackendBindings.Bind(_extendedUtils, _backendManager);
         OnSessionStateChanged(VeskSessionState.started);
         ProjectConditionManager.IsInitialized = true;
     }

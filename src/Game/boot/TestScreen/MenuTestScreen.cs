@@ -69,6 +69,7 @@ public static class MenuTestScreen
         utils.IsDontDestroy = true;
         utils.InitUtils(false);
         ProjectContext.Bind<IExtendedUtils>(utils);
+        ProjectContext.Bind<IDeviceLayout>(utils);
         ProjectContext.Bind<IVeskUtils>(utils);
         var themes = new ThemesManager(null, utils, new PreferenceStoreThemePreferences(host.Prefs));
         if (theme is { } chosen)

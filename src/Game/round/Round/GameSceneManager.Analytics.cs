@@ -155,7 +155,7 @@ public partial class GameSceneManager
     private static string Segment() =>
         DifficultiesCollection.ToKey(Orvane.DI.ProjectContext.GetInstance<GameDifficultyController>()?.Current ?? DifficultiesCollection.Value.Medium);
 
-    private static string? TournamentDifficulty() => ModuleWrapperManagers.ProjectAnalyticsManager.TournamentDifficulty?.Invoke();
+    private static string? TournamentDifficulty() => ModuleWrapperManagers.ProjectAnalyticsManager.CurrentTournamentDifficulty;
 
     private void SendContinueAnalytics(int count)
     {

@@ -18,7 +18,7 @@ public sealed class DailyMenus : IDailyMenus
 
     public void ShowDailyTab() => ProjectTabBarManager.Instance.ShowTabBarOnDcScreen(
         MenuActions.OpenWithFade<StartScreenWindowController>, MenuActions.OpenWithFade<LevelModeStartScreenWindowController>, null,
-        () => MenuActions.OpenAwards?.Invoke());
+        MenuActions.OpenAwards);
 
     public void HideTabBar()
     {

@@ -37,7 +37,7 @@ public static class ProjectAnalyticsManager
     public static string? LastOpenedScreen { get; private set; }
 
     /// <summary>The current tournament's calibration difficulty, when the backend holds one.</summary>
-    public static Func<string?>? TournamentDifficulty { get; set; }
+    public static string? CurrentTournamentDifficulty => ProjectContext.GetInstance<ITournamentDifficultySource>()?.TournamentDifficulty;
 
     public static int GameSessionsCount
     {
@@ -99,6 +99,8 @@ public static class ProjectAnalyticsManager
 
     private static PreferenceStore? Prefs => GameHost.Current?.Prefs;
 
+    private static IAnalyticsEventListener? Listener => ProjectContext.GetInstance<IAnalyticsEventListener>();
+
     public static void Init(IProjectAnalytics projectAnalytics, IVeskUtils? veskUtils, IThemesManager? themesManager, ProjectZyvResourcesLoadController? zyvResorces)
     {
         _ProjectAnalytics = projectAnalytics ?? throw new ArgumentNullException(nameof(projectAnalytics));
@@ -111,12 +113,9 @@ public static class ProjectAnalyticsManager
         }
     }
 
-    /// <summary>Raised for every event sent, whether or not an analytics service is bound (tests listen).</summary>
-    public static event Action<string, IReadOnlyDictionary<string, string>>? EventSent;
-
     public static void SendEvent(string eventName)
     {
-        EventSent?.Invoke(eventName, new Dictionary<string, string>());
+        Listener?.EventSent(eventName, new Dictionary<string, string>());
         if (Sender(eventName) is { } sender)
         {
             sender.SendEvent(eventName);
@@ -125,7 +124,7 @@ public static class ProjectAnalyticsManager
 
     public static void SendEventParam(string eventName, string paramName, string paramValue)
     {
-        EventSent?.Invoke(eventName, new Dictionary<string, string> { [paramName] = paramValue });
+        Listener?.EventSent(eventName, new Dictionary<string, string> { [paramName] = paramValue });
         if (Sender(eventName) is { } sender)
         {
             sender.SendEventParam(eventName, paramName, paramValue);
@@ -134,7 +133,7 @@ public static class ProjectAnalyticsManager
 
     public static void SendEventParams(string eventName, Dictionary<string, string>? eventParams)
     {
-        EventSent?.Invoke(eventName, eventParams is null ? new Dictionary<string, string>() : new Dictionary<string, string>(eventParams));
+        Listener?.EventSent(eventName, eventParams is null ? new Dictionary<string, string>() : new Dictionary<string, string>(eventParams));
         if (Sender(eventName) is { } sender)
         {
             sender.SendEventParams(eventName, eventParams ?? []);
@@ -169,7 +168,7 @@ public static class ProjectAnalyticsManager
             },
             ["segment"] = DifficultiesCollection.ToKey(difficulty?.Current ?? DifficultiesCollection.Value.Medium),
         };
-        if (TournamentDifficulty?.Invoke() is { } tournamentDifficulty)
+        if (CurrentTournamentDifficulty is { } tournamentDifficulty)
         {
             parameters["tournament_difficulty"] = tournamentDifficulty;
         }
@@ -281,8 +280,6 @@ public static class ProjectAnalyticsManager
         _ThemesManager = null;
         _ZyvResources = null;
         LastOpenedScreen = null;
-        TournamentDifficulty = null;
-        EventSent = null;
     }
 
     private static IProjectAnalytics? Sender(string eventName)

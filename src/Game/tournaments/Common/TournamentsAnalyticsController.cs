@@ -19,9 +19,6 @@ public static class TournamentsAnalyticsController
     public const string _CalibrationFinishEventKey = "LogCalibrationEndedAnalyticsEventKey";
     private const int _NoPlace = 100;
 
-    /// <summary>Raised when a game that ended its session has been accepted and the tournament is up to date.</summary>
-    public static event Action? SessionEnded;
-
     private static BackendManager? Backend => ProjectContext.GetInstance<BackendManager>();
 
     private static string? CurrentTournamentId => Backend?.CurrentTournamentResponse?.id;
@@ -105,7 +102,6 @@ public static class TournamentsAnalyticsController
     /// <summary>After a game that ended its session: the onboarding step of the calibration, or the place change.</summary>
     public static void LogSessionEnd()
     {
-        SessionEnded?.Invoke();
         if (Backend is not { IsTournamentActive: true } backend || backend.CurrentTournamentCalibrationInfo is not { } calibration)
         {
             return;
@@ -184,9 +180,6 @@ public static class TournamentsAnalyticsController
         store?.SetValue(_PrevSendRankSumKey, newSumRank);
         store?.SetValue(_PrevSendRankBestKey, newBestRank);
     }
-
-    /// <summary>Tests only.</summary>
-    internal static void ResetForTests() => SessionEnded = null;
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 

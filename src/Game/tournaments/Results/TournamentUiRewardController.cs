@@ -29,9 +29,6 @@ public static class TournamentUiRewardController
 
     public static bool IsAdsShowing => _isAdsShowing;
 
-    /// <summary>Whether the loading window is the top window (set by start-up; nothing shows over it).</summary>
-    public static Func<bool>? IsLoadingWindowOnTop { get; set; }
-
     private static BackendManager? Backend => _Backend ??= ProjectContext.GetInstance<BackendManager>();
 
     public static void Init()
@@ -180,7 +177,7 @@ public static class TournamentUiRewardController
     /// <summary>Whether popups must wait: a game is played, an ad shows, or the loading window is up.</summary>
     public static bool IsBlocked() =>
         SceneLoadHelper.CurrentScene == Scenes.Game || _isAdsShowing
-        || (SceneLoadHelper.CurrentScene == Scenes.Init && IsLoadingWindowOnTop?.Invoke() == true);
+        || (SceneLoadHelper.CurrentScene == Scenes.Init && WindowsManager.GetTop() is ILoadingWindow);
 
     /// <summary>Tests once a second while blocked; runs the action a second after the first free test.</summary>
     public static IEnumerator WaitCor(Action onComplete)
@@ -205,7 +202,6 @@ public static class TournamentUiRewardController
         _Backend = null;
         _isAdsShowing = false;
         IsInitialized = false;
-        IsLoadingWindowOnTop = null;
     }
 
     private static void ShowNextTimePopup(bool isStartScreen)
