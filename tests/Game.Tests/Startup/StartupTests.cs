@@ -28,6 +28,7 @@ public sealed class StartupTests
     /// <summary>The services start-up binds, in the order it binds them.</summary>
     private static readonly Type[] _BindingOrder =
     [
+        typeof(IFeatureScreens),
         typeof(ProjectMainThreadDispatcher),
         typeof(ProjectZyvResourcesLoadController),
         typeof(IDataProvider),
