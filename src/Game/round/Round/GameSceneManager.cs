@@ -23,9 +23,6 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     private Orvane.Utils.ScreenOrientationHelper? _orientation;
     private ScoreData? _scoreAtEnd;
 
-    /// <summary>The daily manager's current day record (set where the daily module is bound).</summary>
-    public static Func<DcLevelProgress?>? CurrentDcLevelProgress { get; set; }
-
     public bool IsGamePlaying => _isGamePlaying;
 
     /// <summary>An end scene is loading (the round was finished, not left).</summary>
@@ -277,7 +274,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
 
         if (GameMode == GameModeCollection.Value.Dc)
         {
-            _dcLevelProgress = CurrentDcLevelProgress?.Invoke();
+            _dcLevelProgress = Orvane.DI.ProjectContext.GetInstance<IDcLevelProgressSource>()?.CurrentDcLevelProgress;
             _gameWindowController.CreateTargets(GameConditionController?.LevelSettings, _dcLevelProgress?.IsLevelCompleted ?? false);
             FieldController.InitLevelTargets(_dcLevelProgress, _gameWindowController.GetLevelTargetItemViews());
         }
