@@ -193,7 +193,10 @@ public static class RoundBootstrap
 
             var seed = _seed ?? (ulong)ProjectTime.UtcNow.Ticks;
             var services = CreateServices(host, new PackGameContent(packs), new SeededRandomSource(seed), _analytics);
-            GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
+            if (ProjectContext.GetInstance<EndedRoundHandOver>() is null)
+            {
+                ProjectContext.Bind(new EndedRoundHandOver());
+            }
             if (_mode == GameModeCollection.Value.Dc)
             {
                 StartTodaysDay(host, packs, services);

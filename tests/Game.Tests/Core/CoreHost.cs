@@ -78,7 +78,6 @@ internal sealed class CoreHost : IDisposable
         GameCore.LevelsMode.LevelsModeController.BoostersCount = 0;
         GameCore.LevelsMode.LevelsModeController.BoosterCurrentToolTipInterval = 0;
         BoosterBehaviour.IsBoosterUsedInAppSession = false;
-        GameCore.EndOfRound.Current = null;
         Awards.ProjectAddingAchievementsManager.ResetForTests();
     }
 

@@ -35,7 +35,7 @@ public sealed class EventResultWindowTests : IDisposable
         prefs.SetInt(keeper.ScoreKey, score);
         prefs.SetInt(keeper.BestScoreKey, best);
         keeper.SetPreviousBestScore(previousBest);
-        EndOfRound.Current = new EndOfRound { Mode = GameModeCollection.Value.EventRotate, ScoreData = new ScoreData(score, best, score >= best) };
+        ProjectContext.GetInstance<EndedRoundHandOver>()!.Last = new EndOfRound { Mode = GameModeCollection.Value.EventRotate, ScoreData = new ScoreData(score, best, score >= best) };
         Orvane.Utils.SceneLoadHelper.LoadScene(Orvane.Utils.Scenes.GameOver);
         return keeper;
     }

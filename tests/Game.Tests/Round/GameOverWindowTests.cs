@@ -25,7 +25,7 @@ public sealed class GameOverWindowTests : IDisposable
             cell.IsFree = !filled(cell.GridX, cell.GridY);
         }
 
-        EndOfRound.Current = new EndOfRound { Mode = mode, ScoreData = score };
+        ProjectContext.GetInstance<EndedRoundHandOver>()!.Last = new EndOfRound { Mode = mode, ScoreData = score };
         Orvane.Utils.SceneLoadHelper.LoadScene(Orvane.Utils.Scenes.GameOver);
         Assert.True(_round.StepUntil(() => WindowsManager.GetTop() is GameOverWindowController, 400), "no game-over window");
         _round.Host.Step(5);

@@ -96,10 +96,9 @@ public sealed partial class ProjectInitManager
         conditions.OnGameSessionStartEvent += ProjectAnalyticsManager.GameSessionStart;
         conditions.OnGameSessionFinishEvent += ProjectAnalyticsManager.GameSessionFinish;
         ProjectContext.Bind<IScreenReport>(new AnalyticsScreenReport());
-        GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
-        GameSceneManager.CurrentDcLevelProgress = () => ProjectDcModuleManager.HasInstance ? ProjectDcModuleManager.Instance.CurrentDcLevelProgress : null;
-        FieldUiSpacesHelper.IsTablet = () => utils.IsTablet;
-        FieldUiSpacesHelper.IsBoosterEnabled = () => AbTestUtils.BoosterEnabled;
+        ProjectContext.Bind<IDcLevelProgressSource>(new CurrentDcDayRecord());
+        ProjectContext.Bind(new EndedRoundHandOver());
+        ProjectContext.Bind<IGameLayoutSwitches>(new DeviceGameLayoutSwitches(utils));
 
         var localizationData = new ProjectLocalizationFileDataProvider(_filesSettings ?? new LocalizationFilesSettings(),
             new FolderTextFileSource(host.Paths.Resources), _fontsSettingsAndroid, _emojiConfig);

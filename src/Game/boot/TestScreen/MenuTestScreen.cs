@@ -95,7 +95,6 @@ public static class MenuTestScreen
         var random = new SeededRandomSource(seed ?? (ulong)GameCore.Time.ProjectTime.UtcNow.Ticks);
         var services = Game.Boot.RoundBootstrap.CreateServices(host, new PackGameContent(packs), random);
         ProjectContext.Bind(services);
-        GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
         var events = new ProjectEventManager();
         ProjectContext.Bind(events);
         var difficulty = new GameDifficultyController(services, AutoDifficultyGroup.Out);

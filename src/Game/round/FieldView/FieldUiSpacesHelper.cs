@@ -12,19 +12,17 @@ public class FieldUiSpacesHelper : Component
 
     public LayoutElement? BottomSpace { get; set; }
 
-    /// <summary>Whether the device is a tablet (the utilities service's answer; phones until it is bound).</summary>
-    public static Func<bool> IsTablet { get; set; } = () => false;
-
-    /// <summary>Whether the bin is switched on (its A/B switch; off until it is bound).</summary>
-    public static Func<bool> IsBoosterEnabled { get; set; } = () => false;
-
-    public void Init(GameModeCollection.Value mode)
+    /// <summary>Sets the spacers for the mode; without switches (none bound) a phone without the bin.</summary>
+    public void Init(GameModeCollection.Value mode, IGameLayoutSwitches? switches)
     {
-        var (top, middle, bottom) = Heights(mode, IsTablet(), IsBoosterEnabled());
+        var (top, middle, bottom) = Heights(mode, switches);
         Set(TopSpace, top);
         Set(MiddleSpace, middle);
         Set(BottomSpace, bottom);
     }
+
+    public static (float Top, float Middle, float Bottom) Heights(GameModeCollection.Value mode, IGameLayoutSwitches? switches) =>
+        Heights(mode, switches?.IsTablet ?? false, switches?.IsBoosterEnabled ?? false);
 
     public static (float Top, float Middle, float Bottom) Heights(GameModeCollection.Value mode, bool tablet, bool booster)
     {

@@ -157,7 +157,8 @@ public abstract class BaseGameSceneManager : Component, IGameRound
             _graphicRaycasters.AddRange(RootCanvasTransform.GetComponentsInChildren<GraphicRaycaster>(true));
         }
 
-        FieldUiSpacesHelper?.Init(ProjectContext.GetInstance<IExtendedGameConditionController>()?.CurrentGameMode ?? GameModeCollection.Value.Default);
+        FieldUiSpacesHelper?.Init(ProjectContext.GetInstance<IExtendedGameConditionController>()?.CurrentGameMode ?? GameModeCollection.Value.Default,
+            ProjectContext.GetInstance<IGameLayoutSwitches>());
     }
 
     protected override void Start()

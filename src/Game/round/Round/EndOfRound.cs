@@ -3,9 +3,6 @@ namespace GameCore;
 /// <summary>What a finished round hands to its end scene (the round itself is gone once the scene loads).</summary>
 public sealed class EndOfRound
 {
-    /// <summary>The round that finished last; the end scenes read it.</summary>
-    public static EndOfRound? Current { get; set; }
-
     public GameModeCollection.Value Mode { get; init; }
 
     public ScoreData ScoreData { get; init; }

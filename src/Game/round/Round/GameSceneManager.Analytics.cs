@@ -10,9 +10,6 @@ public partial class GameSceneManager
     /// <summary>The preference counting the plays of a seasonal event, followed by its id.</summary>
     public const string CurrentEventPlayCountPrefix = "9x9.current_project_event_";
 
-    /// <summary>The analytics service's count of game sessions (bound with the analytics service).</summary>
-    public static Func<int>? GameSessionCount { get; set; }
-
     /// <summary>The quit, finish or second-chance event with the game's parameters.</summary>
     public void SendCurrentGameAnalytics(bool isSecondChance, bool isTargetsCompleted)
     {
@@ -33,7 +30,7 @@ public partial class GameSceneManager
         }
 
         var gameParams = GameParameters();
-        Add("game_count", Text(GameSessionCount?.Invoke() ?? 0));
+        Add("game_count", Text(ModuleWrapperManagers.ProjectAnalyticsManager.GameSessionsCount));
         Add("skin_id", (UiServices.Themes?.Actual ?? Themes.Light).ToString());
         if (isSecondChance)
         {
@@ -70,9 +67,6 @@ public partial class GameSceneManager
             SendDailyAnalytics(isTargetsCompleted, gameParams);
         }
     }
-
-    /// <summary>The daily manager's answer whether its features tutorial was shown (set where the daily module is bound).</summary>
-    public static Func<bool>? IsDcTutorialFeaturesShown { get; set; }
 
     /// <summary>The score a level asks for: its first score target, or the daily average for its first dynamic target; 0 without one.</summary>
     public int GetTargetScoreValue()
@@ -126,7 +120,8 @@ public partial class GameSceneManager
         Add("diff", Text(DaysSinceDay(_dcLevelProgress?.Key ?? 0)));
         Add("remove_ad", GameSettings.IsAdsEnabled ? "0" : "1");
         Add("best_score", ScoreData.IsNewBest ? "1" : "0");
-        Add("tutorial_shown", IsDcTutorialFeaturesShown?.Invoke() == true ? "1" : "0");
+        // the daily's features-tutorial flag is not handed to the round: always "0"
+        Add("tutorial_shown", "0");
         if (!isTargetsCompleted)
         {
             Add("level_score", Text(GetTargetScoreValue()));
@@ -163,7 +158,7 @@ public partial class GameSceneManager
         {
             new("count", Text(count)),
             new("stage", Text(ElementsGenerationManager?.GetDifficultyByScores() ?? 0)),
-            new("game_count", Text(GameSessionCount?.Invoke() ?? 0)),
+            new("game_count", Text(ModuleWrapperManagers.ProjectAnalyticsManager.GameSessionsCount)),
             new("is_prank", GameConditionController?.CurrentGameMode == GameModeCollection.Value.Iq ? "1" : "0"),
             new("is_dc", GameMode == GameModeCollection.Value.Dc ? "1" : "0"),
             new("skin_id", (UiServices.Themes?.Actual ?? Themes.Light).ToString()),

@@ -105,7 +105,7 @@ public partial class GameSceneManager
         Services.Analytics.Send("g_second_chance_close",
         [
             new("source", isContinue ? "1" : "0"),
-            new("game_count", Text(GameSessionCount?.Invoke() ?? 0)),
+            new("game_count", Text(ModuleWrapperManagers.ProjectAnalyticsManager.GameSessionsCount)),
             new("score", Text(ScoreData.Score)),
             new("user_best_score", Text(ScoreData.BestScore)),
             new("time_s", Text(TotalLevelTime)),
@@ -292,7 +292,12 @@ public partial class GameSceneManager
 
     private void LoadEndScene(Scenes scene, EndOfRound result)
     {
-        EndOfRound.Current = result;
+        var results = ProjectContext.GetInstance<EndedRoundHandOver>();
+        if (results != null)
+        {
+            results.Last = result;
+        }
+
         _isGameOverSceneLoading = true;
         LoadScene(scene);
     }

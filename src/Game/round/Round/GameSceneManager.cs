@@ -24,9 +24,6 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     private ScoreData? _scoreAtEnd;
     private RoundExit _exit;
 
-    /// <summary>The daily manager's current day record (set where the daily module is bound).</summary>
-    public static Func<DcLevelProgress?>? CurrentDcLevelProgress { get; set; }
-
     public bool IsGamePlaying => _isGamePlaying;
 
     /// <summary>The current mode's provider, which answers how the round goes.</summary>
@@ -287,7 +284,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         var targets = ModeProvider?.Targets ?? RoundTargets.None;
         if (targets == RoundTargets.Day)
         {
-            _dcLevelProgress = CurrentDcLevelProgress?.Invoke();
+            _dcLevelProgress = Orvane.DI.ProjectContext.GetInstance<IDcLevelProgressSource>()?.CurrentDcLevelProgress;
             _gameWindowController.CreateTargets(GameConditionController?.LevelSettings, _dcLevelProgress?.IsLevelCompleted ?? false);
             FieldController.InitLevelTargets(_dcLevelProgress, _gameWindowController.GetLevelTargetItemViews());
         }
