@@ -51,6 +51,10 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind(_veskUtils);
         ProjectContext.Bind(_extendedUtils);
         ProjectContext.Bind<IDeviceLayout>(utils);
+        var eventRequests = new Events.EventNotificationRequests();
+        ProjectContext.Bind<ILastEventIdStore>(eventRequests);
+        ProjectContext.Bind<LocalNotifications.INotificationRequests>(eventRequests);
+        ProjectContext.Bind<LocalNotifications.IDailyMonthCounts>(new DailyMonthCounts());
         ProjectContext.Bind<IServicePopups>(new ServicePopups());
 
         VersionUtils.Init(_dataProvider);
@@ -173,6 +177,7 @@ public sealed partial class ProjectInitManager
         }
 
         ProjectTabBarManager.Instance.Init(_extendedUtils!, _screenOrientationHelper!);
+        ProjectContext.Bind<ProjectManagers.ITabBarLock>(new TabBarLock());
         StartScreenTournamentsBannerController.OpenTournamentWindow = TournamentScreens.OpenMainWindow;
         StartScreenTournamentsBannerController.OpenLockedWindow = TournamentScreens.OpenLockedWindow;
 
