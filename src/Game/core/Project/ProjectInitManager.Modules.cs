@@ -96,7 +96,8 @@ public sealed partial class ProjectInitManager
         UpdateManager.Instance.AddForUpdate(themes);
         ProjectContext.Bind<IThemesManager>(themes);
 
-        ProjectAnalyticsManager.Init(new VeskAnalyticsController(), _veskUtils, themes, _zyvResources);
+        ProjectAnalyticsManager.Init(new VeskAnalyticsController(), _veskUtils, themes,
+            _zyvResources is null ? null : new Game.Boot.PackBalanceVersion(_zyvResources));
         conditions.OnGameSessionStartEvent += ProjectAnalyticsManager.GameSessionStart;
         conditions.OnGameSessionFinishEvent += ProjectAnalyticsManager.GameSessionFinish;
         ProjectContext.Bind<IScreenReport>(new AnalyticsScreenReport());
