@@ -17,7 +17,7 @@ namespace Orvane.BackendModule;
 /// The client of the authentication server and the tournament server: the login chain, the account, the current
 /// tournament, the server's clock and the queue of finished games. Frame tasks run on the host component.
 /// </summary>
-public sealed partial class BackendManager : ITournamentDifficultySource
+public sealed partial class BackendManager : ITournamentDifficultySource, ProjectManagers.IBackendLogin
 {
     public const string BackendEnabledKey = "silent_tournaments_enabled";
     public const string EncryptEnabledKey = "silent_tournaments_encrypt";

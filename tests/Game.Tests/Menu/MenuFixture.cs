@@ -73,6 +73,7 @@ internal sealed class MenuFixture : IDisposable
         Loader = new RecordingSceneLoader();
         SceneLoadHelper.Init(rootNode.AddComponent<TaskHost>(), FadeLayer.Create(Color.White), Loader);
         ProjectTabBarManager.Instance.Init(Utils, new ScreenOrientationHelper(false, HostScreenOrientation.Portrait));
+        ProjectContext.Bind<ProjectManagers.ITabBarLock>(new TabBarLock());
         Step(2);
     }
 

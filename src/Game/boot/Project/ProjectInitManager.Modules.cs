@@ -51,6 +51,10 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind(_veskUtils);
         ProjectContext.Bind(_extendedUtils);
         ProjectContext.Bind<IDeviceLayout>(utils);
+        var eventRequests = new Events.EventNotificationRequests();
+        ProjectContext.Bind<ILastEventIdStore>(eventRequests);
+        ProjectContext.Bind<LocalNotifications.INotificationRequests>(eventRequests);
+        ProjectContext.Bind<LocalNotifications.IDailyMonthCounts>(new DailyMonthCounts());
         ProjectContext.Bind<IServicePopups>(new ServicePopups());
 
         VersionUtils.Init(_dataProvider);
@@ -92,7 +96,8 @@ public sealed partial class ProjectInitManager
         UpdateManager.Instance.AddForUpdate(themes);
         ProjectContext.Bind<IThemesManager>(themes);
 
-        ProjectAnalyticsManager.Init(new VeskAnalyticsController(), _veskUtils, themes, _zyvResources);
+        ProjectAnalyticsManager.Init(new VeskAnalyticsController(), _veskUtils, themes,
+            _zyvResources is null ? null : new Game.Boot.PackBalanceVersion(_zyvResources));
         conditions.OnGameSessionStartEvent += ProjectAnalyticsManager.GameSessionStart;
         conditions.OnGameSessionFinishEvent += ProjectAnalyticsManager.GameSessionFinish;
         ProjectContext.Bind<IScreenReport>(new AnalyticsScreenReport());
@@ -173,6 +178,7 @@ public sealed partial class ProjectInitManager
         }
 
         ProjectTabBarManager.Instance.Init(_extendedUtils!, _screenOrientationHelper!);
+        ProjectContext.Bind<ProjectManagers.ITabBarLock>(new TabBarLock());
 
         var difficulty = new GameDifficultyController(_gameplayServices!, AbTestUtils.AbTestAutoDifficulty.DifficultyGroup);
         ProjectContext.Bind(difficulty);

@@ -6,7 +6,6 @@ using Orvane.Analytics;
 using Orvane.DI;
 using Orvane.Themes;
 using Orvane.Utils;
-using Project;
 
 namespace ModuleWrapperManagers;
 
@@ -31,7 +30,7 @@ public static class ProjectAnalyticsManager
     private static IProjectAnalytics? _ProjectAnalytics;
     private static IVeskUtils? _VeskUtils;
     private static IThemesManager? _ThemesManager;
-    private static ProjectZyvResourcesLoadController? _ZyvResources;
+    private static IBalanceVersionSource? _ZyvResources;
 
     /// <summary>The window id most recently shown; null until the first window shows.</summary>
     public static string? LastOpenedScreen { get; private set; }
@@ -101,7 +100,7 @@ public static class ProjectAnalyticsManager
 
     private static IAnalyticsEventListener? Listener => ProjectContext.GetInstance<IAnalyticsEventListener>();
 
-    public static void Init(IProjectAnalytics projectAnalytics, IVeskUtils? veskUtils, IThemesManager? themesManager, ProjectZyvResourcesLoadController? zyvResorces)
+    public static void Init(IProjectAnalytics projectAnalytics, IVeskUtils? veskUtils, IThemesManager? themesManager, IBalanceVersionSource? zyvResorces)
     {
         _ProjectAnalytics = projectAnalytics ?? throw new ArgumentNullException(nameof(projectAnalytics));
         _VeskUtils = veskUtils;

@@ -78,5 +78,5 @@ public sealed class OverrideVeskUtilsAndroid : VeskUtilsAndroid
         }
     }
 
-    private static void SaveLastEventId() => ProjectContext.GetInstance<Events.ProjectEventManager>()?.SaveLastEventId();
+    private static void SaveLastEventId() => ProjectContext.GetInstance<ILastEventIdStore>()?.SaveLastEventId();
 }
