@@ -25,9 +25,10 @@ namespace Game.Tests.Startup;
 [Collection(CoreStaticsCollection.Name)]
 public sealed class StartupTests
 {
-    /// <summary>The services start-up binds, in the order it binds them.</summary>
+    /// <summary>The services start-up binds, in the order it binds them (the feature screens when "Init" is built).</summary>
     private static readonly Type[] _BindingOrder =
     [
+        typeof(IFeatureScreens),
         typeof(ProjectMainThreadDispatcher),
         typeof(ProjectZyvResourcesLoadController),
         typeof(IDataProvider),
