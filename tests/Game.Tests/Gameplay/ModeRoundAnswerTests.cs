@@ -8,7 +8,6 @@ namespace Game.Tests.Gameplay;
 /// The mode providers' answers on how a round goes, against the per-mode choices the round used to make itself
 /// (each expected column is the round's old condition for that mode).
 /// </summary>
-[Collection("GameplayStatics")]
 public class ModeRoundAnswerTests
 {
     private static IGameModeProvider Provider(GameModeCollection.Value mode)

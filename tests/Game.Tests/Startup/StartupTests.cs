@@ -25,7 +25,7 @@ namespace Game.Tests.Startup;
 [Collection(CoreStaticsCollection.Name)]
 public sealed class StartupTests
 {
-    /// <summary>The services start-up binds, in the order it binds them.</summary>
+    /// <summary>The services start-up binds, in the order it binds them (the feature screens when "Init" is built).</summary>
     private static readonly Type[] _BindingOrder =
     [
         typeof(IFeatureScreens),
