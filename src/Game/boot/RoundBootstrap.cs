@@ -107,6 +107,14 @@ public static class RoundBootstrap
         return conditions;
     }
 
+    /// <summary>What the round reaches above it: the menus' windows, the daily game and the running event.</summary>
+    public static void BindRoundFeatures()
+    {
+        ProjectContext.Bind<IRoundScreens>(new RoundScreens());
+        ProjectContext.Bind<IRoundDaily>(new DcModuleProject.RoundDaily());
+        ProjectContext.Bind<IRoundEvents>(new Events.RoundEvents());
+    }
+
     public static void BindThemes(GameHost host, Themes? theme)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -197,6 +205,8 @@ public static class RoundBootstrap
             {
                 ProjectContext.Bind(new EndedRoundHandOver());
             }
+
+            BindRoundFeatures();
             if (_mode == GameModeCollection.Value.Dc)
             {
                 StartTodaysDay(host, packs, services);

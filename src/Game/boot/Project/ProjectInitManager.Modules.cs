@@ -103,6 +103,7 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind<IScreenReport>(new AnalyticsScreenReport());
         ProjectContext.Bind<IDcLevelProgressSource>(new CurrentDcDayRecord());
         ProjectContext.Bind(new EndedRoundHandOver());
+        Game.Boot.RoundBootstrap.BindRoundFeatures();
         ProjectContext.Bind<IGameLayoutSwitches>(new DeviceGameLayoutSwitches(utils));
 
         var localizationData = new ProjectLocalizationFileDataProvider(_filesSettings ?? new LocalizationFilesSettings(),

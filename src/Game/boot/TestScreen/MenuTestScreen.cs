@@ -97,6 +97,7 @@ public static class MenuTestScreen
         ProjectContext.Bind(services);
         var events = new ProjectEventManager();
         ProjectContext.Bind(events);
+        Game.Boot.RoundBootstrap.BindRoundFeatures();
         var difficulty = new GameDifficultyController(services, AutoDifficultyGroup.Out);
         ProjectContext.Bind(difficulty);
         var modes = new ProjectGameConditionController(new GameModeDependencies(services) { EventManager = events, Difficulty = difficulty });

@@ -94,12 +94,12 @@ public partial class GameSceneManager
 
     private void SendEventLevelFinish()
     {
-        var events = Orvane.DI.ProjectContext.GetInstance<Events.ProjectEventManager>();
-        var id = events?.GetCurrentEventId() ?? -1;
+        var events = Orvane.DI.ProjectContext.GetInstance<IRoundEvents>();
+        var id = events?.CurrentEventId ?? -1;
         Services.Analytics.Send("liveops_level_finish",
         [
             new("id", Text(id)),
-            new("difficulty_level", events?.GetCurrentEventTypeEnum() == Events.ProjectEventType.Rotate ? "rotate" : "advanced_blocks"),
+            new("difficulty_level", events?.IsRotateEvent == true ? "rotate" : "advanced_blocks"),
             new("level_num", Text(Services.Prefs.GetInt(CurrentEventPlayCountPrefix + Text(id)))),
             new("time_1s", Text(TotalLevelTime)),
         ]);
@@ -116,7 +116,7 @@ public partial class GameSceneManager
             }
         }
 
-        Add("level_id", DcModuleProject.ProjectDcModuleManager.GetDcRunningLevel(Services.Prefs)?.LevelId ?? string.Empty);
+        Add("level_id", Orvane.DI.ProjectContext.GetInstance<IRoundDaily>()?.RunningLevelId(Services.Prefs) ?? string.Empty);
         Add("diff", Text(DaysSinceDay(_dcLevelProgress?.Key ?? 0)));
         Add("remove_ad", GameSettings.IsAdsEnabled ? "0" : "1");
         Add("best_score", ScoreData.IsNewBest ? "1" : "0");

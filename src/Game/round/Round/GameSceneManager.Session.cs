@@ -1,4 +1,3 @@
-using Events;
 using Extensions.EventDispatcher;
 using Orvane.Utils;
 
@@ -48,19 +47,16 @@ public partial class GameSceneManager
     /// <summary>"liveops_popup_open" for the running event, then one frame later the event screen over a fade to transparent.</summary>
     public void ShowEventsScreen()
     {
-        var events = Orvane.DI.ProjectContext.GetInstance<ProjectEventManager>();
+        var events = Orvane.DI.ProjectContext.GetInstance<IRoundEvents>();
         Services.Analytics.Send("liveops_popup_open",
         [
-            new("id", Text(events?.GetCurrentEventId() ?? -1)),
+            new("id", Text(events?.CurrentEventId ?? -1)),
             new("type", "ge_screen"),
             new("placement", "game_screen"),
         ]);
         var open = () =>
         {
-            if (ProjectUI.ProjectTabBarManager.HasInstance)
-            {
-                ProjectUI.ProjectTabBarManager.Instance.HideTabBar();
-            }
+            Orvane.DI.ProjectContext.GetInstance<IRoundScreens>()?.HideTabBar();
 
             Orvane.DI.ProjectContext.GetInstance<ProjectUI.IFeatureScreens>()?.OpenEventScreen();
             SceneLoadHelper.DoFade(1, 0);
@@ -71,7 +67,7 @@ public partial class GameSceneManager
     /// <summary>One frame after "Init" has loaded (its start screen open), the calendar the daily game was started from.</summary>
     public static void ShowDcScreen()
     {
-        var open = () => DcModuleProject.ProjectDcModuleManager.Instance.OpenDcScreen(Orvane.DailyChallenge.DCSource.GameScreen, null, null);
+        var open = () => Orvane.DI.ProjectContext.GetInstance<IRoundDaily>()?.OpenCalendar();
         RunNextFrame(open);
     }
 

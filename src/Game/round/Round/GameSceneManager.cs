@@ -3,7 +3,6 @@ using DcModuleProject;
 using Orvane.DailyChallenge;
 using Orvane.UI;
 using Orvane.Utils;
-using Screens;
 
 namespace GameCore;
 
@@ -15,7 +14,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     public const string BlocksCountKey = "9x9.BlocksCount";
     public const string BlockValuesLastGameKey = "9x9.BlockValuesLastGame";
 
-    private GameWindowController? _gameWindowController;
+    private IRoundWindow? _gameWindowController;
     private DateTime _lastTimePoint;
     private DcLevelProgress? _dcLevelProgress;
     private bool _isGamePlaying;
@@ -37,7 +36,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     public bool IsGameOverSceneLoading => _isGameOverSceneLoading;
 
 
-    public GameWindowController? GameWindowController => _gameWindowController;
+    public IRoundWindow? GameWindowController => _gameWindowController;
 
     public int TotalLevelTime
     {
@@ -161,9 +160,9 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     /// </summary>
     private void SaveDailyProgress(bool wasLevelCompleted)
     {
-        if (KeepsDayRecord && ProjectDcModuleManager.HasInstance)
+        if (KeepsDayRecord)
         {
-            ProjectDcModuleManager.Instance.SaveProgress(wasLevelCompleted);
+            Orvane.DI.ProjectContext.GetInstance<IRoundDaily>()?.SaveProgress(wasLevelCompleted);
         }
     }
 
@@ -274,8 +273,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
 
     private void OpenGameWindow()
     {
-        _gameWindowController = WindowsManager.Open<GameWindowController, GameWindowController.OpenParams>(
-            new GameWindowController.OpenParams { SceneManager = this }, false) as GameWindowController;
+        _gameWindowController = Orvane.DI.ProjectContext.GetInstance<IRoundScreens>()?.OpenGameWindow(this);
         if (_gameWindowController == null || FieldController == null)
         {
             return;
@@ -290,7 +288,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         }
         else if (targets == RoundTargets.Event)
         {
-            _gameWindowController.CreateEventTarget(Orvane.DI.ProjectContext.GetInstance<Events.ProjectEventManager>()?.score ?? Events.EventPrizeScore.Default);
+            _gameWindowController.CreateEventTarget();
         }
         else if (targets == RoundTargets.Level)
         {
@@ -329,7 +327,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             : null;
 
         // a daily game entered from the calendar goes back to the calendar
-        if (_exit == RoundExit.DayCalendar && ProjectDcModuleManager.EnterGamePoint == DcEnterGamePoint.Calendar)
+        if (_exit == RoundExit.DayCalendar && (Orvane.DI.ProjectContext.GetInstance<IRoundDaily>()?.IsEnteredFromCalendar ?? false))
         {
             then = ShowDcScreen;
         }
