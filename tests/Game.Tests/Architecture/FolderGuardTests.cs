@@ -7,8 +7,9 @@ namespace Game.Tests.Architecture;
 
 /// <summary>
 /// Holds the built game to its plan: the feature folders use each other both ways only in the pairs listed in
-/// two-way-folder-pairs.txt, each with its reason (a new pair fails, and so does a listed pair that no longer occurs),
-/// and the rules assembly stays below the game: it references neither the game nor the engine's UI.
+/// two-way-folder-pairs.txt, each with its reason (a new pair fails, and so does a listed pair that no longer occurs);
+/// while none is listed, no folders may loop through others either; and the rules assembly stays below the game: it
+/// references neither the game nor the engine's UI.
 /// </summary>
 public sealed class FolderGuardTests
 {
@@ -41,6 +42,15 @@ public sealed class FolderGuardTests
         foreach (var pair in unexplained)
         {
             message.Append("listed without a reason after '#': ").Append(pair).Append('\n');
+        }
+
+        // with no pair listed, the folders stack: no longer loop either
+        if (known.Count == 0)
+        {
+            foreach (var cycle in graph.Cycles())
+            {
+                message.Append("folders that reach each other round a loop: ").Append(string.Join(", ", cycle)).Append('\n');
+            }
         }
 
         Assert.True(message.Length == 0, message.Append(
