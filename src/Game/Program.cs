@@ -117,7 +117,8 @@ public static class Program
             }
             else if (TournamentTestScreenArguments(options.Rest) is { } tournament)
             {
-                ProjectUI.TestScreen.TournamentTestScreen.Register(host, 1005, tournament.Language, tournament.Theme, tournament.Screen);
+                ProjectUI.TestScreen.TournamentTestScreen.Register(host, 1005, tournament.Language, tournament.Theme, tournament.Screen,
+                    ProjectUI.SceneWindows.Init, ProjectUI.SceneWindows.GameOver);
                 host.Scenes.LoadScene(ProjectUI.TestScreen.TournamentTestScreen.SceneName);
             }
             else if (EndTestEntry.Parse(options.Rest) is { } end)
@@ -132,7 +133,8 @@ public static class Program
             }
             else if (DcTestScreenArguments(options.Rest) is { } dc)
             {
-                Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.Register(host, 1004, dc.Language, dc.Style, dc.Scenario);
+                Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.Register(host, 1004, dc.Language, dc.Style, dc.Scenario,
+                    ProjectUI.SceneWindows.DcGameOver);
                 host.Scenes.LoadScene(Orvane.DailyChallenge.TestScreen.DcCalendarTestScreen.SceneName);
             }
             else if (UiTestScreenArguments(options.Rest) is { } test)

@@ -1,7 +1,8 @@
 namespace ArchitectureScan;
 
 /// <summary>Where a piece of code lives: its feature folder (the first folder below the project) and the
-/// sub-folder below that ("gameplay/Round"; "awards/" for files straight in the feature folder).</summary>
+/// sub-folder below that ("gameplay/Round"; "awards/" for files straight in the feature folder); a second assembly
+/// scanned beside the game is one folder ("Rules", its sub-folders "Rules/Field").</summary>
 public sealed record CodeLocation(string Folder, string SubFolder)
 {
     /// <summary>Files straight in the project folder (the program's entry).</summary>
@@ -33,12 +34,18 @@ public sealed record CodeLocation(string Folder, string SubFolder)
             return null;
         }
 
-        if (parts.Length == 1)
+        if (prefix.Length > 0)
         {
-            return new CodeLocation(prefix + RootFolder, prefix + RootFolder);
+            // another assembly is one folder: its own sub-folders may use each other
+            return new CodeLocation(prefix.TrimEnd('/'), prefix + (parts.Length == 1 ? RootFolder : parts[0]));
         }
 
-        var folder = prefix + parts[0];
+        if (parts.Length == 1)
+        {
+            return new CodeLocation(RootFolder, RootFolder);
+        }
+
+        var folder = parts[0];
         return new CodeLocation(folder, parts.Length == 2 ? folder + "/" : folder + "/" + parts[1]);
     }
 

@@ -38,7 +38,7 @@ public sealed class CodeScan : IDisposable
     public IReadOnlyList<string> AssemblyNames => scanned.Select(a => a.Name).ToList();
 
     /// <summary>Scans the assemblies (each with its PDB beside it); the first one's folders are named bare
-    /// ("gameplay"), the others' behind their assembly name ("Rules/board"). With <paramref name="within"/> only the
+    /// ("gameplay"), each other assembly is one folder named as itself ("Rules", sub-folders "Rules/Field"). With <paramref name="within"/> only the
     /// code below that folder of each project counts, its folders read from there.</summary>
     public static CodeScan Run(IReadOnlyList<string> assemblyPaths, string within = "")
     {

@@ -12,7 +12,8 @@ public static class KnownPairList
         """
         # Folder pairs of src/Game whose code uses each other's types both ways, one "a <-> b" a line.
         # The architecture guard fails on a two-way pair that is not here and on a line here that no longer occurs.
-        # This list is to shrink to only the edges the game's own design forces, each with its reason after a '#'.
+        # It holds only the edges the game's own design forces, each with its reason after a '#' (the guard fails on a
+        # line without one). The program's root files and another assembly (Rules) count as one folder each.
         # Refresh after a build: dotnet run --project tools/ArchitectureScan -- --write-known tests/Game.Tests/Architecture/two-way-folder-pairs.txt
         """;
 

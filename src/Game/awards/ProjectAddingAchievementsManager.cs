@@ -1,4 +1,3 @@
-using DcModuleProject;
 using GameCore;
 using Orvane.DataManagement;
 
@@ -37,7 +36,8 @@ public static class ProjectAddingAchievementsManager
     }, count);
 
     /// <summary>A daily level's date: today's level moves the chain of uninterrupted completed days.</summary>
-    public static void SetDcLevelComplete(DateTime levelDate) => Enqueue(() => CountDcPassing(levelDate), 0);
+    /// <param name="days">The daily feature's days, asked when the call runs.</param>
+    public static void SetDcLevelComplete(DateTime levelDate, IDailyDays days) => Enqueue(() => CountDcPassing(levelDate, days), 0);
 
     public static void SetFieldMatches(GameModeCollection.Value gameMode, FieldMatches fieldMatches) => Enqueue(() => { }, 0);
 
@@ -74,24 +74,40 @@ public static class ProjectAddingAchievementsManager
     }
 
     // the stored day the chain last broke on (default today) bounds the walk back from today
-    private static void CountDcPassing(DateTime levelDate)
+    private static void CountDcPassing(DateTime levelDate, IDailyDays days)
     {
-        if (!ProjectDcModuleManager.HasInstance || DataProvider is null)
+        if (days is null or Engine.Component { IsAlive: false } || DataProvider is null)
         {
             return;
         }
 
-        var manager = ProjectDcModuleManager.Instance;
-        var today = manager.Clock.Today;
+        var today = days.Today;
         if (levelDate.Date != today)
         {
             return;
         }
 
-        var stored = LoadAchievementsProgress(DcPassingKey, DcLevelProgress.ToKey(today));
-        var breakDay = DcLevelProgress.TryFromKey(stored, out var day) ? new DateTime(day.Year, day.Month, day.Day) : today;
-        var (_, newBreakDay) = manager.GetUninterruptedDcLevelsCount(today, breakDay);
-        SaveProgress(DcPassingKey, DcLevelProgress.ToKey(newBreakDay));
+        var stored = LoadAchievementsProgress(DcPassingKey, DayKey(today));
+        var breakDay = TryDayOfKey(stored, out var day) ? new DateTime(day.Year, day.Month, day.Day) : today;
+        var (_, newBreakDay) = days.GetUninterruptedDcLevelsCount(today, breakDay);
+        SaveProgress(DcPassingKey, DayKey(newBreakDay));
+    }
+
+    /// <summary>A day stored as its UTC midnight's file-time count.</summary>
+    private static long DayKey(DateTime day) => new DateTime(day.Year, day.Month, day.Day, 0, 0, 0, DateTimeKind.Utc).ToFileTimeUtc();
+
+    private static bool TryDayOfKey(long value, out DateTime day)
+    {
+        try
+        {
+            day = DateTime.FromFileTimeUtc(value);
+            return true;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            day = default;
+            return false;
+        }
     }
 
     private static void Enqueue(Action call, int value)

@@ -1,6 +1,7 @@
 using GameCore;
 using Orvane.Data;
 using Orvane.DataManagement;
+using Orvane.DI;
 using Orvane.Json;
 using Orvane.Localization;
 using Orvane.Server;
@@ -40,17 +41,7 @@ public sealed class ProjectAwardsManager : AwardsManager
         IsInitialized = true;
     }
 
-    /// <summary>Shows the awards window, set by the awards window's feature; nothing while it is absent.</summary>
-    public static Action<string?, AchievementsAwardsWindowTabOpenParams?, Action?>? WindowOpener { get; set; }
-
-    /// <summary>The awards window on the tab of <paramref name="tabKey"/>; nothing while the feature is absent.</summary>
-    public void OpenAwardsWindow(string? tabKey, AchievementsAwardsWindowTabOpenParams? openParams, Action? completed)
-    {
-        if (WindowOpener is not { } open)
-        {
-            return;
-        }
-
-        open(tabKey, openParams, completed);
-    }
+    /// <summary>The awards window on the tab of <paramref name="tabKey"/>; nothing while no window is bound.</summary>
+    public void OpenAwardsWindow(string? tabKey, AchievementsAwardsWindowTabOpenParams? openParams, Action? completed) =>
+        ProjectContext.GetInstance<IAwardsWindowOpener>()?.Open(tabKey, openParams, completed);
 }

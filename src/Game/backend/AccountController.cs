@@ -99,7 +99,7 @@ public sealed class AccountController : BackendBaseController
             }
 
             Info = info;
-            TournamentsAnalyticsController.LogNameChange(info.username);
+            Orvane.DI.ProjectContext.GetInstance<ITournamentAnalytics>()?.LogNameChange(info.username);
             completed?.Invoke(true);
         }));
     }

@@ -120,7 +120,7 @@ public sealed partial class BackendManager
         if (_isSessionEndLogging)
         {
             _isSessionEndLogging = false;
-            TournamentsAnalyticsController.LogSessionEnd();
+            Analytics?.LogSessionEnd();
         }
 
         OnTournamentCalibrationInfoUpdatedEvent?.Invoke();

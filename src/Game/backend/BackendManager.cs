@@ -17,7 +17,7 @@ namespace Orvane.BackendModule;
 /// The client of the authentication server and the tournament server: the login chain, the account, the current
 /// tournament, the server's clock and the queue of finished games. Frame tasks run on the host component.
 /// </summary>
-public sealed partial class BackendManager
+public sealed partial class BackendManager : ITournamentDifficultySource, ProjectManagers.IBackendLogin
 {
     public const string BackendEnabledKey = "silent_tournaments_enabled";
     public const string EncryptEnabledKey = "silent_tournaments_encrypt";
@@ -115,6 +115,9 @@ public sealed partial class BackendManager
     private static int ConfigValue(string key, int defaultValue) =>
         GameHost.Current is null ? defaultValue : ProjectConfigManager.Instance.GetConfigValue(key, defaultValue);
 
+    /// <summary>Where the tournament analytics go (bound at start-up).</summary>
+    private static ITournamentAnalytics? Analytics => Orvane.DI.ProjectContext.GetInstance<ITournamentAnalytics>();
+
     private static long UnixNow => new DateTimeOffset(ProjectTime.UtcNow).ToUnixTimeSeconds();
 
     /// <summary>Unix seconds of the server's clock as last reported; the local clock before any report.</summary>
@@ -146,6 +149,8 @@ public sealed partial class BackendManager
     }
 
     public CalibrationInfo? CurrentTournamentCalibrationInfo => _tournaments.CurrentTournamentInfo?.calibration;
+
+    public string? TournamentDifficulty => CurrentTournamentCalibrationInfo?.difficulty;
 
     /// <summary>The request signature: SHA-256 of the salt, the body and the token; empty while signing is off.</summary>
     public string GetHash(string token, string json) =>
@@ -302,7 +307,7 @@ public sealed partial class BackendManager
             return;
         }
 
-        TournamentsAnalyticsController.LogAuthSuccess();
+        Analytics?.LogAuthSuccess();
         if (isNewGameCenterId)
         {
             _isNewGameCenterAccount = true;
@@ -428,7 +433,7 @@ public sealed partial class BackendManager
         }
         else if (isGameSessionEnded)
         {
-            TournamentsAnalyticsController.LogSessionEnd();
+            Analytics?.LogSessionEnd();
         }
     }
 

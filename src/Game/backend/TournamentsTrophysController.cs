@@ -40,7 +40,7 @@ public sealed partial class TournamentsTrophysController : BackendBaseController
     {
         if (GameHost.Current is not null)
         {
-            Optimize.PendingActionWhile(Host, () => !ProjectConditionManager.IsConfigDependsInitialized,
+            Optimize.PendingActionWhile(Host, () => !AppConditions.IsConfigDependsInitialized,
                 () => _awardLink = ProjectContext.GetInstance<TournamentEventsDataController>());
             UpdateManager.Instance.AddForUpdate(this);
         }
@@ -48,7 +48,7 @@ public sealed partial class TournamentsTrophysController : BackendBaseController
 
     public event Action? OnTrophiesUpdated;
 
-    private static ProjectConditionManager? Host => GameHost.Current is null ? null : ProjectConditionManager.Instance;
+    private static Engine.Component? Host => GameHost.Current is null ? null : AppConditions.TaskHost;
 
     public TournamentsTrophysData? TrophysData => DataProvider.GetValue<TournamentsTrophysData?>(TrophysDataKey, null);
 

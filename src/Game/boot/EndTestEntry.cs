@@ -42,7 +42,7 @@ public static class EndTestEntry
         switch (window)
         {
             case "gameover-best" or "gameover":
-                EndOfRound.Current = new EndOfRound { Mode = GameModeCollection.Value.Default, ScoreData = window == "gameover" ? Normal : NewBest };
+                ProjectContext.Bind(new EndedRoundHandOver { Last = new EndOfRound { Mode = GameModeCollection.Value.Default, ScoreData = window == "gameover" ? Normal : NewBest } });
                 RoundBootstrap.Start(host, GameModeCollection.Value.Default, 1, theme, null, language, Scenes.GameOver, c => FinishedBoard(host, c));
                 break;
             case "event-win" or "event-lose":
@@ -50,7 +50,7 @@ public static class EndTestEntry
                 var win = window == "event-win";
                 var mode = win ? GameModeCollection.Value.EventRotate : GameModeCollection.Value.EventAdvancedBlocks;
                 var score = win ? new ScoreData(3600, 3600, true) : new ScoreData(1500, 1500, true);
-                EndOfRound.Current = new EndOfRound { Mode = mode, ScoreData = score };
+                ProjectContext.Bind(new EndedRoundHandOver { Last = new EndOfRound { Mode = mode, ScoreData = score } });
                 RoundBootstrap.Start(host, mode, 1, theme, null, language, Scenes.GameOver, c =>
                 {
                     if (c.ScoreManager is PrefsScoreManager keeper)

@@ -30,6 +30,11 @@ public static class InitScene
         ArgumentNullException.ThrowIfNull(host);
         var resources = host.Paths.Resources;
         var init = new Node("ProjectInitManager").AddComponent<ProjectInitManager>();
+        if (ProjectContext.GetInstance<IFeatureScreens>() is null)
+        {
+            // once per process: a re-entry of "Init" keeps the binding
+            ProjectContext.Bind<IFeatureScreens>(new FeatureScreens());
+        }
 
         Keep<UpdateManager>("UpdateManager");
         Keep<ProjectConditionManager>("ProjectConditionManager");

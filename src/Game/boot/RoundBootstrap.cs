@@ -107,6 +107,14 @@ public static class RoundBootstrap
         return conditions;
     }
 
+    /// <summary>What the round reaches above it: the menus' windows, the daily game and the running event.</summary>
+    public static void BindRoundFeatures()
+    {
+        ProjectContext.Bind<IRoundScreens>(new RoundScreens());
+        ProjectContext.Bind<IRoundDaily>(new DcModuleProject.RoundDaily());
+        ProjectContext.Bind<IRoundEvents>(new Events.RoundEvents());
+    }
+
     public static void BindThemes(GameHost host, Themes? theme)
     {
         ArgumentNullException.ThrowIfNull(host);
@@ -183,7 +191,7 @@ public static class RoundBootstrap
             var keeper = new Node("SceneLoading") { KeepAcrossScenes = true };
             var fade = FadeLayer.Create(Orvane.Themes.Utils.GetColor(WindowsThemeStyles.Load(host.Paths.Resources), "fade_layer"));
             SceneLoadHelper.Init(keeper.AddComponent<Keeper>(), fade, new HostSceneLoader(host.Scenes));
-            var packs = new ProjectZyvResourcesLoadController();
+            var packs = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ModuleWrapperManagers.ProjectRemoteTextConfig());
             ProjectContext.Bind(packs);
             packs.LoadData();
             while (!packs.IsResourcesLoaded)
@@ -193,7 +201,12 @@ public static class RoundBootstrap
 
             var seed = _seed ?? (ulong)ProjectTime.UtcNow.Ticks;
             var services = CreateServices(host, new PackGameContent(packs), new SeededRandomSource(seed), _analytics);
-            GameSceneManager.GameSessionCount = () => ProjectAnalyticsManager.GameSessionsCount;
+            if (ProjectContext.GetInstance<EndedRoundHandOver>() is null)
+            {
+                ProjectContext.Bind(new EndedRoundHandOver());
+            }
+
+            BindRoundFeatures();
             if (_mode == GameModeCollection.Value.Dc)
             {
                 StartTodaysDay(host, packs, services);

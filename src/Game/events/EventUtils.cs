@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvane.DI;
 using ProjectUI.Services;
 
 namespace Events;
@@ -45,10 +46,8 @@ public static class EventUtils
         IsInitialized = false;
     }
 
-    /// <summary>The running event's time left; set by the events feature (empty until it is).</summary>
-    public static Func<string>? LocalEventTimer { get; set; }
-
-    public static string GetLocalEventTimerValue() => LocalEventTimer?.Invoke() ?? string.Empty;
+    /// <summary>The running event's time left; empty while no event screens are bound.</summary>
+    public static string GetLocalEventTimerValue() => ProjectContext.GetInstance<IEventScreens>()?.TimeLeftText ?? string.Empty;
 
     /// <summary>"2d 5h", "5h 12m", "12m" or "&lt; 1m", with the unit texts of the language.</summary>
     public static string TimeSpanToTournamentTimerValue(TimeSpan duration)

@@ -6,7 +6,7 @@ using Orvane.Localization;
 namespace Events;
 
 /// <summary>The running seasonal event as the gameplay sees it: its id, kind and medal scores.</summary>
-public class ProjectEventManager
+public class ProjectEventManager : ISeasonalEvent
 {
     public const string LastShowedEventIdKey = "last_showed_event_id_";
     public const string OverPopupShowedKey = "is_over_popup_showed_";
@@ -18,6 +18,8 @@ public class ProjectEventManager
     public ProjectEventType CurrentEventType { get; set; } = ProjectEventType.None;
 
     public EventPrizeScore score { get; set; } = EventPrizeScore.Default;
+
+    EventPrizeScore ISeasonalEvent.PrizeScore => score;
 
     /// <summary>Games of the running event started from its result window in this session.</summary>
     public int CurrentEventPlayCount { get; set; }

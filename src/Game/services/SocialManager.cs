@@ -7,7 +7,6 @@ using Orvane.DI;
 using Orvane.Themes;
 using Orvane.UI;
 using Orvane.Utils;
-using ProjectUI;
 using ProjectUI.Popups;
 
 namespace ProjectManagers;
@@ -40,10 +39,7 @@ public sealed class SocialManager
         });
         if (!online)
         {
-            if (ProjectTabBarManager.HasInstance)
-            {
-                ProjectTabBarManager.Instance.SetTabBarLocked(true);
-            }
+            ProjectContext.GetInstance<ITabBarLock>()?.SetTabBarLocked(true);
 
             WindowsManager.Open<CommonAlertPopupController, CommonAlertPopupController.OpenParams>(new CommonAlertPopupController.OpenParams
             {
@@ -76,7 +72,7 @@ public sealed class SocialManager
         }
 
         Platform.LoadPlayerScore(GameSettings.LeaderboardId, OnPlayerScore);
-        ProjectContext.GetInstance<BackendManager>()?.ReLogin();
+        ProjectContext.GetInstance<IBackendLogin>()?.ReLogin();
         if (_shouldShowLeaderboard)
         {
             _shouldShowLeaderboard = false;

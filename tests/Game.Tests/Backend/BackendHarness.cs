@@ -80,7 +80,6 @@ internal sealed class BackendHarness : IDisposable
         }
 
         Engine.Log.Logged += OnLogged;
-        TournamentsAnalyticsController.SessionEnded += () => SessionEnds++;
         var platform = DesktopModules.Register(_host.Host, _settings);
         GameServices = platform.Get<DesktopGameServices>();
         RigMainThreadDispatcher.Create();
@@ -88,10 +87,12 @@ internal sealed class BackendHarness : IDisposable
         ProjectAnalyticsManager.Init(_analytics, null, null, null);
         Store = new DocDbDataProvider(Path.Combine(DataDir, "ProjectDb"));
         var condition = ProjectConditionManager.Instance;
-        Backend = new BackendManager(condition, new RigWebRrquestServerProvider(condition), Store, new ProjectBinarySerializer(),
+        Backend = new BackendManager(condition, new RigWebRrquestServerProvider(condition, new ModuleWrapperManagers.ProjectAnalyticsSink()), Store, new ProjectBinarySerializer(),
             new ProjectDotNetJsonProvider(), Utils);
         ProjectContext.Bind(Backend);
-        ProjectConditionManager.WireBackend(Utils, Backend);
+        ProjectContext.Bind<Orvane.Zendesk.ISupportTokenSource>(new BackendSupportToken(Backend));
+        Game.Boot.BackendBindings.Bind(Utils, Backend);
+        ProjectContext.Bind<ITournamentAnalytics>(new CountingAnalytics(this, ProjectContext.GetInstance<ITournamentAnalytics>()!));
         ProjectContext.Bind<Orvane.DataManagement.IDataProvider>(Store);
     }
 
@@ -152,7 +153,6 @@ internal sealed class BackendHarness : IDisposable
     {
         BackendManager.ResetForTests();
         BackendBaseController.ResetLogForTests();
-        TournamentsAnalyticsController.ResetForTests();
         SocialManager.ResetForTests();
         TournamentUiRewardController.ResetForTests();
         ProjectConditionManager.IsTournamentScreenOpened = false;
@@ -166,5 +166,19 @@ internal sealed class BackendHarness : IDisposable
         Server.Dispose();
         _host.Dispose();
         ResetBackendStatics();
+    }
+
+    /// <summary>Counts the session ends the backend reports and passes every report on.</summary>
+    private sealed class CountingAnalytics(BackendHarness harness, ITournamentAnalytics inner) : ITournamentAnalytics
+    {
+        public void LogAuthSuccess() => inner.LogAuthSuccess();
+
+        public void LogNameChange(string? name) => inner.LogNameChange(name);
+
+        public void LogSessionEnd()
+        {
+            harness.SessionEnds++;
+            inner.LogSessionEnd();
+        }
     }
 }

@@ -54,9 +54,9 @@ public sealed class TournamentHelpersTests : IDisposable
         var open = Assert.Single(_h.Events, e => e.Name == "liveops_popup_open").Params;
         Assert.Equal(("ge_screen_best_tab", "g_event_banner_active"), (open["type"], open["placement"]));
 
-        // the help centre and the analytics read the backend through the hooks start-up points at it
-        Assert.Equal(_h.Backend.AautorizationInfo!.token, ProjectConditionManager.BackendLoginToken!());
-        Assert.Equal("hard", ModuleWrapperManagers.ProjectAnalyticsManager.TournamentDifficulty!());
+        // the help centre and the analytics read the backend through what start-up binds and points at it
+        Assert.Equal(_h.Backend.AautorizationInfo!.token, new BackendSupportToken(_h.Backend).SupportToken);
+        Assert.Equal("hard", ModuleWrapperManagers.ProjectAnalyticsManager.CurrentTournamentDifficulty);
 
         ProjectConditionManager.IsTournamentScreenOpened = true;
         Assert.True(ProjectConditionManager.IsTournamentsScreenOpened);

@@ -81,6 +81,41 @@ public sealed class TournamentPopupsTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_popup_shows_the_bound_award_icon_and_asks_for_the_game_scene_input_back()
+    {
+        var surroundings = new SurroundingsSpy();
+        Orvane.DI.ProjectContext.Bind<ITournamentSurroundings>(surroundings);
+        Finish(2, 40);
+        Assert.True(H.StepUntil(() => WindowsManager.GetTop() is TournamentCompletePopupController), "no reward popup");
+        var view = ((TournamentCompletePopupController)WindowsManager.GetTop()!).GetCustomView()!;
+        Assert.Equal(["event.tournaments.total_score.silver.active"], surroundings.IconsAsked);
+        Assert.Same(surroundings.Icon, view._medalImage!.Sprite);
+        Assert.True(surroundings.InputsEnabled > 0, "the popup left the game scene's input off");
+    }
+
+    private sealed class SurroundingsSpy : ITournamentSurroundings
+    {
+        public Engine.Imaging.Sprite Icon { get; } =
+            new(new Engine.Imaging.Texture2D(1, 1), new Engine.Rect(0, 0, 1, 1), new System.Numerics.Vector2(0.5f, 0.5f));
+
+        public List<string> IconsAsked { get; } = [];
+
+        public int InputsEnabled { get; private set; }
+
+        public void EnableGameSceneInput() => InputsEnabled++;
+
+        public void HideTabBar()
+        {
+        }
+
+        public Engine.Imaging.Sprite? AwardIcon(string name)
+        {
+            IconsAsked.Add(name);
+            return Icon;
+        }
+    }
+
+    [Fact]
     public void Places_beyond_ten_open_the_next_time_popup_once()
     {
         Finish(11, 25);

@@ -66,19 +66,18 @@ internal sealed class CoreHost : IDisposable
     public static void ResetStatics()
     {
         ProjectContext.ResetForTests();
+        ProjectContext.Bind<DcModuleProject.IDailyMenus>(new ProjectUI.DailyMenus()); // as start-up binds it
         SingletonResets.ResetAll();
         EventDispatcher.ResetForTests();
         ProjectAnalyticsManager.ResetForTests();
         Utils.AbTestUtils.ResetForTests();
         GameCore.GameSettings.ResetSwitches();
-        Project.ProjectConditionManager.BackendLoginToken = null;
-        Project.ProjectInitManager.RequestedStartScreen = null;
+        Project.AppConditions.RequestedStartScreen = null;
         RigWebRrquestServerProvider.ResetForTests();
         Orvane.ZYV.DownloadAssetProvider.ContentServerAddress = string.Empty;
         GameCore.LevelsMode.LevelsModeController.BoostersCount = 0;
         GameCore.LevelsMode.LevelsModeController.BoosterCurrentToolTipInterval = 0;
         BoosterBehaviour.IsBoosterUsedInAppSession = false;
-        GameCore.EndOfRound.Current = null;
         Awards.ProjectAddingAchievementsManager.ResetForTests();
     }
 

@@ -3,7 +3,9 @@ using Orvane.Data;
 
 namespace Game.Tests.Core;
 
-/// <summary>The typed store on a disk that fills up during play and is freed again.</summary>
+/// <summary>The typed store on a disk that fills up during play and is freed again. Runs alone: it sets the
+/// process-wide free-space reserve and reads the process-wide log.</summary>
+[Collection(CoreStaticsCollection.Name)]
 public sealed class FullDiskStoreTests
 {
     [SmallDiskTheory]

@@ -56,7 +56,7 @@ public sealed class HttpHostileAnswerTests : IDisposable
     // runs the request to its callback, then some frames more; the longest frame in milliseconds
     private double Run(string url, int timeout, Answer answer)
     {
-        var provider = new RigWebRrquestServerProvider(ProjectConditionManager.Instance);
+        var provider = new RigWebRrquestServerProvider(ProjectConditionManager.Instance, new ModuleWrapperManagers.ProjectAnalyticsSink());
         Assert.True(provider.Get(url, timeout, answer.Callback) > 0);
         var longest = 0.0;
         var clock = System.Diagnostics.Stopwatch.StartNew();

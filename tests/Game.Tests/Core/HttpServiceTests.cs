@@ -47,7 +47,7 @@ public sealed class HttpServiceTests : IDisposable
         return output.ToArray();
     }
 
-    private RigWebRrquestServerProvider Provider() => new(ProjectConditionManager.Instance);
+    private RigWebRrquestServerProvider Provider() => new(ProjectConditionManager.Instance, new ModuleWrapperManagers.ProjectAnalyticsSink());
 
     [Theory]
     [InlineData("PUT")]
@@ -190,7 +190,7 @@ public sealed class HttpServiceTests : IDisposable
         var host = ProjectConditionManager.Instance;
         host.Node.SetActive(false);
         var answer = new Answer();
-        long key = new RigWebRrquestServerProvider(host).Get("http://127.0.0.1:9/none", 5, answer.Callback);
+        long key = new RigWebRrquestServerProvider(host, new ModuleWrapperManagers.ProjectAnalyticsSink()).Get("http://127.0.0.1:9/none", 5, answer.Callback);
         Assert.Equal(-1, key);
         Assert.Equal((1, false), (answer.Calls, answer.Success));
         Assert.Equal(0, RigWebRrquestServerProvider.RegisteredCount);

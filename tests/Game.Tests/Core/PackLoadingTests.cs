@@ -35,7 +35,7 @@ public sealed class PackLoadingTests : IDisposable
         var standIns = Services.StandIns.Register(_host.Host);
         standIns.WriteDataFile(Platform.Desktop.DesktopPlatform.RemoteConfigFileName, Newtonsoft.Json.JsonConvert.SerializeObject(remote.ToDictionary(r => r.Key, r => r.Value)));
         ProjectConfigManager.Instance.Init();
-        var owner = new ProjectZyvResourcesLoadController();
+        var owner = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ModuleWrapperManagers.ProjectRemoteTextConfig());
         owner.LoadData();
         Assert.True(_host.StepUntil(() => owner.IsResourcesLoaded));
         return owner;
@@ -47,7 +47,7 @@ public sealed class PackLoadingTests : IDisposable
     public void First_run_copies_every_shipped_pack_and_reports_after_the_last()
     {
         Ship();
-        var owner = new ProjectZyvResourcesLoadController();
+        var owner = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ModuleWrapperManagers.ProjectRemoteTextConfig());
         owner.LoadData();
         Assert.False(owner.IsResourcesLoaded);
         Assert.True(_host.StepUntil(() => owner.IsResourcesLoaded));
@@ -233,6 +233,6 @@ public sealed class PackLoadingTests : IDisposable
     public void Remote_key_is_the_lower_case_pack_name(string file, string key)
     {
         Ship();
-        Assert.Equal(key, new ZyvDataLoader(file, null, null).RemoteVersionKey);
+        Assert.Equal(key, new ZyvDataLoader(file, null, null, new ProjectRemoteTextConfig()).RemoteVersionKey);
     }
 }

@@ -120,9 +120,9 @@ public sealed class AchievementFeedTests : IDisposable
 
         // the next day, with yesterday's level never played: the chain breaks there
         _f.Time.Utc = _f.Time.Utc.AddDays(1);
-        ProjectAddingAchievementsManager.SetDcLevelComplete(_f.Clock.Now.AddDays(-2));   // not today's level: ignored
+        ProjectAddingAchievementsManager.SetDcLevelComplete(_f.Clock.Now.AddDays(-2), manager);   // not today's level: ignored
         Assert.Equal(Today.AddDays(-1), BreakDay());
-        ProjectAddingAchievementsManager.SetDcLevelComplete(_f.Clock.Now);
+        ProjectAddingAchievementsManager.SetDcLevelComplete(_f.Clock.Now, manager);
         Assert.Equal(Today, BreakDay());
     }
 

@@ -76,7 +76,6 @@ internal sealed class CalendarModuleFixture : IDisposable
         CanvasConfig.ResetForTests();
         DCView.ResetForTests();
         CacheManager.ResetForTests();
-        DeviceInfo.ScreenSize = () => (1080, 1920);
         UiServices.ResetForTests();
     }
 }

@@ -33,6 +33,8 @@ internal sealed class FakeGameModes : IGameConditionController
 
     public IGameModeProvider? GetGameModeProvider(GameModeCollection.Value gameMode) => null;
 
+    public IGameModeProvider? GameModeProvider => null;
+
     public T? GetState<T>() where T : GameStateData => null;
 
     public void StartGame()

@@ -147,7 +147,8 @@ public sealed class ModuleCoreTests
         using var module = new CalendarModuleFixture();
         module.Show();
         var released = 0;
-        TextureProvider.AssetsReleased += Count;
+        var pictures = module.Master.ModelMaster!.TextureProvider!;
+        pictures.AssetsReleased += Count;
         try
         {
             var controls = module.Builder.DCMainControls!;
@@ -160,7 +161,7 @@ public sealed class ModuleCoreTests
         }
         finally
         {
-            TextureProvider.AssetsReleased -= Count;
+            pictures.AssetsReleased -= Count;
         }
 
         void Count() => released++;

@@ -17,7 +17,6 @@ public sealed class FeatureSlidesTests : IDisposable
 
     public void Dispose()
     {
-        ProjectAwardsManager.WindowOpener = null;
         _m.Dispose();
     }
 
@@ -35,9 +34,10 @@ public sealed class FeatureSlidesTests : IDisposable
     public void The_daily_features_step_through_three_slides_and_the_last_press_closes()
     {
         var screens = new List<string>();
-        CustomAbstractWindowView.ScreenOpened += screens.Add;
+        var report = Orvane.DI.ProjectContext.GetInstance<IScreenReport>();
+        Orvane.DI.ProjectContext.Bind<IScreenReport>(new Game.Tests.Core.AnalyticsEventRecorder(onScreen: screens.Add));
         var popup = OpenPopup<TutorialDcFeaturesPopupController>();
-        CustomAbstractWindowView.ScreenOpened -= screens.Add;
+        Orvane.DI.ProjectContext.Bind(report);
         var view = popup.View!;
         Assert.Equal(3, view.Marks.Count);
         Assert.Equal(["Mark0", "Mark1", "Mark2"], view.Marks.Select(m => m.Node.Name));
@@ -166,7 +166,7 @@ public sealed class FeatureSlidesTests : IDisposable
     {
         new Node("AwardsManager").AddComponent<ProjectAwardsManager>();
         var opened = new List<(string? Tab, OpenWindowSource? Source, Type? TopWhenOpened)>();
-        ProjectAwardsManager.WindowOpener = (tab, p, _) => opened.Add((tab, p?.Source, WindowsManager.GetTop()?.GetType()));
+        Orvane.DI.ProjectContext.Bind<IAwardsWindowOpener>(new AwardsWindowSpy((tab, p) => opened.Add((tab, p?.Source, WindowsManager.GetTop()?.GetType()))));
         var popup = OpenPopup<WhatsNewPopupController>();
         MenuFixture.Press(popup.View!._laterButton);
         _m.Seconds(1);
@@ -186,5 +186,10 @@ public sealed class FeatureSlidesTests : IDisposable
         _m.Step(5);
         Assert.IsType<StartScreenWindowController>(WindowsManager.GetTop());
         Assert.Equal(0, _m.Host.Prefs.GetInt(StartScreenWindowController.AchievementsWhatsNewShowedKey));
+    }
+
+    private sealed class AwardsWindowSpy(Action<string?, AchievementsAwardsWindowTabOpenParams?> opened) : IAwardsWindowOpener
+    {
+        public void Open(string? tabKey, AchievementsAwardsWindowTabOpenParams? openParams, Action? completed) => opened(tabKey, openParams);
     }
 }

@@ -56,6 +56,7 @@ internal sealed class MenuFixture : IDisposable
         Modes.ChangeGameMode(GameModeCollection.Value.Default);
         Utils = new MenuUtils { IsTablet = tablet };
         ProjectContext.Bind<IExtendedUtils>(Utils);
+        ProjectContext.Bind<IDeviceLayout>(Utils);
         Zendesk = new VeskZendesk();
         Zendesk.Initialize();
         ProjectContext.Bind(Zendesk);
@@ -72,6 +73,7 @@ internal sealed class MenuFixture : IDisposable
         Loader = new RecordingSceneLoader();
         SceneLoadHelper.Init(rootNode.AddComponent<TaskHost>(), FadeLayer.Create(Color.White), Loader);
         ProjectTabBarManager.Instance.Init(Utils, new ScreenOrientationHelper(false, HostScreenOrientation.Portrait));
+        ProjectContext.Bind<ProjectManagers.ITabBarLock>(new TabBarLock());
         Step(2);
     }
 

@@ -17,7 +17,7 @@ public sealed class BinTests : IDisposable
 
     public BinTests()
     {
-        ProjectAnalyticsManager.EventSent += (name, p) => _windowEvents.Add((name, p));
+        Game.Tests.Core.AnalyticsEventRecorder.Listen((name, p) => _windowEvents.Add((name, p)));
         // the group that shows the bin in the classic mode
         _round.Host.Prefs.SetString(Utils.AbTestUtils.GetActualAbGroupKey<Utils.ab_level_mode>(), nameof(Utils.ab_level_mode.ab_level_mode_on_endless_rewarded_test));
     }

@@ -14,7 +14,6 @@ public sealed class DailyEndSceneTests : IDisposable
 
     public void Dispose()
     {
-        EndOfRound.Current = null;
         _round.Dispose();
     }
 
@@ -25,7 +24,7 @@ public sealed class DailyEndSceneTests : IDisposable
     {
         _round.Start(GameModeCollection.Value.Dc, 3);
         ProjectDcModuleManager.DcRunningLevelDateTime = new DateTime(2026, 3, 5);
-        EndOfRound.Current = new EndOfRound { Mode = GameModeCollection.Value.Dc, IsLevelCompleted = won, LevelProgress = progress };
+        Orvane.DI.ProjectContext.GetInstance<EndedRoundHandOver>()!.Last = new EndOfRound { Mode = GameModeCollection.Value.Dc, IsLevelCompleted = won, LevelProgress = progress };
         SceneLoadHelper.LoadScene(Scenes.DcGameOver);
         Assert.True(_round.StepUntil(() => WindowsManager.GetTop() is DcGameOverWindowController, 400), "no daily end window");
         _round.Host.Step(5);

@@ -18,7 +18,7 @@ public sealed class EndOfRoundTests : IDisposable
 
     public EndOfRoundTests()
     {
-        ProjectAnalyticsManager.EventSent += (name, p) => _windowEvents.Add((name, p));
+        Game.Tests.Core.AnalyticsEventRecorder.Listen((name, p) => _windowEvents.Add((name, p)));
         // the group that offers the second chance in the classic mode too
         _round.Host.Prefs.SetString(Utils.AbTestUtils.GetActualAbGroupKey<Utils.ab_level_mode>(), nameof(Utils.ab_level_mode.ab_level_mode_on_endless_rewarded_test));
         // not a first start, so start-up keeps the stored group

@@ -68,9 +68,9 @@ public sealed class EndedRoundBestTests : IDisposable
         services.Prefs.SetInt("9x9.IqBestScore", SeededBest);
         services.Prefs.Commit();
         _round.Start(GameModeCollection.Value.Iq, 3);
-        Assert.True(_round.StepUntil(() => EndOfRound.Current is not null, 900), "no end scene");
+        Assert.True(_round.StepUntil(() => ProjectContext.GetInstance<EndedRoundHandOver>()?.Last is not null, 900), "no end scene");
 
-        Assert.Equal(new ScoreData(SeededScore, SeededBest, true), EndOfRound.Current!.ScoreData);
+        Assert.Equal(new ScoreData(SeededScore, SeededBest, true), ProjectContext.GetInstance<EndedRoundHandOver>()!.Last!.ScoreData);
         Assert.Equal("1", _round.Events.Last(e => e.Name == "g_finish").Params["best_score"]);
     }
 

@@ -35,7 +35,7 @@ public sealed class EventResultWindowTests : IDisposable
         prefs.SetInt(keeper.ScoreKey, score);
         prefs.SetInt(keeper.BestScoreKey, best);
         keeper.SetPreviousBestScore(previousBest);
-        EndOfRound.Current = new EndOfRound { Mode = GameModeCollection.Value.EventRotate, ScoreData = new ScoreData(score, best, score >= best) };
+        ProjectContext.GetInstance<EndedRoundHandOver>()!.Last = new EndOfRound { Mode = GameModeCollection.Value.EventRotate, ScoreData = new ScoreData(score, best, score >= best) };
         Orvane.Utils.SceneLoadHelper.LoadScene(Orvane.Utils.Scenes.GameOver);
         return keeper;
     }
@@ -115,5 +115,48 @@ public sealed class EventResultWindowTests : IDisposable
         controller.OnRestart();
         Assert.True(_round.StepUntil(() => _round.Host.Scenes.ActiveScene.Name == "Init", 400), "the menu path did not load Init");
         Assert.Equal(0, events.CurrentEventPlayCount);
+    }
+
+    [Theory]
+    [InlineData(true, false)]   // the event runs and its screens are bound: they open over the end scene
+    [InlineData(true, true)]    // the event changed meanwhile: the menu
+    [InlineData(false, false)]  // no event screens bound: the menu
+    public void Continue_opens_the_bound_event_screen_only_while_the_same_event_runs(bool bound, bool changed)
+    {
+        EndEventGame(0, 1500, 1500);
+        ResultView();
+        var controller = (EventGameOverWindowController)WindowsManager.GetTop()!;
+        var screens = new EventScreensSpy();
+        if (bound)
+        {
+            ProjectContext.Bind<IEventScreens>(screens);
+        }
+
+        if (changed)
+        {
+            ProjectContext.GetInstance<ProjectEventManager>()!.CurrentEventType = ProjectEventType.AdvancedBlocks;
+        }
+
+        controller.OnContinue();
+        if (bound && !changed)
+        {
+            Assert.True(_round.StepUntil(() => screens.Opened > 0, 400), "the event screen was not opened");
+            Assert.Equal("GameOver", _round.Host.Scenes.ActiveScene.Name);
+        }
+        else
+        {
+            Assert.True(_round.StepUntil(() => _round.Host.Scenes.ActiveScene.Name == "Init", 400), "the menu path did not load Init");
+        }
+
+        Assert.Equal(bound && !changed ? 1 : 0, screens.Opened);
+    }
+
+    private sealed class EventScreensSpy : IEventScreens
+    {
+        public int Opened { get; private set; }
+
+        public string TimeLeftText => string.Empty;
+
+        public void OpenEventScreen() => Opened++;
     }
 }

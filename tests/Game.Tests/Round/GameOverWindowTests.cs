@@ -25,7 +25,7 @@ public sealed class GameOverWindowTests : IDisposable
             cell.IsFree = !filled(cell.GridX, cell.GridY);
         }
 
-        EndOfRound.Current = new EndOfRound { Mode = mode, ScoreData = score };
+        ProjectContext.GetInstance<EndedRoundHandOver>()!.Last = new EndOfRound { Mode = mode, ScoreData = score };
         Orvane.Utils.SceneLoadHelper.LoadScene(Orvane.Utils.Scenes.GameOver);
         Assert.True(_round.StepUntil(() => WindowsManager.GetTop() is GameOverWindowController, 400), "no game-over window");
         _round.Host.Step(5);
@@ -117,5 +117,28 @@ public sealed class GameOverWindowTests : IDisposable
         var box = label.Rect.WorldRect;
         Assert.True(box.X >= card.X - 1 && box.Y >= card.Y - 1 && box.X + box.Width <= card.X + card.Width + 1 && box.Y + box.Height <= card.Y + card.Height + 1,
             $"the score line {box} leaves the card {card}");
+    }
+
+    [Theory]
+    [InlineData(GameModeCollection.Value.Default, GameModeCollection.Value.Iq)]
+    [InlineData(GameModeCollection.Value.LevelMode, GameModeCollection.Value.LevelMode)]
+    public void Going_to_the_menu_after_a_tournament_change_returns_score_rounds_to_IQ_and_keeps_target_rounds(
+        GameModeCollection.Value mode, GameModeCollection.Value after)
+    {
+        OpenGameOver(new ScoreData(100, 200, false), (_, _) => false, mode: mode);
+        var conditions = ProjectContext.GetInstance<IExtendedGameConditionController>()!;
+        Project.ProjectConditionManager.IsGameModeByTournamentsChanged = true;
+        try
+        {
+            var window = Assert.IsType<GameOverWindowController>(WindowsManager.GetTop());
+            window.OnMenu();
+            Assert.True(_round.StepUntil(() => conditions.CurrentGameMode != mode || !Project.ProjectConditionManager.IsGameModeByTournamentsChanged
+                || _round.Host.Scenes.ActiveScene.Name == "Init", 400), "the window did not leave");
+            Assert.Equal(after, conditions.CurrentGameMode);
+        }
+        finally
+        {
+            Project.ProjectConditionManager.IsGameModeByTournamentsChanged = false;
+        }
     }
 }

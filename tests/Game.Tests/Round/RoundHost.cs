@@ -222,6 +222,7 @@ internal sealed class RoundHost : IDisposable
         ads.IsDontDestroy = true;
         node.AddComponent<ModuleWrapperManagers.ProjectAdsRewardManager>();
         ads.Init();
+        Orvane.DI.ProjectContext.Bind<Orvane.Utils.IBannerHeightSource>(ads);
         Host.Step(2);
         return standIns;
     }

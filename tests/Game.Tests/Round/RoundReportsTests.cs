@@ -46,10 +46,10 @@ public sealed class RoundReportsTests : IDisposable
     public void Leaving_an_event_round_reports_the_event_level_first_and_opens_the_event_screen_unless_the_event_ended(bool ended)
     {
         var opened = 0;
-        ProjectUI.StartScreenEventBannerLittleController.OpenEventScreen = () => opened++;
         try
         {
             _round.Start(GameModeCollection.Value.EventRotate, 5);
+            Orvane.DI.ProjectContext.Bind<ProjectUI.IFeatureScreens>(new EventScreenCounter(() => opened++));
             if (ended)
             {
                 this.SendEvent(EventKey.EventEnded);
@@ -70,7 +70,7 @@ public sealed class RoundReportsTests : IDisposable
         }
         finally
         {
-            ProjectUI.StartScreenEventBannerLittleController.OpenEventScreen = null;
+            Orvane.DI.ProjectContext.Bind<ProjectUI.IFeatureScreens?>(null);
         }
     }
 
@@ -102,5 +102,26 @@ public sealed class RoundReportsTests : IDisposable
         Assert.Equal(running, daily["level_id"]);
         Assert.Equal(target.ToString(System.Globalization.CultureInfo.InvariantCulture), daily["level_score"]);
         Assert.Equal("null", daily["miss_block0"]);
+    }
+
+    private sealed class EventScreenCounter(Action opened) : ProjectUI.IFeatureScreens
+    {
+        public void OpenEventScreen() => opened();
+
+        public void OpenTournamentWindow()
+        {
+        }
+
+        public void OpenTournamentLockedWindow(int gamesLeft)
+        {
+        }
+
+        public void OpenEventOverPopup(int eventId)
+        {
+        }
+
+        public void OpenAwards()
+        {
+        }
     }
 }

@@ -14,7 +14,7 @@ public sealed class ThemePopupTests : IDisposable
     private readonly RoundHost _round = new();
     private readonly List<(string Name, IReadOnlyDictionary<string, string> Params)> _events = [];
 
-    public ThemePopupTests() => ProjectAnalyticsManager.EventSent += (name, p) => _events.Add((name, p));
+    public ThemePopupTests() => Game.Tests.Core.AnalyticsEventRecorder.Listen((name, p) => _events.Add((name, p)));
 
     public void Dispose() => _round.Dispose();
 

@@ -14,7 +14,7 @@ public sealed class TutorialTests : IDisposable
     private readonly RoundHost _round = new();
     private readonly List<(string Name, IReadOnlyDictionary<string, string> Params)> _windowEvents = [];
 
-    public TutorialTests() => ProjectAnalyticsManager.EventSent += (name, p) => _windowEvents.Add((name, p));
+    public TutorialTests() => Game.Tests.Core.AnalyticsEventRecorder.Listen((name, p) => _windowEvents.Add((name, p)));
 
     public void Dispose() => _round.Dispose();
 

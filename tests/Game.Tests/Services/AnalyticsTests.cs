@@ -39,7 +39,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void A_restart_in_an_event_with_a_tournament_carries_its_difficulty()
     {
-        ProjectAnalyticsManager.TournamentDifficulty = () => "hard";
+        Orvane.DI.ProjectContext.Bind<ITournamentDifficultySource>(new FixedTournamentDifficulty("hard"));
         ProjectAnalyticsManager.GameSessionStart(true, GameModeCollection.Value.EventAdvancedBlocks);
 
         var line = _p.StandIns.Analytics().Single();
@@ -154,4 +154,9 @@ public sealed class AnalyticsTests : IDisposable
 
         public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
     }
+}
+
+internal sealed class FixedTournamentDifficulty(string difficulty) : ITournamentDifficultySource
+{
+    public string? TournamentDifficulty => difficulty;
 }

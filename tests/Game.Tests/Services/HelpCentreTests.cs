@@ -59,7 +59,7 @@ public sealed class HelpCentreTests : IDisposable
     public void The_token_goes_to_the_help_desk_escaped_and_is_never_logged_or_written()
     {
         Start();
-        ProjectConditionManager.BackendLoginToken = () => Token + "\"x";
+        ProjectContext.Bind<ISupportTokenSource>(new FixedToken(Token + "\"x"));
         ProjectConditionManager.OpenZendesk();
         ProjectConditionManager.OpenZendesk();
 
@@ -113,5 +113,10 @@ public sealed class HelpCentreTests : IDisposable
         _p.Step(2);
 
         Assert.NotNull(_p.Host.Scenes.FindNode(VeskZendesk.NodeName));
+    }
+
+    private sealed class FixedToken(string token) : ISupportTokenSource
+    {
+        public string? SupportToken => token;
     }
 }

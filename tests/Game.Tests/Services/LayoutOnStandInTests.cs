@@ -49,6 +49,7 @@ public sealed class LayoutOnStandInTests : IDisposable
         ((HeadlessBackend)_p.Host.Backend).SetWindowSize(width, height);
         var utils = _p.StartUtils();
         ProjectContext.Bind<IExtendedUtils>(utils);
+        ProjectContext.Bind<IDeviceLayout>(utils);
         LayoutServices.Orientation = new ScreenOrientationHelper(false, HostScreenOrientation.Portrait);
         var ads = _p.StartAds();
         var canvasNode = new Node("Canvas");

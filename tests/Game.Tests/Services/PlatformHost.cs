@@ -89,6 +89,7 @@ internal sealed class PlatformHost : IDisposable
         var ads = node.AddComponent<ProjectAdsManager>();
         node.AddComponent<ProjectAdsRewardManager>();
         ads.Init();
+        Orvane.DI.ProjectContext.Bind<Orvane.Utils.IBannerHeightSource>(ads);
         Step(2);
         return ads;
     }
@@ -101,6 +102,7 @@ internal sealed class PlatformHost : IDisposable
         root.Settings!.windows.Add(CommonAlertPopupTemplate.Template);
         root.Settings.windows.Add(AdsRewardAlertPopupTemplate.Template);
         root.Settings.windows.Add(AndroidRateUsPopupTemplate.Template);
+        Orvane.DI.ProjectContext.Bind<IServicePopups>(new ProjectUI.ServicePopups());
         var settings = new LocalizationFilesSettings { LocalizationFilesList = [new LanguageFile("en", "Localization/en.json")] };
         UiServices.Localization = new LocalizationController(
             new LocalizationFileDataProvider(settings, new FolderTextFileSource(ContentPaths.Resources)), "en");

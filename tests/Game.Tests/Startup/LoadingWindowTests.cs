@@ -32,6 +32,22 @@ public sealed class LoadingWindowTests
     }
 
     [Fact]
+    public void Tournament_popups_wait_while_the_loading_window_is_on_top_but_not_over_the_start_screen()
+    {
+        Orvane.BackendModule.TournamentUiRewardController.ResetForTests();
+        using var s = new StartupHost();
+        s.RunToFirstScreen();
+        s.Restart();
+        s.Step(2);
+        Assert.IsType<LoadingWindowController>(WindowsManager.GetTop());
+        Assert.True(Orvane.BackendModule.TournamentUiRewardController.IsBlocked(), "a popup may open over the loading window");
+
+        s.RunToFirstScreen();
+        Assert.IsNotType<LoadingWindowController>(WindowsManager.GetTop());
+        Assert.False(Orvane.BackendModule.TournamentUiRewardController.IsBlocked(), "the start screen keeps the popups back");
+    }
+
+    [Fact]
     public void In_Arabic_the_window_is_mirrored_but_the_game_s_name_reads_left_to_right()
     {
         using var s = new StartupHost();

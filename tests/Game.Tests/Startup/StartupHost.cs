@@ -39,7 +39,15 @@ internal sealed class StartupHost : IDisposable
 
     public SettableClock Clock { get; }
 
-    public List<Type> Bindings { get; } = [];
+    private long _bindMark;
+
+    /// <summary>The types bound since the host started (or since <see cref="ForgetBindings"/>), in order.</summary>
+    public List<Type> Bindings => ProjectContext.BoundSince(_bindMark);
+
+    /// <summary>How many bindings were made since then, a type bound twice counting twice.</summary>
+    public long BindCalls => ProjectContext.BindCount - _bindMark;
+
+    public void ForgetBindings() => _bindMark = ProjectContext.BindCount;
 
     public string DataDir => Path.Combine(_dir.Path, "data");
 
@@ -131,7 +139,7 @@ internal sealed class StartupHost : IDisposable
         var platform = DesktopModules.Register(host, settings);
         Platform = platform;
         Config = HeldConfig.Install(host, platform);
-        ProjectContext.BindObserver = Bindings.Add;
+        ForgetBindings();
         GameScenes.Register(host);
         host.Scenes.LoadScene((int)Scenes.Gdpr);
         return host;
@@ -139,8 +147,8 @@ internal sealed class StartupHost : IDisposable
 
     private void Reset()
     {
-        Bindings.Clear();
         ResetStatics();
+        _bindMark = 0;
     }
 
     /// <summary>Every process-wide static start-up touches, as a fresh process has them.</summary>
@@ -154,7 +162,6 @@ internal sealed class StartupHost : IDisposable
         BackgroundBlurController.ResetForTests();
         Orvane.Localization.ProjectLocalizationController.ResetForTests();
         ProjectInitManager.ResetForTests();
-        Orvane.UI.CustomAbstractWindowView.ResetForTests();
         Orvane.Sounds.SoundsSettings.ResetForTests();
         ProjectTime.ResetForTests();
     }

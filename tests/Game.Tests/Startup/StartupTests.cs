@@ -25,19 +25,33 @@ namespace Game.Tests.Startup;
 [Collection(CoreStaticsCollection.Name)]
 public sealed class StartupTests
 {
-    /// <summary>The services start-up binds, in the order it binds them.</summary>
+    /// <summary>The services start-up binds, in the order it binds them (the feature screens when "Init" is built).</summary>
     private static readonly Type[] _BindingOrder =
     [
+        typeof(IFeatureScreens),
         typeof(ProjectMainThreadDispatcher),
         typeof(ProjectZyvResourcesLoadController),
         typeof(IDataProvider),
         typeof(IVeskUtils),
         typeof(IExtendedUtils),
+        typeof(IDeviceLayout),
+        typeof(ILastEventIdStore),
+        typeof(LocalNotifications.INotificationRequests),
+        typeof(LocalNotifications.IDailyMonthCounts),
+        typeof(ModuleWrapperManagers.IServicePopups),
+        typeof(IBannerHeightSource),
         typeof(ScreenOrientationHelper),
         typeof(VeskZendesk),
         typeof(GameplayServices),
         typeof(IExtendedGameConditionController),
         typeof(IThemesManager),
+        typeof(Orvane.UI.IScreenReport),
+        typeof(DcModuleProject.IDcLevelProgressSource),
+        typeof(EndedRoundHandOver),
+        typeof(IRoundScreens),
+        typeof(IRoundDaily),
+        typeof(IRoundEvents),
+        typeof(IGameLayoutSwitches),
         typeof(ILocalizationController),
         typeof(IJsonProvider),
         typeof(ProjectBinarySerializer),
@@ -45,9 +59,15 @@ public sealed class StartupTests
         typeof(DcAverageScore),
         typeof(IAudioController),
         typeof(BackendManager),
+        typeof(Orvane.Zendesk.ISupportTokenSource),
+        typeof(ITournamentAnalytics),
+        typeof(ModuleWrapperManagers.ITournamentDifficultySource),
+        typeof(ProjectManagers.IBackendLogin),
         typeof(IVibrationController),
         typeof(ProjectAwardsManager),
+        typeof(ProjectManagers.ITabBarLock),
         typeof(GameDifficultyController),
+        typeof(DcModuleProject.IDailyMenus),
         typeof(Orvane.DailyChallenge.IDcModule),
     ];
 
@@ -56,7 +76,22 @@ public sealed class StartupTests
     {
         using var s = new StartupHost();
         var tutorialRaised = 0;
-        ProjectInitManager.OnTutorialComplete += () => tutorialRaised++;
+        void OnLogged(Engine.LogLevel level, string line) => tutorialRaised += line.Contains("handed over to the tutorial", StringComparison.Ordinal) ? 1 : 0;
+        Engine.Log.Logged += OnLogged;
+        try
+        {
+            FirstRun(s);
+        }
+        finally
+        {
+            Engine.Log.Logged -= OnLogged;
+        }
+
+        Assert.Equal(1, tutorialRaised);
+    }
+
+    private static void FirstRun(StartupHost s)
+    {
         s.Step(2);
         Assert.True(WindowsManager.GetTop() is LoadingWindowController, "the loading window covers start-up");
 
@@ -64,6 +99,7 @@ public sealed class StartupTests
 
         // start-up's services, then the tutorial round binds itself
         Assert.Equal([.. _BindingOrder, typeof(BaseGameSceneManager)], s.Bindings);
+        Assert.Equal(_BindingOrder.Length + 1, s.BindCalls);
         foreach (var pack in new[] { "Elements", "Difficulties", "DCLevels", "LevelMode", "LevelModeOrder" })
         {
             Assert.True(File.Exists(Path.Combine(s.DataDir, pack + ".zyv")), pack + " was not opened");
@@ -74,7 +110,6 @@ public sealed class StartupTests
         Assert.Equal(Scenes.Tutorial, SceneLoadHelper.CurrentScene);
         Assert.Equal(1, s.Host.Prefs.GetInt(ProjectInitManager.IsTutorialWasFinishedKey));
         Assert.Equal(GameModeCollection.Value.Tutorial, Orvane.DI.ProjectContext.GetInstance<IExtendedGameConditionController>()!.CurrentGameMode);
-        Assert.Equal(1, tutorialRaised);
         Assert.Null(Orvane.DI.ProjectContext.GetInstance<LiveOpsModuleProject.ProjectLiveOpsController>());
         Assert.NotEmpty(ProjectLocalizationController.EmojiConfig!.EmojiNames);
 
@@ -103,6 +138,7 @@ public sealed class StartupTests
         Assert.Equal(GameModeCollection.Value.LevelMode, Orvane.DI.ProjectContext.GetInstance<IExtendedGameConditionController>()!.CurrentGameMode);
         Assert.False(s.Host.Prefs.HasKey(ProjectInitManager.IsTutorialWasFinishedKey), "the tutorial flag was written");
         Assert.Equal([.. _BindingOrder, typeof(BaseGameSceneManager)], s.Bindings);
+        Assert.Equal(_BindingOrder.Length + 1, s.BindCalls);
     }
 
     [Fact]
@@ -172,7 +208,7 @@ public sealed class StartupTests
 
         SceneLoadHelper.LoadScene(Scenes.Game);
         s.Step(3);
-        s.Bindings.Clear();
+        s.ForgetBindings();
         SceneLoadHelper.LoadScene(Scenes.Init);
         s.Step(3);
 

@@ -1,4 +1,3 @@
-using DcModuleProject;
 using Orvane.Extensions;
 using Orvane.ZYV;
 
@@ -29,31 +28,46 @@ public sealed partial class ProjectZyvResourcesLoadController
     private ZyvDataLoader? _levelModeOrderDataLoader;
     private bool _levelModeOrderLoaded;
 
+    private readonly Action _onDcPackReady;
+    private readonly IRemoteTextConfig _remote;
+
+    /// <summary>
+    /// The owner of the five packs; <paramref name="onDcPackReady"/> runs when the daily pack opens and after a newer one
+    /// replaced it; <paramref name="remote"/> gives the packs' server versions.
+    /// </summary>
+    public ProjectZyvResourcesLoadController(Action onDcPackReady, IRemoteTextConfig remote)
+    {
+        ArgumentNullException.ThrowIfNull(onDcPackReady);
+        ArgumentNullException.ThrowIfNull(remote);
+        _onDcPackReady = onDcPackReady;
+        _remote = remote;
+    }
+
     public bool IsResourcesLoaded => _isElementsLoaded && _isDifficultiesLoaded && _levelModeLoaded && _levelModeOrderLoaded && _isDcLoaded;
 
     internal ZyvDataLoader? DcLoader => _dcDataLoader;
 
     public void LoadData()
     {
-        _elementsDataLoader = new ZyvDataLoader(ElementsPack + PackExtension, _ => OnElementsLoaded(), null);
-        _difficultiesDataLoader = new ZyvDataLoader(DifficultiesPack + PackExtension, _ => _isDifficultiesLoaded = true, null);
+        _elementsDataLoader = new ZyvDataLoader(ElementsPack + PackExtension, _ => OnElementsLoaded(), null, _remote);
+        _difficultiesDataLoader = new ZyvDataLoader(DifficultiesPack + PackExtension, _ => _isDifficultiesLoaded = true, null, _remote);
         _dcDataLoader = new ZyvDataLoader(DcPack + PackExtension, _ =>
         {
             _isDcLoaded = true;
-            ProjectDcModuleManager.Instance.CheckDcAndResetProgress();
+            _onDcPackReady();
         }, () =>
         {
             IsDcPackUpdated = true;
-            ProjectDcModuleManager.Instance.CheckDcAndResetProgress();
-        });
-        _levelModeDataLoader = new ZyvDataLoader(LevelModePack + PackExtension, _ => _levelModeLoaded = true, null);
-        _levelModeOrderDataLoader = new ZyvDataLoader(LevelModeOrderPack + PackExtension, _ => _levelModeOrderLoaded = true, null);
+            _onDcPackReady();
+        }, _remote);
+        _levelModeDataLoader = new ZyvDataLoader(LevelModePack + PackExtension, _ => _levelModeLoaded = true, null, _remote);
+        _levelModeOrderDataLoader = new ZyvDataLoader(LevelModeOrderPack + PackExtension, _ => _levelModeOrderLoaded = true, null, _remote);
     }
 
     private void OnElementsLoaded()
     {
         // the check runs at the end of the frame: the loader field may not be assigned yet while it completes
-        var task = Optimize.DoAfterFrame(ProjectConditionManager.Instance, () =>
+        var task = Optimize.DoAfterFrame(AppConditions.TaskHost, () =>
         {
             try
             {

@@ -3,7 +3,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using Engine;
 using GameCore.Logging;
-using ModuleWrapperManagers;
+using GameCore.Ports;
 using Orvane.Extensions;
 
 namespace Orvane.Server;
@@ -17,8 +17,15 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
     private static readonly Dictionary<long, RWR> _Requests = [];
     private static long _LastKey;
     private readonly Component? _host;
+    private readonly IAnalyticsSink _analytics;
 
-    public RigWebRrquestServerProvider(Component? host) => _host = host;
+    /// <summary>Requests run as frame tasks on <paramref name="host"/>; a failed one is reported to <paramref name="analytics"/>.</summary>
+    public RigWebRrquestServerProvider(Component? host, IAnalyticsSink analytics)
+    {
+        ArgumentNullException.ThrowIfNull(analytics);
+        _host = host;
+        _analytics = analytics;
+    }
 
     /// <summary>One registered request: its cancellation and its frame task.</summary>
     private sealed class RWR
@@ -153,7 +160,7 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
         return key;
     }
 
-    private static IEnumerator IeRequest(long key, RWR rwr, RequestType type, string url, int timeout, Dictionary<string, string>? headers,
+    private IEnumerator IeRequest(long key, RWR rwr, RequestType type, string url, int timeout, Dictionary<string, string>? headers,
         byte[]? data, string? json, Dictionary<string, string>? formData, ServerCallback? callback, long limit)
     {
         var outcome = new Outcome();
@@ -188,11 +195,7 @@ public sealed class RigWebRrquestServerProvider : IServerProvider
         rwr.Request.Dispose();
         if (outcome.NetworkError || outcome.Status is < 200 or >= 300)
         {
-            ProjectAnalyticsManager.SendEventParams("g_request_failed", new Dictionary<string, string>
-            {
-                ["request"] = url,
-                ["reason"] = outcome.Error,
-            });
+            _analytics.Send("g_request_failed", [new("request", url), new("reason", outcome.Error)]);
             ServerAnswer.DeliverFailure(outcome.NetworkError ? 0 : outcome.Status, callback);
             yield break;
         }

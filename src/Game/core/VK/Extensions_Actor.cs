@@ -76,5 +76,5 @@ public static class Extensions_Actor
         while ((clock?.RealtimeSinceStartup ?? double.MaxValue) - start < duration);
     }
 
-    private static void Vibrate() => NativeCalls.Call(PlatformClasses.Haptics, "Vibrate");
+    private static void Vibrate() => GameHost.Current?.Native.CallStatic(PlatformClasses.Haptics, "Vibrate");
 }

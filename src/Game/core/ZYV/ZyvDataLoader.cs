@@ -1,6 +1,5 @@
 using System.Text;
 using Engine;
-using ModuleWrapperManagers;
 using Project;
 
 namespace Orvane.ZYV;
@@ -19,14 +18,17 @@ public sealed class ZyvDataLoader
     private readonly string _packServerVersionKey;
     private readonly Action<bool>? _onComplete;
     private readonly Action? _onDataDownloaded;
+    private readonly IRemoteTextConfig _remote;
     private readonly DownloadAssetProvider _downloadAssetProvider = new();
     private ZYVPackageParser? _parser;
     private bool _isDownloading;
     private bool _packFallbackUsed;
 
-    public ZyvDataLoader(string packName, Action<bool>? onComplete, Action? onDataDownloaded)
+    public ZyvDataLoader(string packName, Action<bool>? onComplete, Action? onDataDownloaded, IRemoteTextConfig remote)
     {
         ArgumentException.ThrowIfNullOrEmpty(packName);
+        ArgumentNullException.ThrowIfNull(remote);
+        _remote = remote;
         PackName = packName;
         _onComplete = onComplete;
         _onDataDownloaded = onDataDownloaded;
@@ -66,7 +68,7 @@ public sealed class ZyvDataLoader
 
     private string SavedPath => Path.Combine(PersistentFolder, PackName);
 
-    private static Component Host => ProjectConditionManager.Instance;
+    private static Component Host => AppConditions.TaskHost;
 
     private static PreferenceStore? Prefs => GameHost.Current?.Prefs;
 
@@ -223,7 +225,7 @@ public sealed class ZyvDataLoader
 
     private void CheckServerPackUpdates(Version savedVersion)
     {
-        var remoteText = ProjectConfigManager.Instance.GetConfigValue(_packServerVersionKey, _LocalPackVersion);
+        var remoteText = _remote.GetText(_packServerVersionKey, _LocalPackVersion);
         var remote = ConvertToVersion(remoteText);
         if (remote <= savedVersion || _isDownloading)
         {

@@ -36,7 +36,7 @@ public sealed class TextureProvider
     public static string pathInStreamingAssets => string.Empty;
 
     /// <summary>Told whenever images were released (the host may free them).</summary>
-    public static event Action? AssetsReleased;
+    public event Action? AssetsReleased;
 
     /// <summary>The cached cup of a month index 0..11, or nothing.</summary>
     public static Sprite? CachedCup(int monthIndex, bool isComplete) =>

@@ -6,6 +6,7 @@ using Orvane.DailyChallenge.Controller;
 using Orvane.DailyChallenge.Themes;
 using Orvane.DailyChallenge.View;
 using Orvane.Localization;
+using Orvane.UI;
 using ProjectUI.Services;
 
 namespace Orvane.DailyChallenge.TestScreen;
@@ -35,14 +36,16 @@ public static class DcCalendarTestScreen
 
     public static readonly DateTime[] AwardsWonMonths = [new(2025, 11, 1), new(2026, 2, 1), new(2026, 10, 1)];
 
-    public static void Register(GameHost host, int buildIndex, string language, DCThemeStyle style, DcCalendarScenario scenario)
+    /// <param name="endWindows">The windows of the daily end scene, for the end scenarios.</param>
+    public static void Register(GameHost host, int buildIndex, string language, DCThemeStyle style, DcCalendarScenario scenario,
+        IReadOnlyList<WindowTemplate> endWindows)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(buildIndex, SceneName, _ =>
         {
             if (scenario is DcCalendarScenario.EndWon or DcCalendarScenario.EndLost)
             {
-                DcEndTestScreen.Build(host, language, style, scenario == DcCalendarScenario.EndWon);
+                DcEndTestScreen.Build(host, language, style, scenario == DcCalendarScenario.EndWon, endWindows);
             }
             else
             {
@@ -126,7 +129,6 @@ public static class DcCalendarTestScreen
         ArgumentNullException.ThrowIfNull(localization);
         DcResources.Folder = resources;
         FontAssets.ResourcesFolder = resources;
-        DeviceInfo.ScreenSize = () => (host.Screen.Width, host.Screen.Height);
         TextLabel.DefaultFont ??= FontAssets.Resolve(localization.GetActualFontsSettings()?.Assets.FirstOrDefault());
 
         var camera = new Node("Main Camera").AddComponent<Camera>();

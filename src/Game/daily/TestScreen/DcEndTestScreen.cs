@@ -15,16 +15,18 @@ public static class DcEndTestScreen
 
     public const float LostProgress = 0.987f;
 
-    public static void Build(GameHost host, string language, DCThemeStyle style, bool won)
+    /// <param name="windows">The windows of the daily end scene.</param>
+    public static void Build(GameHost host, string language, DCThemeStyle style, bool won, IReadOnlyList<WindowTemplate> windows)
     {
         ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(windows);
         DcResources.Folder = host.Paths.Resources;
         TestScreenScaffold.UseServices(host, language, style == DCThemeStyle.Wooden ? Orvane.Themes.Themes.Wood : Orvane.Themes.Themes.Light,
             nameof(DcCalendarTestScreen));
         ProjectDcModuleManager.DcRunningLevelDateTime = Day;
 
         var settings = new UISceneSettings();
-        settings.windows.AddRange(SceneWindows.DcGameOver);
+        settings.windows.AddRange(windows);
         var opener = TestScreenScaffold.UiRoot(settings).AddComponent<Opener>();
         opener.Won = won;
         TestScreenScaffold.FadeIn(opener, host);

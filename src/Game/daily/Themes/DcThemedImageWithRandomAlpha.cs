@@ -3,8 +3,8 @@ namespace Orvane.DailyChallenge.Themes;
 /// <summary>A themed image whose alpha is drawn between two bounds.</summary>
 public sealed class DcThemedImageWithRandomAlpha : DcThemedImage
 {
-    /// <summary>The module's random source: a value from 0 to 1.</summary>
-    public static Func<float> NextUnit { get; set; } = () => 1f;
+    /// <summary>This image's random source: a value from 0 to 1.</summary>
+    public Func<float> NextUnit { get; set; } = () => 1f;
 
     public float alphaMin { get; set; }
 

@@ -19,9 +19,6 @@ public sealed class EventGameOverWindowController : CustomAbstractWindowControll
     private bool _didEventEnd;
     private bool _isLeaving;
 
-    /// <summary>Opens the event start screen over the end scene; without it the way on is scene "Init".</summary>
-    public static Action? OpenEventScreen { get; set; }
-
     public bool DidEventEnd => _didEventEnd;
 
     public override void Init()
@@ -92,7 +89,7 @@ public sealed class EventGameOverWindowController : CustomAbstractWindowControll
         EndAds.ShowInterstitial(GameSettings.PlacementGameOverAction, false, () =>
         {
             BackToPreviousMode();
-            GameOverWindowController.FadeAndLoad(Scenes.Init);
+            EndNavigation.FadeAndLoad(Scenes.Init);
         });
     }
 
@@ -106,13 +103,14 @@ public sealed class EventGameOverWindowController : CustomAbstractWindowControll
         EndAds.ShowInterstitial(GameSettings.PlacementGameOverAction, false, () =>
         {
             BackToPreviousMode();
-            if (_eventManager?.GetCurrentEventTypeEnum() is not (null or ProjectEventType.None) && !DidEventChange() && OpenEventScreen is { } open)
+            if (_eventManager?.GetCurrentEventTypeEnum() is not (null or ProjectEventType.None) && !DidEventChange() && ProjectContext.GetInstance<IEventScreens>() is { } screens)
             {
-                ShowEventsScreen(open);
+                // the event's start screen over the end scene; without one the way on is scene "Init"
+                ShowEventsScreen(screens.OpenEventScreen);
                 return;
             }
 
-            GameOverWindowController.FadeAndLoad(Scenes.Init);
+            EndNavigation.FadeAndLoad(Scenes.Init);
         });
     }
 
@@ -152,7 +150,7 @@ public sealed class EventGameOverWindowController : CustomAbstractWindowControll
         EndAds.ShowInterstitial(GameSettings.PlacementGameRestart, false, () =>
         {
             _view?.OnFinalize();
-            GameOverWindowController.FadeAndLoad(Scenes.Game);
+            EndNavigation.FadeAndLoad(Scenes.Game);
         });
     }
 

@@ -4,6 +4,7 @@ using Engine;
 using Engine.UI;
 using Events;
 using ModuleWrapperManagers;
+using Orvane.DI;
 using Orvane.Extensions;
 using Orvane.UI;
 using Orvane.Utils;
@@ -36,9 +37,6 @@ public sealed class StartScreenEventBannerLittleController : StartScreenBannerCo
     public Node? _bgNewBlocks { get; set; }
 
     public Node? _iconNewBlocks { get; set; }
-
-    /// <summary>The screen the banner opens; set by the events feature.</summary>
-    public static Action? OpenEventScreen { get; set; }
 
     public static string AnimateKey(ProjectEventManager? events)
     {
@@ -124,7 +122,7 @@ public sealed class StartScreenEventBannerLittleController : StartScreenBannerCo
         {
             events?.LogOnBoardingEvent(2);
             ProjectTabBarManager.Instance.HideTabBar();
-            OpenEventScreen?.Invoke();
+            ProjectContext.GetInstance<IFeatureScreens>()?.OpenEventScreen();
             SceneLoadHelper.DoFade(1, 0);
         });
     }

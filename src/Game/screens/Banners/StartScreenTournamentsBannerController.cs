@@ -4,6 +4,7 @@ using Engine;
 using Engine.UI;
 using Events;
 using Orvane.BackendModule;
+using Orvane.DI;
 using Orvane.Extensions;
 using Orvane.UI;
 using ProjectUI.Popups;
@@ -31,11 +32,6 @@ public sealed class StartScreenTournamentsBannerController : StartScreenBannerCo
     public Node? _counterSceneNode { get; set; }
 
     public bool IsWaitingResults => _waitResults;
-
-    /// <summary>The tournament windows, set by the tournament screens: the main window, and the locked one with the games left.</summary>
-    public static Action? OpenTournamentWindow { get; set; }
-
-    public static Action<int>? OpenLockedWindow { get; set; }
 
     private BackendManager? Backend => _backend ??= MenuServices.Backend;
 
@@ -199,13 +195,13 @@ public sealed class StartScreenTournamentsBannerController : StartScreenBannerCo
         var games = GetGamesForCalibration(calibration);
         if (games > 0)
         {
-            OpenLockedWindow?.Invoke(games);
+            ProjectContext.GetInstance<IFeatureScreens>()?.OpenTournamentLockedWindow(games);
             return;
         }
 
         if (Backend?.CurrentTournamentResponse?.leaderboards?.Count == 2)
         {
-            OpenTournamentWindow?.Invoke();
+            ProjectContext.GetInstance<IFeatureScreens>()?.OpenTournamentWindow();
             TournamentsAnalyticsController.LogOnBoardingEvent(2);
             TournamentsAnalyticsController.LogLeaderBoardScreenOpen(true, true);
             return;

@@ -1,4 +1,5 @@
 using Engine;
+using Orvane.DI;
 using Orvane.UI;
 using Orvane.UI.Transitions;
 using Orvane.Utils;
@@ -10,11 +11,8 @@ public static class MenuActions
 {
     public const float SettingsSwipeSeconds = 0.25f;
 
-    /// <summary>The awards window, set by the awards feature (nothing while it is absent).</summary>
-    public static Action? OpenAwards { get; set; }
-
-    /// <summary>The event-over popup, set by the events feature: opened with the event id.</summary>
-    public static Action<int>? OpenEventOverPopup { get; set; }
+    /// <summary>The trophy room, as start-up bound it.</summary>
+    public static void OpenAwards() => ProjectContext.GetInstance<IFeatureScreens>()?.OpenAwards();
 
     /// <summary>"app_settings_click", then the settings: a popup on a tablet, a full window swiped down on a phone.</summary>
     public static void OpenSettings()
@@ -49,7 +47,7 @@ public static class MenuActions
                 return;
             }
 
-            global::Project.ProjectInitManager.RequestedStartScreen = typeof(T) == typeof(LevelModeStartScreenWindowController);
+            global::Project.AppConditions.RequestedStartScreen = typeof(T) == typeof(LevelModeStartScreenWindowController);
             ProjectTabBarManager.Instance.HideTabBar();
             SceneLoadHelper.LoadScene(Scenes.Init);
         });
@@ -77,7 +75,7 @@ public static class MenuActions
                 continue;
             }
 
-            Orvane.Extensions.Optimize.DoAfterFrame(host, () => OpenEventOverPopup?.Invoke(id));
+            Orvane.Extensions.Optimize.DoAfterFrame(host, () => ProjectContext.GetInstance<IFeatureScreens>()?.OpenEventOverPopup(id));
             GameHost.Current?.Prefs.SetInt(Events.ProjectEventManager.OverPopupShowedKey + id.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
             return;
         }

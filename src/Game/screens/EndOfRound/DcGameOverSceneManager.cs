@@ -12,7 +12,7 @@ public sealed class DcGameOverSceneManager : Engine.Component
 
     protected override void Start()
     {
-        var result = EndOfRound.Current ?? new EndOfRound { Mode = GameModeCollection.Value.Dc };
+        var result = Orvane.DI.ProjectContext.GetInstance<EndedRoundHandOver>()?.Last ?? new EndOfRound { Mode = GameModeCollection.Value.Dc };
         Placement = result.IsLevelCompleted ? GameSettings.PlacementGameWin : GameSettings.PlacementGameOver;
         EndAds.ShowInterstitial(Placement, result.ScoreData.IsNewBest, () =>
         {

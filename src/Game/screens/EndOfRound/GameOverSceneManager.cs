@@ -15,7 +15,7 @@ public sealed class GameOverSceneManager : Engine.Component
 
     protected override void Start()
     {
-        var result = EndOfRound.Current ?? new EndOfRound();
+        var result = Orvane.DI.ProjectContext.GetInstance<EndedRoundHandOver>()?.Last ?? new EndOfRound();
         Placement = GameSceneManager.GameOverPlacement(result.Mode, result.IsLevelCompleted);
         var isEvent = result.Mode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks;
         if (result.ScoreData.IsNewBest && result.Mode != GameModeCollection.Value.Dc && !isEvent)

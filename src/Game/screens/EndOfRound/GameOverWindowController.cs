@@ -68,6 +68,7 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
 
         _isLeaving = true;
         var mode = Mode;
+        var hasTargets = (_conditions?.GameModeProvider?.EndFlow ?? RoundEndFlow.Score) != RoundEndFlow.Score;
         DoFinalize();
         SendAction("main");
         var placement = mode switch
@@ -79,10 +80,10 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
         EndAds.ShowInterstitial(placement, false, () =>
         {
             _conditions?.ScoreManager?.UpdateBestScore();
-            if (mode is not (GameModeCollection.Value.Dc or GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode)
-                && Project.ProjectConditionManager.IsGameModeByTournamentsChanged)
+            // a round with targets keeps its mode; a score round goes back to the IQ mode the tournaments left
+            if (!hasTargets && Project.AppConditions.IsGameModeByTournamentsChanged)
             {
-                Project.ProjectConditionManager.IsGameModeByTournamentsChanged = false;
+                Project.AppConditions.IsGameModeByTournamentsChanged = false;
                 _conditions?.ChangeGameMode(GameModeCollection.Value.Iq);
             }
 
@@ -166,17 +167,7 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
         ["skin_id"] = (UiServices.Themes?.Actual ?? Orvane.Themes.Themes.Light).ToString(),
     });
 
-    internal static void FadeAndLoad(Scenes scene)
-    {
-        if (SceneLoadHelper.FadeLayer != null)
-        {
-            SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(scene));
-        }
-        else
-        {
-            SceneLoadHelper.LoadScene(scene);
-        }
-    }
+    internal static void FadeAndLoad(Scenes scene) => EndNavigation.FadeAndLoad(scene);
 
     public sealed class OpenParams
     {

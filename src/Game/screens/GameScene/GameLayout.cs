@@ -70,7 +70,7 @@ public sealed class GameLayout
 
     /// <summary>The layout of the game screen now: its size, the mode's spacers, tablet and bin switches, the banner's room.</summary>
     public static GameLayout For(float width, float height, GameCore.GameModeCollection.Value mode) =>
-        For(width, height, GameCore.FieldUiSpacesHelper.Heights(mode, GameCore.FieldUiSpacesHelper.IsTablet(), GameCore.FieldUiSpacesHelper.IsBoosterEnabled()),
+        For(width, height, GameCore.FieldUiSpacesHelper.Heights(mode, Orvane.DI.ProjectContext.GetInstance<GameCore.IGameLayoutSwitches>()),
             Orvane.Utils.BannerHeightHelper.Room);
 
     private static Rect Offset(Rect r, float dx, float dy) => new(r.X + dx, r.Y + dy, r.Width, r.Height);

@@ -5,7 +5,7 @@ using Orvane.UI;
 namespace Screens;
 
 /// <summary>The game screen's head-up display around the board for the whole round.</summary>
-public class GameWindowController : CustomAbstractWindowController<GameWindowView>, IOpen<GameWindowController.OpenParams>
+public class GameWindowController : CustomAbstractWindowController<GameWindowView>, IOpen<GameWindowController.OpenParams>, IRoundWindow
 {
     private GameSceneManager? _round;
     private IExtendedGameConditionController? _gameConditionController;
@@ -108,6 +108,12 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
     public void SetContinueGame(bool isContinueGame) => _view?.SetContinueGame(isContinueGame);
 
     public void CreateEventTarget(Events.EventPrizeScore scores) => _view?.CreateEventTarget(scores);
+
+    IReadOnlyList<ILevelTargetView>? IRoundWindow.GetLevelTargetItemViews() => GetLevelTargetItemViews();
+
+    /// <summary>The running event's prize scores, the default ones without an event manager.</summary>
+    void IRoundWindow.CreateEventTarget() =>
+        CreateEventTarget(ProjectContext.GetInstance<Events.ProjectEventManager>()?.score ?? Events.EventPrizeScore.Default);
 
     /// <summary>"app_settings_click"; the settings as a popup over the switched-off round on a tablet, else a full window swiped down.</summary>
     public void OnSettings()

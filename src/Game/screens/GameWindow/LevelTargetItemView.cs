@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using GameCore;
 using Orvane.Pool;
 using Orvane.Themes;
 using ProjectUI.Services;
@@ -9,7 +10,7 @@ using ProjectUI.Services;
 namespace Screens;
 
 /// <summary>One level target on the game screen: its value and a front icon that fills as the target is approached.</summary>
-public class LevelTargetItemView : Component, IActivate
+public class LevelTargetItemView : Component, IActivate, ILevelTargetView
 {
     public const float FillDuration = 2f;
 

@@ -3,7 +3,7 @@ using Orvane.UI;
 namespace ProjectUI;
 
 /// <summary>The loading window: covers the screen while the game starts; its icon grows while it shows.</summary>
-public sealed class LoadingWindowController : CustomAbstractWindowController<LoadingWindowView>
+public sealed class LoadingWindowController : CustomAbstractWindowController<LoadingWindowView>, ILoadingWindow
 {
     public override void Init() => _view = WindowsManager.GetWindow<LoadingWindowView>();
 

@@ -130,7 +130,7 @@ public sealed class LevelModeStartScreenWindowController : CustomAbstractWindowC
 
     public void OnOpenDcScreen() => MenuServices.Daily?.OpenDcScreenWithFade(DCSource.Main);
 
-    public void OnOpenAwardsScreen() => MenuActions.OpenAwards?.Invoke();
+    public void OnOpenAwardsScreen() => MenuActions.OpenAwards();
 
     private void SetPlayButtonCorners()
     {

@@ -174,7 +174,7 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
 
     public void OnOpenDcScreen() => MenuServices.Daily?.OpenDcScreenWithFade(DCSource.Main);
 
-    public void OnOpenAwardsScreen() => MenuActions.OpenAwards?.Invoke();
+    public void OnOpenAwardsScreen() => MenuActions.OpenAwards();
 
     private void StartNewGame()
     {
@@ -273,7 +273,7 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
             return;
         }
 
-        if (Project.ProjectConditionManager.IsPlayerOld())
+        if (ReturningPlayer.IsPlayerOld())
         {
             WindowsManager.Open<WhatsNewPopupController>(true);
         }

@@ -2,6 +2,7 @@ using Engine;
 using GameCore;
 using Orvane.Ads;
 using Orvane.DI;
+using Orvane.Utils;
 
 namespace ModuleWrapperManagers;
 
@@ -10,7 +11,7 @@ namespace ModuleWrapperManagers;
 /// dialog in their place), the bottom banner and the cross-promotion screen, following the ads switch.
 /// Every interstitial request ends with its callback.
 /// </summary>
-public sealed class ProjectAdsManager : ActorSingleton<ProjectAdsManager>
+public sealed class ProjectAdsManager : ActorSingleton<ProjectAdsManager>, IBannerHeightSource
 {
     private ProjectAdsRewardManager? _projectAdsRewardManager;
     private AdsManager? _adsManager;

@@ -78,11 +78,8 @@ public sealed class ProjectAdsRewardManager : ActorSingleton<ProjectAdsRewardMan
 
         if (placement is not (GameSettings.PlacementBinUse or GameSettings.PlacementSecondChance))
         {
-            WindowsManager.Open<AdsRewardAlertPopupController, AdsRewardAlertPopupController.OpenParams>(new AdsRewardAlertPopupController.OpenParams
-            {
-                Message = UiServices.Localization?.GetValueByKey(GameSettings.LocalizationAlertNoVideoKey, true) ?? string.Empty,
-                OnComplete = AdsWasClosed,
-            }, true);
+            ProjectContext.GetInstance<IServicePopups>()?.OpenAdsMessage(
+                UiServices.Localization?.GetValueByKey(GameSettings.LocalizationAlertNoVideoKey, true) ?? string.Empty, AdsWasClosed);
             return;
         }
 

@@ -6,7 +6,6 @@ using Orvane.Analytics;
 using Orvane.DI;
 using Orvane.Themes;
 using Orvane.Utils;
-using Project;
 
 namespace ModuleWrapperManagers;
 
@@ -31,13 +30,13 @@ public static class ProjectAnalyticsManager
     private static IProjectAnalytics? _ProjectAnalytics;
     private static IVeskUtils? _VeskUtils;
     private static IThemesManager? _ThemesManager;
-    private static ProjectZyvResourcesLoadController? _ZyvResources;
+    private static IBalanceVersionSource? _ZyvResources;
 
     /// <summary>The window id most recently shown; null until the first window shows.</summary>
     public static string? LastOpenedScreen { get; private set; }
 
     /// <summary>The current tournament's calibration difficulty, when the backend holds one.</summary>
-    public static Func<string?>? TournamentDifficulty { get; set; }
+    public static string? CurrentTournamentDifficulty => ProjectContext.GetInstance<ITournamentDifficultySource>()?.TournamentDifficulty;
 
     public static int GameSessionsCount
     {
@@ -99,7 +98,9 @@ public static class ProjectAnalyticsManager
 
     private static PreferenceStore? Prefs => GameHost.Current?.Prefs;
 
-    public static void Init(IProjectAnalytics projectAnalytics, IVeskUtils? veskUtils, IThemesManager? themesManager, ProjectZyvResourcesLoadController? zyvResorces)
+    private static IAnalyticsEventListener? Listener => ProjectContext.GetInstance<IAnalyticsEventListener>();
+
+    public static void Init(IProjectAnalytics projectAnalytics, IVeskUtils? veskUtils, IThemesManager? themesManager, IBalanceVersionSource? zyvResorces)
     {
         _ProjectAnalytics = projectAnalytics ?? throw new ArgumentNullException(nameof(projectAnalytics));
         _VeskUtils = veskUtils;
@@ -111,12 +112,9 @@ public static class ProjectAnalyticsManager
         }
     }
 
-    /// <summary>Raised for every event sent, whether or not an analytics service is bound (tests listen).</summary>
-    public static event Action<string, IReadOnlyDictionary<string, string>>? EventSent;
-
     public static void SendEvent(string eventName)
     {
-        EventSent?.Invoke(eventName, new Dictionary<string, string>());
+        Listener?.EventSent(eventName, new Dictionary<string, string>());
         if (Sender(eventName) is { } sender)
         {
             sender.SendEvent(eventName);
@@ -125,7 +123,7 @@ public static class ProjectAnalyticsManager
 
     public static void SendEventParam(string eventName, string paramName, string paramValue)
     {
-        EventSent?.Invoke(eventName, new Dictionary<string, string> { [paramName] = paramValue });
+        Listener?.EventSent(eventName, new Dictionary<string, string> { [paramName] = paramValue });
         if (Sender(eventName) is { } sender)
         {
             sender.SendEventParam(eventName, paramName, paramValue);
@@ -134,7 +132,7 @@ public static class ProjectAnalyticsManager
 
     public static void SendEventParams(string eventName, Dictionary<string, string>? eventParams)
     {
-        EventSent?.Invoke(eventName, eventParams is null ? new Dictionary<string, string>() : new Dictionary<string, string>(eventParams));
+        Listener?.EventSent(eventName, eventParams is null ? new Dictionary<string, string>() : new Dictionary<string, string>(eventParams));
         if (Sender(eventName) is { } sender)
         {
             sender.SendEventParams(eventName, eventParams ?? []);
@@ -169,7 +167,7 @@ public static class ProjectAnalyticsManager
             },
             ["segment"] = DifficultiesCollection.ToKey(difficulty?.Current ?? DifficultiesCollection.Value.Medium),
         };
-        if (TournamentDifficulty?.Invoke() is { } tournamentDifficulty)
+        if (CurrentTournamentDifficulty is { } tournamentDifficulty)
         {
             parameters["tournament_difficulty"] = tournamentDifficulty;
         }
@@ -281,8 +279,6 @@ public static class ProjectAnalyticsManager
         _ThemesManager = null;
         _ZyvResources = null;
         LastOpenedScreen = null;
-        TournamentDifficulty = null;
-        EventSent = null;
     }
 
     private static IProjectAnalytics? Sender(string eventName)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Events;
-using LiveOpsModuleProject;
 using LocalNotifications.ScriptableNotifications;
 using ModuleWrapperManagers;
 using Orvane.DI;
@@ -154,11 +153,7 @@ public sealed partial class ProjectNotificationsManager : ActorSingleton<Project
         _Requesting = this;
         try
         {
-            ProjectContext.GetInstance<ProjectEventManager>()?.RequestNotifications();
-            if (AbTestUtils.AbTestLiveOps.IsEventEnabled)
-            {
-                ProjectContext.GetInstance<ProjectLiveOpsController>()?.RequestNotifications();
-            }
+            ProjectContext.GetInstance<INotificationRequests>()?.RequestNotifications();
         }
         finally
         {

@@ -1,19 +1,11 @@
 namespace Orvane.Utils;
 
 /// <summary>The game's extension of the utilities: device facts, safe areas, the rate rule, A/B groups and ids.</summary>
-public interface IExtendedUtils
+public interface IExtendedUtils : IDeviceLayout
 {
     bool IsInternetConnection { get; }
 
-    bool IsTablet { get; }
-
-    bool IsLandscape { get; }
-
     void InitUtils(bool isLogEnabled);
-
-    float GetTopSafeAreaSize();
-
-    float GetBottomSafeAreaSize();
 
     int GetClickedLocalNotification();
 

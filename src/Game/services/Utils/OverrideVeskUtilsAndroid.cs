@@ -2,8 +2,6 @@ using System.Globalization;
 using Engine;
 using ModuleWrapperManagers;
 using Orvane.DI;
-using Orvane.UI;
-using UI;
 
 namespace Orvane.Utils;
 
@@ -56,7 +54,7 @@ public sealed class OverrideVeskUtilsAndroid : VeskUtilsAndroid
                 prefs.SetInt(CustomRateCountKey, count);
                 var text = count.ToString(CultureInfo.InvariantCulture);
                 ProjectAnalyticsManager.SendEventParams("custom_rate_popup_shown", new Dictionary<string, string> { ["count"] = text, ["viewCount"] = text });
-                WindowsManager.Open<AndroidRateUsPopupController>(true);
+                ProjectContext.GetInstance<IServicePopups>()?.OpenRateUs();
                 return true;
             }
         }
@@ -80,5 +78,5 @@ public sealed class OverrideVeskUtilsAndroid : VeskUtilsAndroid
         }
     }
 
-    private static void SaveLastEventId() => ProjectContext.GetInstance<Events.ProjectEventManager>()?.SaveLastEventId();
+    private static void SaveLastEventId() => ProjectContext.GetInstance<ILastEventIdStore>()?.SaveLastEventId();
 }

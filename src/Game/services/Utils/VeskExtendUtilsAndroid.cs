@@ -15,10 +15,10 @@ public sealed class VeskExtendUtilsAndroid : Component, IExtendedUtils
     /// <summary>The maker's id of the app (a setting of the build).</summary>
     public static string VeskAppId { get; set; } = "100000";
 
-    /// <summary>The data text of the notification that opened the app, as the scheduler reports it; null when none did.</summary>
-    public static Func<string?>? LaunchNotificationData { get; set; } = ReadSchedulerLaunchData;
-
-    /// <summary>The scheduler hands the launch data out once, so a tap is reported at one return only.</summary>
+    /// <summary>
+    /// The data text of the notification that opened the app, as the scheduler reports it; null when none did. The
+    /// scheduler hands it out once, so a tap is reported at one return only.
+    /// </summary>
     public static string? ReadSchedulerLaunchData() => NativeCalls.CallText(PlatformClasses.LocalNotifications, "GetLaunchData");
 
     private volatile Dictionary<string, string> _abGroups = new(StringComparer.Ordinal);
@@ -44,7 +44,7 @@ public sealed class VeskExtendUtilsAndroid : Component, IExtendedUtils
     public float GetBottomSafeAreaSize() => NativeCalls.CallInt(VeskUtilsAndroid.UtilsClass, "GetNavigationBarHeight");
 
     public int GetClickedLocalNotification() =>
-        int.TryParse(LaunchNotificationData?.Invoke(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : -1;
+        int.TryParse(ReadSchedulerLaunchData(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : -1;
 
     public bool CanShowCustomRate() => OverrideVeskUtilsAndroid.CanShowCustomRate(Host.Prefs);
 

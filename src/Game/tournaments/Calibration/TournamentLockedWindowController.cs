@@ -42,7 +42,7 @@ public sealed class TournamentLockedWindowController : CustomAbstractWindowContr
     public override void Subscribe()
     {
         base.Subscribe();
-        TournamentScreens.EnableGameSceneInput?.Invoke();
+        TournamentScreens.EnableGameSceneInput();
         _view?.Subscribe(this);
         if (ProjectContext.GetInstance<BackendManager>() is { } backend)
         {
@@ -78,10 +78,10 @@ public sealed class TournamentLockedWindowController : CustomAbstractWindowContr
         if (condition is not null && condition.CurrentGameMode != GameModeCollection.Value.Default)
         {
             condition.ChangeGameMode(GameModeCollection.Value.Default);
-            ProjectConditionManager.IsGameModeByTournamentsChanged = true;
+            AppConditions.IsGameModeByTournamentsChanged = true;
         }
 
-        ProjectConditionManager.IsTournamentScreenOpened = true;
+        AppConditions.IsTournamentScreenOpened = true;
         TournamentMainWindowView.ResetStatusBar();
         Unsubscribe();
         var placement = "game_continue";
@@ -105,7 +105,7 @@ public sealed class TournamentLockedWindowController : CustomAbstractWindowContr
     {
         TournamentMainWindowView.ResetStatusBar();
         WindowsManager.Back();
-        ProjectConditionManager.IsTournamentScreenOpened = false;
+        AppConditions.IsTournamentScreenOpened = false;
     }
 
     public void OnInfo() => WindowsManager.Open<TournamentsTutorialPopupController>(true);

@@ -2,17 +2,18 @@ using System.Collections;
 using BackendModule;
 using Engine;
 using Orvane.BackendModule;
+using Orvane.DI;
 using Orvane.UI;
 
 namespace ProjectUI;
 
-/// <summary>What the tournament windows share: the way in by the calibration test, and hooks the game scene sets.</summary>
+/// <summary>What the tournament windows share: the way in by the calibration test, and what they ask of the screens around.</summary>
 public static class TournamentScreens
 {
     public const string PassedStatus = "passed";
 
-    /// <summary>Turns the game scene's canvases' input back on (set by the game scene while it is loaded).</summary>
-    public static Action? EnableGameSceneInput { get; set; }
+    /// <summary>Turns the game scene's canvases' input back on, where the screens around answer it.</summary>
+    public static void EnableGameSceneInput() => ProjectContext.GetInstance<ITournamentSurroundings>()?.EnableGameSceneInput();
 
     /// <summary>A calibration block that still needs games.</summary>
     public static bool IsCalibrating(CalibrationInfo? info) => info is not null && info.status != PassedStatus;

@@ -67,12 +67,12 @@ public sealed class TournamentsGameOverWindowController : ParamsWindowController
                     return;
             }
 
-            if (ProjectConditionManager.IsGameModeByTournamentsChanged)
+            if (AppConditions.IsGameModeByTournamentsChanged)
             {
                 _conditionController?.ChangeGameMode(GameModeCollection.Value.Iq);
             }
 
-            var toTournament = ProjectConditionManager.IsTournamentsScreenOpened;
+            var toTournament = TournamentScreenFlag.IsOpened;
             SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(Scenes.Init, toTournament ? ShowTournamentsScreen : null));
         });
     }
@@ -102,7 +102,7 @@ public sealed class TournamentsGameOverWindowController : ParamsWindowController
         }
 
         WindowsManager.Open<TournamentMainWindowController, TournamentMainWindowController.OpenParams>(new TournamentMainWindowController.OpenParams(), false,
-            () => TournamentScreens.AtEndOfFrame(ProjectConditionManager.HasInstance ? ProjectConditionManager.Instance : null, CheckInternetConnection));
+            () => TournamentScreens.AtEndOfFrame(AppConditions.TaskHostOrNull, CheckInternetConnection));
         TournamentsAnalyticsController.LogLeaderBoardScreenOpen(true, false);
     }
 

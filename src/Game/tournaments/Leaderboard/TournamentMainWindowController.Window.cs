@@ -62,10 +62,10 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
 
     public override void Show(bool playAnimation, Action? onComplete)
     {
-        ProjectConditionManager.IsTournamentScreenOpened = true;
-        if (ProjectConditionManager.HasInstance)
+        AppConditions.IsTournamentScreenOpened = true;
+        if (AppConditions.HasTaskHost)
         {
-            TournamentScreens.AtEndOfFrame(ProjectConditionManager.Instance, UpdateView);
+            TournamentScreens.AtEndOfFrame(AppConditions.TaskHost, UpdateView);
         }
         else
         {
@@ -85,7 +85,7 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
     public override void Subscribe()
     {
         base.Subscribe();
-        TournamentScreens.EnableGameSceneInput?.Invoke();
+        TournamentScreens.EnableGameSceneInput();
         _view?.Subscribe(this);
     }
 
@@ -110,7 +110,7 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
         // an answer given while opening waits for the window to be on the stack, so an alert lands above it
         if (_isOpening)
         {
-            TournamentScreens.AtEndOfFrame(ProjectConditionManager.HasInstance ? ProjectConditionManager.Instance : null, () => OnCompleteUpdatingTournamentResponse(success));
+            TournamentScreens.AtEndOfFrame(AppConditions.TaskHostOrNull, () => OnCompleteUpdatingTournamentResponse(success));
             return;
         }
 
@@ -149,7 +149,7 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
         if (_conditionController is { } condition && condition.CurrentGameMode != GameModeCollection.Value.Default)
         {
             condition.ChangeGameMode(GameModeCollection.Value.Default);
-            ProjectConditionManager.IsGameModeByTournamentsChanged = true;
+            AppConditions.IsGameModeByTournamentsChanged = true;
         }
 
         TournamentMainWindowView.ResetStatusBar();
@@ -169,8 +169,8 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
 
     public void OnBack()
     {
-        ProjectConditionManager.IsTournamentScreenOpened = false;
-        ProjectConditionManager.IsGameModeByTournamentsChanged = false;
+        AppConditions.IsTournamentScreenOpened = false;
+        AppConditions.IsGameModeByTournamentsChanged = false;
         TournamentMainWindowView.ResetStatusBar();
         WindowsManager.Back();
         TournamentsAnalyticsController.LogLeaderBoardScreenClose(_currentTabId == 0, "back");
@@ -186,7 +186,7 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
             return;
         }
 
-        TournamentScreens.EnableGameSceneInput?.Invoke();
+        TournamentScreens.EnableGameSceneInput();
         WindowsManager.Open<CommonAlertPopupController, CommonAlertPopupController.OpenParams>(new CommonAlertPopupController.OpenParams
         {
             WindowId = NoInternetWindowId,
@@ -349,11 +349,8 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
     public static void LoadGame() => SceneLoadHelper.DoFade(0, 1, () =>
     {
         SceneLoadHelper.LoadScene(Scenes.Game);
-        HideTabBar?.Invoke();
+        ProjectContext.GetInstance<ITournamentSurroundings>()?.HideTabBar();
     });
-
-    /// <summary>Hides the start screens' tab bar (set by the tab bar).</summary>
-    public static Action? HideTabBar { get; set; }
 
     public sealed record OpenParams;
 }

@@ -16,7 +16,7 @@ public sealed class TournamentNoInternetAlertPopupController : ParamsWindowContr
     public override void Subscribe()
     {
         base.Subscribe();
-        TournamentScreens.EnableGameSceneInput?.Invoke();
+        TournamentScreens.EnableGameSceneInput();
         _view?._ok?.Subscribe(OnOk);
     }
 

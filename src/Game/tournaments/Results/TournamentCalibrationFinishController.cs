@@ -19,7 +19,7 @@ public sealed class TournamentCalibrationFinishController : CustomAbstractWindow
     public override void Subscribe()
     {
         base.Subscribe();
-        TournamentScreens.EnableGameSceneInput?.Invoke();
+        TournamentScreens.EnableGameSceneInput();
         _view?._ok?.Subscribe(OnOk);
     }
 

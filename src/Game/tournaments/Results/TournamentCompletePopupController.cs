@@ -32,7 +32,7 @@ public sealed class TournamentCompletePopupController : CustomAbstractWindowCont
     public override void Subscribe()
     {
         base.Subscribe();
-        TournamentScreens.EnableGameSceneInput?.Invoke();
+        TournamentScreens.EnableGameSceneInput();
         _view?._ok?.Subscribe(OnOk);
     }
 

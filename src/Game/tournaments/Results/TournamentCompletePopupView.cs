@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Imaging;
 using Engine.UI;
+using Orvane.DI;
 using Orvane.Themes;
 using Orvane.UI;
 using ProjectUI.Services;
@@ -23,9 +24,6 @@ public sealed class TournamentCompletePopupView : CustomAbstractWindowView
     public Image? _medalImage { get; set; }
 
     public Node? _nextTime { get; set; }
-
-    /// <summary>The award icon of a name (the award collection's icons); without one the tournament medals are used.</summary>
-    public static Func<string, Sprite?>? IconSource { get; set; }
 
     public string MedalIconName { get; private set; } = string.Empty;
 
@@ -55,7 +53,8 @@ public sealed class TournamentCompletePopupView : CustomAbstractWindowView
         if (reward && _medalImage is not null)
         {
             MedalIconName = IconName(leaderboardTitle, rank);
-            _medalImage.Sprite = IconSource?.Invoke(MedalIconName) ?? ThemeSprites.Get("medal_" + PrizeOf(rank).ToString().ToLowerInvariant());
+            // the award collection's icon where one is bound, else the tournament medal
+            _medalImage.Sprite = ProjectContext.GetInstance<ITournamentSurroundings>()?.AwardIcon(MedalIconName) ?? ThemeSprites.Get("medal_" + PrizeOf(rank).ToString().ToLowerInvariant());
         }
 
         var key = reward ? CollectLocalizationKey : OkLocalizationKey;

@@ -30,10 +30,13 @@ public static class TournamentTestScreen
     public static readonly string[] Screens =
         ["leaderboard", "best", "calibration", "reward", "nexttime", "calibrated", "slides", "nointernet", "gameover", "offlinepopup"];
 
-    public static void Register(GameHost host, int buildIndex, string language, Themes theme, string screen)
+    /// <param name="menuWindows">The menu scene's windows.</param>
+    /// <param name="endWindows">The end scene's windows (the tournament's end-of-game window among them).</param>
+    public static void Register(GameHost host, int buildIndex, string language, Themes theme, string screen,
+        IReadOnlyList<WindowTemplate> menuWindows, IReadOnlyList<WindowTemplate> endWindows)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.Register(buildIndex, SceneName, _ => Build(host, language, theme, screen));
+        host.Scenes.Register(buildIndex, SceneName, _ => Build(host, language, theme, screen, menuWindows, endWindows));
     }
 
     /// <summary>A running tournament's leaderboards of 100 rows with the player at the given places.</summary>
@@ -80,7 +83,8 @@ public static class TournamentTestScreen
         _ => first[place % first.Length] + " " + second[(place * 7) % second.Length],
     };
 
-    private static void Build(GameHost host, string language, Themes theme, string screen)
+    private static void Build(GameHost host, string language, Themes theme, string screen, IReadOnlyList<WindowTemplate> menuWindows,
+        IReadOnlyList<WindowTemplate> endWindows)
     {
         TestScreenScaffold.UseServices(host, language, theme, nameof(TournamentTestScreen));
         TournamentStyles.Load(host.Paths.Resources);
@@ -103,16 +107,16 @@ public static class TournamentTestScreen
         ProjectContext.Bind<IDataProvider>(store);
         var offline = screen == "nointernet";
         var body = JsonConvert.SerializeObject(tournament);
-        var condition = ProjectConditionManager.Instance;
+        var condition = AppConditions.TaskHost;
         var backend = new BackendManager(condition, new TournamentTestServer(condition, url => offline ? null : url.Contains("/tournament/", StringComparison.Ordinal) ? body : null),
             store, new ProjectBinarySerializer(), new ProjectDotNetJsonProvider(), ProjectVeskUtils.Instance);
         ProjectContext.Bind(backend);
-        ProjectConditionManager.IsConfigDependsInitialized = true;
+        AppConditions.IsConfigDependsInitialized = true;
         host.Prefs.SetInt(TournamentMainWindowController.TutorialShownKey, screen == "slides" ? 0 : 1);
 
         var settings = new UISceneSettings();
         // the tournament's end-of-game window belongs to the end scene, the rest to the menu
-        settings.windows.AddRange(screen == "gameover" ? SceneWindows.GameOver : SceneWindows.Init);
+        settings.windows.AddRange(screen == "gameover" ? endWindows : menuWindows);
         var opener = TestScreenScaffold.UiRoot(settings).AddComponent<Opener>();
         opener.Screen = screen;
         TestScreenScaffold.FadeIn(opener, host);

@@ -7,7 +7,7 @@ namespace Orvane.Utils;
 public sealed class FontSizeByDeviceHelper : Component
 {
     private TextLabel? _target;
-    private IExtendedUtils? _extendedUtils;
+    private IDeviceLayout? _extendedUtils;
     private ScreenOrientationHelper? _screenOrientationHelper;
 
     public float PhoneSize { get; set; }

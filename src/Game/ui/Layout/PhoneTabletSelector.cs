@@ -6,7 +6,7 @@ namespace Orvane.Utils;
 public sealed class PhoneTabletSelector : Component
 {
     private ScreenOrientationHelper? _screenOrientationHelper;
-    private IExtendedUtils? _extendedUtils;
+    private IDeviceLayout? _extendedUtils;
     private bool _isInitialized;
 
     public Node? Phone { get; set; }
@@ -18,7 +18,7 @@ public sealed class PhoneTabletSelector : Component
     public bool IsInitialized => _isInitialized;
 
     /// <summary>Takes the services once both exist, selects and follows orientation changes.</summary>
-    public void Init(IExtendedUtils? extendedUtils, ScreenOrientationHelper? screenOrientationHelper)
+    public void Init(IDeviceLayout? extendedUtils, ScreenOrientationHelper? screenOrientationHelper)
     {
         if (_isInitialized)
         {

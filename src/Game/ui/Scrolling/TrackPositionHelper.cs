@@ -18,7 +18,7 @@ public sealed class TrackPositionHelper : Component
 
     protected override void OnEnable()
     {
-        Component host = ProjectConditionManager.HasInstance ? ProjectConditionManager.Instance : this;
+        Component host = AppConditions.TaskHostOrNull ?? this;
         Optimize.DoAfterFrame(host, Track);
     }
 

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using Orvane.DI;
+using Orvane.Utils;
 using ProjectUI.Services;
 
 namespace Orvane.UI;
@@ -16,12 +18,6 @@ public abstract class CustomAbstractWindowView : AbstractWindowView
     private bool _themeSubscribed;
     private Canvas? _scaleCanvas;
     private Canvas? _selfCanvas;
-
-    /// <summary>Raised with the window id whenever a custom view's show logic runs (the analytics screen report).</summary>
-    public static event Action<string>? ScreenOpened;
-
-    /// <summary>True on a tablet held in landscape: trimmed backgrounds then follow the screen width.</summary>
-    public static Func<bool>? IsTabletLandscape { get; set; }
 
     public string WindowId { get; set; } = string.Empty;
 
@@ -93,7 +89,7 @@ public abstract class CustomAbstractWindowView : AbstractWindowView
 
         var scale = _scaleCanvas?.ScaleFactor ?? 1f;
         var screen = Host.Screen;
-        var side = (IsTabletLandscape?.Invoke() == true ? screen.Width : screen.Height) / scale;
+        var side = (LayoutServices.Device is { IsTablet: true, IsLandscape: true } ? screen.Width : screen.Height) / scale;
         rect.AnchorMin = new System.Numerics.Vector2(0.5f, 0.5f);
         rect.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
         rect.SizeDelta = new System.Numerics.Vector2(side, side);
@@ -118,12 +114,6 @@ public abstract class CustomAbstractWindowView : AbstractWindowView
         }
     }
 
-    internal static void ResetForTests()
-    {
-        ScreenOpened = null;
-        IsTabletLandscape = null;
-    }
-
     protected override void Start()
     {
         foreach (var rect in TrimBgsRT)
@@ -139,7 +129,7 @@ public abstract class CustomAbstractWindowView : AbstractWindowView
             canvas.PixelPerfect = IsPixelPerfecWindow;
         }
 
-        ScreenOpened?.Invoke(WindowId);
+        ProjectContext.GetInstance<IScreenReport>()?.ScreenOpened(WindowId);
         base.ShowLogic(onComplete);
     }
 

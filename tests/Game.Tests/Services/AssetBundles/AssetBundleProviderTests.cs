@@ -22,7 +22,7 @@ public sealed class AssetBundleProviderTests : IDisposable
     private AssetBundleProvider Provider()
     {
         var condition = ProjectConditionManager.Instance;
-        return new AssetBundleProvider(condition, new RigWebRrquestServerProvider(condition));
+        return new AssetBundleProvider(condition, new RigWebRrquestServerProvider(condition, new ModuleWrapperManagers.ProjectAnalyticsSink()));
     }
 
     private static byte[] Bundle(params (string Name, byte[] Bytes)[] assets) => Bundle(CompressionLevel.Optimal, assets);

@@ -46,11 +46,16 @@ internal sealed class NotificationsFixture : IDisposable
     public ProjectNotificationsManager StartManager()
     {
         var manager = ProjectNotificationsManager.Instance;
+        Orvane.DI.ProjectContext.Bind<INotificationRequests>(new Events.EventNotificationRequests());
         manager.Init(Utils);
         return manager;
     }
 
-    public static void DayCounts(int completed, int left) => ProjectDcModuleManager.SetDayCountsForTests(completed, left);
+    public static void DayCounts(int completed, int left)
+    {
+        ProjectDcModuleManager.SetDayCountsForTests(completed, left);
+        Orvane.DI.ProjectContext.Bind<IDailyMonthCounts>(new DailyMonthCounts());
+    }
 
     /// <summary>Binds the texts of a language from the shipped language files.</summary>
     public static LocalizationController Language(string code)

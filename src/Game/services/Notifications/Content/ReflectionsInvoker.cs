@@ -1,5 +1,4 @@
 using System.Globalization;
-using DcModuleProject;
 using Orvane.DI;
 using Orvane.Localization;
 
@@ -58,8 +57,8 @@ public sealed class ReflectionsInvoker
     public void ChangeWithDcConditions(SimpleScriptableNotification scrNotification)
     {
         ArgumentNullException.ThrowIfNull(scrNotification);
-        var completed = ProjectDcModuleManager.CompletedDatesInMonthCount;
-        var left = ProjectDcModuleManager.LeftDatesInMonthCount;
+        var completed = DayCounts.Completed;
+        var left = DayCounts.Left;
         if (completed >= 16 && left >= 1)
         {
             SetTexts(scrNotification, 3, left);

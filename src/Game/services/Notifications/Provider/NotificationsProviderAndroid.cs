@@ -1,7 +1,7 @@
 using System.Globalization;
-using DcModuleProject;
 using GameCore;
 using GameCore.Time;
+using LocalNotifications;
 using Orvane.Native;
 
 namespace VK;
@@ -102,7 +102,7 @@ public sealed class NotificationsProviderAndroid : INotificationsProvider
 
     private static void CalculateFilterDays()
     {
-        var (filter, level, next) = FilterDays(ProjectDcModuleManager.CompletedDatesInMonthCount, ProjectDcModuleManager.LeftDatesInMonthCount);
+        var (filter, level, next) = FilterDays(DayCounts.Completed, DayCounts.Left);
         SetFilterData("level", filter);
         SetPlaceholderData("%level%", level);
         SetPlaceholderData("%nextPuzzle%", next);

@@ -1,0 +1,39 @@
+using DcModuleProject;
+
+namespace GameCore;
+
+/// <summary>A mode's state and save, and how its round goes: the second chance, the targets, the end and the way out.</summary>
+public interface IGameModeProvider
+{
+    T? GetState<T>() where T : GameStateData;
+
+    void StartGame();
+
+    void SaveGame();
+
+    void LoadGame();
+
+    void ResetGame();
+
+    void DoFinalize();
+
+    /// <summary>Whether the game being played took its second chance; modes without one read true.</summary>
+    /// <param name="dayRecord">The day's record the round plays (daily games keep the flag there).</param>
+    bool IsSecondChanceUsed(DcLevelProgress? dayRecord);
+
+    /// <summary>Marks the second chance taken or offered again; modes without one ignore it.</summary>
+    void SetSecondChanceUsed(DcLevelProgress? dayRecord, bool used);
+
+    RoundEndFlow EndFlow { get; }
+
+    EndIntro EndIntro { get; }
+
+    RoundTargets Targets { get; }
+
+    RoundResults Results { get; }
+
+    /// <summary>The day's record holds the round's progress and best, saved with each move.</summary>
+    bool KeepsDayRecord { get; }
+
+    RoundExit Exit { get; }
+}
