@@ -36,4 +36,7 @@ public interface IGameModeProvider
     bool KeepsDayRecord { get; }
 
     RoundExit Exit { get; }
+
+    /// <summary>Pieces in the slots turn on a tap, and the game-over test tries them turned.</summary>
+    bool RotatesPieces { get; }
 }

@@ -120,8 +120,27 @@ public class ModeRoundAnswerTests
         ?? provider.GetState<DcGameStateData>()?.IsSecondChanceUsed;
 
     [Theory]
+    [InlineData(GameModeCollection.Value.Default)]
+    [InlineData(GameModeCollection.Value.Tutorial)]
+    [InlineData(GameModeCollection.Value.Iq)]
+    [InlineData(GameModeCollection.Value.EventRotate)]
+    [InlineData(GameModeCollection.Value.EventAdvancedBlocks)]
+    [InlineData(GameModeCollection.Value.LevelMode)]
+    [InlineData(GameModeCollection.Value.LiveOpsMode)]
+    [InlineData(GameModeCollection.Value.Dc)]
+    public void Only_the_rotate_event_turns_pieces(GameModeCollection.Value mode)
+    {
+        var turns = mode == GameModeCollection.Value.EventRotate;
+        Assert.Equal(turns, Provider(mode).RotatesPieces);
+        Assert.Equal(turns, ModeAnswers.RotatesPieces(mode));
+        // the headless game, which has only the mode, tries the pieces turned in the same modes
+        Assert.Equal(turns, Boards.Game(Boards.Parse(), mode, "1").Field.RotatesPieces);
+    }
+
+    [Theory]
     [InlineData(GameModeCollection.Value.LevelEditior)]
     [InlineData(GameModeCollection.Value.EventTournaments)]
+    [InlineData((GameModeCollection.Value)0)]
     public void Modes_without_a_provider_leave_the_round_to_its_plain_answers(GameModeCollection.Value mode)
     {
         var services = Boards.Services();
@@ -129,5 +148,6 @@ public class ModeRoundAnswerTests
         modes.ChangeGameMode(mode);
         Assert.Equal(mode, modes.CurrentGameMode);
         Assert.Null(modes.GameModeProvider);
+        Assert.False(ModeAnswers.RotatesPieces(mode));
     }
 }
