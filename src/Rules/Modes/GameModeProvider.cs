@@ -80,4 +80,12 @@ public abstract class GameModeProvider<T>(GameModeDependencies dependencies, str
     public virtual RoundExit Exit => RoundExit.StartScreen;
 
     public bool RotatesPieces => ModeAnswers.RotatesPieces(Mode);
+
+    public bool EndsWithWin => ModeAnswers.EndsWithWin(Mode);
+
+    public bool EndsOnEventWindow => ModeAnswers.EndsOnEventWindow(Mode);
+
+    public bool CountsNewBestSession => ModeAnswers.CountsNewBestSession(Mode);
+
+    public bool AsksForRatingAfterNewBest => ModeAnswers.AsksForRatingAfterNewBest(Mode);
 }

@@ -138,6 +138,50 @@ public class ModeRoundAnswerTests
     }
 
     [Theory]
+    [InlineData(GameModeCollection.Value.Default)]
+    [InlineData(GameModeCollection.Value.Tutorial)]
+    [InlineData(GameModeCollection.Value.Iq)]
+    [InlineData(GameModeCollection.Value.EventRotate)]
+    [InlineData(GameModeCollection.Value.EventAdvancedBlocks)]
+    [InlineData(GameModeCollection.Value.LevelMode)]
+    [InlineData(GameModeCollection.Value.LiveOpsMode)]
+    [InlineData(GameModeCollection.Value.Dc)]
+    public void The_provider_ends_its_round_as_the_mode_alone_says(GameModeCollection.Value mode)
+    {
+        var provider = Provider(mode);
+        Assert.Equal(ModeAnswers.EndsWithWin(mode), provider.EndsWithWin);
+        Assert.Equal(ModeAnswers.EndsOnEventWindow(mode), provider.EndsOnEventWindow);
+        Assert.Equal(ModeAnswers.CountsNewBestSession(mode), provider.CountsNewBestSession);
+        Assert.Equal(ModeAnswers.AsksForRatingAfterNewBest(mode), provider.AsksForRatingAfterNewBest);
+    }
+
+    /// <summary>The end scene's choices by the mode a round hands over, providers or not (0: a hand-over without a mode).</summary>
+    [Theory]
+    [InlineData(GameModeCollection.Value.Default)]
+    [InlineData(GameModeCollection.Value.Tutorial)]
+    [InlineData(GameModeCollection.Value.Iq)]
+    [InlineData(GameModeCollection.Value.EventRotate)]
+    [InlineData(GameModeCollection.Value.EventAdvancedBlocks)]
+    [InlineData(GameModeCollection.Value.LevelMode)]
+    [InlineData(GameModeCollection.Value.LiveOpsMode)]
+    [InlineData(GameModeCollection.Value.Dc)]
+    [InlineData(GameModeCollection.Value.LevelEditior)]
+    [InlineData(GameModeCollection.Value.EventTournaments)]
+    [InlineData((GameModeCollection.Value)0)]
+    public void The_end_scene_chooses_by_mode_as_it_used_to(GameModeCollection.Value mode)
+    {
+        var isEvent = mode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks;
+        Assert.Equal(isEvent, ModeAnswers.EndsOnEventWindow(mode));
+        Assert.Equal(mode != GameModeCollection.Value.Dc && !isEvent, ModeAnswers.CountsNewBestSession(mode));
+        Assert.Equal(mode != GameModeCollection.Value.LiveOpsMode, ModeAnswers.AsksForRatingAfterNewBest(mode));
+        var winsLevels = mode is GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode;
+        Assert.Equal(winsLevels, ModeAnswers.EndsWithWin(mode));
+        // a hand-over is a win only with its level completed
+        Assert.Equal(winsLevels, new EndOfRound { Mode = mode, IsLevelCompleted = true }.IsWin);
+        Assert.False(new EndOfRound { Mode = mode, IsLevelCompleted = false }.IsWin);
+    }
+
+    [Theory]
     [InlineData(GameModeCollection.Value.LevelEditior)]
     [InlineData(GameModeCollection.Value.EventTournaments)]
     [InlineData((GameModeCollection.Value)0)]
