@@ -19,7 +19,10 @@ public sealed class HeadlessGame
         Generator = new ElementsGenerationManager(Round, level, mode, false, false, services);
         Slots = new HeadlessSlots(Generator, mode == GameModeCollection.Value.Tutorial);
         Field = new FieldController(Round, new NullFieldView(), Slots, level, mode, false, false, services,
-            FieldSettings.CreateUnitBoard(level.FieldSizeX, level.FieldSizeY, 100f), averageScore);
+            FieldSettings.CreateUnitBoard(level.FieldSizeX, level.FieldSizeY, 100f), averageScore)
+        {
+            RotatesPieces = ModeAnswers.RotatesPieces(mode),
+        };
         if (Field.ResultMatchesController != null)
         {
             Field.ResultMatchesController.GenerationManager = Generator;

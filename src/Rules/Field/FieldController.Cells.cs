@@ -68,7 +68,7 @@ public partial class FieldController
             var left = _elementsButtonsManager.GetActualElements();
             if (left.Count > 0)
             {
-                if (CheckForAnyFreePlaces(left, _gameMode == GameModeCollection.Value.EventRotate))
+                if (CheckForAnyFreePlaces(left, RotatesPieces))
                 {
                     _gameSceneManager.SaveLevelSettings();
                     _gameSceneManager.SetContinueGame(true, false);

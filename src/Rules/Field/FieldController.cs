@@ -42,6 +42,9 @@ public partial class FieldController
 
     public FieldSettings FieldSettings { get; }
 
+    /// <summary>The game-over test tries the slots' pieces turned too (the mode's answer).</summary>
+    public bool RotatesPieces { get; init; }
+
     public bool IsInitialized => _isInitialized;
 
     public FieldMatchesController? FieldMatchesController => _fieldMatchesController;
@@ -52,7 +55,7 @@ public partial class FieldController
     public IReadOnlyList<Vector2Int> ElementSetuppedCells => _elementSetuppedCells;
 
     /// <summary>True when no piece in the slots fits (with turns in the rotate event).</summary>
-    public bool IsGameOver => !CheckForAnyFreePlaces(_elementsButtonsManager.GetActualElements(), _gameMode == GameModeCollection.Value.EventRotate);
+    public bool IsGameOver => !CheckForAnyFreePlaces(_elementsButtonsManager.GetActualElements(), RotatesPieces);
 
     public Vector2 GetFieldAchoredPosition(Vector2 worldPoint) => _fieldBehaviour.GetFieldAnchoredPosition(worldPoint);
 

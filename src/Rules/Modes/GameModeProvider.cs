@@ -12,6 +12,9 @@ public abstract class GameModeProvider<T>(GameModeDependencies dependencies, str
 
     public string GameMode { get; } = gameMode;
 
+    /// <summary>The mode's value; providers are made under their mode's key.</summary>
+    public GameModeCollection.Value Mode => GameModeCollection.ToValue(GameMode);
+
     protected virtual string StateKey => GameMode;
 
     public virtual TState? GetState<TState>() where TState : GameStateData => State as TState;
@@ -75,4 +78,14 @@ public abstract class GameModeProvider<T>(GameModeDependencies dependencies, str
     public virtual bool KeepsDayRecord => false;
 
     public virtual RoundExit Exit => RoundExit.StartScreen;
+
+    public bool RotatesPieces => ModeAnswers.RotatesPieces(Mode);
+
+    public bool EndsWithWin => ModeAnswers.EndsWithWin(Mode);
+
+    public bool EndsOnEventWindow => ModeAnswers.EndsOnEventWindow(Mode);
+
+    public bool CountsNewBestSession => ModeAnswers.CountsNewBestSession(Mode);
+
+    public bool AsksForRatingAfterNewBest => ModeAnswers.AsksForRatingAfterNewBest(Mode);
 }

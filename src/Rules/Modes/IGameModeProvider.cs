@@ -36,4 +36,19 @@ public interface IGameModeProvider
     bool KeepsDayRecord { get; }
 
     RoundExit Exit { get; }
+
+    /// <summary>Pieces in the slots turn on a tap, and the game-over test tries them turned.</summary>
+    bool RotatesPieces { get; }
+
+    /// <summary>A completed level ends the round as a win.</summary>
+    bool EndsWithWin { get; }
+
+    /// <summary>The end goes to the event's own window while its medals are still to win.</summary>
+    bool EndsOnEventWindow { get; }
+
+    /// <summary>A new best counts as a record session.</summary>
+    bool CountsNewBestSession { get; }
+
+    /// <summary>A new best may bring the rate popup.</summary>
+    bool AsksForRatingAfterNewBest { get; }
 }

@@ -120,8 +120,71 @@ public class ModeRoundAnswerTests
         ?? provider.GetState<DcGameStateData>()?.IsSecondChanceUsed;
 
     [Theory]
+    [InlineData(GameModeCollection.Value.Default)]
+    [InlineData(GameModeCollection.Value.Tutorial)]
+    [InlineData(GameModeCollection.Value.Iq)]
+    [InlineData(GameModeCollection.Value.EventRotate)]
+    [InlineData(GameModeCollection.Value.EventAdvancedBlocks)]
+    [InlineData(GameModeCollection.Value.LevelMode)]
+    [InlineData(GameModeCollection.Value.LiveOpsMode)]
+    [InlineData(GameModeCollection.Value.Dc)]
+    public void Only_the_rotate_event_turns_pieces(GameModeCollection.Value mode)
+    {
+        var turns = mode == GameModeCollection.Value.EventRotate;
+        Assert.Equal(turns, Provider(mode).RotatesPieces);
+        Assert.Equal(turns, ModeAnswers.RotatesPieces(mode));
+        // the headless game, which has only the mode, tries the pieces turned in the same modes
+        Assert.Equal(turns, Boards.Game(Boards.Parse(), mode, "1").Field.RotatesPieces);
+    }
+
+    [Theory]
+    [InlineData(GameModeCollection.Value.Default)]
+    [InlineData(GameModeCollection.Value.Tutorial)]
+    [InlineData(GameModeCollection.Value.Iq)]
+    [InlineData(GameModeCollection.Value.EventRotate)]
+    [InlineData(GameModeCollection.Value.EventAdvancedBlocks)]
+    [InlineData(GameModeCollection.Value.LevelMode)]
+    [InlineData(GameModeCollection.Value.LiveOpsMode)]
+    [InlineData(GameModeCollection.Value.Dc)]
+    public void The_provider_ends_its_round_as_the_mode_alone_says(GameModeCollection.Value mode)
+    {
+        var provider = Provider(mode);
+        Assert.Equal(ModeAnswers.EndsWithWin(mode), provider.EndsWithWin);
+        Assert.Equal(ModeAnswers.EndsOnEventWindow(mode), provider.EndsOnEventWindow);
+        Assert.Equal(ModeAnswers.CountsNewBestSession(mode), provider.CountsNewBestSession);
+        Assert.Equal(ModeAnswers.AsksForRatingAfterNewBest(mode), provider.AsksForRatingAfterNewBest);
+    }
+
+    /// <summary>The end scene's choices by the mode a round hands over, providers or not (0: a hand-over without a mode).</summary>
+    [Theory]
+    [InlineData(GameModeCollection.Value.Default)]
+    [InlineData(GameModeCollection.Value.Tutorial)]
+    [InlineData(GameModeCollection.Value.Iq)]
+    [InlineData(GameModeCollection.Value.EventRotate)]
+    [InlineData(GameModeCollection.Value.EventAdvancedBlocks)]
+    [InlineData(GameModeCollection.Value.LevelMode)]
+    [InlineData(GameModeCollection.Value.LiveOpsMode)]
+    [InlineData(GameModeCollection.Value.Dc)]
     [InlineData(GameModeCollection.Value.LevelEditior)]
     [InlineData(GameModeCollection.Value.EventTournaments)]
+    [InlineData((GameModeCollection.Value)0)]
+    public void The_end_scene_chooses_by_mode_as_it_used_to(GameModeCollection.Value mode)
+    {
+        var isEvent = mode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks;
+        Assert.Equal(isEvent, ModeAnswers.EndsOnEventWindow(mode));
+        Assert.Equal(mode != GameModeCollection.Value.Dc && !isEvent, ModeAnswers.CountsNewBestSession(mode));
+        Assert.Equal(mode != GameModeCollection.Value.LiveOpsMode, ModeAnswers.AsksForRatingAfterNewBest(mode));
+        var winsLevels = mode is GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode;
+        Assert.Equal(winsLevels, ModeAnswers.EndsWithWin(mode));
+        // a hand-over is a win only with its level completed
+        Assert.Equal(winsLevels, new EndOfRound { Mode = mode, IsLevelCompleted = true }.IsWin);
+        Assert.False(new EndOfRound { Mode = mode, IsLevelCompleted = false }.IsWin);
+    }
+
+    [Theory]
+    [InlineData(GameModeCollection.Value.LevelEditior)]
+    [InlineData(GameModeCollection.Value.EventTournaments)]
+    [InlineData((GameModeCollection.Value)0)]
     public void Modes_without_a_provider_leave_the_round_to_its_plain_answers(GameModeCollection.Value mode)
     {
         var services = Boards.Services();
@@ -129,5 +192,6 @@ public class ModeRoundAnswerTests
         modes.ChangeGameMode(mode);
         Assert.Equal(mode, modes.CurrentGameMode);
         Assert.Null(modes.GameModeProvider);
+        Assert.False(ModeAnswers.RotatesPieces(mode));
     }
 }

@@ -24,7 +24,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
     private ElementsButtonsManager? _slots;
     private float _canvasScaleFactor = 1f;
     private Canvas? _canvas;
-    private GameModeCollection.Value _gameMode;
+    private bool _rotatesPieces;
     private bool _isGameOver;
     private Sequence[]? _repositionSequences;
     private bool _isForceReturn;
@@ -102,7 +102,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
         _round = round;
         _field = field;
         _slots = slots;
-        _gameMode = gameMode;
+        _rotatesPieces = field?.RotatesPieces ?? false;
         _isGameOver = isGameOver;
         canvas ??= Node.Root.GetComponentInChildren<Canvas>();
         _canvas = canvas;
@@ -116,7 +116,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
         // a slot set up again in the same scene (the tutorial's next step) first puts away the cells it shows
         _cells?.ClearElement();
         _cells = new ElementCellsController(Settings, CellsParent, cellTemplate, gameMode, isGameOver, _canvasScaleFactor);
-        RotateController?.Init(this, gameMode == GameModeCollection.Value.EventRotate && !isGameOver);
+        RotateController?.Init(this, _rotatesPieces && !isGameOver);
         if (!_isRegistered)
         {
             UpdateManager.Instance.AddForUpdate(this);
@@ -201,7 +201,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
             return;
         }
 
-        if (_gameMode == GameModeCollection.Value.EventRotate && IsRotatable)
+        if (_rotatesPieces && IsRotatable)
         {
             StopTask(_tapWait);
             _tapWait = StartTask(TapWait(eventData.PointerId));
@@ -214,7 +214,7 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (_gameMode == GameModeCollection.Value.EventRotate && _isClick)
+        if (_rotatesPieces && _isClick)
         {
             StopTask(_tapWait);
             _isClick = false;

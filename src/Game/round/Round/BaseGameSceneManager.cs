@@ -67,7 +67,10 @@ public abstract class BaseGameSceneManager : Component, IGameRound
         // the daily average behind a dynamic score target; a level that needs it without the service is refused
         Func<int>? average = ProjectContext.GetInstance<DcAverageScore>() is { } dcAverage ? dcAverage.GetAverageScore : null;
         FieldController = new FieldController(this, FieldBehaviour, ElementsButtonsManager, level, GameMode, isContinue, false, Services,
-            null, average, previous);
+            null, average, previous)
+        {
+            RotatesPieces = GameConditionController?.GameModeProvider?.RotatesPieces ?? false,
+        };
         ElementsGenerationManager = new ElementsGenerationManager(this, level, GameMode, isContinue, false, Services);
         if (FieldController.ResultMatchesController != null)
         {

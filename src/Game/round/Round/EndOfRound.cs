@@ -13,7 +13,7 @@ public sealed class EndOfRound
     /// <summary>The daily progress before the game over (1 when completed).</summary>
     public float LevelProgress { get; init; }
 
-    public bool IsWin => Mode is GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode && IsLevelCompleted;
+    public bool IsWin => ModeAnswers.EndsWithWin(Mode) && IsLevelCompleted;
 
     public static EndOfRound ForGameOver(GameSceneManager round)
     {

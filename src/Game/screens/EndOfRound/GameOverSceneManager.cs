@@ -17,13 +17,13 @@ public sealed class GameOverSceneManager : Engine.Component
     {
         var result = Orvane.DI.ProjectContext.GetInstance<EndedRoundHandOver>()?.Last ?? new EndOfRound();
         Placement = GameSceneManager.GameOverPlacement(result.Mode, result.IsLevelCompleted);
-        var isEvent = result.Mode is GameModeCollection.Value.EventRotate or GameModeCollection.Value.EventAdvancedBlocks;
-        if (result.ScoreData.IsNewBest && result.Mode != GameModeCollection.Value.Dc && !isEvent)
+        var isEvent = ModeAnswers.EndsOnEventWindow(result.Mode);
+        if (result.ScoreData.IsNewBest && ModeAnswers.CountsNewBestSession(result.Mode))
         {
             ProjectAnalyticsManager.FinishRecordSessionsCount += 1;
         }
 
-        var showRate = result.ScoreData.IsNewBest && result.Mode != GameModeCollection.Value.LiveOpsMode;
+        var showRate = result.ScoreData.IsNewBest && ModeAnswers.AsksForRatingAfterNewBest(result.Mode);
         EndAds.ShowInterstitial(Placement, showRate, () =>
         {
             if (!IsAlive)

@@ -274,7 +274,10 @@ public sealed class GameOverWindowView : WinWindowView
         _isFieldCretaed = true;
         var settings = ProjectContext.GetInstance<IExtendedGameConditionController>()?.LevelSettings;
         var services = ProjectContext.GetInstance<GameplayServices>() ?? new GameplayServices();
-        _field = new FieldController(FinishedBoardRound.Instance, FieldView, FinishedBoardRound.Instance, settings, mode, false, true, services);
+        _field = new FieldController(FinishedBoardRound.Instance, FieldView, FinishedBoardRound.Instance, settings, mode, false, true, services)
+        {
+            RotatesPieces = ModeAnswers.RotatesPieces(mode),
+        };
     }
 
     private static void SetActive(Node[] nodes, bool active)
