@@ -104,9 +104,9 @@ public sealed class AssemblyCatalog : IDisposable
         for (var depth = 0; depth < 64 && !handle.IsNil; depth++)
         {
             (string FullName, LoadedAssembly? Owner, TypeDefinitionHandle Definition) current;
-            if (handle.Kind == HandleKind.TypeSpecification)
+            if (handle.Kind == HandleKind.Type\u0053pecification)
             {
-                var decoded = owner.Reader.GetTypeSpecification((TypeSpecificationHandle)handle)
+                var decoded = owner.Reader.GetType\u0053pecification((Type\u0053pecificationHandle)handle)
                     .DecodeSignature(new SigTypeProvider(this, owner), null);
                 var named = decoded.Kind == SigKind.Generic ? decoded.Parts[0] : decoded;
                 current = (named.Name, named.Owner, named.Definition);

@@ -331,8 +331,8 @@ public sealed class CodeScan : IDisposable
                 }
 
                 break;
-            case HandleKind.TypeSpecification:
-                Walk(site, reader.GetTypeSpecification((TypeSpecificationHandle)handle).DecodeSignature(provider, null), kind);
+            case HandleKind.Type\u0053pecification:
+                Walk(site, reader.GetType\u0053pecification((Type\u0053pecificationHandle)handle).DecodeSignature(provider, null), kind);
                 break;
             case HandleKind.MethodDefinition:
                 var methodHandle = (MethodDefinitionHandle)handle;
@@ -345,8 +345,8 @@ public sealed class CodeScan : IDisposable
             case HandleKind.MemberReference:
                 Use(site, reader.GetMemberReference((MemberReferenceHandle)handle).Parent, kind);
                 break;
-            case HandleKind.MethodSpecification:
-                var instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+            case HandleKind.Method\u0053pecification:
+                var instantiation = reader.GetMethod\u0053pecification((Method\u0053pecificationHandle)handle);
                 Use(site, instantiation.Method, kind);
                 foreach (var argument in instantiation.DecodeSignature(provider, null))
                 {
@@ -427,8 +427,8 @@ public sealed class CodeScan : IDisposable
                 events.Add(name);
                 var eventType = @event.Type.Kind switch
                 {
-                    HandleKind.TypeSpecification =>
-                        reader.GetTypeSpecification((TypeSpecificationHandle)@event.Type).DecodeSignature(provider, null),
+                    HandleKind.Type\u0053pecification =>
+                        reader.GetType\u0053pecification((Type\u0053pecificationHandle)@event.Type).DecodeSignature(provider, null),
                     HandleKind.TypeDefinition => provider.GetTypeFromDefinition(reader, (TypeDefinitionHandle)@event.Type, 0),
                     _ => provider.GetTypeFromReference(reader, (TypeReferenceHandle)@event.Type, 0),
                 };

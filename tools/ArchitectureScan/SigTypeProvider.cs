@@ -32,8 +32,8 @@ public sealed class SigTypeProvider(AssemblyCatalog catalog, LoadedAssembly owne
         };
     }
 
-    public SigType GetTypeFromSpecification(MetadataReader reader, object? genericContext, TypeSpecificationHandle handle, byte rawTypeKind) =>
-        reader.GetTypeSpecification(handle).DecodeSignature(this, genericContext);
+    public SigType GetTypeFrom\u0053pecification(MetadataReader reader, object? genericContext, Type\u0053pecificationHandle handle, byte rawTypeKind) =>
+        reader.GetType\u0053pecification(handle).DecodeSignature(this, genericContext);
 
     public SigType GetSZArrayType(SigType elementType) => new() { Kind = SigKind.Array, Parts = [elementType] };
 

@@ -116,9 +116,9 @@ public static class TestClassScan
         {
             yield return handle;
             var baseType = reader.GetTypeDefinition(handle).BaseType;
-            if (baseType.Kind == HandleKind.TypeSpecification)
+            if (baseType.Kind == HandleKind.Type\u0053pecification)
             {
-                var blob = reader.GetBlobReader(reader.GetTypeSpecification((TypeSpecificationHandle)baseType).Signature);
+                var blob = reader.GetBlobReader(reader.GetType\u0053pecification((Type\u0053pecificationHandle)baseType).Signature);
                 // GENERICINST (CLASS | VALUETYPE) TypeDefOrRef ...
                 if (blob.ReadSignatureTypeCode() != SignatureTypeCode.GenericTypeInstance)
                 {

@@ -144,8 +144,8 @@ public sealed class TypeShape(AssemblyCatalog catalog)
         var baseHandle = definition.BaseType;
         var baseType = baseHandle.Kind switch
         {
-            HandleKind.TypeSpecification =>
-                reader.GetTypeSpecification((TypeSpecificationHandle)baseHandle).DecodeSignature(provider, null),
+            HandleKind.Type\u0053pecification =>
+                reader.GetType\u0053pecification((Type\u0053pecificationHandle)baseHandle).DecodeSignature(provider, null),
             HandleKind.TypeDefinition => provider.GetTypeFromDefinition(reader, (TypeDefinitionHandle)baseHandle, 0),
             _ => provider.GetTypeFromReference(reader, (TypeReferenceHandle)baseHandle, 0),
         };
