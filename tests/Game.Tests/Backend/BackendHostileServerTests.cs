@@ -81,7 +81,7 @@ public sealed class BackendHostileServerTests : IDisposable
     private int Asked(string kind)
     {
         var (method, path) = Target(kind);
-        return _h.Server.Requests.ToList().Count(r => r.Method == method && r.Path.StartsWith(path, StringComparison.Ordinal)
+        return _h.Server.RequestsSoFar().Count(r => r.Method == method && r.Path.StartsWith(path, StringComparison.Ordinal)
             && (kind != "GET /tournament/result" || r.Path.EndsWith("/result", StringComparison.Ordinal))
             && (kind != "PUT /achievements" || r.Path == "/achievements"));
     }

@@ -96,6 +96,15 @@ internal sealed class BackendTestServer : IAsyncDisposable, IDisposable
 
     public sealed record Received(string Method, string Path, string Query, Dictionary<string, string> Headers, string Body);
 
+    /// <summary>The requests received so far, copied while the server cannot add one.</summary>
+    public IReadOnlyList<Received> RequestsSoFar()
+    {
+        lock (_lock)
+        {
+            return [.. Requests];
+        }
+    }
+
     public IReadOnlyList<Received> RequestsTo(string method, string path)
     {
         lock (_lock)
