@@ -11,6 +11,7 @@ public sealed partial class GameHost
     private void RunFrame(float unscaledDelta)
     {
         // 1. clock
+        BeginFrameTiming();
         Time.Advance(unscaledDelta);
 
         // 2. a requested scene load; the screen left behind freed memory in holes that the managed heap (large
@@ -27,6 +28,7 @@ public sealed partial class GameHost
         }
 
         // 3. input, focus and pause, native messages, UI pointer events
+        EndStage();
         _raw.ClearEvents();
         Backend.PollInput(_raw);
         CheckScreenSize();
@@ -36,6 +38,7 @@ public sealed partial class GameHost
         UpdateFocusAndPause();
         Native.DeliverMessages();
         RunSystems(Stage.AfterInput, null);
+        EndStage();
 
         // 4. Start, then Update, in creation order
         var count = _components.Count;
@@ -58,12 +61,15 @@ public sealed partial class GameHost
         }
 
         SlowFrame();
+        EndStage();
 
         // 5. frame tasks
         Tasks.RunFrameStage();
 
         // 6. tweens
         RunSystems(Stage.AfterTasks, null);
+
+        EndStage();
 
         // 7. LateUpdate
         count = _components.Count;
@@ -78,6 +84,7 @@ public sealed partial class GameHost
 
         // 8. deferred destroys
         FlushDestroys();
+        EndStage();
 
         // 9. layout and drawing
         RunSystems(Stage.BeforeDraw, null);
@@ -89,6 +96,7 @@ public sealed partial class GameHost
         _captureFrame = -1;
 
         // 10. end of frame
+        EndStage();
         Tasks.RunEndOfFrameStage();
         RetryRefusedSave();
         if (Options.ScreenshotPath is { } shot && Options.QuitAfterFrames > 0 && Time.FrameCount == Options.QuitAfterFrames)
@@ -97,7 +105,10 @@ public sealed partial class GameHost
         }
 
         // 11. present and pace
+        EndStage();
         Backend.Present();
+        EndStage();
+        EndFrameTiming();
     }
 
     // preferences a refused save (a full disk) left unwritten are tried again now and then, so they reach the file
@@ -110,7 +121,7 @@ public sealed partial class GameHost
         }
 
         _lastSaveRetry = Time.UnscaledTime;
-        Prefs.Save();
+        Prefs.SaveSoon();
     }
 
     private void SaveScreenshot(string path)

@@ -73,6 +73,19 @@ public sealed partial class GameHost : IDisposable
 
     public PreferenceStore Prefs { get; }
 
+    /// <summary>The one writer of saves (the preferences, the document database): it takes writes off the main thread.</summary>
+    public SaveWriter Writer { get; } = new();
+
+    /// <summary>
+    /// Saves go to <see cref="Writer"/> instead of being written on the main thread (set by the game at start; the
+    /// in-process tests' hosts write at once). Quitting, minimising and an end signal wait for the writer.
+    /// </summary>
+    public bool SavesInBackground
+    {
+        get => Prefs.Writer is not null;
+        set => Prefs.Writer = value ? Writer : null;
+    }
+
     public AppPaths Paths { get; }
 
     public NativeBridge Native { get; }
@@ -252,6 +265,7 @@ public sealed partial class GameHost : IDisposable
 
         _disposed = true;
         Prefs.Save();
+        Writer.Stop();
         Backend.Dispose();
         Log.Configure(null);
         if (Current == this)
@@ -340,6 +354,7 @@ public sealed partial class GameHost : IDisposable
 
     private void Shutdown()
     {
+        LogSessionFrameTimes();
         try
         {
             Quitting?.Invoke();

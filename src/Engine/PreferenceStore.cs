@@ -14,6 +14,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly object _gate = new();
     private volatile bool _saveFailing;
+    private long _version;
 
     public PreferenceStore(string filePath)
         : this(filePath, null)
@@ -39,6 +40,12 @@ public sealed class PreferenceStore
 
     /// <summary>The last save was refused (a full disk); the values it held are still to be written.</summary>
     public bool IsSaveFailing => _saveFailing;
+
+    /// <summary>
+    /// The writer that saves in the background (null: every save writes at once). <see cref="SaveSoon"/> hands it a
+    /// snapshot of the values; <see cref="Save"/> hands one over and waits until the writer has written everything.
+    /// </summary>
+    public SaveWriter? Writer { get; set; }
 
     /// <summary>Test hook: runs after the temporary file is written and before the rename.</summary>
     internal Action? BeforeRename { get; set; }
@@ -85,7 +92,11 @@ public sealed class PreferenceStore
     {
         lock (_gate)
         {
-            IsDirty |= _values.Remove(key);
+            if (_values.Remove(key))
+            {
+                IsDirty = true;
+                _version++;
+            }
         }
     }
 
@@ -95,6 +106,7 @@ public sealed class PreferenceStore
         {
             _values.Clear();
             IsDirty = true;
+            _version++;
         }
     }
 
@@ -109,19 +121,56 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes the store to its file (temporary file, then rename). False when the write failed or saving is off.</summary>
+    /// <summary>
+    /// Writes the store to its file (temporary file, then rename). With a <see cref="Writer"/>, waits until it has
+    /// written this snapshot and everything handed over before. False when the write failed or saving is off.
+    /// </summary>
     public bool Save()
+    {
+        if (Writer is not { } writer || writer.IsWriterThread)
+        {
+            return WriteSnapshot(TakeSnapshot());
+        }
+
+        SaveSoon();
+        writer.Flush();
+        return NotSavingBecause is null && !_saveFailing;
+    }
+
+    /// <summary>Hands a snapshot of the values to the <see cref="Writer"/> (written at once when there is none).</summary>
+    public void SaveSoon()
+    {
+        if (Writer is not { } writer)
+        {
+            Save();
+            return;
+        }
+
+        if (NotSavingBecause is not null)
+        {
+            return;
+        }
+
+        var snapshot = TakeSnapshot();
+        writer.Enqueue("prefs:" + FilePath, () => WriteSnapshot(snapshot));
+    }
+
+    private (KeyValuePair<string, object>[] Values, long Version) TakeSnapshot()
+    {
+        lock (_gate)
+        {
+            return ([.. _values], _version);
+        }
+    }
+
+    private bool WriteSnapshot((KeyValuePair<string, object>[] Values, long Version) snapshot)
     {
         if (NotSavingBecause is not null)
         {
             return false;
         }
 
-        string text;
-        lock (_gate)
-        {
-            text = Serialize();
-        }
+        var text = Serialize(snapshot.Values);
 
         string? error = null;
         try
@@ -152,7 +201,11 @@ public sealed class PreferenceStore
 
         lock (_gate)
         {
-            IsDirty = false;
+            // values set after the snapshot are still to be written
+            if (_version == snapshot.Version)
+            {
+                IsDirty = false;
+            }
         }
 
         if (_saveFailing)
@@ -171,15 +224,16 @@ public sealed class PreferenceStore
         {
             _values[key] = value;
             IsDirty = true;
+            _version++;
         }
     }
 
-    private string Serialize()
+    private static string Serialize(KeyValuePair<string, object>[] values)
     {
         var ints = new JsonObject();
         var floats = new JsonObject();
         var strings = new JsonObject();
-        foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+        foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             switch (v)
             {

@@ -80,6 +80,17 @@ public static class Program
 
         // the window game compacts its heap behind each screen change (docs/robustness.md, "Memory over a soak")
         host.CompactHeapAfterSceneLoads = !headless;
+
+        // a move's save is written by the host's writer, off the main thread; "--save-delay MS" (tests) holds each of
+        // its batches that long, as a slow disk would
+        host.SavesInBackground = true;
+        host.LogsFrameTimes = !headless;
+        var delayAt = options.Rest.IndexOf("--save-delay");
+        if (delayAt >= 0 && delayAt + 1 < options.Rest.Count
+            && int.TryParse(options.Rest[delayAt + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var saveDelay))
+        {
+            host.Writer.DelayMs = saveDelay;
+        }
         using var audio = headless ? null : RaylibAudioDevice.Open();
         using (host)
         {

@@ -33,10 +33,27 @@ public sealed class KillWindowTests
     }
 
     [WindowFact]
-    public void Twenty_hard_kills_during_play_each_leave_one_moves_game_that_the_next_start_resumes()
+    public void Twenty_hard_kills_during_play_each_leave_one_moves_game_that_the_next_start_resumes() =>
+        KillRepeatedly("kill", Kills, behind: false);
+
+    /// <summary>
+    /// The save writer held two seconds before each batch (a slow disk): each kill comes a moment after a settled move,
+    /// while that move's save is still pending, so some runs must end with the saved game a move behind the screen; every
+    /// one of them still resumes one consistent move.
+    /// </summary>
+    [WindowFact]
+    public void Hard_kills_while_the_save_writer_is_behind_each_leave_one_moves_game_that_the_next_start_resumes()
     {
-        var dataDir = AutoplayFolder.Create("kill");
+        var behind = KillRepeatedly("kill-behind", 8, behind: true);
+        Assert.True(behind > 0, "no kill came while the writer was behind: see artifacts/kill-behind-runs.txt");
+    }
+
+    // the runs; how many ended with the saved game behind the last settled move
+    private static int KillRepeatedly(string name, int kills, bool behind)
+    {
+        var dataDir = AutoplayFolder.Create(name);
         var random = new Random(20261227);
+        var behindRuns = 0;
         var report = new StringBuilder();
         var logPath = Path.Combine(dataDir, "log.txt");
         long offset = 0;
@@ -46,17 +63,26 @@ public sealed class KillWindowTests
         {
             Seed(dataDir);
             before = SavedClassicGame.Read(dataDir);
-            for (var run = 1; run <= Kills; run++)
+            for (var run = 1; run <= kills; run++)
             {
-                var delay = TimeSpan.FromSeconds(0.3 + (random.NextDouble() * 3));
+                var delay = TimeSpan.FromSeconds(behind ? 0.05 + (random.NextDouble() * 0.35) : 0.3 + (random.NextDouble() * 3));
+                var settled = behind ? 2 + random.Next(3) : 0;
                 string runLog;
-                using (var game = new GameProcess(dataDir, [.. AutoplayFolder.Arguments(540, 960, (ulong)run, shotEvery: 0)]))
+                List<string> arguments = [.. AutoplayFolder.Arguments(540, 960, (ulong)run, shotEvery: 0), .. behind ? ["--save-delay", "2000"] : Array.Empty<string>()];
+                using (var game = new GameProcess(dataDir, [.. arguments]))
                 {
                     var watch = Stopwatch.StartNew();
                     while (!ReadFrom(logPath, offset).Contains("opening a round of", StringComparison.Ordinal))
                     {
                         Assert.True(watch.Elapsed < TimeSpan.FromSeconds(90) && !game.Process.HasExited, $"run {run}: the round did not open:\n" + game.Output);
                         Thread.Sleep(50);
+                    }
+
+                    // behind: a moment after a settled move, whose save the writer still holds
+                    while (behind && AutoplayLog.States(ReadFrom(logPath, offset)).Count < settled)
+                    {
+                        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120) && !game.Process.HasExited, $"run {run}: no {settled} settled moves:\n" + game.Output);
+                        Thread.Sleep(10);
                     }
 
                     Thread.Sleep(delay);
@@ -66,7 +92,7 @@ public sealed class KillWindowTests
                     offset = new FileInfo(logPath).Length;
                 }
 
-                File.WriteAllText(Artifacts.PathOf($"kill-run-{run}.log"), runLog);
+                File.WriteAllText(Artifacts.PathOf($"{name}-run-{run}.log"), runLog);
                 Assert.DoesNotContain("[Exception]", runLog, StringComparison.Ordinal);
                 Assert.DoesNotContain("damaged", runLog, StringComparison.OrdinalIgnoreCase);
                 var states = AutoplayLog.States(runLog);
@@ -83,8 +109,8 @@ public sealed class KillWindowTests
 
                 var saved = SavedClassicGame.Read(dataDir)!;
                 report.Append(CultureInfo.InvariantCulture,
-                    $"kill {run}: {delay.TotalSeconds:0.00} s into the round, {drags.Count} drags, saved score {saved.Score} best {saved.Best}: ");
-                File.WriteAllText(Artifacts.PathOf("kill-runs.txt"), report.ToString());
+                    $"kill {run}: {delay.TotalSeconds:0.00} s {(behind ? $"after settled move {settled}" : "into the round")}, {drags.Count} drags, saved score {saved.Score} best {saved.Best}: ");
+                File.WriteAllText(Artifacts.PathOf(name + "-runs.txt"), report.ToString());
                 var verdict = Consistent(saved, before, states, drags, runLog.Contains("[Autoplay] click GameOverWindowController", StringComparison.Ordinal));
                 Assert.True(verdict is not null, $"run {run} (killed {delay.TotalSeconds:0.0} s into the round, {drags.Count} drags): the saved game matches no move\n{Describe(saved)}\nlast logged\n{(states.Count > 0 ? Describe(states[^1]) : "none")}");
                 bestSeen = Math.Max(bestSeen, states.Count > 0 ? states.Max(x => x.Best) : 0);
@@ -97,10 +123,12 @@ public sealed class KillWindowTests
 
                 Assert.True(run < 4 || saved.Best >= SeededScore, "the ended round's best score was not kept:\n" + report + runLog);
                 report.AppendLine(verdict);
+                behindRuns += verdict == "an earlier settled move" ? 1 : 0;
                 before = saved;
             }
 
-            File.WriteAllText(Artifacts.PathOf("kill-runs.txt"), report.ToString());
+            File.WriteAllText(Artifacts.PathOf(name + "-runs.txt"), report.ToString());
+            return behindRuns;
         }
         finally
         {

@@ -17,5 +17,6 @@ public sealed class EnginePreferences(PreferenceStore store) : IPreferenceAccess
 
     public void DeleteKey(string key) => store.DeleteKey(key);
 
-    public void Commit() => store.Save();
+    // the move's snapshot goes to the host's writer; quitting and minimising wait for it
+    public void Commit() => store.SaveSoon();
 }

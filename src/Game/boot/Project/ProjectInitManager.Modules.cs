@@ -38,7 +38,7 @@ public sealed partial class ProjectInitManager
     private void InitMainModules()
     {
         var host = Host;
-        _dataProvider = new DocDbDataProvider(host.Paths.DataPath(GameSettings.ProjectDbName));
+        _dataProvider = new DocDbDataProvider(host.Paths.DataPath(GameSettings.ProjectDbName), host.SavesInBackground ? host.Writer : null);
         ProjectContext.Bind(_dataProvider);
         host.Screen.TargetFrameRate = GameSettings.TargetFrameRate;
         GameSettings.SwitchStore = new EnginePreferences(host.Prefs);

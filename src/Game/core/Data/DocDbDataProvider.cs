@@ -7,7 +7,9 @@ namespace Orvane.Data;
 
 /// <summary>
 /// Typed key-value store in one document-database file: one collection per value type, one document per key.
-/// The file is opened for every call and closed before the call returns; calls on one file are serialised.
+/// The file is opened for every call and closed before the call returns; calls on one file are serialised. With a
+/// <see cref="Engine.SaveWriter"/>, writes and deletes are handed to it (each one transaction on its thread) and reads
+/// see the values still pending there.
 /// </summary>
 public partial class DocDbDataProvider : IDbDataProvider
 {
@@ -18,11 +20,22 @@ public partial class DocDbDataProvider : IDbDataProvider
     public const int MaxKeyLength = 1000;
 
     private readonly string _dbPath;
+    private readonly Engine.SaveWriter? _writer;
+
+    // documents handed to the writer and not yet written (null: deleted), by collection and key
+    private readonly Dictionary<(string Collection, string Key), (DTO? Document, long Version)> _pending = [];
+    private long _pendingVersion;
 
     public DocDbDataProvider(string dbPath)
+        : this(dbPath, null)
+    {
+    }
+
+    public DocDbDataProvider(string dbPath, Engine.SaveWriter? writer)
     {
         ArgumentException.ThrowIfNullOrEmpty(dbPath);
         _dbPath = dbPath;
+        _writer = writer;
     }
 
     public string DbPath => _dbPath;
@@ -90,7 +103,7 @@ public partial class DocDbDataProvider : IDbDataProvider
         }
     });
 
-    public virtual IEnumerable<T>? GetAll<T>() => !HasCollection<T>() ? null : Run(
+    public virtual IEnumerable<T>? GetAll<T>() => !HasCollection<T>() ? null : RunAfterPending(
         db =>
         {
             var collection = db.GetCollection<DTO>(CollectionName<T>());
@@ -107,16 +120,17 @@ public partial class DocDbDataProvider : IDbDataProvider
             return;
         }
 
-        Run(
+        var name = CollectionName<T>();
+        Write(name, key, dto, () => Run(
             db =>
             {
-                var collection = db.GetCollection<DTO>(CollectionName<T>());
+                var collection = db.GetCollection<DTO>(name);
                 collection.EnsureIndex(x => x.Key);
                 collection.Upsert(dto);
                 return true;
             },
             false,
-            dto.Value.Length + key.Length);
+            dto.Value.Length + key.Length));
     }
 
     public virtual T GetValue<T>(string key, T defaultValue)
@@ -124,6 +138,11 @@ public partial class DocDbDataProvider : IDbDataProvider
         if (!HasCollection<T>() || !IsValidKey(key))
         {
             return defaultValue;
+        }
+
+        if (_writer is not null && PendingDocument(CollectionName<T>(), key) is { } pending)
+        {
+            return pending.Document is null ? defaultValue : ReadPending(pending.Document, defaultValue);
         }
 
         return Run(
@@ -144,18 +163,19 @@ public partial class DocDbDataProvider : IDbDataProvider
             return;
         }
 
-        Run(
+        var name = CollectionName<T>();
+        Write(name, key, null, () => Run(
             db =>
             {
-                var collection = db.GetCollection<DTO>(CollectionName<T>());
+                var collection = db.GetCollection<DTO>(name);
                 collection.EnsureIndex(x => x.Key);
                 return collection.Delete(key);
             },
             false,
-            0);
+            0));
     }
 
-    public virtual void DeleteAll() => Run(
+    public virtual void DeleteAll() => RunAfterPending(
         db =>
         {
             foreach (var name in db.GetCollectionNames().ToList())
@@ -186,7 +206,7 @@ public partial class DocDbDataProvider : IDbDataProvider
             }
         }
 
-        Run(
+        RunAfterPending(
             db =>
             {
                 db.GetCollection<DTO>(CollectionName<T>()).Upsert(documents);
@@ -199,8 +219,74 @@ public partial class DocDbDataProvider : IDbDataProvider
     /// <summary>The lock every opening of the file at this path takes (other code opening the same file shares it).</summary>
     public static object FileGate(string path) => DatabaseFile.Gate(path);
 
+    /// <summary>Waits until the writer has written what it holds (the calls that span whole collections).</summary>
+    public void FlushPending() => _writer?.Flush();
+
     private TResult Run<TResult>(Func<LiteDatabase, TResult> operation, TResult failure, long? writeBytes = null) =>
         DatabaseFile.Run(_dbPath, operation, failure, writeBytes);
+
+    private TResult RunAfterPending<TResult>(Func<LiteDatabase, TResult> operation, TResult failure, long? writeBytes = null)
+    {
+        FlushPending();
+        return Run(operation, failure, writeBytes);
+    }
+
+    // at once without a writer; else noted as pending (reads see it) and handed over under the document's own key,
+    // so the writer keeps only the newest write of a document it is behind on
+    private void Write(string collection, string key, DTO? document, Action write)
+    {
+        if (_writer is null)
+        {
+            write();
+            return;
+        }
+
+        long version;
+        lock (_pending)
+        {
+            version = ++_pendingVersion;
+            _pending[(collection, key)] = (document, version);
+        }
+
+        _writer.Enqueue("db:" + _dbPath + "|" + collection + "|" + key, () =>
+        {
+            try
+            {
+                write();
+            }
+            finally
+            {
+                lock (_pending)
+                {
+                    if (_pending.TryGetValue((collection, key), out var entry) && entry.Version == version)
+                    {
+                        _pending.Remove((collection, key));
+                    }
+                }
+            }
+        });
+    }
+
+    private (DTO? Document, long Version)? PendingDocument(string collection, string key)
+    {
+        lock (_pending)
+        {
+            return _pending.TryGetValue((collection, key), out var entry) ? entry : null;
+        }
+    }
+
+    // as a read from the file: a stored object of another type reads the default
+    private static T ReadPending<T>(DTO document, T defaultValue)
+    {
+        try
+        {
+            return Read(document, defaultValue);
+        }
+        catch (Exception e) when (e is InvalidCastException or InvalidDataException)
+        {
+            return defaultValue;
+        }
+    }
 
     // a type whose name keeps no character for a collection name is refused, not taken for a damaged file
     private static bool HasCollection<T>()
@@ -219,7 +305,8 @@ public partial class DocDbDataProvider : IDbDataProvider
         byte[] bytes;
         try
         {
-            bytes = value is byte[] raw ? raw : Serialize(value);
+            // a byte array is copied: a caller changing it later must not change what a pending write stores
+            bytes = value is byte[] raw ? [.. raw] : Serialize(value);
         }
         catch (Exception e) when (e is InvalidDataException or NotSupportedException or InvalidOperationException or ArgumentException)
         {

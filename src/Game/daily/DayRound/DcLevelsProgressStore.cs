@@ -15,7 +15,6 @@ public sealed class DcLevelsProgressStore
     /// <summary>Where a document that no longer reads as a record is kept before a fresh record replaces it.</summary>
     public const string AsideCollectionName = CollectionName + "_bad";
 
-    private static readonly object Gate = new();
     private readonly BsonMapper _mapper;
 
     public DcLevelsProgressStore(string dbPath)
@@ -28,6 +27,9 @@ public sealed class DcLevelsProgressStore
     }
 
     public string DbPath { get; }
+
+    // the lock of every opening of this file: the save writer stores the game's other documents in it on its own thread
+    private object Gate => DocDbDataProvider.FileGate(DbPath);
 
     public DcStoreResult Load(long key, out DcLevelProgress? record)
     {

@@ -1,0 +1,80 @@
+using Engine;
+using Orvane.Data;
+
+namespace Game.Tests.Core;
+
+/// <summary>The document store handing its writes to the save writer: reads see what is still pending.</summary>
+public sealed class PendingWritesStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "pending-store-" + Guid.NewGuid().ToString("N"));
+
+    public PendingWritesStoreTests() => Directory.CreateDirectory(_dir);
+
+    private string DbPath => Path.Combine(_dir, "ProjectDb");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void Reads_see_pending_writes_and_deletes_and_the_file_gets_only_the_newest_after_a_flush()
+    {
+        using var writer = new SaveWriter();
+        var store = new DocDbDataProvider(DbPath, writer);
+        store.SetValue("kept", 1);
+        store.SetValue("gone", 5);
+        writer.Flush();
+        var file = new DocDbDataProvider(DbPath);
+
+        writer.Hold(true);
+        store.SetValue("kept", 2);
+        store.SetValue("kept", 3);
+        store.Delete<int>("gone");
+        store.SetValue("text", "ü");
+
+        Assert.Equal(3, store.GetValue("kept", 0));
+        Assert.Equal(-1, store.GetValue("gone", -1));
+        Assert.Equal("ü", store.GetValue("text", string.Empty));
+
+        // the same key read as another type: the default, as from the file
+        Assert.Equal(-1L, store.GetValue("kept", -1L));
+
+        // on disk nothing has changed yet
+        Assert.Equal(1, file.GetValue("kept", 0));
+        Assert.Equal(5, file.GetValue("gone", 0));
+
+        writer.Flush();
+        Assert.Equal(3, file.GetValue("kept", 0));
+        Assert.Equal(-1, file.GetValue("gone", -1));
+        Assert.Equal("ü", file.GetValue("text", string.Empty));
+        Assert.Equal(3, store.GetValue("kept", 0));
+        Assert.Equal(1, writer.Skipped);
+    }
+
+    [Fact]
+    public void Calls_over_whole_collections_wait_for_the_pending_writes()
+    {
+        using var writer = new SaveWriter();
+        var store = new DocDbDataProvider(DbPath, writer);
+        writer.Hold(true);
+        store.SetValue("a", 1);
+        store.SetValue("b", 2);
+
+        Assert.Equal([1, 2], store.GetAll<int>()!.Order());
+        store.DeleteAll();
+        Assert.Equal(0, store.GetValue("a", 0));
+        Assert.Empty(new DocDbDataProvider(DbPath).GetAll<int>() ?? []);
+    }
+
+    [Fact]
+    public void A_stored_byte_array_changed_by_its_caller_after_the_call_keeps_what_was_handed_over()
+    {
+        using var writer = new SaveWriter();
+        var store = new DocDbDataProvider(DbPath, writer);
+        writer.Hold(true);
+        var bytes = new byte[] { 1, 2, 3 };
+        store.SetValue("bytes", bytes);
+        bytes[0] = 9;
+        writer.Flush();
+
+        Assert.Equal([1, 2, 3], new DocDbDataProvider(DbPath).GetValue<byte[]>("bytes", []));
+    }
+}
