@@ -123,7 +123,8 @@ public sealed class KillWindowTests
 
                 Assert.True(run < 4 || saved.Best >= SeededScore, "the ended round's best score was not kept:\n" + report + runLog);
                 report.AppendLine(verdict);
-                behindRuns += verdict == "an earlier settled move" ? 1 : 0;
+                // behind: the saved game is a move this run showed settled, not its last one
+                behindRuns += states.Count > 1 && !Same(saved, states[^1]) && states.Any(x => Same(saved, x)) ? 1 : 0;
                 before = saved;
             }
 
