@@ -40,6 +40,9 @@ public sealed class SaveWriter : IDisposable
         }
     }
 
+    /// <summary>Raised once by <see cref="Stop"/> after the last write (files kept open for the writer are closed then).</summary>
+    public event Action? Stopped;
+
     /// <summary>True on the writer's own thread.</summary>
     public bool IsWriterThread => Thread.CurrentThread == _thread;
 
@@ -109,6 +112,10 @@ public sealed class SaveWriter : IDisposable
         {
             thread.Join();
         }
+
+        var stopped = Stopped;
+        Stopped = null;
+        stopped?.Invoke();
     }
 
     public void Dispose() => Stop();

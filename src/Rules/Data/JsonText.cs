@@ -16,7 +16,21 @@ internal static class JsonText
         ObjectCreationHandling = ObjectCreationHandling.Replace,
     };
 
-    public static string Serialize(object? value) => JsonConvert.SerializeObject(value, Settings);
+    // made once: making a serializer from the settings for every value was most of a saved board's cost
+    private static readonly JsonSerializer Serializer = JsonSerializer.CreateDefault(Settings);
+
+    /// <summary>The value as JSON text, as JsonConvert.SerializeObject with <see cref="Settings"/> writes it.</summary>
+    public static string Serialize(object? value)
+    {
+        var text = new StringBuilder(256);
+        using var writer = new StringWriter(text, System.Globalization.CultureInfo.InvariantCulture);
+        using (var json = new JsonTextWriter(writer) { Formatting = Serializer.Formatting })
+        {
+            Serializer.Serialize(json, value);
+        }
+
+        return writer.ToString();
+    }
 
     /// <summary>Parses a text into T; any failure gives null.</summary>
     public static T? TryDeserialize<T>(string? json) where T : class

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using ProjectVectors;
 
 namespace GameCore;
 
@@ -15,7 +16,6 @@ public static class LevelsDataUtils
             FieldSizeY = levelSettings.FieldSizeY,
             IsFastComplete = levelSettings.IsFastComplete,
             StartElements = levelSettings.StartElements,
-            AllElements = levelSettings.AllElements?.Cast<ElementSettings?>().ToList(),
             ScoreDifficulties = levelSettings.ScoreDifficulties,
         };
 
@@ -40,7 +40,7 @@ public static class LevelsDataUtils
                         data.Field[className] = list;
                     }
 
-                    list.Add(JsonText.Serialize(cell));
+                    list.Add(CellJson(cell));
                 }
             }
         }
@@ -54,7 +54,93 @@ public static class LevelsDataUtils
             }
         }
 
-        return JsonText.Serialize(data);
+        // the level's piece pool is the same at every move: its text is kept and put in place of the empty member
+        var json = JsonText.Serialize(data);
+        if (levelSettings.AllElements is not { } all)
+        {
+            return json;
+        }
+
+        var at = json.IndexOf(AllElementsNull, StringComparison.Ordinal);
+        return string.Concat(json.AsSpan(0, at + AllElementsNull.Length - 4), AllElementsJson(all), json.AsSpan(at + AllElementsNull.Length));
+    }
+
+    // a member name inside a value is escaped (\"), so only the member itself reads like this
+    private const string AllElementsNull = "\"AllElements\":null";
+
+    private static readonly Dictionary<(bool, bool, int, int, bool), string> CellTexts = [];
+    private static readonly object CacheGate = new();
+    private static (ElementState[] State, string Json)? _allElements;
+
+    /// <summary>A board cell's text; a plain cell's text depends only on its five values and is kept once made.</summary>
+    internal static string CellJson(CellSettings cell)
+    {
+        if (cell.GetType() != typeof(CellSettings))
+        {
+            return JsonText.Serialize(cell);
+        }
+
+        var key = (cell.IsFree, cell.IsBlocked, cell.GridX, cell.GridY, cell.IsMarked);
+        lock (CacheGate)
+        {
+            if (!CellTexts.TryGetValue(key, out var text))
+            {
+                text = JsonText.Serialize(cell);
+                CellTexts[key] = text;
+            }
+
+            return text;
+        }
+    }
+
+    /// <summary>The pool's text, made again whenever a value of any of its pieces differs from when it was last made.</summary>
+    internal static string AllElementsJson(IReadOnlyList<ElementSettings> all)
+    {
+        lock (CacheGate)
+        {
+            if (_allElements is { } kept && Same(kept.State, all))
+            {
+                return kept.Json;
+            }
+
+            var json = JsonText.Serialize(all.Cast<ElementSettings?>().ToList());
+            _allElements = ([.. all.Select(ElementState.Of)], json);
+            return json;
+        }
+    }
+
+    private static bool Same(ElementState[] state, IReadOnlyList<ElementSettings> all)
+    {
+        if (state.Length != all.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < state.Length; i++)
+        {
+            if (!state[i].Matches(all[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Every value of a piece that its text holds (IsRotatable follows from the name and cells).</summary>
+    private sealed record ElementState(bool IsNull, string? Name, string? CellsKey, Vector2Int[]? CellsSet, int GenerationChance, int[]? GenerationChancesAdditional, string? TableVersion, int RotateAngle)
+    {
+        public static ElementState Of(ElementSettings? e) => e is null
+            ? new ElementState(true, null, null, null, 0, null, null, 0)
+            : new ElementState(false, e.Name, e.CellsKey, e.CellsSet?.ToArray(), e.GenerationChance, e.GenerationChancesAdditional?.ToArray(), e.TableVersion, e.RotateAngle);
+
+        public bool Matches(ElementSettings? e) => e is null
+            ? IsNull
+            : !IsNull && e.GetType() == typeof(ElementSettings) && Name == e.Name && CellsKey == e.CellsKey && GenerationChance == e.GenerationChance
+                && TableVersion == e.TableVersion && RotateAngle == e.RotateAngle && SameArray(CellsSet, e.CellsSet) && SameArray(GenerationChancesAdditional, e.GenerationChancesAdditional);
+
+        private static bool SameArray<T>(T[]? a, T[]? b)
+            where T : IEquatable<T> => a is null ? b is null : b is not null && a.AsSpan().SequenceEqual(b);
     }
 
     public static LevelSettings? LevelSettingsFromJson(LevelDataWrapper? wrapper) =>

@@ -77,4 +77,21 @@ public sealed class PendingWritesStoreTests : IDisposable
 
         Assert.Equal([1, 2, 3], new DocDbDataProvider(DbPath).GetValue<byte[]>("bytes", []));
     }
+
+    [Fact]
+    public void The_data_files_read_their_pending_text_and_write_only_the_newest()
+    {
+        using var writer = new SaveWriter();
+        var files = new Project.GameplayPorts.ProjectDataFileStore(_dir, writer);
+        writer.Hold(true);
+        files.WriteText("DefaultLastFieldMatches.json", "{\"a\":1}");
+        files.WriteText("DefaultLastFieldMatches.json", "{\"a\":2}");
+
+        Assert.Equal("{\"a\":2}", files.ReadText("DefaultLastFieldMatches.json"));
+        Assert.False(File.Exists(Path.Combine(_dir, "DefaultLastFieldMatches.json")));
+        writer.Flush();
+        Assert.Equal("{\"a\":2}", File.ReadAllText(Path.Combine(_dir, "DefaultLastFieldMatches.json")));
+        Assert.Equal("{\"a\":2}", new Project.GameplayPorts.ProjectDataFileStore(_dir).ReadText("DefaultLastFieldMatches.json"));
+        Assert.Equal(1, writer.Skipped);
+    }
 }

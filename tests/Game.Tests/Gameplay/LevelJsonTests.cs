@@ -29,6 +29,67 @@ public class LevelJsonTests
         Assert.Contains("\"Targets\":{\"ScoreLevelTarget\":\"{\\\"Id\\\":null,\\\"Value\\\":500}\"", json, StringComparison.Ordinal);
     }
 
+    /// <summary>The saved board's text as every value serialised afresh (kept texts of plain cells and of the pool must not differ).</summary>
+    private static string Afresh(LevelSettings level)
+    {
+        var data = new LevelData
+        {
+            FieldSizeX = level.FieldSizeX,
+            FieldSizeY = level.FieldSizeY,
+            IsFastComplete = level.IsFastComplete,
+            StartElements = level.StartElements,
+            AllElements = level.AllElements?.Cast<ElementSettings?>().ToList(),
+            ScoreDifficulties = level.ScoreDifficulties,
+            Field = [],
+        };
+        for (var x = 0; x < level.Field!.GetLength(0); x++)
+        {
+            for (var y = 0; y < level.Field.GetLength(1); y++)
+            {
+                var cell = level.Field[x, y];
+                if (!data.Field.TryGetValue(cell.GetType().Name, out var list))
+                {
+                    data.Field[cell.GetType().Name] = list = [];
+                }
+
+                list.Add(Newtonsoft.Json.JsonConvert.SerializeObject(cell, JsonText.Settings));
+            }
+        }
+
+        return Newtonsoft.Json.JsonConvert.SerializeObject(data, JsonText.Settings);
+    }
+
+    [Fact]
+    public void A_saved_board_reads_as_if_every_value_were_written_afresh_also_after_its_cells_and_pool_change()
+    {
+        var level = Boards.Parse("#L.B\n.#..");
+        level.StartElements = [Boards.Piece("10\n11", "10"), null, Boards.Piece("1", "5")];
+        level.AllElements = [Boards.Piece("11", "1"), Boards.Piece("10\n11", "2")];
+        level.ScoreDifficulties = [500, 1500];
+        Assert.Equal(Afresh(level), LevelsDataUtils.LevelSettingsToJson(level));
+
+        // a cell filled, then the same cell marked; a piece of the pool turned, one given a new chance, one a new angle
+        level.Field![2, 0] = new CellSettings(2, 0, false, false);
+        Assert.Equal(Afresh(level), LevelsDataUtils.LevelSettingsToJson(level));
+        level.Field[2, 0].IsMarked = true;
+        level.AllElements[1].Rotate(true, false);
+        level.AllElements[0].GenerationChance = 77;
+        Assert.Equal(Afresh(level), LevelsDataUtils.LevelSettingsToJson(level));
+        level.AllElements[0].RotateAngle = 90;
+        Assert.Equal(Afresh(level), LevelsDataUtils.LevelSettingsToJson(level));
+        level.AllElements.Add(Boards.Piece("1", "3"));
+        Assert.Equal(Afresh(level), LevelsDataUtils.LevelSettingsToJson(level));
+        level.AllElements[0].CellsSet![0] = new Vector2Int(1, 1);
+        Assert.Equal(Afresh(level), LevelsDataUtils.LevelSettingsToJson(level));
+        level.AllElements = null;
+        Assert.Equal(Afresh(level), LevelsDataUtils.LevelSettingsToJson(level));
+
+        // the kept texts compare these values: a new member of a piece or a plain cell must be compared too
+        Assert.Equal(["CellsKey", "CellsSet", "GenerationChance", "GenerationChancesAdditional", "IsRotatable", "Name", "RotateAngle", "TableVersion"],
+            typeof(ElementSettings).GetProperties().Select(p => p.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["GridX", "GridY", "IsBlocked", "IsFree", "IsMarked"], typeof(CellSettings).GetProperties().Select(p => p.Name).Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void Listed_cells_fill_their_places_gaps_become_free_and_outsiders_are_skipped()
     {

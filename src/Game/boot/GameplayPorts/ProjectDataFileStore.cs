@@ -3,16 +3,35 @@ using GameCore.Ports;
 
 namespace Project.GameplayPorts;
 
-/// <summary>Small text files in the data folder; a name that would leave the folder is refused. Writes go through a temporary file.</summary>
-public sealed class ProjectDataFileStore(string folder) : IDataFileStore
+/// <summary>
+/// Small text files in the data folder; a name that would leave the folder is refused. Writes go through a temporary
+/// file; with a <see cref="SaveWriter"/> they are written on its thread (the newest text of a file when it is behind),
+/// and reads see the text still pending there.
+/// </summary>
+public sealed class ProjectDataFileStore(string folder, SaveWriter? writer = null) : IDataFileStore
 {
     private readonly string _root = Path.GetFullPath(folder) + Path.DirectorySeparatorChar;
-    private bool _isWriteFailing;
+    private readonly Dictionary<string, (string Text, long Version)> _pending = new(StringComparer.Ordinal);
+    private long _version;
+    private volatile bool _isWriteFailing;
 
     public string ReadText(string fileName)
     {
         var path = PathOf(fileName);
-        return path is null ? string.Empty : DataFile.ReadText(path, DataFile.SmallLimit, setAside: true) ?? string.Empty;
+        if (path is null)
+        {
+            return string.Empty;
+        }
+
+        lock (_pending)
+        {
+            if (_pending.TryGetValue(path, out var pending))
+            {
+                return pending.Text;
+            }
+        }
+
+        return DataFile.ReadText(path, DataFile.SmallLimit, setAside: true) ?? string.Empty;
     }
 
     public void WriteText(string fileName, string text)
@@ -23,6 +42,41 @@ public sealed class ProjectDataFileStore(string folder) : IDataFileStore
             return;
         }
 
+        text ??= string.Empty;
+        if (writer is null)
+        {
+            Write(fileName, path, text);
+            return;
+        }
+
+        long version;
+        lock (_pending)
+        {
+            version = ++_version;
+            _pending[path] = (text, version);
+        }
+
+        writer.Enqueue("file:" + path, () =>
+        {
+            try
+            {
+                Write(fileName, path, text);
+            }
+            finally
+            {
+                lock (_pending)
+                {
+                    if (_pending.TryGetValue(path, out var entry) && entry.Version == version)
+                    {
+                        _pending.Remove(path);
+                    }
+                }
+            }
+        });
+    }
+
+    private void Write(string fileName, string path, string text)
+    {
         string? error = null;
         try
         {
@@ -33,7 +87,7 @@ public sealed class ProjectDataFileStore(string folder) : IDataFileStore
             error = e.Message;
         }
 
-        if (error is null && !DataFile.WriteAtomic(path, text ?? string.Empty, out error))
+        if (error is null && !DataFile.WriteAtomic(path, text, out error))
         {
             error ??= "write failed";
         }

@@ -24,7 +24,7 @@ public static class ProjectGameplayServices
             Clock = new ProjectGameClock(),
             Random = random,
             Log = new ProjectGameLog(),
-            Files = new ProjectDataFileStore(host.Paths.PersistentData),
+            Files = new ProjectDataFileStore(host.Paths.PersistentData, host.SavesInBackground ? host.Writer : null),
             Analytics = new ProjectAnalyticsSink(),
             Content = new PackGameContent(packs),
             Feedback = new ProjectMoveFeedback(),

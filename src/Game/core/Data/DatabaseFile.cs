@@ -6,7 +6,7 @@ using LiteDB;
 namespace Orvane.Data;
 
 /// <summary>
-/// Opens a database file for one call under the file's lock. A busy or unreadable file fails the call and is left
+/// Opens a database file for one call under the file's lock (or keeps it open between calls, <see cref="KeepOpen"/>). A busy or unreadable file fails the call and is left
 /// as it is; a damaged one goes through the database's own rebuild (the damaged copy is kept under a new name);
 /// only a file that cannot be opened at all is set aside, and a new one started. A write the disk refuses (a full
 /// disk) fails the call within its own time and leaves the file as it was.
@@ -53,6 +53,90 @@ internal static class DatabaseFile
     }
 
     private static FileState StateOf(string path) => Gates.GetOrAdd(Path.GetFullPath(path), _ => new FileState());
+
+    /// <summary>
+    /// Keeps the file open between calls (the game, which holds the data folder's lock): a call that goes through
+    /// leaves the database open for the next, and every call first checks that nobody changed the file meanwhile
+    /// (its length and time, and its log's); one that finds it changed, damaged or failing closes it and goes the
+    /// way of a first opening, with every rule of recovery. Off again (and the file closed) with false.
+    /// </summary>
+    public static void KeepOpen(string path, bool keep)
+    {
+        var state = StateOf(path);
+        lock (state)
+        {
+            state.KeepOpen = keep;
+            if (!keep)
+            {
+                CloseKept(state);
+            }
+        }
+    }
+
+    /// <summary>Closes the file kept open, so code that opens it on its own finds it closed (call under <see cref="Gate"/>).</summary>
+    public static void Release(string path)
+    {
+        var state = StateOf(path);
+        lock (state)
+        {
+            CloseKept(state);
+        }
+    }
+
+    // the database kept open from the last call, unless the file changed since
+    private static GuardedDatabase? TakeKept(FileState state, string path)
+    {
+        var kept = state.Kept;
+        if (kept is null)
+        {
+            return null;
+        }
+
+        state.Kept = null;
+        if (state.Stamp == StampOf(path))
+        {
+            return kept;
+        }
+
+        CoreLog.Warning("ProjectDb changed outside the game's database; opened again");
+        DisposeQuietly(kept);
+        return null;
+    }
+
+    private static void CloseKept(FileState state)
+    {
+        if (state.Kept is { } kept)
+        {
+            state.Kept = null;
+            DisposeQuietly(kept);
+        }
+    }
+
+    private static void DisposeQuietly(GuardedDatabase db)
+    {
+        try
+        {
+            db.Dispose();
+        }
+        catch (Exception e) when (e is not (OutOfMemoryException or StackOverflowException))
+        {
+            CoreLog.Warning("ProjectDb: closing the file failed: " + e.Message);
+        }
+    }
+
+    private static (long Length, long Time, long LogLength, long LogTime) StampOf(string path)
+    {
+        try
+        {
+            var file = new FileInfo(path);
+            var log = new FileInfo(path + "-log");
+            return (file.Exists ? file.Length : -1, file.Exists ? file.LastWriteTimeUtc.Ticks : 0, log.Exists ? log.Length : -1, log.Exists ? log.LastWriteTimeUtc.Ticks : 0);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (-2, 0, -2, 0);
+        }
+    }
 
     private static TResult RunLocked<TResult>(FileState state, string path, Func<LiteDatabase, TResult> operation, TResult failure, bool writes)
     {
@@ -171,10 +255,31 @@ internal static class DatabaseFile
         Exception? damage = null;
         try
         {
-            guarded = new GuardedDatabase(path);
-            using (guarded)
+            guarded = TakeKept(state, path) ?? new GuardedDatabase(path);
+            var keep = false;
+            try
             {
                 result = operation(guarded.Database);
+
+                // a write reaches the file before the call returns, as when the file was closed after it
+                if (writes && state.KeepOpen)
+                {
+                    guarded.Database.Checkpoint();
+                }
+
+                keep = state.KeepOpen && guarded.Failure is null;
+            }
+            finally
+            {
+                if (keep)
+                {
+                    state.Kept = guarded;
+                    state.Stamp = StampOf(path);
+                }
+                else
+                {
+                    guarded.Dispose();
+                }
             }
         }
         catch (WriteRefusedException e)
@@ -415,5 +520,13 @@ internal static class DatabaseFile
 
         /// <summary>The call went on to rebuild or replace the file.</summary>
         public bool Mended { get; set; }
+
+        /// <summary>The file stays open between calls.</summary>
+        public bool KeepOpen { get; set; }
+
+        /// <summary>The database left open by the last call, and the file's stamp when it was left.</summary>
+        public GuardedDatabase? Kept { get; set; }
+
+        public (long Length, long Time, long LogLength, long LogTime) Stamp { get; set; }
     }
 }

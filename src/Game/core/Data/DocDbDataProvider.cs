@@ -7,9 +7,9 @@ namespace Orvane.Data;
 
 /// <summary>
 /// Typed key-value store in one document-database file: one collection per value type, one document per key.
-/// The file is opened for every call and closed before the call returns; calls on one file are serialised. With a
-/// <see cref="Engine.SaveWriter"/>, writes and deletes are handed to it (each one transaction on its thread) and reads
-/// see the values still pending there.
+/// Calls on one file are serialised. Without a writer the file is opened for every call and closed before the call
+/// returns. With a <see cref="Engine.SaveWriter"/> (the game), the file stays open between calls, writes and deletes are
+/// handed to the writer (each one transaction on its thread) and reads see the values still pending there.
 /// </summary>
 public partial class DocDbDataProvider : IDbDataProvider
 {
@@ -36,6 +36,12 @@ public partial class DocDbDataProvider : IDbDataProvider
         ArgumentException.ThrowIfNullOrEmpty(dbPath);
         _dbPath = dbPath;
         _writer = writer;
+        if (writer is not null)
+        {
+            // the game's store: one database open for the process, closed when the writer has written its last
+            DatabaseFile.KeepOpen(dbPath, true);
+            writer.Stopped += () => DatabaseFile.KeepOpen(dbPath, false);
+        }
     }
 
     public string DbPath => _dbPath;
@@ -218,6 +224,9 @@ public partial class DocDbDataProvider : IDbDataProvider
 
     /// <summary>The lock every opening of the file at this path takes (other code opening the same file shares it).</summary>
     public static object FileGate(string path) => DatabaseFile.Gate(path);
+
+    /// <summary>Closes the file if the store keeps it open: code that opens it on its own calls this first, under <see cref="FileGate"/>.</summary>
+    public static void ReleaseFile(string path) => DatabaseFile.Release(path);
 
     /// <summary>Waits until the writer has written what it holds (the calls that span whole collections).</summary>
     public void FlushPending() => _writer?.Flush();

@@ -6,7 +6,8 @@ namespace DcModuleProject;
 
 /// <summary>
 /// The per-day records in the collection "DcLevelsProgress" of the game's document database, one document per
-/// record with the record's key as its id. The file is opened for every call and closed before it returns.
+/// record with the record's key as its id. The file is opened for every call and closed before it returns (the game's
+/// store, which keeps it open, closes it first).
 /// </summary>
 public sealed class DcLevelsProgressStore
 {
@@ -66,6 +67,7 @@ public sealed class DcLevelsProgressStore
             lock (Gate)
             {
                 // a write the disk refuses fails within the call and leaves the day's last saved record
+                DocDbDataProvider.ReleaseFile(DbPath);
                 var guarded = new GuardedDatabase(DbPath, _mapper);
                 using (guarded)
                 {
@@ -118,7 +120,11 @@ public sealed class DcLevelsProgressStore
         }
     }
 
-    private LiteDatabase Open() => new(DocDbDataProvider.ConnectionFor(DbPath), _mapper);
+    private LiteDatabase Open()
+    {
+        DocDbDataProvider.ReleaseFile(DbPath);
+        return new(DocDbDataProvider.ConnectionFor(DbPath), _mapper);
+    }
 
     private DcLevelProgress? ReadOrSetAside(LiteDatabase db, BsonDocument document)
     {
