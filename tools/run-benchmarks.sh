@@ -17,6 +17,12 @@ BENCH_WINDOW=1 "${display[@]}" dotnet "$bench" --filter '*StartScreenBenchmarks*
   --artifacts "$out/bdn" | tee "$out/frames.txt"
 dotnet "$bench" --filter '*MoveSaveBenchmarks*' --buildTimeout 900 --artifacts "$out/bdn" | tee "$out/move-save.txt"
 
+# a move's save on the main thread (as before the save writer) and through the writer, side by side: the move on the
+# scene and a drop's frames against a dragging frame, headless and in the window
+dotnet "$bench" --filter '*MoveOnSceneBenchmarks*' --buildTimeout 900 --artifacts "$out/bdn" | tee "$out/move-on-scene.txt"
+dotnet "$bench" drops 20 | tee "$out/drops-headless.txt"
+BENCH_WINDOW=1 "${display[@]}" dotnet "$bench" drops 20 | tee "$out/drops-window.txt"
+
 # start-up to the first interactive screen (less the configuration wait) against a bare Raylib window
 "${display[@]}" dotnet "$bench" startup 7 | tee "$out/startup.txt"
 

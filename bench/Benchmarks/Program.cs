@@ -5,8 +5,8 @@ using Benchmarks.Session;
 namespace Benchmarks;
 
 /// <summary>
-/// BenchmarkDotNet's switcher, or the process runs: "startup [RUNS]" and "session [MINUTES] [SEED]" (run them under
-/// xvfb-run; tools/run-benchmarks.sh runs everything).
+/// BenchmarkDotNet's switcher, or the process runs: "startup [RUNS]", "session [MINUTES] [SEED]" and "drops [DROPS]"
+/// (run them under xvfb-run; tools/run-benchmarks.sh runs everything).
 /// </summary>
 public static class Program
 {
@@ -16,6 +16,10 @@ public static class Program
         double At(int i, double fallback) => args.Length > i ? double.Parse(args[i], CultureInfo.InvariantCulture) : fallback;
         switch (args.FirstOrDefault())
         {
+            case "drops":
+                return DropFramesRun.Run((int)At(1, 20));
+            case "drops-child":
+                return DropFramesRun.RunChild(args[1], (int)At(2, 20));
             case "startup":
                 return StartupRun.Run((int)At(1, 7));
             case "session":

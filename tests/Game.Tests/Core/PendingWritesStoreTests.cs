@@ -50,6 +50,21 @@ public sealed class PendingWritesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_document_is_read_from_the_file_once_and_a_byte_array_read_is_the_callers_own()
+    {
+        new DocDbDataProvider(DbPath).SetValue("bytes", new byte[] { 1, 2 });
+        using var writer = new SaveWriter();
+        var store = new DocDbDataProvider(DbPath, writer);
+        var first = store.GetValue<byte[]>("bytes", []);
+        first[0] = 9;
+
+        // the file changes behind the store's back (only the game writes it, so the store reads it once)
+        new DocDbDataProvider(DbPath).SetValue("bytes", new byte[] { 5 });
+        Assert.Equal([1, 2], store.GetValue<byte[]>("bytes", []));
+        Assert.Equal(-1, store.GetValue("absent", -1));
+    }
+
+    [Fact]
     public void Calls_over_whole_collections_wait_for_the_pending_writes()
     {
         using var writer = new SaveWriter();

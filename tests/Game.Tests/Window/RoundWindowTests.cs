@@ -54,6 +54,9 @@ public sealed class RoundWindowTests
             window.MoveTo(from);
             Thread.Sleep(80);
             window.Run("mousedown", "1");
+
+            // a press counts where the pointer is at the frame that reads it: it stays on the slot for a slow frame
+            Thread.Sleep(250);
             for (var step = 1; step <= 6; step++)
             {
                 window.MoveTo(Vector2.Lerp(from, to, step / 6f));
@@ -74,6 +77,8 @@ public sealed class RoundWindowTests
                 clearShot = true;
             }
 
+            // the next piece is taken once this move has settled (its save is on disk), however slow the frames are
+            WaitForSavedMoves(game.DataDir, i + 1, game);
             Thread.Sleep(800);
         }
 
@@ -84,6 +89,30 @@ public sealed class RoundWindowTests
         Assert.Equal(Board(plan.Game.Cells), Board(saved!.Field!));
         Assert.Equal(plan.Game.Round.Score, prefs.GetInt("9x9.SavedScore"));
         Assert.True(File.Exists(Artifacts.PathOf($"{name}-clear.png")));
+    }
+
+    private static void WaitForSavedMoves(string dataDir, int moves, GameProcess game)
+    {
+        var watch = Stopwatch.StartNew();
+        while (SavedMoves(Path.Combine(dataDir, "prefs.json")) < moves)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30) && !game.Process.HasExited, $"move {moves} was not saved:\n" + game.Output);
+            Thread.Sleep(50);
+        }
+    }
+
+    // the pieces placed so far, as the preferences file holds them; -1 while it cannot be read
+    private static int SavedMoves(string prefsPath)
+    {
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(prefsPath));
+            return document.RootElement.TryGetProperty("int", out var ints) && ints.TryGetProperty("9x9.BlocksCount", out var count) ? count.GetInt32() : -1;
+        }
+        catch (Exception e) when (e is IOException or System.Text.Json.JsonException or InvalidOperationException)
+        {
+            return -1;
+        }
     }
 
     private static (List<Move> Moves, HeadlessGame Game) Plan(ulong seed, int count)

@@ -9,7 +9,8 @@ namespace Orvane.Data;
 /// Typed key-value store in one document-database file: one collection per value type, one document per key.
 /// Calls on one file are serialised. Without a writer the file is opened for every call and closed before the call
 /// returns. With a <see cref="Engine.SaveWriter"/> (the game), the file stays open between calls, writes and deletes are
-/// handed to the writer (each one transaction on its thread) and reads see the values still pending there.
+/// handed to the writer (each one transaction on its thread), and reads answer from what was handed over or read before
+/// (the file is read once per document).
 /// </summary>
 public partial class DocDbDataProvider : IDbDataProvider
 {
@@ -22,9 +23,10 @@ public partial class DocDbDataProvider : IDbDataProvider
     private readonly string _dbPath;
     private readonly Engine.SaveWriter? _writer;
 
-    // documents handed to the writer and not yet written (null: deleted), by collection and key
-    private readonly Dictionary<(string Collection, string Key), (DTO? Document, long Version)> _pending = [];
-    private long _pendingVersion;
+    // with a writer: the documents handed to it (pending or written) and those read, by collection and key (null:
+    // none); the game is the file's only user, so a document once known needs no second reading
+    private readonly Dictionary<(string Collection, string Key), (DTO? Document, long Version)> _known = [];
+    private long _knownVersion;
 
     public DocDbDataProvider(string dbPath)
         : this(dbPath, null)
@@ -146,9 +148,9 @@ public partial class DocDbDataProvider : IDbDataProvider
             return defaultValue;
         }
 
-        if (_writer is not null && PendingDocument(CollectionName<T>(), key) is { } pending)
+        if (_writer is not null)
         {
-            return pending.Document is null ? defaultValue : ReadPending(pending.Document, defaultValue);
+            return ReadKnown(CollectionName<T>(), key, defaultValue);
         }
 
         return Run(
@@ -175,7 +177,8 @@ public partial class DocDbDataProvider : IDbDataProvider
             {
                 var collection = db.GetCollection<DTO>(name);
                 collection.EnsureIndex(x => x.Key);
-                return collection.Delete(key);
+                collection.Delete(key);
+                return true;
             },
             false,
             0));
@@ -237,12 +240,23 @@ public partial class DocDbDataProvider : IDbDataProvider
     private TResult RunAfterPending<TResult>(Func<LiteDatabase, TResult> operation, TResult failure, long? writeBytes = null)
     {
         FlushPending();
-        return Run(operation, failure, writeBytes);
+        try
+        {
+            return Run(operation, failure, writeBytes);
+        }
+        finally
+        {
+            // a call over whole collections may change any document
+            lock (_known)
+            {
+                _known.Clear();
+            }
+        }
     }
 
     // at once without a writer; else noted as pending (reads see it) and handed over under the document's own key,
     // so the writer keeps only the newest write of a document it is behind on
-    private void Write(string collection, string key, DTO? document, Action write)
+    private void Write(string collection, string key, DTO? document, Func<bool> write)
     {
         if (_writer is null)
         {
@@ -251,37 +265,63 @@ public partial class DocDbDataProvider : IDbDataProvider
         }
 
         long version;
-        lock (_pending)
+        lock (_known)
         {
-            version = ++_pendingVersion;
-            _pending[(collection, key)] = (document, version);
+            version = ++_knownVersion;
+            _known[(collection, key)] = (document, version);
         }
 
         _writer.Enqueue("db:" + _dbPath + "|" + collection + "|" + key, () =>
         {
+            var written = false;
             try
             {
-                write();
+                written = write();
             }
             finally
             {
-                lock (_pending)
+                // a write the file did not take (a full disk) is forgotten: reads go to the file again
+                lock (_known)
                 {
-                    if (_pending.TryGetValue((collection, key), out var entry) && entry.Version == version)
+                    if (!written && _known.TryGetValue((collection, key), out var entry) && entry.Version == version)
                     {
-                        _pending.Remove((collection, key));
+                        _known.Remove((collection, key));
                     }
                 }
             }
         });
     }
 
-    private (DTO? Document, long Version)? PendingDocument(string collection, string key)
+    // a document handed to the writer or read before, else the file's (kept once read)
+    private T ReadKnown<T>(string collection, string key, T defaultValue)
     {
-        lock (_pending)
+        DTO? document;
+        lock (_known)
         {
-            return _pending.TryGetValue((collection, key), out var entry) ? entry : null;
+            if (_known.TryGetValue((collection, key), out var known))
+            {
+                return known.Document is null ? defaultValue : ReadPending(known.Document, defaultValue);
+            }
         }
+
+        (bool Read, DTO? Document) found = Run<(bool, DTO?)>(
+            db =>
+            {
+                var c = db.GetCollection<DTO>(collection);
+                c.EnsureIndex(x => x.Key);
+                return (true, c.FindById(key));
+            },
+            (false, null));
+        document = found.Document;
+        if (found.Read)
+        {
+            lock (_known)
+            {
+                _known.TryAdd((collection, key), (document, 0));
+            }
+        }
+
+        return document is null ? defaultValue : ReadPending(document, defaultValue);
     }
 
     // as a read from the file: a stored object of another type reads the default
@@ -289,7 +329,9 @@ public partial class DocDbDataProvider : IDbDataProvider
     {
         try
         {
-            return Read(document, defaultValue);
+            // a kept byte array is handed out as a copy, as a read from the file would be
+            var value = Read(document, defaultValue);
+            return value is byte[] bytes && ReferenceEquals(bytes, document.Value) ? (T)(object)bytes.ToArray() : value;
         }
         catch (Exception e) when (e is InvalidCastException or InvalidDataException)
         {

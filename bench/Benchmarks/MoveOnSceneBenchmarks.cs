@@ -9,19 +9,16 @@ using Screens;
 namespace Benchmarks;
 
 /// <summary>
-/// A move on scene "Game" with its save written on the main thread (the baseline job, as before the save writer) and
-/// handed to the save writer (as the game runs now), side by side in one run: the move itself (drop, score, save; no
-/// frame), the frame that drops a piece, and a frame while a piece is dragged. Headless, or in the Raylib window when
-/// BENCH_WINDOW is 1. Every invocation is one move or one frame, so the drop frame can be set up before it.
+/// A move on scene "Game" (drop, score, save; no frame) with its save written on the main thread (the baseline job, as
+/// before the save writer) and handed to the save writer (as the game runs now), side by side in one run. The frames
+/// of a drop against a dragging frame are the "drops" run (the move's own frame comes after the clear animation).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(SaveJobs))]
-public class MoveFrameBenchmarks
+public class MoveOnSceneBenchmarks
 {
     private GameHost _host = null!;
     private string _dir = null!;
-    private InputSimulator _input = null!;
-    private GameLayout _layout = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -36,8 +33,6 @@ public class MoveFrameBenchmarks
 
         _host.Step(60);
         _host.Screen.TargetFrameRate = 0;
-        _input = new InputSimulator(_host);
-        _layout = GameLayout.For(_host.Screen.Width, _host.Screen.Height, GameModeCollection.Value.Default);
     }
 
     [GlobalCleanup]
@@ -45,38 +40,6 @@ public class MoveFrameBenchmarks
     {
         _host.Dispose();
         BenchGame.DeleteFolder(_dir);
-    }
-
-    /// <summary>A one-cell piece held over the board's free corner cell.</summary>
-    [IterationSetup(Targets = [nameof(DropFrame), nameof(DraggingFrame)])]
-    public void Lift()
-    {
-        var round = Round();
-        round.ElementsButtonsManager!.Elements[2].CreateElement(OneCell(), false);
-        _host.Step(2);
-        _input.MoveTo(DragPlanner.SlotCentre(_layout, 2));
-        _input.Press();
-        _input.DragTo(DragPlanner.CellCentre(_layout, 8, 0), 10);
-        _host.Step(20);
-    }
-
-    [IterationCleanup(Targets = [nameof(DropFrame), nameof(DraggingFrame)])]
-    public void Settle()
-    {
-        _input.Release();
-        _host.Step(90);
-        TakeBack();
-        _host.Step(2);
-    }
-
-    [Benchmark(Description = "a frame while a piece is dragged")]
-    public void DraggingFrame() => _host.Step();
-
-    [Benchmark(Description = "the frame that drops a piece (drop, score, save)")]
-    public void DropFrame()
-    {
-        _input.Release();
-        _host.Step();
     }
 
     /// <summary>A one-cell piece dropped on a free cell of the scene's board and taken back: placement, score, save.</summary>
@@ -104,15 +67,14 @@ public class MoveFrameBenchmarks
         round.FieldBehaviour.SetBgCellActive(8, 0, true);
     }
 
-    /// <summary>The save on the main thread (baseline) and through the writer, one invocation per iteration.</summary>
+    /// <summary>The save on the main thread (baseline) and through the writer.</summary>
     private sealed class SaveJobs : ManualConfig
     {
         public const string Variable = "BENCH_SAVE";
 
         public SaveJobs()
         {
-            var job = Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithIterationCount(40).WithWarmupCount(5).WithLaunchCount(1)
-                .WithEnvironmentVariable("BENCH_WINDOW", Environment.GetEnvironmentVariable("BENCH_WINDOW") ?? "0");
+            var job = Job.ShortRun.WithEnvironmentVariable("BENCH_WINDOW", Environment.GetEnvironmentVariable("BENCH_WINDOW") ?? "0");
             AddJob(job.WithEnvironmentVariable(Variable, "main").WithId("save on the main thread").AsBaseline());
             AddJob(job.WithEnvironmentVariable(Variable, "writer").WithId("save writer"));
         }
