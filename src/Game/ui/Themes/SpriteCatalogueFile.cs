@@ -13,7 +13,7 @@ public static class SpriteCatalogueFile
 
     /// <summary>
     /// Registers the catalogue's pictures whose file lies under <paramref name="filesPrefix"/> ("" for all) as theme
-    /// sprites; a file outside the folder is refused and an unreadable one skipped, each with a log line.
+    /// sprites, each read on first use; a file outside the folder is refused and an unreadable one missing, each with a log line.
     /// </summary>
     public static void Register(string resourcesFolder, string filesPrefix, string logTag)
     {
@@ -35,18 +35,25 @@ public static class SpriteCatalogueFile
                 continue;
             }
 
-            if (Texture2D.FromFile(path) is not { } texture)
-            {
-                Log.Warning($"[{logTag}] unreadable picture {entry.File}");
-                continue;
-            }
-
-            texture.Name = entry.Name;
+            var name = entry.Name;
             var b = Math.Max(0, entry.Border);
-            ThemeSprites.Register(entry.Name, new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f,
-                new SpriteBorder(b, b, b, b))
-            { Name = entry.Name });
+            var shown = entry.File;
+            ThemeSprites.RegisterUnread(name, path, () => Read(path, name, b, shown, logTag));
         }
+    }
+
+    private static Sprite? Read(string path, string name, int border, string? file, string logTag)
+    {
+        if (Texture2D.FromFile(path) is not { } texture)
+        {
+            Log.Warning($"[{logTag}] unreadable picture {file}");
+            return null;
+        }
+
+        texture.Name = name;
+        return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f,
+            new SpriteBorder(border, border, border, border))
+        { Name = name };
     }
 
     /// <summary>A JSON file, or null (with a log line) when it cannot be read.</summary>
