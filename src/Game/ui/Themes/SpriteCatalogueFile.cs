@@ -11,6 +11,9 @@ public static class SpriteCatalogueFile
 {
     public const string ResourceName = "Sprites/Sprites.json";
 
+    /// <summary>Folders whose pictures are read together into one texture: the game screen's.</summary>
+    private static readonly string[] _SheetFolders = ["game/"];
+
     /// <summary>
     /// Registers the catalogue's pictures whose file lies under <paramref name="filesPrefix"/> ("" for all) as theme
     /// sprites, each read on first use; a file outside the folder is refused and an unreadable one missing, each with a log line.
@@ -20,6 +23,7 @@ public static class SpriteCatalogueFile
         ArgumentNullException.ThrowIfNull(resourcesFolder);
         ArgumentNullException.ThrowIfNull(filesPrefix);
         var spritesRoot = Path.GetFullPath(Path.Combine(resourcesFolder, "Sprites")) + Path.DirectorySeparatorChar;
+        var sheets = _SheetFolders.ToDictionary(f => f, _ => new List<string>(), StringComparer.Ordinal);
         foreach (var entry in ReadJson<Catalogue>(Path.Combine(resourcesFolder, ResourceName), logTag)?.Sprites ?? [])
         {
             var file = (entry.File ?? string.Empty).Replace('\\', '/');
@@ -39,6 +43,15 @@ public static class SpriteCatalogueFile
             var b = Math.Max(0, entry.Border);
             var shown = entry.File;
             ThemeSprites.RegisterUnread(name, path, () => Read(path, name, b, shown, logTag));
+            if (_SheetFolders.FirstOrDefault(f => file.StartsWith(f, StringComparison.Ordinal)) is { } folder)
+            {
+                sheets[folder].Add(name);
+            }
+        }
+
+        foreach (var (folder, names) in sheets)
+        {
+            ThemeSprites.RegisterSheet(folder.TrimEnd('/'), names);
         }
     }
 
