@@ -76,6 +76,7 @@ public static class SpriteAtlas
             result[i] = new Sprite(sheet, rect, s.Pivot, s.PixelsPerUnit, s.Border) { Name = s.Name };
         }
 
+        sheet.Handle.DropsPixelsAfterUpload = sprites.Where((s, i) => result[i] != s).All(s => s.Texture.Handle.DropsPixelsAfterUpload);
         sheet.Apply();
         return result;
     }

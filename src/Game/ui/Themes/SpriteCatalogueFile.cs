@@ -64,6 +64,7 @@ public static class SpriteCatalogueFile
         }
 
         texture.Name = name;
+        texture.Handle.DropsPixelsAfterUpload = true;
         return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f,
             new SpriteBorder(border, border, border, border))
         { Name = name };
