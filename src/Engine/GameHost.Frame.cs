@@ -176,11 +176,12 @@ public sealed partial class GameHost
 
     private void UpdateFocusAndPause()
     {
+        // the sends live in their own methods: a lambda here would make its closure every frame
         var focused = Backend.IsFocused;
         if (focused != _focused)
         {
             _focused = focused;
-            Broadcast(c => c.OnApplicationFocus(focused));
+            BroadcastFocus(focused);
         }
 
         var paused = Backend.IsMinimized;
@@ -192,9 +193,13 @@ public sealed partial class GameHost
                 Prefs.Save();
             }
 
-            Broadcast(c => c.OnApplicationPause(paused));
+            BroadcastPause(paused);
         }
     }
+
+    private void BroadcastFocus(bool focused) => Broadcast(c => c.OnApplicationFocus(focused));
+
+    private void BroadcastPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
 
     /// <summary>Sends focus or pause to every live, enabled component (tests use it to simulate the app going away).</summary>
     internal void Broadcast(Action<Component> hook)

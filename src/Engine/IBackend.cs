@@ -42,6 +42,9 @@ public interface IBackend : IDisposable
     /// <summary>Pixel bytes of the texture copies counted by <see cref="LiveTextureCount"/>.</summary>
     long LiveTextureBytes => 0;
 
+    /// <summary>Draw calls the last drawn frame sent (batches of one texture and one state; see DrawCallCounter).</summary>
+    int LastFrameDrawCalls => 0;
+
     /// <summary>Shows the frame and waits for the frame-rate target.</summary>
     void Present();
 

@@ -6,10 +6,16 @@ namespace Engine;
 /// </summary>
 public sealed class TextureHandle
 {
-    private PixelImage _pixels;
+    private PixelImage? _pixels;
     private bool _drawnByBackend;
+    private int _width;
+    private int _height;
 
-    public TextureHandle(PixelImage pixels) => _pixels = pixels ?? throw new ArgumentNullException(nameof(pixels));
+    public TextureHandle(PixelImage pixels)
+    {
+        _pixels = pixels ?? throw new ArgumentNullException(nameof(pixels));
+        (_width, _height) = (pixels.Width, pixels.Height);
+    }
 
     /// <summary>
     /// The pixels, rows from the top. For a render target the backend drew into, reading them first copies the drawn
@@ -24,15 +30,24 @@ public sealed class TextureHandle
                 PullDrawnPixels();
             }
 
-            return _pixels;
+            return _pixels ??= ReadBack();
         }
     }
 
     public int Version { get; private set; }
 
-    public int Width => _pixels.Width;
+    public int Width => _width;
 
-    public int Height => _pixels.Height;
+    public int Height => _height;
+
+    /// <summary>
+    /// Whether a backend that keeps the pixels itself (a GPU) may drop this copy once it has them; a later read of
+    /// <see cref="Pixels"/> copies them back. For pictures that are drawn and never read.
+    /// </summary>
+    public bool DropsPixelsAfterUpload { get; set; }
+
+    /// <summary>Whether the pixels are held here now (not only by the backend).</summary>
+    public bool HasPixelsHere => _pixels is not null;
 
     /// <summary>Whether others draw into it (a render texture's colour buffer); a window backend keeps it on the GPU.</summary>
     public bool IsRenderTarget { get; internal set; }
@@ -47,6 +62,7 @@ public sealed class TextureHandle
     public void Replace(PixelImage pixels)
     {
         _pixels = pixels ?? throw new ArgumentNullException(nameof(pixels));
+        (_width, _height) = (pixels.Width, pixels.Height);
         _drawnByBackend = false;
         Version++;
     }
@@ -61,13 +77,25 @@ public sealed class TextureHandle
         copy?.Free();
     }
 
+    /// <summary>The backend holds the pixels of the current version: the copy here goes when the handle allows it.</summary>
+    internal void MarkUploaded()
+    {
+        if (DropsPixelsAfterUpload && !IsRenderTarget && BackendData is not null)
+        {
+            _pixels = null;
+        }
+    }
+
+    private PixelImage ReadBack() =>
+        BackendData?.ReadPixels() is { } held && held.Width == _width && held.Height == _height ? held : new PixelImage(_width, _height);
+
     /// <summary>The backend has drawn into its copy; <see cref="Pixels"/> reads them back when next asked.</summary>
     internal void MarkDrawnByBackend() => _drawnByBackend = BackendData is not null;
 
     private void PullDrawnPixels()
     {
         _drawnByBackend = false;
-        if (BackendData?.ReadPixels() is { } drawn && drawn.Width == _pixels.Width && drawn.Height == _pixels.Height)
+        if (_pixels is not null && BackendData?.ReadPixels() is { } drawn && drawn.Width == _pixels.Width && drawn.Height == _pixels.Height)
         {
             Buffer.BlockCopy(drawn.Rgba, 0, _pixels.Rgba, 0, drawn.Rgba.Length);
         }

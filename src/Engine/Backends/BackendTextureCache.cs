@@ -84,6 +84,8 @@ internal sealed class BackendTextureCache<TNative>
             var e = _live[i];
             if (e.Owner.TryGetTarget(out var h) && h.BackendData == e)
             {
+                // pixels held only here go back to the handle, so another backend can draw it
+                _ = h.Pixels;
                 h.BackendData = null;
             }
 

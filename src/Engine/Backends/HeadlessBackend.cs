@@ -14,6 +14,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     private List<Vertex2D> _frameVertices = [];
     private List<Vertex2D> _lastVertices = [];
     private readonly BackendTextureCache<TargetDrawing?> _textures;
+    private readonly DrawCallCounter _drawCalls = new();
     private TargetDrawing? _target;
     private TextureHandle? _targetHandle;
     private Color _clear;
@@ -48,6 +49,9 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     public IReadOnlyList<Vertex2D> LastFrameVertices => _lastVertices;
 
     public int FramesDrawn { get; private set; }
+
+    /// <summary>The draw calls a batching GPU renderer would send for the last frame (one per run of one texture and state).</summary>
+    public int LastFrameDrawCalls => _drawCalls.LastFrame;
 
     /// <summary>How often a render target's recorded drawing was rasterized (once per read after new drawing).</summary>
     public int TargetsRasterized { get; private set; }
@@ -86,6 +90,8 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         _frame.Clear();
         _frameVertices.Clear();
         _textures.BeginDrawing();
+        _drawCalls.BeginFrame();
+        _drawCalls.Draw(null); // the clear, as a window draws it
         return this;
     }
 
@@ -95,6 +101,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         (_lastVertices, _frameVertices) = (_frameVertices, _lastVertices);
         FramesDrawn++;
         _textures.EndDrawing();
+        _drawCalls.EndFrame();
     }
 
     /// <summary>Frees the copies of textures collected without release now, instead of at the next periodic sweep.</summary>
@@ -119,6 +126,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public void FillRect(Rect rect, Color color)
     {
+        _drawCalls.Draw(null);
         if (_target is not null)
         {
             _target.AddQuad(null, rect, default, color);
@@ -132,6 +140,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
     {
         ArgumentNullException.ThrowIfNull(texture);
         Track(texture);
+        DrawWith(texture);
         if (_target is not null)
         {
             _target.AddQuad(texture, destination, source, tint);
@@ -157,6 +166,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         }
 
         drawing.Begin(clear);
+        _drawCalls.Break();
         _target = drawing;
         _targetHandle = target;
         return true;
@@ -171,12 +181,14 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
         _target = null;
         _targetHandle = null;
+        _drawCalls.Break();
         target.MarkDrawnByBackend();
     }
 
     // a target is drawn whole: clips apply to the frame
     public void PushClip(Rect rect)
     {
+        _drawCalls.Break();
         if (_target is null)
         {
             _frame.Add(new DrawCommand(DrawKind.PushClip, rect, default));
@@ -185,6 +197,7 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
     public void PopClip()
     {
+        _drawCalls.Break();
         if (_target is null)
         {
             _frame.Add(new DrawCommand(DrawKind.PopClip, default, default));
@@ -199,6 +212,15 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         if (count == 0)
         {
             return;
+        }
+
+        if (material is not null)
+        {
+            _drawCalls.DrawAlone();
+        }
+        else
+        {
+            DrawWith(texture);
         }
 
         if (_target is not null)
@@ -241,6 +263,20 @@ public sealed class HeadlessBackend : IBackend, IRenderer
 
         TargetsRasterized++;
         return drawing.Rasterize();
+    }
+
+    // a target drawn from is blended premultiplied, in a batch of its own, as the window backend does
+    private void DrawWith(TextureHandle? texture)
+    {
+        if (texture is { IsRenderTarget: true })
+        {
+            _drawCalls.Break();
+            _drawCalls.Draw(texture);
+            _drawCalls.Break();
+            return;
+        }
+
+        _drawCalls.Draw(texture);
     }
 
     private void Track(TextureHandle? texture)

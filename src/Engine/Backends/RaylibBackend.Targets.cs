@@ -33,6 +33,7 @@ public sealed partial class RaylibBackend
         }
 
         Rlgl.DrawRenderBatchActive();
+        _drawCalls.Break();
         Raylib.EndScissorMode();
         Raylib.BeginTextureMode(entry.Native.Target);
         var w = entry.Width;
@@ -64,6 +65,7 @@ public sealed partial class RaylibBackend
         }
 
         Rlgl.DrawRenderBatchActive();
+        _drawCalls.Break();
         Rlgl.DisableScissorTest();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -105,6 +107,7 @@ public sealed partial class RaylibBackend
         }
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _drawCalls.Break();
         _premultiply = true;
         return true;
     }
@@ -117,6 +120,7 @@ public sealed partial class RaylibBackend
         }
 
         _premultiply = false;
+        _drawCalls.Break();
         if (_target is not null)
         {
             BlendIntoTarget();

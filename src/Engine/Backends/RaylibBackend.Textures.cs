@@ -31,9 +31,14 @@ public sealed partial class RaylibBackend
     // a render target is drawn with rows from the top first in memory (see BeginTarget), as a PixelImage keeps them
     private unsafe PixelImage? ReadGpu(GpuTexture t)
     {
-        if (!_open || !t.IsTarget)
+        if (!_open)
         {
             return null;
+        }
+
+        if (!t.IsTarget)
+        {
+            return ReadUploaded(t.Texture);
         }
 
         var w = t.Texture.Width;
@@ -62,6 +67,28 @@ public sealed partial class RaylibBackend
                 }
             }
 
+            return img;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
+    }
+
+    // an uploaded picture reads back as it went up: rows from the top, straight colour
+    private static unsafe PixelImage? ReadUploaded(RlTexture texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var data = (byte*)Rlgl.ReadTexturePixels(texture.Id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
+        if (data is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            var img = new PixelImage(texture.Width, texture.Height);
+            new ReadOnlySpan<byte>(data, img.Rgba.Length).CopyTo(img.Rgba);
             return img;
         }
         finally
@@ -107,6 +134,7 @@ public sealed partial class RaylibBackend
         }
 
         entry.Version = handle.Version;
+        handle.MarkUploaded();
         return entry.Native.Texture;
     }
 

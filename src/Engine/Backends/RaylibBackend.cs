@@ -12,6 +12,7 @@ namespace Engine.Backends;
 public sealed partial class RaylibBackend : IBackend, IRenderer
 {
     private readonly Stack<Rect> _clips = new();
+    private readonly DrawCallCounter _drawCalls = new();
     private RaylibMaterialRenderer? _materials;
     private bool _open;
     private int _areaX;
@@ -33,6 +34,8 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
     public int ScreenWidth => _areaW;
 
     public int ScreenHeight => _areaH;
+
+    public int LastFrameDrawCalls => _drawCalls.LastFrame;
 
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
 
@@ -69,12 +72,14 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         Raylib.ClearBackground(RlColor.Black);
         Rlgl.DisableBackfaceCulling();
         GpuTextures.BeginDrawing();
+        _drawCalls.BeginFrame();
         DrawOnScreen();
         _clips.Clear();
         var area = new Rect(0, 0, _areaW, _areaH);
         _clips.Push(area);
         ApplyClip(area);
         Raylib.DrawRectangle(_areaX, _areaY, _areaW, _areaH, ToRl(clear));
+        _drawCalls.Draw(Rlgl.GetTextureIdDefault());
         return this;
     }
 
@@ -84,6 +89,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         GpuTextures.EndDrawing();
+        _drawCalls.EndFrame();
     }
 
     /// <summary>The drawn game area: copied on the GPU into a texture of its size, then read back once.</summary>
@@ -151,8 +157,11 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         _open = false;
     }
 
-    public void FillRect(Rect rect, Color color) =>
+    public void FillRect(Rect rect, Color color)
+    {
+        _drawCalls.Draw(Rlgl.GetTextureIdDefault());
         Raylib.DrawRectangleRec(ToWindow(rect), ToRl(color));
+    }
 
     public void DrawImage(TextureHandle texture, Rect source, Rect destination, Color tint)
     {
@@ -166,6 +175,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         // texture rows run from the top; the source rect is given y-up from the bottom row
         var src = new Rectangle(source.X, texture.Height - source.Y - source.Height, source.Width, source.Height);
         var premultiplied = BeginSourceBlend(texture);
+        _drawCalls.Draw(tex.Id);
         Raylib.DrawTexturePro(tex, src, ToWindow(destination), Vector2.Zero, 0, premultiplied ? Premultiply(tint) : ToRl(tint));
         EndSourceBlend(premultiplied);
     }
@@ -202,12 +212,14 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         if (material is not null && _materials is not null
             && _materials.TryDraw(texId, vertices, indices[..count], material, _originX, _originY, _viewH))
         {
+            _drawCalls.DrawAlone();
             return;
         }
 
         // each triangle goes out as a quad with its last corner repeated, as raylib's own shapes do: the batch
         // stays in its quad mode, so textures and draw calls switch cleanly between these and the other drawing
         var premultiplied = BeginSourceBlend(texture);
+        _drawCalls.Draw(texId);
         for (var start = 0; start < count; start += 3 * 256)
         {
             var n = Math.Min(3 * 256, count - start);
@@ -256,6 +268,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
 
     private void ApplyClip(Rect r)
     {
+        _drawCalls.Break();
         if (_target is not null)
         {
             ApplyTargetClip(r);

@@ -136,7 +136,14 @@ public sealed class TweenManager
         {
             _advancing = false;
             _active.RemoveAll(t => !t.IsActive || t.Parent != null);
-            _active.AddRange(_added.Where(t => t.IsActive && t.Parent == null));
+            foreach (var t in _added)
+            {
+                if (t.IsActive && t.Parent == null)
+                {
+                    _active.Add(t);
+                }
+            }
+
             _added.Clear();
         }
     }

@@ -160,6 +160,7 @@ public abstract class Graphic : Component
 
         var m = state.World;
         var tinted = multiply != Color.White;
+        var visible = false;
         var source = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(vertices);
         for (var i = 0; i < source.Length; i++)
         {
@@ -170,7 +171,15 @@ public abstract class Graphic : Component
                 p = new Vector2(MathF.Round(p.X), MathF.Round(p.Y));
             }
 
-            _screen[i] = new Vertex2D(p, tinted ? v.Color * multiply : v.Color, v.Uv0, v.Uv1, v.Uv2);
+            var color = tinted ? v.Color * multiply : v.Color;
+            visible |= color.A > 0f;
+            _screen[i] = new Vertex2D(p, color, v.Uv0, v.Uv1, v.Uv2);
+        }
+
+        // clear everywhere (a touch area, an empty render texture): it changes no pixel, and a GPU fills it for nothing
+        if (!visible && material is null)
+        {
+            return;
         }
 
         renderer.DrawTriangles(texture, _screen.AsSpan(0, vertices.Count), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(indices), material);

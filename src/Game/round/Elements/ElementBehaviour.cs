@@ -253,11 +253,12 @@ public class ElementBehaviour : Component, IOnUpdate, IFieldElement
 
     public Vector3 GetTouchPosition()
     {
-        foreach (var t in Host.Input.Touches)
+        var touches = Host.Input.Touches;
+        for (var i = 0; i < touches.Count; i++)
         {
-            if (t.FingerId == _pointerId)
+            if (touches[i].FingerId == _pointerId)
             {
-                return new Vector3(t.Position, 0);
+                return new Vector3(touches[i].Position, 0);
             }
         }
 

@@ -177,8 +177,17 @@ public sealed class ElementCellsController
             return Vector3.Zero;
         }
 
-        var p = ElementCellsLayout.FirstCellPoint(_cells.Select(c => c.RectTransform.WorldPosition).ToList());
-        return new Vector3(p, 0);
+        // the leftmost centre's x and the topmost centre's y, as ElementCellsLayout.FirstCellPoint, without a list per frame
+        var minX = float.MaxValue;
+        var maxY = float.MinValue;
+        for (var i = 0; i < _cells.Count; i++)
+        {
+            var p = _cells[i].RectTransform.WorldPosition;
+            minX = Math.Min(minX, p.X);
+            maxY = Math.Max(maxY, p.Y);
+        }
+
+        return new Vector3(minX, maxY, 0);
     }
 
     public void RecalculateBoundsbyCellsRects()

@@ -11,15 +11,19 @@ public static class SpriteCatalogueFile
 {
     public const string ResourceName = "Sprites/Sprites.json";
 
+    /// <summary>Folders whose pictures are read together into one texture: the game screen's.</summary>
+    private static readonly string[] _SheetFolders = ["game/"];
+
     /// <summary>
     /// Registers the catalogue's pictures whose file lies under <paramref name="filesPrefix"/> ("" for all) as theme
-    /// sprites; a file outside the folder is refused and an unreadable one skipped, each with a log line.
+    /// sprites, each read on first use; a file outside the folder is refused and an unreadable one missing, each with a log line.
     /// </summary>
     public static void Register(string resourcesFolder, string filesPrefix, string logTag)
     {
         ArgumentNullException.ThrowIfNull(resourcesFolder);
         ArgumentNullException.ThrowIfNull(filesPrefix);
         var spritesRoot = Path.GetFullPath(Path.Combine(resourcesFolder, "Sprites")) + Path.DirectorySeparatorChar;
+        var sheets = _SheetFolders.ToDictionary(f => f, _ => new List<string>(), StringComparer.Ordinal);
         foreach (var entry in ReadJson<Catalogue>(Path.Combine(resourcesFolder, ResourceName), logTag)?.Sprites ?? [])
         {
             var file = (entry.File ?? string.Empty).Replace('\\', '/');
@@ -35,18 +39,35 @@ public static class SpriteCatalogueFile
                 continue;
             }
 
-            if (Texture2D.FromFile(path) is not { } texture)
-            {
-                Log.Warning($"[{logTag}] unreadable picture {entry.File}");
-                continue;
-            }
-
-            texture.Name = entry.Name;
+            var name = entry.Name;
             var b = Math.Max(0, entry.Border);
-            ThemeSprites.Register(entry.Name, new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f,
-                new SpriteBorder(b, b, b, b))
-            { Name = entry.Name });
+            var shown = entry.File;
+            ThemeSprites.RegisterUnread(name, path, () => Read(path, name, b, shown, logTag));
+            if (_SheetFolders.FirstOrDefault(f => file.StartsWith(f, StringComparison.Ordinal)) is { } folder)
+            {
+                sheets[folder].Add(name);
+            }
         }
+
+        foreach (var (folder, names) in sheets)
+        {
+            ThemeSprites.RegisterSheet(folder.TrimEnd('/'), names);
+        }
+    }
+
+    private static Sprite? Read(string path, string name, int border, string? file, string logTag)
+    {
+        if (Texture2D.FromFile(path) is not { } texture)
+        {
+            Log.Warning($"[{logTag}] unreadable picture {file}");
+            return null;
+        }
+
+        texture.Name = name;
+        texture.Handle.DropsPixelsAfterUpload = true;
+        return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f,
+            new SpriteBorder(border, border, border, border))
+        { Name = name };
     }
 
     /// <summary>A JSON file, or null (with a log line) when it cannot be read.</summary>
