@@ -111,10 +111,10 @@ public sealed class ScheduleTests : IDisposable
     public void A_rotate_event_followed_by_an_advanced_blocks_event_is_announced_by_type_and_resets_the_rotate_game_only_without_a_gap(bool gap)
     {
         var next = gap ? "2026-03-10T13:00:00" : "2026-03-10T12:00:02";
-        ProjectGameConditionController? modes = null;
+        RecordingModes? modes = null;
         var manager = Build(List(Ev("2026-03-10T11:00:02", 1 / 24.0, 0), Ev(next, 1, 1)), before: f =>
         {
-            modes = new ProjectGameConditionController(new GameModeDependencies(Boards.Services()));
+            modes = new RecordingModes(new GameModeDependencies(Boards.Services()));
             ProjectContext.Bind<IExtendedGameConditionController>(modes);
         });
         var rotate = new EventRotateGameModeProvider(new GameModeDependencies(modes!.Dependencies.Services) { EventManager = manager }, "EventRotate")
@@ -146,6 +146,19 @@ public sealed class ScheduleTests : IDisposable
         var sameEvent = new ProjectEventManager { CurrentEventId = 0, CurrentEventType = ProjectEventType.Rotate };
         var reloaded = new EventRotateGameModeProvider(new GameModeDependencies(modes.Dependencies.Services) { EventManager = sameEvent }, "EventRotate");
         Assert.Equal(gap, reloaded.IsContinueGame);
+        Assert.Equal(gap ? [] : [GameModeCollection.Value.EventRotate], modes.Reset);
+    }
+
+    /// <summary>Notes every mode whose provider is asked for (here only the schedule asks, to reset it).</summary>
+    private sealed class RecordingModes(GameModeDependencies dependencies) : ProjectGameConditionController(dependencies)
+    {
+        public List<GameModeCollection.Value> Reset { get; } = [];
+
+        public override IGameModeProvider? GetGameModeProvider(GameModeCollection.Value gameMode)
+        {
+            Reset.Add(gameMode);
+            return base.GetGameModeProvider(gameMode);
+        }
     }
 
     [Fact]
