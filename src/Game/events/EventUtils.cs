@@ -40,6 +40,26 @@ public static class EventUtils
         return V(GetPrizeByScore(currentScore)) - V(GetPrizeByScore(previousScore));
     }
 
+    public static int GetTargetScoreByPrize(ProjectUI.EventPrize prize) => prize switch
+    {
+        ProjectUI.EventPrize.None or ProjectUI.EventPrize.Copper => Score.Bronze,
+        ProjectUI.EventPrize.Bronze => Score.Silver,
+        _ => Score.Gold,
+    };
+
+    public static float CalculatePercentForPrize(int score)
+    {
+        var prize = GetPrizeByScore(score);
+        if (prize == ProjectUI.EventPrize.Gold)
+        {
+            return 1f;
+        }
+
+        var from = prize == ProjectUI.EventPrize.Bronze ? Score.Bronze : prize == ProjectUI.EventPrize.Silver ? Score.Silver : 0;
+        var to = GetTargetScoreByPrize(prize);
+        return to <= from ? 1f : (score - from) / (float)(to - from);
+    }
+
     internal static void ResetForTests()
     {
         Score = EventPrizeScore.Default;

@@ -11,6 +11,14 @@ public class ProjectEventManager : ISeasonalEvent
     public const string LastShowedEventIdKey = "last_showed_event_id_";
     public const string OverPopupShowedKey = "is_over_popup_showed_";
     public const string EventPlayedKey = "event_played_";
+    public const string BronzePrizeKey = "event_bronze_prize";
+    public const string SilverPrizeKey = "event_silver_prize";
+    public const string GoldPrizeKey = "event_gold_prize";
+
+    /// <summary>The scheduled events (none without a schedule).</summary>
+    public List<SeasonalEvent> Events { get; } = [];
+
+    public SeasonalEvent? GetEventById(int id) => Events.FirstOrDefault(e => e.Id == id);
 
     /// <summary>The running event's id, -1 when none runs.</summary>
     public int CurrentEventId { get; set; } = -1;

@@ -127,10 +127,7 @@ public sealed class EventResultWindowTests : IDisposable
         ResultView();
         var controller = (EventGameOverWindowController)WindowsManager.GetTop()!;
         var screens = new EventScreensSpy();
-        if (bound)
-        {
-            ProjectContext.Bind<IEventScreens>(screens);
-        }
+        ProjectContext.Bind<IEventScreens?>(bound ? screens : null);
 
         if (changed)
         {

@@ -29,6 +29,8 @@ public sealed class StartupTests
     private static readonly Type[] _BindingOrder =
     [
         typeof(IFeatureScreens),
+        typeof(Events.IEventScreens),
+        typeof(ProjectUI.EventScreen.IEventSurroundings),
         typeof(ProjectMainThreadDispatcher),
         typeof(ProjectZyvResourcesLoadController),
         typeof(IDataProvider),

@@ -40,6 +40,7 @@ public sealed class EventBaseScreenView : CustomAbstractWindowView
     private Tween? _progressTween;
     private EventScreenController? _controller;
     private bool _isArabic;
+    private bool _isClaimPlaying;
 
     public Node[] RotateNodes { get; set; } = [];
 
@@ -133,6 +134,7 @@ public sealed class EventBaseScreenView : CustomAbstractWindowView
         _progressTween?.Kill();
         _progressTween = null;
         _animationQueue.Clear();
+        _isClaimPlaying = false;
         BackButton?.UnsubscribeAll();
         HelpButton?.UnsubscribeAll();
         PlayButton?.UnsubscribeAll();
@@ -184,6 +186,7 @@ public sealed class EventBaseScreenView : CustomAbstractWindowView
     public void SetScore()
     {
         _animationQueue.Clear();
+        _isClaimPlaying = false;
         QueuedSteps = [];
         var keeper = MakeKeeper();
         if (keeper is null)
@@ -302,6 +305,7 @@ public sealed class EventBaseScreenView : CustomAbstractWindowView
                 Medal.Node.SetActive(true);
             }
 
+            _isClaimPlaying = true;
             MedalAnimator?.Play(step.AnimationName);
         });
     }
@@ -313,8 +317,17 @@ public sealed class EventBaseScreenView : CustomAbstractWindowView
         SetMedalName(TargetPrize);
     }
 
-    /// <summary>The claim animation ended: the next step, if any.</summary>
-    public void OnEventFinished() => RunNextStep();
+    /// <summary>The claim animation ended: the next step, if any (once per claim, however often the end is reported).</summary>
+    public void OnEventFinished()
+    {
+        if (!_isClaimPlaying)
+        {
+            return;
+        }
+
+        _isClaimPlaying = false;
+        RunNextStep();
+    }
 
     public Sprite? GetWinSprite(int score) => EventUtils.GetPrizeByScore(score) switch
     {
