@@ -14,8 +14,6 @@ namespace Game.Boot;
 /// </summary>
 public sealed class EventScreens : IEventScreens, IEventSurroundings
 {
-    public string TimeLeftText => string.Empty;
-
     public bool IsAutotestRunning => Orvane.BackendModule.TournamentMainWindowController.IsLocalizationAutotestStarted;
 
     public void OpenEventScreen() => WindowsManager.Open<EventScreenController>(false);

@@ -79,6 +79,7 @@ public sealed partial class ProjectInitManager
         var conditions = new ProjectGameConditionController(new GameModeDependencies(_gameplayServices)
         {
             DifficultySource = ProjectContext.GetInstance<GameDifficultyController>,
+            EventManagerSource = ProjectContext.GetInstance<Events.ProjectEventManager>,
             CurrentDcLevelProgress = () => ProjectDcModuleManager.HasInstance ? ProjectDcModuleManager.Instance.CurrentDcLevelProgress : null,
         });
         _gameConditionController = conditions;

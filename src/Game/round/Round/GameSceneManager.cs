@@ -94,7 +94,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             SaveDailyProgress(false);
         }
 
-        Awards.ProjectAddingAchievementsManager.SetFieldMatches(GameMode, fieldMatches);
+        Services.Achievements.SetFieldMatches(GameMode, fieldMatches);
         if (ends)
         {
             DoGameOver(isTargetsCompleted);
