@@ -37,6 +37,7 @@ public static class InitScene
             var events = new EventScreens();
             ProjectContext.Bind<Events.IEventScreens>(events);
             ProjectContext.Bind<ProjectUI.EventScreen.IEventSurroundings>(events);
+            ProjectContext.Bind<ITournamentSurroundings>(new TournamentSurroundings());
         }
 
         Keep<UpdateManager>("UpdateManager");

@@ -31,6 +31,7 @@ public sealed class StartupTests
         typeof(IFeatureScreens),
         typeof(Events.IEventScreens),
         typeof(ProjectUI.EventScreen.IEventSurroundings),
+        typeof(ITournamentSurroundings),
         typeof(ProjectMainThreadDispatcher),
         typeof(ProjectZyvResourcesLoadController),
         typeof(IDataProvider),

@@ -39,12 +39,12 @@ public static class EventBaseScreenTemplate
         var rotateCard = ThemedNodes.Image(node, "RotateCard", "event_rotate_bg", Card).Node;
         var blocksCard = ThemedNodes.Image(node, "AdvancedBlocksCard", "event_blocks_bg", Card).Node;
 
-        // the rotate event's icon turns slowly behind the ring
-        var turning = Tinted(node, "RotateIcon", "icon_rotate", "tab_inactive", new Rect(190, 710, 700, 700));
+        // the rotate event's sign turns slowly in the card's corner
+        var turning = Tinted(node, "RotateIcon", "icon_rotate", "tab_inactive", new Rect(880, 1470, 100, 100));
         var rotator = turning.Node.AddComponent<RotateObjects>();
         rotator.RootSceneNode = turning.Node;
-        rotator.Rotations = [new AnimTransforms { Rect = turning.Node.Rect, Speed = -10f }];
-        var blocksIcon = Tinted(node, "AdvancedBlocksIcon", "target_score", "tab_inactive", new Rect(290, 810, 500, 500));
+        rotator.Rotations = [new AnimTransforms { Rect = turning.Node.Rect, Speed = -40f }];
+        var blocksIcon = Tinted(node, "AdvancedBlocksIcon", "target_score", "tab_inactive", new Rect(880, 1470, 100, 100));
         view.RotateNodes = [rotateCard, turning.Node];
         view.AdvancedBlocksNodes = [blocksCard, blocksIcon.Node];
         view.BackgroundRotator = rotator;
@@ -54,14 +54,14 @@ public static class EventBaseScreenTemplate
         Orvane.Utils.ScreenAnchors.Top(view.BackButton.Node, view.HelpButton.Node);
 
         view.Header = ThemedNodes.Text(node, "Header", EventBaseScreenView.RotateKey, "window_title_text", Header, 68, TextAlignment.Center, FontStyle.Bold);
-        view.Timer = Value(node, "Timer", Timer, 54, "body_text");
+        view.Timer = Value(node, "Timer", Timer, 54, "window_title_text");
 
         var best = new Node("BestScore", node);
         ThemedNodes.PlaceRect(best, BestGroup);
         var cup = new Node("Cup", best);
         ThemedNodes.PlaceRect(cup, new Rect(0, 5, 100, 100));
         ThemedNodes.Image(cup, "Picture", "end_cup").PreserveAspect = true;
-        view.BestScore = Value(best, "Value", new Rect(110, 0, 390, BestGroup.Height), 76, "title_text", TextAlignment.Left);
+        view.BestScore = Value(best, "Value", new Rect(110, 0, 390, BestGroup.Height), 76, "button_text", TextAlignment.Left);
         view.BestScoreGroup = best;
 
         Tinted(node, "RingBack", "evscreen_ring", "tab_inactive", Ring);
@@ -87,7 +87,7 @@ public static class EventBaseScreenTemplate
         view.Medal = medal;
         view.MedalAnimator = EventMedalClips.Make(medalRoot, medal);
         medalRoot.AddComponent<ProgressEventHandler>().BaseScreenView = view;
-        view.MedalName = ThemedNodes.Text(node, "MedalName", EventBaseScreenView.BronzeMedalKey, "title_text", MedalNamePlace, 60, TextAlignment.Center, FontStyle.Bold);
+        view.MedalName = ThemedNodes.Text(node, "MedalName", EventBaseScreenView.BronzeMedalKey, "button_text", MedalNamePlace, 60, TextAlignment.Center, FontStyle.Bold);
 
         string[] medals = ["medal_bronze", "medal_silver", "medal_gold"];
         var rotateIcons = new List<Image>();
@@ -98,7 +98,7 @@ public static class EventBaseScreenTemplate
             var x = 110 + (i * 300);
             rotateIcons.Add(Picture(node, "RotateMedal" + i, medals[i], new Rect(x + 80, 490, 100, 100)));
             blocksIcons.Add(Picture(node, "AdvancedBlocksMedal" + i, medals[i], new Rect(x + 80, 490, 100, 100)));
-            values.Add(Value(node, "Threshold" + i, new Rect(x, 430, 260, 60), 46, "body_text"));
+            values.Add(Value(node, "Threshold" + i, new Rect(x, 430, 260, 60), 46, "button_text"));
         }
 
         view.RotateIcons = [.. rotateIcons];
