@@ -1,5 +1,5 @@
-using Engine.Imaging;
 using Achievements;
+using Engine.Imaging;
 using Events;
 using Orvane.DI;
 using ProjectUI;
