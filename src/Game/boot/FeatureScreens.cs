@@ -3,8 +3,8 @@ using ProjectUI;
 namespace Game.Boot;
 
 /// <summary>
-/// The feature screens as start-up binds them: the tournament windows. The event screen, the event-over popup and
-/// the trophy room are not opened from the menus or the round, so those ask for nothing.
+/// The feature screens as start-up binds them: the tournament windows, the event screen and the event's time-over
+/// popup. The trophy room is not opened from the menus or the round, so it asks for nothing.
 /// </summary>
 public sealed class FeatureScreens : IFeatureScreens
 {
@@ -12,13 +12,9 @@ public sealed class FeatureScreens : IFeatureScreens
 
     public void OpenTournamentLockedWindow(int gamesLeft) => TournamentScreens.OpenLockedWindow(gamesLeft);
 
-    public void OpenEventScreen()
-    {
-    }
+    public void OpenEventScreen() => Orvane.DI.ProjectContext.GetInstance<Events.IEventScreens>()?.OpenEventScreen();
 
-    public void OpenEventOverPopup(int eventId)
-    {
-    }
+    public void OpenEventOverPopup(int eventId) => EventScreens.OpenEventOverPopup(eventId);
 
     public void OpenAwards()
     {

@@ -34,6 +34,10 @@ public static class InitScene
         {
             // once per process: a re-entry of "Init" keeps the binding
             ProjectContext.Bind<IFeatureScreens>(new FeatureScreens());
+            var events = new EventScreens();
+            ProjectContext.Bind<Events.IEventScreens>(events);
+            ProjectContext.Bind<ProjectUI.EventScreen.IEventSurroundings>(events);
+            ProjectContext.Bind<ITournamentSurroundings>(new TournamentSurroundings());
         }
 
         Keep<UpdateManager>("UpdateManager");

@@ -47,17 +47,21 @@ public sealed class EventResultWindowTests : IDisposable
         return WindowsManager.GetWindow<EventGameOverWindowView>()!;
     }
 
-    [Fact]
-    public void Two_medals_added_show_bronze_and_silver_with_the_silver_title_and_the_win_effects()
+    [Theory]
+    [InlineData(0, 3600, EventPrize.Bronze, EventPrize.Silver, EventGameOverWindowView.SilverMedalEarnedKey)]
+    [InlineData(3000, 6000, EventPrize.Silver, EventPrize.Gold, EventGameOverWindowView.GoldMedalEarnedKey)]
+    public void Two_medals_added_show_both_with_the_best_s_title_and_the_win_effects(int previousBest, int score, EventPrize first, EventPrize second, string title)
     {
-        EndEventGame(0, 3600, 3600);
+        EndEventGame(previousBest, score, score);
         var view = ResultView();
 
         Assert.Equal(2, view.EarnedMedals);
         Assert.All(view.TwoMedals, m => Assert.True(m.Node.ActiveSelf));
-        Assert.Equal([view.PrizeSpritesFinish[EventPrize.Bronze], view.PrizeSpritesFinish[EventPrize.Silver]], view.TwoMedals.Select(m => m.Sprite));
+        Assert.Equal([view.PrizeSpritesFinish[first], view.PrizeSpritesFinish[second]], view.TwoMedals.Select(m => m.Sprite));
+        Assert.NotEqual(view.TwoMedals[0].Sprite, view.TwoMedals[1].Sprite);
         Assert.False(view.SingleMedal!.Node.ActiveSelf);
-        Assert.Equal(EventGameOverWindowView.SilverMedalEarnedKey, view.AdditionalWinTitle!.Key);
+        Assert.All(view.ThreeMedals, m => Assert.False(m.Node.ActiveSelf));
+        Assert.Equal(title, view.AdditionalWinTitle!.Key);
         Assert.True(view.WinButtons!.ActiveSelf);
         Assert.False(view.LoseButtons!.ActiveSelf);
         Assert.Equal(EventGameOverWindowView.SoundWin, view.PlayingSound);
@@ -127,10 +131,7 @@ public sealed class EventResultWindowTests : IDisposable
         ResultView();
         var controller = (EventGameOverWindowController)WindowsManager.GetTop()!;
         var screens = new EventScreensSpy();
-        if (bound)
-        {
-            ProjectContext.Bind<IEventScreens>(screens);
-        }
+        ProjectContext.Bind<IEventScreens?>(bound ? screens : null);
 
         if (changed)
         {

@@ -12,7 +12,11 @@ public sealed class RoundHudEffectsTests : IDisposable
 {
     private readonly RoundHost _round = new();
 
-    public void Dispose() => _round.Dispose();
+    public void Dispose()
+    {
+        Events.EventUtils.ResetForTests();
+        _round.Dispose();
+    }
 
     private IEnumerable<string> Pulses => _round.StandIns!.Get<HapticsStandIn>().Pulses.Select(p => p.Pulse);
 
@@ -110,6 +114,8 @@ public sealed class RoundHudEffectsTests : IDisposable
         _round.Start(GameModeCollection.Value.EventRotate, 5);
         var target = _round.Hud.EventTarget;
         Assert.NotNull(target);
+        // the medals are the running event's, as the schedule gives them
+        Events.EventUtils.InitPrizeScores(new Events.ProjectEventManager(), new Events.EventPrizeScore(2000, 3500, 5000));
         target!.Init(new Events.EventPrizeScore(2000, 3500, 5000), Events.ProjectEventType.Rotate);
         Assert.Equal(target.RotateFronts[0], target.CurrentFront);
         Assert.Equal("2000", target.ScoreText!.Text);
@@ -143,6 +149,23 @@ public sealed class RoundHudEffectsTests : IDisposable
         Assert.Equal(target.RotateFronts[2], target.CurrentFront);
         Assert.Equal("5000", target.ScoreText.Text);
         Assert.Equal(100f / 1500, target.CurrentFront!.FillAmount, 2);
+    }
+
+    [Theory]
+    [InlineData(2000, 2000, 5000)]
+    [InlineData(3000, 2000, 1000)]
+    public void Thresholds_that_do_not_rise_never_take_the_target_s_fill_outside_0_to_1(int bronze, int silver, int gold)
+    {
+        _round.Start(GameModeCollection.Value.EventRotate, 5);
+        var target = _round.Hud.EventTarget!;
+        Events.EventUtils.InitPrizeScores(new Events.ProjectEventManager(), new Events.EventPrizeScore(bronze, silver, gold));
+        target.Init(new Events.EventPrizeScore(bronze, silver, gold), Events.ProjectEventType.Rotate);
+        foreach (var score in new[] { 500, 1999, 2000, 2500, 4000, 6000 })
+        {
+            this.SendEvent(EventKey.ScoreUpdated, "current_score", score);
+            _round.Host.Step(100);
+            Assert.InRange(target.CurrentFront!.FillAmount, 0f, 1f);
+        }
     }
 
     private static ProjectUI.EventPrize EventPrize(int value) => (ProjectUI.EventPrize)value;

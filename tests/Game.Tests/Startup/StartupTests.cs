@@ -29,6 +29,9 @@ public sealed class StartupTests
     private static readonly Type[] _BindingOrder =
     [
         typeof(IFeatureScreens),
+        typeof(Events.IEventScreens),
+        typeof(ProjectUI.EventScreen.IEventSurroundings),
+        typeof(ITournamentSurroundings),
         typeof(ProjectMainThreadDispatcher),
         typeof(ProjectZyvResourcesLoadController),
         typeof(IDataProvider),

@@ -15,6 +15,6 @@ public static class MenuWindowTemplates
         CommonAlertPopupTemplate.Template, CommonActionSheetPopupTemplate.Template, LeaderboardAlertPopupTemplate.Template,
         AttentionIqFeaturePopupTemplate.Template, AttentionProgressPopupTemplate.Template, GameCenterPopupTemplate.Template,
         TournamentMainWindowTemplate.Template, TournamentLockedWindowTemplate.Template, TournamentsTutorialPopupTemplate.Template,
-        TournamentNoInternetAlertPopupTemplate.Template,
+        TournamentNoInternetAlertPopupTemplate.Template, EventScreen.EventBaseScreenTemplate.Template, EventOver.EventOverPopupTemplate.Template,
     ];
 }

@@ -31,11 +31,13 @@ public static class SceneWindows
         .. Common,
     ];
 
-    /// <summary>Scene "GameOver": the game-over windows (the tournament one stands ready for that role).</summary>
+    /// <summary>Scene "GameOver": the game-over windows (the tournament one stands ready for that role) and the event screen they continue to.</summary>
     public static IReadOnlyList<WindowTemplate> GameOver =>
     [
         GameOverWindowTemplate.Template,
         EventScreen.EventGameOverWindowTemplate.Template,
+        EventScreen.EventBaseScreenTemplate.Template,
+        TutorialEvent.TutorialEventPopupTemplate.Template,
         TournamentsGameOverWindowTemplate.Template,
         .. Common,
     ];

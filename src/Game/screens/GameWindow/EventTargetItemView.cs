@@ -10,14 +10,16 @@ using Screens;
 
 namespace ProjectUI;
 
-/// <summary>The seasonal event's medal target on the head-up display: the next medal's threshold and a fill toward it.</summary>
+/// <summary>
+/// The seasonal event's medal target on the head-up display: the next medal's threshold and a fill toward it, by the
+/// running event's medals (<see cref="EventUtils"/>).
+/// </summary>
 public class EventTargetItemView : Component
 {
     public const float FillSeconds = 1f;
     public const float EmptySeconds = 0.5f;
 
     private Image?[] _fronts = [];
-    private EventPrizeScore _prizeScores = EventPrizeScore.Default;
     private FrameTask? _fill;
     private bool _subscribed;
 
@@ -33,6 +35,9 @@ public class EventTargetItemView : Component
     public TextLabel? ScoreText { get; set; }
 
     public Image? CurrentFront { get; private set; }
+
+    /// <summary>The thresholds the head-up display handed in (the medals themselves come from <see cref="EventUtils"/>).</summary>
+    public EventPrizeScore? PrizeScores { get; private set; }
 
     public EventPrize CurrentPrize { get; private set; }
 
@@ -73,16 +78,16 @@ public class EventTargetItemView : Component
         AdvancedBlocksBack?.SetActive(eventType == ProjectEventType.AdvancedBlocks);
         RotateBack?.SetActive(eventType == ProjectEventType.Rotate);
         ScoreText?.Node.SetActive(eventType != ProjectEventType.None);
-        _prizeScores = prizeScores;
+        PrizeScores = prizeScores;
         CurrentScore = ScoreSource?.Invoke() ?? 0;
-        CurrentPrize = GetPrizeByScore(CurrentScore);
+        CurrentPrize = EventUtils.GetPrizeByScore(CurrentScore);
         SetFront(CurrentPrize switch { EventPrize.None => 0, EventPrize.Bronze => 1, _ => 2 });
         if (CurrentFront != null)
         {
             CurrentFront.FillAmount = 0;
         }
 
-        SetText(GetTargetScoreByPrize(CurrentPrize));
+        SetText(EventUtils.GetTargetScoreByPrize(CurrentPrize));
         UpdateScore();
         if (!_subscribed)
         {
@@ -101,7 +106,7 @@ public class EventTargetItemView : Component
     public void UpdateScore()
     {
         UpdateMedalProgress();
-        var prize = GetPrizeByScore(CurrentScore);
+        var prize = EventUtils.GetPrizeByScore(CurrentScore);
         if (prize != CurrentPrize)
         {
             OnPrizeAchieved(prize);
@@ -113,7 +118,9 @@ public class EventTargetItemView : Component
         StopTask(_fill);
         if (CurrentFront is { } front)
         {
-            _fill = Optimize.DoFloat(this, front.FillAmount, CalculatePercentForPrize(CurrentScore), FillSeconds, v => front.FillAmount = v, null);
+            // the running event's medals decide; the fill never leaves 0..1
+            var target = Math.Clamp(EventUtils.CalculatePercentForPrize(CurrentScore), 0f, 1f);
+            _fill = Optimize.DoFloat(this, front.FillAmount, target, FillSeconds, v => front.FillAmount = Math.Clamp(v, 0f, 1f), null);
         }
     }
 
@@ -140,7 +147,7 @@ public class EventTargetItemView : Component
                 CurrentFront.FillAmount = 0;
             }
 
-            SetText(GetTargetScoreByPrize(prize));
+            SetText(EventUtils.GetTargetScoreByPrize(prize));
             UpdateMedalProgress();
         });
     }
@@ -154,32 +161,6 @@ public class EventTargetItemView : Component
         }
 
         StopTask(_fill);
-    }
-
-    public EventPrize GetPrizeByScore(int score) =>
-        score >= _prizeScores.Gold ? EventPrize.Gold
-        : score >= _prizeScores.Silver ? EventPrize.Silver
-        : score >= _prizeScores.Bronze ? EventPrize.Bronze
-        : EventPrize.None;
-
-    public int GetTargetScoreByPrize(EventPrize prize) => prize switch
-    {
-        EventPrize.None => _prizeScores.Bronze,
-        EventPrize.Bronze => _prizeScores.Silver,
-        _ => _prizeScores.Gold,
-    };
-
-    /// <summary>How far the score is into its medal's segment (0 to 1; 1 at gold).</summary>
-    public float CalculatePercentForPrize(int score)
-    {
-        var (from, to) = GetPrizeByScore(score) switch
-        {
-            EventPrize.None => (0, _prizeScores.Bronze),
-            EventPrize.Bronze => (_prizeScores.Bronze, _prizeScores.Silver),
-            EventPrize.Silver => (_prizeScores.Silver, _prizeScores.Gold),
-            _ => (0, 0),
-        };
-        return to <= from ? 1f : Math.Clamp((score - from) / (float)(to - from), 0f, 1f);
     }
 
     protected override void OnDestroy() => DoFinalize();
