@@ -53,6 +53,9 @@ public static class InitScene
         if (awards.IsAlive)
         {
             awards.IsDontDestroy = true;
+            var reminders = Events.EventNotificationTemplates.Load(resources);
+            awards.EventRotationNotifications = reminders.Rotate ?? [];
+            awards.EventAdvancedNotifications = reminders.AdvancedBlocks ?? [];
         }
 
         Keep<ProjectTabBarManager>("ProjectTabBarManager");
