@@ -128,13 +128,17 @@ public sealed class AwardsWindowTabsButtonsHelper : Component
         var colour = to.Color;
         if (_animatedBgTr is not { IsAlive: true })
         {
-            var holder = to.Node.Parent?.Parent?.Parent ?? to.Node.Parent;
+            // under every button of the row, so the titles stay on top of the moving highlight
+            var holder = _tabsParent?.Parent ?? to.Node.Parent;
+            var size = to.Node.Rect.Size;
             var copy = Node.Instantiate(to.Node, to.Node.Parent);
             copy.GetOrAddComponent<LayoutElement>().IgnoreLayout = true;
+            copy.Rect.AnchorMin = copy.Rect.AnchorMax = new Vector2(0.5f, 0.5f);
+            copy.Rect.SizeDelta = size;
             if (holder is not null)
             {
                 copy.SetParent(holder, true);
-                copy.SiblingIndex = Math.Min(1, holder.ChildCount - 1);
+                copy.SiblingIndex = _tabsParent is not null ? _tabsParent.SiblingIndex : 0;
             }
 
             _animatedBgTr = copy;
