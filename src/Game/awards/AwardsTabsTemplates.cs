@@ -96,6 +96,7 @@ public static partial class AwardsTabsTemplates
         group.Padding = new RectOffset(0, 0, 10, 20);
         node.AddComponent<ContentSizeFitter>().VerticalFit = ContentFitMode.PreferredSize;
         var bg = AwardsStyles.Image(node, "Bg", "awards_block_bg");
+        bg.Type = ImageType.Sliced;
         bg.Node.GetOrAddComponent<LayoutElement>().IgnoreLayout = true;
         rows = new Node("Rows", node);
         rows.Rect.SizeDelta = new Vector2(sizes.Width, sizes.ItemHeight);

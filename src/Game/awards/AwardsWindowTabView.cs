@@ -34,6 +34,9 @@ public class AwardsWindowTabView : Component
 
     public List<LayoutGroup> LayoutGroups { get; } = [];
 
+    /// <summary>The size fitters of the list, switched with its groups: a fitter over a switched-off group would size its block to nothing.</summary>
+    public List<ContentSizeFitter> LayoutFitters { get; } = [];
+
     /// <summary>Set while the layout pass runs.</summary>
     public bool IsLayoutPending => _pendingLayouts is not null;
 
@@ -60,8 +63,17 @@ public class AwardsWindowTabView : Component
 
     public ScrollView? GetScrollRect() => Node.GetComponent<ScrollView>();
 
-    public void SetLayoutGroupsEnabled(bool enabled) =>
+    public void SetLayoutGroupsEnabled(bool enabled)
+    {
         LayoutGroup.SetEnabled(LayoutGroups, enabled, [AwardsItemView.AwardsItemTag]);
+        foreach (var fitter in LayoutFitters)
+        {
+            if (fitter is { IsAlive: true } && !fitter.Node.CompareTag(AwardsItemView.AwardsItemTag))
+            {
+                fitter.Enabled = enabled;
+            }
+        }
+    }
 
     /// <summary>Each item's size fitters, then its own vertical group.</summary>
     public static void UpdateItemsLayouts<T>(IEnumerable<T> items) where T : Component
@@ -96,6 +108,8 @@ public class AwardsWindowTabView : Component
         StopLayoutPass();
         LayoutGroups.Clear();
         LayoutGroups.AddRange(Node.GetComponentsInChildren<LayoutGroup>(true));
+        LayoutFitters.Clear();
+        LayoutFitters.AddRange(Node.GetComponentsInChildren<ContentSizeFitter>(true));
         SetLayoutGroupsEnabled(true);
         _pendingLayouts = StartTask(LayoutPass(items, done));
     }

@@ -33,7 +33,7 @@ public sealed class AwardsWindowTests
             var w = new WindowDriver(game);
             game.WaitFor("[Startup] first screen interactive");
             Thread.Sleep(800);
-            w.Click(layout.AwardsTab, 2500);
+            w.Click(Mirror(layout.AwardsTab, language, layout), 2500);
             w.Shot(name + "-cups.png");
             w.Click(Mirror(layout.EventsTab, language, layout), 2500);
             w.Shot(name + "-events.png");
@@ -100,7 +100,7 @@ public sealed class AwardsWindowTests
             CompletedDate = EventsInfo.ToStorageDateTime(start.AddDays(3)),
         };
         var json = new ProjectDotNetJsonProvider();
-        db.SetValue("EventsProgressServerData", new ProjectBinarySerializer().Serialize(json.ToJson(new EventsServerProgressData { EventsProgressData = [medal] })));
+        db.SetValue("EventsProgressServerData.json", new ProjectBinarySerializer().Serialize(json.ToJson(new EventsServerProgressData { EventsProgressData = [medal] })));
         db.SetValue("TournamentsProgressData", new TournamentsEventsProgressData
         {
             Progress =
