@@ -83,7 +83,8 @@ public sealed class AwardsWindowTests
             + "\"_lastRequestedDate\":{\"Day\":0,\"Month\":0,\"Year\":0},\"_lastRequestedLevel\":null,\"_recoverAnimation\":false,"
             + "\"_recoverAnimationDate\":{\"Day\":0,\"Month\":0,\"Year\":0},\"_rateShows\":0}";
         var folder = new PlayerFolder(name,
-            ",\"" + DcModuleProject.ProjectDcModuleManager.IsDcTutorialFeaturesWasShownKey + "\":1,\"DC.IsTimeZonesFixMigrationCompleted\":1",
+            ",\"" + DcModuleProject.ProjectDcModuleManager.IsDcTutorialFeaturesWasShownKey + "\":1,\"DC.IsTimeZonesFixMigrationCompleted\":1"
+            + ",\"9x9.IsLevel_v_1_4_0_Android_Replaced\":1,\"wipe_level_progress\":1,\"9x9.IsLevelProgress_v_1_6_3_Recovered\":1", // the daily migrations done
             "\"dc_progress\":" + JsonConvert.ToString(dc) + ",\"theme_id\":\"" + theme + "\",\"9x9.Settings.Language\":\"" + language + "\"");
         folder.Write("ab-groups.json", AutoplayFolder.OutGroups);
         folder.Write("native-settings.json", "{\"OpenUrlsInBrowser\": false, \"DeviceType\": \"" + device + "\"}");
