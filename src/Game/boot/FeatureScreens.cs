@@ -3,8 +3,8 @@ using ProjectUI;
 namespace Game.Boot;
 
 /// <summary>
-/// The feature screens as start-up binds them: the tournament windows, the event screen and the event's time-over
-/// popup. The trophy room is not opened from the menus or the round, so it asks for nothing.
+/// The feature screens as start-up binds them: the tournament windows, the event screen, the event's time-over
+/// popup and the awards window. The trophy room is not opened from the menus or the round, so it asks for nothing.
 /// </summary>
 public sealed class FeatureScreens : IFeatureScreens
 {
@@ -16,7 +16,7 @@ public sealed class FeatureScreens : IFeatureScreens
 
     public void OpenEventOverPopup(int eventId) => EventScreens.OpenEventOverPopup(eventId);
 
-    public void OpenAwards()
-    {
-    }
+    /// <summary>The awards window on its start tab (the cups).</summary>
+    public void OpenAwards() =>
+        (AwardsModule.AwardsManager.HasInstance ? AwardsModule.AwardsManager.Instance : null)?.OpenAwardsWindow(GameCore.GameSettings.AwardsWindowStartTabKey, null, null);
 }

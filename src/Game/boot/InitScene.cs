@@ -69,6 +69,7 @@ public static class InitScene
         // registers every rasterized picture, the menu popups' slides among them
         Screens.GameThemeStyles.Load(resources);
         TournamentStyles.Load(resources);
+        AwardsStyles.Load(resources);
         FontAssets.ResourcesFolder = resources;
         init._filesSettings = LocalizationFiles.ReadFilesSettings(resources, nameof(InitScene));
         init._fontsSettingsAndroid = LocalizationFiles.ReadFontsSettings(resources, nameof(InitScene));

@@ -73,6 +73,7 @@ public sealed class StartupTests
         typeof(Events.TournamentEventsDataController),
         typeof(Orvane.BackendModule.ITournamentTrophyAwards),
         typeof(ProjectAwardsManager),
+        typeof(IAwardsMenus),
         typeof(ProjectManagers.ITabBarLock),
         typeof(GameDifficultyController),
         typeof(DcModuleProject.IDailyMenus),

@@ -177,6 +177,7 @@ public sealed partial class ProjectInitManager
             awards.Init(_zyvResources!, _veskUtils!, _extendedUtils!, _dataProvider!, _jsonProvider!, _serverProvider!, _binarySerializer!,
                 _localizationController!, _gameConditionController!);
             ProjectContext.Bind(awards);
+            ProjectContext.Bind<IAwardsMenus>(new AwardsMenus());
         }
 
         ProjectTabBarManager.Instance.Init(_extendedUtils!, _screenOrientationHelper!);

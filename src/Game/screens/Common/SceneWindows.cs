@@ -28,7 +28,15 @@ public static class SceneWindows
         LoadingWindowTemplate.Template,
         .. MenuWindowTemplates.All,
         DailyAdapterWindowView.Template,
+        .. Awards,
         .. Common,
+    ];
+
+    /// <summary>The awards window and its award popup, in the scenes whose windows open them.</summary>
+    public static IReadOnlyList<WindowTemplate> Awards =>
+    [
+        AwardsModule.AwardsWindowTemplate.Template,
+        .. AwardsModule.RewardInfoPopupTemplates.All,
     ];
 
     /// <summary>Scene "GameOver": the game-over windows (the tournament one stands ready for that role) and the event screen they continue to.</summary>
@@ -39,6 +47,7 @@ public static class SceneWindows
         EventScreen.EventBaseScreenTemplate.Template,
         TutorialEvent.TutorialEventPopupTemplate.Template,
         TournamentsGameOverWindowTemplate.Template,
+        .. Awards,
         .. Common,
     ];
 
