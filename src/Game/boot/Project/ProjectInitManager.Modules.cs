@@ -80,6 +80,7 @@ public sealed partial class ProjectInitManager
         {
             DifficultySource = ProjectContext.GetInstance<GameDifficultyController>,
             CurrentDcLevelProgress = () => ProjectDcModuleManager.HasInstance ? ProjectDcModuleManager.Instance.CurrentDcLevelProgress : null,
+            LiveOpsLevelSource = id => ProjectContext.GetInstance<ProjectLiveOpsController>()?.LiveOpsController?.GetLevelString(id),
         });
         _gameConditionController = conditions;
         ProjectContext.Bind(_gameConditionController);
@@ -166,9 +167,16 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind<IVibrationController>(vibration);
         if (AbTestUtils.AbTestLiveOps.IsEventEnabled)
         {
-            var liveOps = new ProjectLiveOpsController();
+            var liveOps = new ProjectLiveOpsController
+            {
+                Pack = new ZyvLiveOpsPack(Host.Paths.ShippedPath(ZyvLiveOpsPack.FileName)),
+                TaskHost = ProjectConditionManager.Instance,
+            };
             ProjectContext.Bind(liveOps);
-            liveOps.InitializeLiveOps(_liveopsControllerTemplate, _liveopsWindowsManagerTemplate);
+            ProjectContext.Bind<IRoundLiveOps>(liveOps);
+            ProjectContext.Bind<ILiveOpsScreens>(new Game.Boot.LiveOpsScreens());
+            liveOps.InitializeLiveOps(_liveopsControllerTemplate ?? Game.Boot.LiveOpsScreens.ControllerTemplate(VersionUtils.AppVersion),
+                _liveopsWindowsManagerTemplate);
         }
 
         if (AwardsManager.Instance is ProjectAwardsManager awards)

@@ -87,6 +87,8 @@ public sealed partial class ProjectInitManager : Component
         Options = StartupOptions.None;
         ProjectConditionManager.ResetStateForTests();
         StartupTimings.ResetForTests();
+        LiveOps.LiveOpsContext.ResetForTests();
+        LiveOps.LiveOpsSoundManager.ResetForTests();
     }
 
     protected override void Start()
