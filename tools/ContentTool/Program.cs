@@ -10,6 +10,7 @@ public static class Program
         new EmojiDataStep(),
         new Sounds.SoundsStep(),
         new Pictures.PicturesStep(),
+        new LiveOpsPackStep(),
         // keep last: it lists every shipped file
         new PathListStep(),
     ];
