@@ -38,7 +38,7 @@ public sealed class NotificationsManagerTests : IDisposable
         {
             if (answer is not null)
             {
-                liveOps.NotificationAdapter.AddNotification([.. answer.Select(n => new LiveOps.LiveOpsNotification(n.Id, n.Title, n.Text, n.TimeToShow))]);
+                liveOps.NotificationAdapter.AddNotification([.. answer.Select(n => new global::LiveOps.LiveOpsNotification(n.Id, n.Title, n.Text, n.TimeToShow))]);
             }
         };
         ProjectContext.Bind(liveOps);
