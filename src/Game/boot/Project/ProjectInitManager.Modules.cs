@@ -201,6 +201,12 @@ public sealed partial class ProjectInitManager
         dc.Init(new DcModuleSetup(module, new ZyvDcPackSource(_zyvResources!), _jsonProvider!, prefs,
             Host.Paths.DataPath(GameSettings.ProjectDbName), DcClock.Default, _gameConditionController, front,
             Localization: _localizationController, Utils: _veskUtils));
+        // the screenshot autotest's listener: the native side starts a run through it
+        if (Host.FindFirstObjectOfType<Orvane.Localization.MenuIteratorListener>(includeInactive: true) is null)
+        {
+            Orvane.Localization.MenuIteratorListener.Instantiate();
+        }
+
         ProjectConditionManager.IsConfigDependsInitialized = true;
     }
 

@@ -89,6 +89,7 @@ public sealed partial class ProjectInitManager : Component
         StartupTimings.ResetForTests();
         LiveOps.LiveOpsContext.ResetForTests();
         LiveOps.LiveOpsSoundManager.ResetForTests();
+        Orvane.Localization.MenuIterator.ResetForTests();
     }
 
     protected override void Start()
