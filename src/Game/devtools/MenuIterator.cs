@@ -161,6 +161,13 @@ public sealed class MenuIterator : Component
             {
                 conditions?.ChangeGameMode(GameModeCollection.Value.LiveOpsMode);
                 LocalizationKeyKode = key;
+                // without a level asked for yet, the round shows the event's first level
+                if (string.IsNullOrEmpty(LiveOpsModuleProject.LiveOpsAppStateSender.CurrentLevelId)
+                    && global::LiveOps.LiveOpsContext.GetInstance<global::LiveOps.LiveOpsController>()?.CurrentEvent?.GetLevels(0) is [var first, ..])
+                {
+                    LiveOpsModuleProject.LiveOpsAppStateSender.CurrentLevelId = first;
+                }
+
                 wait = GameWait;
                 loaded = false;
                 SceneLoadHelper.LoadScene(Scenes.Game, () => loaded = true);
@@ -217,9 +224,19 @@ public sealed class MenuIterator : Component
         conditions?.ChangeGameMode(GameModeCollection.Value.LiveOpsMode);
         wait = GameOverWait;
         setLoaded(false);
+        // the end scene opens the game-over window of the round it is handed: hand it a live-ops round lost or won
+        if (ProjectContext.GetInstance<EndedRoundHandOver>() is { } handOver)
+        {
+            handOver.Last = new EndOfRound { Mode = GameModeCollection.Value.LiveOpsMode, IsLevelCompleted = isWin };
+        }
+
         SceneLoadHelper.LoadScene(Scenes.GameOver, () =>
         {
-            WindowsManager.Open<GameOverWindowController, GameOverWindowController.OpenParams>(new GameOverWindowController.OpenParams { IsWin = isWin }, false);
+            if (ProjectContext.GetInstance<EndedRoundHandOver>() is null)
+            {
+                WindowsManager.Open<GameOverWindowController, GameOverWindowController.OpenParams>(new GameOverWindowController.OpenParams { IsWin = isWin }, false);
+            }
+
             if (ProjectTabBarManager.HasInstance)
             {
                 ProjectTabBarManager.Instance.HideTabBar();

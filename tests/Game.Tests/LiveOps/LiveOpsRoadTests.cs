@@ -64,14 +64,14 @@ public sealed class LiveOpsRoadTests
 internal static class LiveOpsFixture
 {
     /// <summary>The live-ops switch on the way a device gets it: the native A/B module's group in "ab-groups.json".</summary>
-    public static StartupHost Start(Action<Platform.Desktop.NativeSettings>? configure = null)
+    public static StartupHost Start(Action<Platform.Desktop.NativeSettings>? configure = null, int width = 1080, int height = 1920)
     {
         var s = new StartupHost(settings =>
         {
             settings.SendAbGroups = true;
             settings.DefaultAbGroups = false;
             configure?.Invoke(settings);
-        });
+        }, width, height);
         File.WriteAllText(Path.Combine(s.DataDir, "ab-groups.json"), "{\"ab_event_new\": \"ab_event_new_on\"}");
         return s;
     }
