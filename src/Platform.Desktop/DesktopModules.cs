@@ -39,5 +39,6 @@ public static class DesktopModules
         new NotificationsPluginStandIn(p),
         new LocalNotificationSchedulerStandIn(p),
         new StorageStandIn(p),
+        new ScreenCasterStandIn(p),
     ];
 }

@@ -42,6 +42,12 @@ public sealed class NativeSettings
 
     public bool InternetReachable { get; set; } = true;
 
+    /// <summary>Whether the screenshot autotest starts once the game's listener registers.</summary>
+    public bool ScreenshotAutotest { get; set; }
+
+    /// <summary>The autotest's languages, comma separated ("en,ar"); empty for every shipped language.</summary>
+    public string ScreenshotAutotestLanguages { get; set; } = string.Empty;
+
     /// <summary>Whether an opened address goes to the desktop browser; off, it is only logged (tests).</summary>
     public bool OpenUrlsInBrowser { get; set; } = true;
 

@@ -61,7 +61,7 @@ public class FieldMatchesController
         switch (gameMode)
         {
             case GameModeCollection.Value.LiveOpsMode:
-                return name + FileNameSanitizer.Sanitize(LiveOpsAppStateSender.CurrentLevelId);
+                return name + FileNameSanitizer.Sanitize(LiveOpsCurrentLevel.Id);
             case GameModeCollection.Value.Dc:
                 var running = DcRunningLevel.Read(prefs);
                 return name + FileNameSanitizer.Sanitize(running?.EpisodeId) + FileNameSanitizer.Sanitize(running?.LevelId);

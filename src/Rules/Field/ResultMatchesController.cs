@@ -32,6 +32,9 @@ public class ResultMatchesController
         _targetCompleteController = new TargetCompleteController(levelSettings, averageScoreSource);
     }
 
+    /// <summary>The level's progress 0..1 at the last placement.</summary>
+    public float LevelProgress => _targetCompleteController.LevelProgress;
+
     /// <summary>Set by the round: counts a placed piece as used (the generator's use counts).</summary>
     public ElementsGenerationManager? GenerationManager { get; set; }
 

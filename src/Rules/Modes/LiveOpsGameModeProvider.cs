@@ -16,11 +16,11 @@ public class LiveOpsGameModeProvider : ExtendedGameModeProvider<LiveOpsGameState
         }
     }
 
-    public string StateDataKey => GameMode + "_state_" + LiveOpsAppStateSender.CurrentLevelId;
+    public string StateDataKey => GameMode + "_state_" + LiveOpsCurrentLevel.Id;
 
     protected override string StateKey => StateDataKey;
 
-    private string BoardKey => GameMode + FileNameSanitizer.Sanitize(LiveOpsAppStateSender.CurrentLevelId);
+    private string BoardKey => GameMode + FileNameSanitizer.Sanitize(LiveOpsCurrentLevel.Id);
 
     public override bool IsContinueGame
     {
@@ -38,7 +38,7 @@ public class LiveOpsGameModeProvider : ExtendedGameModeProvider<LiveOpsGameState
             return saved;
         }
 
-        LevelSettings = LevelsDataUtils.LevelSettingsFromJson(Dependencies.LiveOpsLevelSource?.Invoke(LiveOpsAppStateSender.CurrentLevelId));
+        LevelSettings = LevelsDataUtils.LevelSettingsFromJson(Dependencies.LiveOpsLevelSource?.Invoke(LiveOpsCurrentLevel.Id));
         State = new LiveOpsGameStateData();
         ScoreManager?.ResetScore();
         LevelSettings ??= LevelsDataUtils.GetNewLevelSettings();
@@ -56,6 +56,8 @@ public class LiveOpsGameModeProvider : ExtendedGameModeProvider<LiveOpsGameState
     }
 
     public override RoundEndFlow EndFlow => RoundEndFlow.LevelTargets;
+
+    public override RoundExit Exit => RoundExit.LiveOpsScreen;
 
     public override EndIntro EndIntro => EndIntro.Completion;
 

@@ -13,4 +13,7 @@ public enum RoundExit
 
     /// <summary>The calendar, when the day's game was started from it.</summary>
     DayCalendar,
+
+    /// <summary>The live-ops postcard screen over the start screen.</summary>
+    LiveOpsScreen,
 }

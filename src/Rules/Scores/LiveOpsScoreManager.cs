@@ -10,7 +10,7 @@ public class LiveOpsScoreManager(IPreferenceAccess prefs)
     public const string ScoreKeyPrefix = "9x9.LiveOpsSavedScore";
 
     /// <summary>The level being played now: a second level played without a change of mode keeps its own score.</summary>
-    public override string ScoreKey => ScoreKeyPrefix + LiveOpsAppStateSender.CurrentLevelId;
+    public override string ScoreKey => ScoreKeyPrefix + LiveOpsCurrentLevel.Id;
 
     public override int GetPreviousBestScore() => BestScore;
 

@@ -12,6 +12,8 @@ public class TargetCompleteController
     private int _cachedAverageScore;
     private bool _isAverageCached;
     private ScoreData _scoreData;
+    private float _progressSum;
+    private bool _isChecked;
 
     /// <param name="levelSettings">The round's board.</param>
     /// <param name="averageScoreSource">The daily average score (<see cref="DcAverageScore.GetAverageScore"/>).</param>
@@ -29,6 +31,9 @@ public class TargetCompleteController
 
     public ScoreData LastScoreData => _scoreData;
 
+    /// <summary>The level's progress 0..1 at the last check: the mean of each target's share met.</summary>
+    public float LevelProgress => !_isChecked ? 0f : _targets is not { Count: > 0 } ? 1f : Math.Clamp(_progressSum / _targets.Count, 0f, 1f);
+
     public void InitLevelTargets(DcLevelProgress? levelProgress, IReadOnlyList<ILevelTargetView>? views)
     {
         _dcLevelProgress = levelProgress;
@@ -38,12 +43,14 @@ public class TargetCompleteController
 
     public bool IsTargetsCompleted(FieldMatches fieldMatches, ScoreData scoreData)
     {
+        _isChecked = true;
         if (_targets == null)
         {
             return true;
         }
 
         _scoreData = scoreData;
+        _progressSum = 0;
         if (_dcLevelProgress != null)
         {
             _dcLevelProgress.Progress = 0;
@@ -61,6 +68,11 @@ public class TargetCompleteController
                 DynamicScoreLevelTarget => IsDynamicScoreLevelTargetCompleted(i),
                 _ => true,
             };
+            if (target is null or not (ScoreLevelTarget or ComboLevelTarget or DynamicScoreLevelTarget))
+            {
+                _progressSum += 1f;
+            }
+
             if (done)
             {
                 met++;
@@ -90,6 +102,7 @@ public class TargetCompleteController
 
     public bool IsTargetComplete(int current, int target, int index)
     {
+        _progressSum += target <= 0 ? 1f : Math.Min(current / (float)target, 1f);
         if (_dcLevelProgress != null)
         {
             _dcLevelProgress.Progress += target == 0 ? 1f : Math.Min(current / (float)target, 1f);

@@ -19,7 +19,7 @@ public class ScoreKeeperTests
 
     private static PrefsScoreManager Make(string kind, IPreferenceAccess prefs, IGameEventBus bus)
     {
-        LiveOpsAppStateSender.CurrentLevelId = "L7";
+        LiveOpsCurrentLevel.Id = "L7";
         return kind switch
         {
             "Iq" => new IqScoreManager(prefs, new DefaultRemoteConfig()),
@@ -116,24 +116,24 @@ public class ScoreKeeperTests
     public void Two_live_ops_levels_played_with_one_keeper_keep_their_own_running_scores()
     {
         var prefs = new MemoryPreferences();
-        var previous = LiveOpsAppStateSender.CurrentLevelId;
+        var previous = LiveOpsCurrentLevel.Id;
         try
         {
-            LiveOpsAppStateSender.CurrentLevelId = "A";
+            LiveOpsCurrentLevel.Id = "A";
             var keeper = new LiveOpsScoreManager(prefs);
             keeper.AddScore(30);
-            LiveOpsAppStateSender.CurrentLevelId = "B";
+            LiveOpsCurrentLevel.Id = "B";
             Assert.Equal(0, keeper.GetScoreData().Score);
             keeper.AddScore(12);
 
             Assert.Equal(30, prefs.GetInt("9x9.LiveOpsSavedScoreA"));
             Assert.Equal(12, prefs.GetInt("9x9.LiveOpsSavedScoreB"));
-            LiveOpsAppStateSender.CurrentLevelId = "A";
+            LiveOpsCurrentLevel.Id = "A";
             Assert.Equal(30, keeper.GetScoreData().Score);
         }
         finally
         {
-            LiveOpsAppStateSender.CurrentLevelId = previous;
+            LiveOpsCurrentLevel.Id = previous;
         }
     }
 }

@@ -81,6 +81,7 @@ public sealed partial class ProjectInitManager
             DifficultySource = ProjectContext.GetInstance<GameDifficultyController>,
             EventManagerSource = ProjectContext.GetInstance<Events.ProjectEventManager>,
             CurrentDcLevelProgress = () => ProjectDcModuleManager.HasInstance ? ProjectDcModuleManager.Instance.CurrentDcLevelProgress : null,
+            LiveOpsLevelSource = id => ProjectContext.GetInstance<ProjectLiveOpsController>()?.LiveOpsController?.GetLevelString(id),
         });
         _gameConditionController = conditions;
         ProjectContext.Bind(_gameConditionController);
@@ -167,9 +168,16 @@ public sealed partial class ProjectInitManager
         ProjectContext.Bind<IVibrationController>(vibration);
         if (AbTestUtils.AbTestLiveOps.IsEventEnabled)
         {
-            var liveOps = new ProjectLiveOpsController();
+            var liveOps = new ProjectLiveOpsController
+            {
+                Pack = new ZyvLiveOpsPack(Host.Paths.ShippedPath(ZyvLiveOpsPack.FileName)),
+                TaskHost = ProjectConditionManager.Instance,
+            };
             ProjectContext.Bind(liveOps);
-            liveOps.InitializeLiveOps(_liveopsControllerTemplate, _liveopsWindowsManagerTemplate);
+            ProjectContext.Bind<IRoundLiveOps>(liveOps);
+            ProjectContext.Bind<ILiveOpsScreens>(new Game.Boot.LiveOpsScreens());
+            liveOps.InitializeLiveOps(_liveopsControllerTemplate ?? Game.Boot.LiveOpsScreens.ControllerTemplate(VersionUtils.AppVersion),
+                _liveopsWindowsManagerTemplate);
         }
 
         if (AwardsManager.Instance is ProjectAwardsManager awards)
@@ -195,6 +203,12 @@ public sealed partial class ProjectInitManager
         dc.Init(new DcModuleSetup(module, new ZyvDcPackSource(_zyvResources!), _jsonProvider!, prefs,
             Host.Paths.DataPath(GameSettings.ProjectDbName), DcClock.Default, _gameConditionController, front,
             Localization: _localizationController, Utils: _veskUtils));
+        // the screenshot autotest's listener: the native side starts a run through it
+        if (Host.FindFirstObjectOfType<Orvane.Localization.MenuIteratorListener>(includeInactive: true) is null)
+        {
+            Orvane.Localization.MenuIteratorListener.Instantiate();
+        }
+
         ProjectConditionManager.IsConfigDependsInitialized = true;
     }
 

@@ -87,6 +87,9 @@ public sealed partial class ProjectInitManager : Component
         Options = StartupOptions.None;
         ProjectConditionManager.ResetStateForTests();
         StartupTimings.ResetForTests();
+        LiveOps.LiveOpsContext.ResetForTests();
+        LiveOps.LiveOpsSoundManager.ResetForTests();
+        Orvane.Localization.MenuIterator.ResetForTests();
     }
 
     protected override void Start()

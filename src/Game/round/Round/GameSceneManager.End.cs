@@ -162,6 +162,18 @@ public partial class GameSceneManager
     {
         GameConditionController?.FinishGame();
         SendCurrentGameAnalytics(false, isLevelCompleted);
+        if (GameConditionController?.CurrentGameMode == GameModeCollection.Value.LiveOpsMode
+            && ProjectContext.GetInstance<IRoundLiveOps>() is { } liveOps)
+        {
+            if (isLevelCompleted)
+            {
+                liveOps.LevelComplete(1, TotalLevelTime);
+            }
+            else
+            {
+                liveOps.LevelFailed(levelProgress, TotalLevelTime);
+            }
+        }
         if (Results.HasFlag(RoundResults.ServerScoreOnFinish))
         {
             ProjectContext.GetInstance<Orvane.BackendModule.BackendManager>()?.SaveGameResult(ScoreData.Score, TotalLevelTime, true);

@@ -128,7 +128,14 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         ApplyContinueGame(isContinueGame);
         SaveDailyProgress(isSaveNeeded);
         GameConditionController.SaveGame();
+        if (GameConditionController.CurrentGameMode == GameModeCollection.Value.LiveOpsMode)
+        {
+            Orvane.DI.ProjectContext.GetInstance<IRoundLiveOps>()?.UpdateProgress(LiveOpsLevelProgress);
+        }
     }
+
+    /// <summary>How far the live-ops level has come: its targets' share met, 0 before the first placement.</summary>
+    public float LiveOpsLevelProgress => FieldController?.ResultMatchesController is { } results ? results.LevelProgress : 0f;
 
     /// <summary>The round's score against the best it started its end with (a new best is stored when the round ends).</summary>
     public override ScoreData CalculateScoreData()
@@ -331,6 +338,11 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         {
             then = ShowDcScreen;
         }
+
+        if (_exit == RoundExit.LiveOpsScreen)
+        {
+            then = OpenLiveOpsUiAfterFrame;
+        }
         if (!SceneLoadHelper.IsLoadingSceneProcess)
         {
             LoadScene(Scenes.Init, then);
@@ -341,6 +353,15 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         if (host == null || host.StartTask(WaitForSceneLoad(then)) == null)
         {
             LoadScene(Scenes.Init, then);
+        }
+    }
+
+    /// <summary>Once the start screen is up, the live-ops postcard screen over it.</summary>
+    public static void OpenLiveOpsUiAfterFrame()
+    {
+        if (Orvane.DI.ProjectContext.GetInstance<IRoundLiveOps>() is { } liveOps)
+        {
+            Orvane.Extensions.Optimize.DoAfterFrames(ConditionManagerHost(), 2, liveOps.OpenLiveOpsUi);
         }
     }
 

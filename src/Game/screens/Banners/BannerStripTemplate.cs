@@ -30,6 +30,7 @@ public static class BannerStripTemplate
         large.Node.Parent!.Parent!.AddComponent<StartScreenDcBannerController>();
         BuildEvent(node);
         BuildTournament(node);
+        BuildLiveOps(node);
         var strip = node.AddComponent<BannersManager>();
         return strip;
     }
@@ -94,6 +95,22 @@ public static class BannerStripTemplate
         banner._counterSceneNode = badge.Node;
         Button(content, banner.Parts, TournamentCaptionKey);
         content.Parent!.SetActive(false);
+    }
+
+    /// <summary>The live-ops library's banner: its title and time left over the button; hidden until it has an event.</summary>
+    private static void BuildLiveOps(Node strip)
+    {
+        var bg = Banner(strip, "LiveOpsBanner", "event_blocks_bg");
+        var content = bg.Node.Parent!;
+        var root = content.Parent!;
+        var banner = root.AddComponent<LiveOps.LiveOpsBanner>();
+        banner.Root = root;
+        banner.Title = Label(content, "Header", new Rect(30, 165, 380, 60), 38, "button_text", FontStyle.Bold);
+        banner.Timer = Label(content, "Timer", new Rect(30, 105, 380, 50), 32, "button_text", FontStyle.Regular);
+        var parts = new BannerParts();
+        Button(content, parts, "liveops.banner.play");
+        banner.ViewButton = parts.Button;
+        root.SetActive(false);
     }
 
     /// <summary>The full picture: a small calendar page (a header band over a plate, two rings on top).</summary>

@@ -24,6 +24,7 @@ public sealed class BannersManager : Component
     private Sequence? _sequence;
     private Tween? _animTween;
     private BackendManager? _subscribedBackend;
+    private LiveOps.LiveOpsBanner? _liveOpsBanner;
 
     /// <summary>Easing of the strip's widening and of the banner's grow-in.</summary>
     public Func<float, float> startEventCurve { get; set; } = t => 1 - ((1 - t) * (1 - t));
@@ -67,7 +68,21 @@ public sealed class BannersManager : Component
         }
 
         _layoutGroup = Node.GetComponent<HorizontalLayoutGroup>();
+        _liveOpsBanner = Node.GetComponentInChildren<LiveOps.LiveOpsBanner>(true);
+        if (_liveOpsBanner is { } liveOps && Orvane.DI.ProjectContext.GetInstance<LiveOpsModuleProject.ProjectLiveOpsController>() is not null)
+        {
+            var root = liveOps.GetRoot;
+            liveOps.Initialize(new LiveOpsModuleProject.LiveOpsBannerAnimation(root, root.GetComponentInChildren<CanvasGroup>(true), startEventScaleCurve,
+                startEventCurve, Project.AppConditions.TaskHostOrNull));
+        }
+        else
+        {
+            _liveOpsBanner = null;
+        }
     }
+
+    /// <summary>The live-ops banner while live-ops is on; null otherwise.</summary>
+    public LiveOps.LiveOpsBanner? LiveOpsBanner => _liveOpsBanner;
 
     public void Subscribe()
     {
@@ -75,6 +90,13 @@ public sealed class BannersManager : Component
         {
             backend.OnCurrentTournamentUpdatedEvent += OnUpdateTournament;
             _subscribedBackend = backend;
+        }
+
+        if (_liveOpsBanner is { } liveOps)
+        {
+            liveOps.Subscribe();
+            LiveOpsModuleProject.LiveOpsBannerAnimation.OnHideCompleteEvent -= OnLiveOpsBannerHidden;
+            LiveOpsModuleProject.LiveOpsBannerAnimation.OnHideCompleteEvent += OnLiveOpsBannerHidden;
         }
     }
 
@@ -85,14 +107,15 @@ public sealed class BannersManager : Component
             backend.OnCurrentTournamentUpdatedEvent -= OnUpdateTournament;
             _subscribedBackend = null;
         }
+
+        _liveOpsBanner?.Unsubscribe();
+        LiveOpsModuleProject.LiveOpsBannerAnimation.OnHideCompleteEvent -= OnLiveOpsBannerHidden;
     }
 
     public void ShowBanners() => UpdateBannersInfo();
 
-    /// <summary>Only the live-ops banner hides; there is none in this build.</summary>
-    public void HideBanners()
-    {
-    }
+    /// <summary>Only the live-ops banner hides.</summary>
+    public void HideBanners() => _liveOpsBanner?.Hide();
 
     public void UpdateBannersInfo()
     {
@@ -103,6 +126,7 @@ public sealed class BannersManager : Component
 
         DcBannerController?.UpdateBannerInfo(true);
         UpdateEventsBannerInfo();
+        _liveOpsBanner?.Show();
     }
 
     public void UpdateEventsBannerInfo()
@@ -190,6 +214,16 @@ public sealed class BannersManager : Component
         _sequence.Insert(AnimDelay, Tweens.Value(0, 1, AnimTime - AnimDelay, v => banner.LocalScale = new Vector2(scale * v, scale * v))
             .SetEase(startEventScaleCurve)
             .OnComplete(() => banner.LocalScale = new Vector2(scale, scale)));
+    }
+
+    // the strip lays itself out again once the live-ops banner has gone
+    private void OnLiveOpsBannerHidden()
+    {
+        if (_layoutGroup is not null)
+        {
+            _layoutGroup.Enabled = false;
+            _layoutGroup.Enabled = true;
+        }
     }
 
     private void OnUpdateTournament()

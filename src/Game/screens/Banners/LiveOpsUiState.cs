@@ -1,7 +1,10 @@
+using LiveOpsModuleProject;
+using Orvane.DI;
+
 namespace ProjectUI;
 
-/// <summary>Whether the live-ops library's own screen is open; set by the live-ops bridge.</summary>
+/// <summary>Whether the live-ops library's own screens are open, as the bound live-ops bridge tells it.</summary>
 public static class LiveOpsUiState
 {
-    public static bool IsLiveOpsUiEnabled { get; set; }
+    public static bool IsLiveOpsUiEnabled => ProjectContext.GetInstance<ProjectLiveOpsController>()?.IsLiveOpsUiEnabled ?? false;
 }

@@ -95,6 +95,13 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
                 return;
             }
 
+            if (mode == GameModeCollection.Value.LiveOpsMode && ProjectContext.GetInstance<LiveOpsModuleProject.ProjectLiveOpsController>() is not null)
+            {
+                // back to the start screen with the postcard screen over it
+                SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadScene(Scenes.Init, GameSceneManager.OpenLiveOpsUiAfterFrame));
+                return;
+            }
+
             FadeAndLoad(Scenes.Init);
         });
     }
@@ -134,6 +141,11 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
             GameModeCollection.Value.LevelMode => GameSettings.PlacementLevelModeGameOverAction,
             _ => GameSettings.PlacementGameRestart,
         };
+        if (mode == GameModeCollection.Value.LiveOpsMode)
+        {
+            ProjectContext.GetInstance<LiveOpsModuleProject.ProjectLiveOpsController>()?.LiveOpsLevelRestart();
+        }
+
         EndAds.ShowInterstitial(placement, false, () =>
         {
             _conditions?.ScoreManager?.UpdateBestScore();

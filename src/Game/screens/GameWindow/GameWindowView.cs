@@ -304,6 +304,12 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
         }
     }
 
+    /// <summary>"liveops_awards_events_" and the current live-ops event's prefix; null without an event.</summary>
+    public static string? LiveOpsTitleKey() =>
+        LiveOps.LiveOpsContext.GetInstance<LiveOps.LiveOpsController>()?.CurrentEventConfig?.local_prefix is { Length: > 0 } prefix
+            ? "liveops_awards_events_" + prefix
+            : null;
+
     private void SetTitle()
     {
         var mode = _gameConditionController?.CurrentGameMode ?? GameModeCollection.Value.Default;
@@ -314,6 +320,7 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
             GameModeCollection.Value.LevelMode => (localization?.GetValueByKey("lm.startScreen.button", true) ?? string.Empty).Replace("{0}", GameCore.LevelsMode.LevelsModeController.GetCurrentLevel(ProjectContext.GetInstance<GameCore.Ports.GameplayServices>() ?? new GameCore.Ports.GameplayServices()).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
             GameModeCollection.Value.Dc or GameModeCollection.Value.LevelEditior =>
                 localization?.GetValueByKey(Orvane.DailyChallenge.Controller.TextsLocalizer.MonthKey(DcModuleProject.ProjectDcModuleManager.DcRunningLevelDateTime.Month), true) ?? string.Empty,
+            GameModeCollection.Value.LiveOpsMode => LiveOpsTitleKey() is { } key ? localization?.GetValueByKey(key, true) ?? string.Empty : string.Empty,
             _ => string.Empty,
         };
         if (Title != null)

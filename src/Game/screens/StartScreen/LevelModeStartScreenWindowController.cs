@@ -55,7 +55,7 @@ public sealed class LevelModeStartScreenWindowController : CustomAbstractWindowC
         });
         ProjectTabBarManager.Instance.ShowTabBarOnLevelsScreen(OnOpenStartScreen, null, OnOpenDcScreen, OnOpenAwardsScreen);
         SetPlayButtonCorners();
-        if (!StartScreenWindowController.IsLevelModeTutorialShown)
+        if (!StartScreenWindowController.IsLevelModeTutorialShown && !Orvane.Localization.MenuIteratorState.IsLocalizationAutotestStarted)
         {
             Optimize.DoAfterFrame(_view, () => WindowsManager.Open<WhatsNewLevelModePopupController>(true));
             StartScreenWindowController.IsLevelModeTutorialShown = true;

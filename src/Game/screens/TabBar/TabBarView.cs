@@ -130,7 +130,10 @@ public sealed class TabBarView : Component, ITabBarView
     public void ApplyGroup()
     {
         var n = (int)AbTestUtils.GetActualAbGroup<ab_level_mode_new>();
-        var o = (int)AbTestUtils.AbTestLevelsMode.Group;
+        // a screenshot run shows the tab bar of its own level-mode group
+        var o = Orvane.Localization.MenuIteratorState.IsLocalizationAutotestStarted
+            ? (int)Orvane.Localization.MenuIteratorState.LevelModeGroup
+            : (int)AbTestUtils.AbTestLevelsMode.Group;
         if (n == 1)
         {
             Arrange(_main, _dc, _awards);

@@ -103,7 +103,11 @@ public partial class TournamentMainWindowController : CustomAbstractWindowContro
     }
 
     /// <summary>Set while the screenshot autotest runs: the slides then never open by themselves.</summary>
-    public static bool IsLocalizationAutotestStarted { get; set; }
+    public static bool IsLocalizationAutotestStarted
+    {
+        get => Orvane.Localization.MenuIteratorState.IsLocalizationAutotestStarted;
+        set => Orvane.Localization.MenuIteratorState.IsLocalizationAutotestStarted = value;
+    }
 
     public void OnCompleteUpdatingTournamentResponse(bool success)
     {

@@ -33,7 +33,14 @@ public sealed class NotificationsManagerTests : IDisposable
     {
         Engine.GameHost.Current!.Prefs.SetString(AbTestUtils.GetActualAbGroupKey<ab_event_new>(), nameof(ab_event_new.ab_event_new_on));
         var liveOps = new ProjectLiveOpsController();
-        liveOps.NotificationAdapter.CurrentEventNotifications = () => answer;
+        // the library answers a request within the call, and not at all without a current event
+        liveOps.NotificationAdapter.NotificationsRequest += () =>
+        {
+            if (answer is not null)
+            {
+                liveOps.NotificationAdapter.AddNotification([.. answer.Select(n => new global::LiveOps.LiveOpsNotification(n.Id, n.Title, n.Text, n.TimeToShow))]);
+            }
+        };
         ProjectContext.Bind(liveOps);
     }
 
