@@ -13,4 +13,7 @@ public enum RoundExit
 
     /// <summary>The calendar, when the day's game was started from it.</summary>
     DayCalendar,
+
+    /// <summary>The level editor, after a play-test.</summary>
+    LevelEditor,
 }
