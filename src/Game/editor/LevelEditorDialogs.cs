@@ -45,7 +45,7 @@ public sealed class LevelEditorDialogs : ILevelEditorDialogs
     {
         if (WindowsManager.GetTop() is LevelEditorLoadingPopupController)
         {
-            WindowsManager.Back();
+            WindowsManager.BackOrCloseLast(null);
         }
     }
 

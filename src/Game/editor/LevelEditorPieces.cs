@@ -320,7 +320,7 @@ namespace LevelEditor
                 Redraw();
             }
 
-            WindowsManager.Back();
+            WindowsManager.BackOrCloseLast(null);
         }
 
         /// <summary>The bar as the level's map, counts written into the value targets.</summary>

@@ -93,6 +93,7 @@ namespace ProjectUI
         public bool Open(object?[] values)
         {
             ArgumentNullException.ThrowIfNull(values);
+            InitView();
             _accepted = values.Length > 0 ? values[0] as Action : null;
             _dismissed = values.Length > 3 ? values[3] as Action : null;
             _view?.SetParams(values, _accepted is null);
@@ -104,14 +105,14 @@ namespace ProjectUI
         public void OnOk()
         {
             var action = _accepted;
-            WindowsManager.Back();
+            WindowsManager.BackOrCloseLast(null);
             action?.Invoke();
         }
 
         public void OnCancel()
         {
             var action = _dismissed;
-            WindowsManager.Back();
+            WindowsManager.BackOrCloseLast(null);
             action?.Invoke();
         }
     }
@@ -140,7 +141,7 @@ namespace ProjectUI
 
         public override void Subscribe() => _view?._ok?.Subscribe(OnOk);
 
-        public void OnOk() => WindowsManager.Back();
+        public void OnOk() => WindowsManager.BackOrCloseLast(null);
     }
 
     /// <summary>The episode-sequence check's report.</summary>
@@ -172,6 +173,7 @@ namespace ProjectUI
 
         public bool Open(string values)
         {
+            InitView();
             if (_view?._logText is { } log)
             {
                 log.Text = values ?? string.Empty;
@@ -182,7 +184,7 @@ namespace ProjectUI
 
         public override void Subscribe() => _view?._ok?.Subscribe(OnOk);
 
-        public void OnOk() => WindowsManager.Back();
+        public void OnOk() => WindowsManager.BackOrCloseLast(null);
     }
 
     /// <summary>The piece table's rows: weight steps and ADD/DEL of start pieces.</summary>
@@ -300,6 +302,7 @@ namespace ProjectUI
         public bool Open(object?[] values)
         {
             ArgumentNullException.ThrowIfNull(values);
+            InitView();
             _accepted = values.Length > 0 ? values[0] as Action : null;
             _view?.SetParams(values.Length > 1 ? values[1] as string ?? string.Empty : string.Empty, _accepted is not null);
             return true;
@@ -317,11 +320,11 @@ namespace ProjectUI
         public void OnOk()
         {
             var action = _accepted;
-            WindowsManager.Back();
+            WindowsManager.BackOrCloseLast(null);
             action?.Invoke();
         }
 
-        public void OnCancel() => WindowsManager.Back();
+        public void OnCancel() => WindowsManager.BackOrCloseLast(null);
     }
 }
 
@@ -453,6 +456,7 @@ namespace ProjectUI.LevelEditorChooseTargetPopup
         public bool Open(object?[] values)
         {
             ArgumentNullException.ThrowIfNull(values);
+            InitView();
             _targetsManager = values.Length > 0 ? values[0] as LevelEditorTargetsManager : null;
             if (_view?._itemsParent is { } parent)
             {
@@ -488,7 +492,7 @@ namespace ProjectUI.LevelEditorChooseTargetPopup
             var selected = _selectedTarget;
             var editing = _isEditingProcess;
             _isEditingProcess = false;
-            WindowsManager.Back();
+            WindowsManager.BackOrCloseLast(null);
             if (selected is null || _targetsManager is null)
             {
                 return;
@@ -510,7 +514,7 @@ namespace ProjectUI.LevelEditorChooseTargetPopup
             var selected = _selectedTarget;
             var editing = _isEditingProcess;
             _isEditingProcess = false;
-            WindowsManager.Back();
+            WindowsManager.BackOrCloseLast(null);
             if (editing && selected is not null)
             {
                 _targetsManager?.OnUpdateTarget(selected);
