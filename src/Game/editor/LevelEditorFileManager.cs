@@ -236,5 +236,6 @@ public sealed class LevelEditorFileManager
         }
 
         IsLoading = false;
+        Log.Info("[LevelEditor] loaded " + _episodesSequence.Episodes.Count + " months from " + Root);
     }
 }

@@ -54,6 +54,13 @@ public sealed class LevelEditorManager : Component
         dialogsNode.AddComponent<UIRoot>().Settings = LevelEditorDialogs.Templates();
 
         var manager = new Node("LevelEditorManager").AddComponent<LevelEditorManager>();
+
+        // the start-up or the round faded the screen out before loading the editor
+        if (Orvane.Utils.SceneLoadHelper.FadeLayer is { } fade && fade.Alpha > 0)
+        {
+            Orvane.Utils.SceneLoadHelper.DoFade(fade.Alpha, 0, null, 0);
+        }
+
         var services = ProjectContext.GetInstance<GameplayServices>();
         manager.Setup(view, new LevelEditorDialogs(), () => services?.Content.GetElements(GameModeCollection.ToKey(GameModeCollection.Value.Default)) ?? [],
             ProjectContext.GetInstance<IExtendedGameConditionController>(), services?.Prefs);
