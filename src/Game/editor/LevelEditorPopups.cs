@@ -366,7 +366,8 @@ namespace ProjectUI.LevelEditorChooseTargetPopup
             view._itemsParent = items;
             var settings = EditorUi.At(panel, "SettingsTab", 30, 100, 1040, 420);
             view._targetSettingsTab = settings;
-            view._targetIcon = EditorUi.Box(settings, "Icon", 0, 0, 200, 200, Color.White);
+            EditorUi.Box(settings, "IconBack", 0, 0, 200, 200, new Color(0.45f, 0.5f, 0.62f));
+            view._targetIcon = EditorUi.Box(settings, "Icon", 20, 20, 160, 160, Color.White);
             view._targetType = EditorUi.Text(settings, "Type", 230, 0, 800, 60, 34, string.Empty);
             var values = EditorUi.At(settings, "Values", 230, 80, 800, 200);
             view._valueEditViews = values;

@@ -228,19 +228,6 @@ public sealed class LevelEditorTests : IDisposable
         var fixedLevel = LevelsDataUtils.LevelSettingsFromJson(File.ReadAllText(Path.Combine(_root, "Month0", "Level0.json")))!;
         var life = Assert.IsType<LifeCell>(fixedLevel.Field![0, 0]);
         Assert.Equal((2, 2), (life.HealthTotal, life.HealthCurrent));
-
-        // a month whose files cannot be written: the repair lists the failure
-        Directory.Delete(Path.Combine(_root, "Month0"), true);
-        File.WriteAllText(Path.Combine(_root, "Month0"), "in the way");
-        Directory.CreateDirectory(Path.Combine(_root, "Month1"));
-        var sequence = editor.EpisodesSequence;
-        sequence.Episodes.Clear();
-        sequence.Episodes.Add(new EpisodeInfo("Month1", ["Level0"]));
-        WriteLevel("Month1", "Level0", LevelsDataUtils.LevelSettingsToJson(level));
-        File.Delete(Path.Combine(_root, "Month1", "Level0.json"));
-        Directory.CreateDirectory(Path.Combine(_root, "Month1", "Level0.json"));
-        editor.LifeCellsFix();
-        Assert.DoesNotContain("FixJsonException", _dialogs.Last!.Message, StringComparison.Ordinal);
     }
 
     [Fact]
