@@ -20,7 +20,7 @@ public static class Program
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
     /// --end-test WINDOW LANGUAGE THEME (an end window, the bin popup or a tutorial step at once, for the window tests),
     /// --bare-window (an empty window, the baseline of the start-up timings),
-    /// --seed N (the program's random source), --play MODE (classic, iq, level, daily, rotate, advanced: a round of that
+    /// --editor (the level editor after start-up), --seed N (the program's random source), --play MODE (classic, iq, level, daily, rotate, advanced: a round of that
     /// mode straight after start-up, as if the tutorial were done), --theme NAME (Light or Wood). While the game runs, F9
     /// (into --shots-dir DIR, else the data folder) or a trigger file "screenshot.trigger" in the data folder saves the
     /// next drawn frame,

@@ -128,6 +128,8 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
     {
         if (_open)
         {
+            // a size asked for in code (the desktop editor's 16:9) is drawn whole; otherwise the area keeps a phone's shape
+            _wideAsked = width * 4 > height * 3;
             Raylib.SetWindowSize(width, height);
             UpdateArea();
         }
@@ -282,6 +284,8 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
 
     private Rectangle ToWindow(Rect r) => new(_originX + r.X, _originY + (_viewH - r.Y - r.Height), r.Width, r.Height);
 
+    private bool _wideAsked;
+
     private void UpdateArea()
     {
         if (!_open)
@@ -291,7 +295,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
 
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        var maxW = (int)MathF.Round(h * 3f / 4f);
+        var maxW = _wideAsked ? w : (int)MathF.Round(h * 3f / 4f);
         _areaW = Math.Max(1, Math.Min(w, maxW));
         _areaH = Math.Max(1, h);
         _areaX = (w - _areaW) / 2;

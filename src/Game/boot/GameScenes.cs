@@ -17,6 +17,7 @@ public static class GameScenes
 
         host.Scenes.Register((int)Scenes.Gdpr, nameof(Scenes.Gdpr), _ => GdprScene.Build());
         host.Scenes.Register((int)Scenes.Init, nameof(Scenes.Init), _ => InitScene.Build(host));
+        host.Scenes.Register((int)Scenes.LevelEditor, nameof(Scenes.LevelEditor), _ => LevelEditor.LevelEditorManager.Build(host));
         RoundBootstrap.RegisterGameScene(host);
     }
 

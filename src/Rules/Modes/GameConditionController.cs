@@ -39,7 +39,7 @@ public class GameConditionController(GameModeDependencies dependencies) : IGameC
     {
         var key = gameMode switch
         {
-            GameModeCollection.Value.LevelEditior or GameModeCollection.Value.EventTournaments => null,
+            GameModeCollection.Value.EventTournaments => null,
             _ when Enum.IsDefined(gameMode) => GameModeCollection.ToKey(gameMode),
             _ => null,
         };
@@ -53,6 +53,7 @@ public class GameConditionController(GameModeDependencies dependencies) : IGameC
             GameModeCollection.Value.Iq => new IqGameModeProvider(Dependencies, key),
             GameModeCollection.Value.LevelMode => new LevelModeGameModeProvider(Dependencies, key),
             GameModeCollection.Value.LiveOpsMode => new LiveOpsGameModeProvider(Dependencies, key),
+            GameModeCollection.Value.LevelEditior => new LevelEditorGameModeProvider(Dependencies, key),
             _ => null,
         };
     }

@@ -16,4 +16,7 @@ public enum RoundExit
 
     /// <summary>The live-ops postcard screen over the start screen.</summary>
     LiveOpsScreen,
+
+    /// <summary>The level editor, after a play-test.</summary>
+    LevelEditor,
 }

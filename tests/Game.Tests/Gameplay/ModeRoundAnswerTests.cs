@@ -182,7 +182,6 @@ public class ModeRoundAnswerTests
     }
 
     [Theory]
-    [InlineData(GameModeCollection.Value.LevelEditior)]
     [InlineData(GameModeCollection.Value.EventTournaments)]
     [InlineData((GameModeCollection.Value)0)]
     public void Modes_without_a_provider_leave_the_round_to_its_plain_answers(GameModeCollection.Value mode)

@@ -44,6 +44,9 @@ public class ModeTests
         Assert.Equal(GameModeCollection.Value.Default, services.DataProvider.GetValue("PreviousMainGameMode", GameModeCollection.Value.Iq));
         Assert.Equal(GameModeCollection.Value.Iq, services.DataProvider.GetValue("PreviousGameMode", GameModeCollection.Value.Default));
         service.ChangeGameMode(GameModeCollection.Value.LevelEditior);
+        Assert.IsType<LevelEditorGameModeProvider>(service.GameModeProvider);
+        Assert.Equal(RoundExit.LevelEditor, ((IExtendedGameModeProvider)service.GameModeProvider!).Exit);
+        service.ChangeGameMode(GameModeCollection.Value.EventTournaments);
         Assert.Null(service.GameModeProvider);
         Assert.Null(service.ScoreManager);
     }

@@ -141,4 +141,15 @@ public sealed class GameOverWindowTests : IDisposable
             Project.ProjectConditionManager.IsGameModeByTournamentsChanged = false;
         }
     }
+
+    [Fact]
+    public void A_play_test_ends_with_the_Editor_button_which_returns_to_the_editor()
+    {
+        var view = OpenGameOver(new ScoreData(100, 200, false), (_, _) => false, mode: GameModeCollection.Value.LevelEditior);
+        Assert.Equal(GameOverWindowView.EditorButtonText, view.MenuButton!.Node.GetComponentInChildren<Engine.UI.TextLabel>(true)!.Text);
+
+        Assert.IsType<GameOverWindowController>(WindowsManager.GetTop()).OnMenu();
+        Assert.True(_round.StepUntil(() => _round.Host.Scenes.ActiveScene.Name == "LevelEditor", 400), "the window did not return to the editor");
+        Assert.Equal(GameModeCollection.Value.LevelEditior, ProjectContext.GetInstance<IExtendedGameConditionController>()!.CurrentGameMode);
+    }
 }

@@ -167,6 +167,13 @@ public sealed partial class ProjectInitManager : Component
             return;
         }
 
+        // the desktop level editor: only the command line opens it
+        if (firstStart && Options.Editor)
+        {
+            SceneLoadHelper.DoFade(0, 1, () => SceneLoadHelper.LoadLevelEditorScene(this));
+            return;
+        }
+
         ProjectNotificationsManager.Instance.Init(ProjectContext.GetInstance<IExtendedUtils>()!);
         if (firstStart && Options.PlayMode is { } play)
         {

@@ -3,7 +3,7 @@ using GameCore;
 namespace Project;
 
 /// <summary>What the command line asks of start-up: the random source's seed, a round to open at once and a theme.</summary>
-public sealed record StartupOptions(ulong? Seed, GameModeCollection.Value? PlayMode, Orvane.Themes.Themes? Theme = null)
+public sealed record StartupOptions(ulong? Seed, GameModeCollection.Value? PlayMode, Orvane.Themes.Themes? Theme = null, bool Editor = false)
 {
     public static StartupOptions None { get; } = new(null, null);
 
@@ -18,13 +18,14 @@ public sealed record StartupOptions(ulong? Seed, GameModeCollection.Value? PlayM
         ["advanced"] = GameModeCollection.Value.EventAdvancedBlocks,
     };
 
-    /// <summary>Reads "--seed N", "--play MODE" and "--theme NAME"; a bad value is an error with a message.</summary>
+    /// <summary>Reads "--seed N", "--play MODE", "--theme NAME" and "--editor"; a bad value is an error with a message.</summary>
     public static StartupOptions Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
         ulong? seed = null;
         GameModeCollection.Value? mode = null;
         Orvane.Themes.Themes? theme = null;
+        var editor = false;
         for (var i = 0; i < args.Count; i++)
         {
             if (args[i] == "--seed")
@@ -41,6 +42,10 @@ public sealed record StartupOptions(ulong? Seed, GameModeCollection.Value? PlayM
                     ? m
                     : throw new FormatException("--play takes one of " + string.Join(", ", PlayModes.Keys) + ", not \"" + text + "\"");
             }
+            else if (args[i] == "--editor")
+            {
+                editor = true;
+            }
             else if (args[i] == "--theme")
             {
                 var text = i + 1 < args.Count ? args[++i] : string.Empty;
@@ -50,6 +55,6 @@ public sealed record StartupOptions(ulong? Seed, GameModeCollection.Value? PlayM
             }
         }
 
-        return new StartupOptions(seed, mode, theme);
+        return new StartupOptions(seed, mode, theme, editor);
     }
 }

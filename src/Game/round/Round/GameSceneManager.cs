@@ -224,6 +224,13 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
 
         // restoring the main mode leaves the round's mode: where leaving leads is the round's mode's answer
         _exit = ModeProvider?.Exit ?? RoundExit.StartScreen;
+        if (_exit == RoundExit.LevelEditor)
+        {
+            // a play-test: back to the editor, still in the editor's mode
+            SceneLoadHelper.LoadLevelEditorScene(this);
+            return;
+        }
+
         if (_exit == RoundExit.LevelsScreen)
         {
             global::Project.AppConditions.RequestedStartScreen = true;

@@ -91,7 +91,15 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
 
             if (mode == GameModeCollection.Value.LevelEditior)
             {
-                SceneLoadHelper.LoadScene(Scenes.LevelEditor);
+                if (_view is { IsAlive: true } view)
+                {
+                    SceneLoadHelper.LoadLevelEditorScene(view);
+                }
+                else
+                {
+                    SceneLoadHelper.LoadScene(Scenes.LevelEditor);
+                }
+
                 return;
             }
 

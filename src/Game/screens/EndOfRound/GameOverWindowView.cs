@@ -98,6 +98,11 @@ public sealed class GameOverWindowView : WinWindowView
 
         MenuButton?.SetActive(true);
         SetButtonKey(MenuButton, "winscreen.menu");
+        if (mode == GameModeCollection.Value.LevelEditior && MenuButton?.Node.GetComponentInChildren<Engine.UI.TextLabel>(true) is { } menuText)
+        {
+            // a play-test goes back to the level editor, whose texts are English
+            menuText.Text = EditorButtonText;
+        }
         SetButtonKey(RestartButton, "losescreen.restart");
         if (mode is GameModeCollection.Value.LevelMode or GameModeCollection.Value.LiveOpsMode)
         {
@@ -296,6 +301,8 @@ public sealed class GameOverWindowView : WinWindowView
         _playingSound = id;
         UiServices.Audio?.PlaySoundById(id);
     }
+
+    public const string EditorButtonText = "Editor";
 
     private static void SetButtonKey(CustomSimpleButton? button, string key)
     {

@@ -209,12 +209,7 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
         {
             var item = _targetsPool.Dequeue();
             item.Node.SetParent(TargetsParent);
-            var key = kind switch
-            {
-                nameof(ComboLevelTarget) => "target_combo",
-                nameof(DynamicScoreLevelTarget) => "target_dynamic",
-                _ => "target_score",
-            };
+            var key = LevelEditor.LevelTargetsSettings.Default.StyleKey(kind);
             var value = kind == nameof(DynamicScoreLevelTarget)
                 ? ProjectContext.GetInstance<DcAverageScore>()?.GetAverageScore() ?? 0
                 : (target as IValueTarget)?.Value ?? 0;

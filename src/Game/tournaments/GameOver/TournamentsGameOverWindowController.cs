@@ -60,6 +60,12 @@ public sealed class TournamentsGameOverWindowController : ParamsWindowController
             switch (_conditionController?.CurrentGameMode)
             {
                 case GameModeCollection.Value.LevelEditior:
+                    if (_view is { IsAlive: true } view)
+                    {
+                        SceneLoadHelper.LoadLevelEditorScene(view);
+                        return;
+                    }
+
                     SceneLoadHelper.LoadScene(Scenes.LevelEditor);
                     return;
                 case GameModeCollection.Value.Dc:
