@@ -37,7 +37,7 @@ public sealed class KillWindowTests
         KillRepeatedly("kill", Kills, behind: false);
 
     /// <summary>
-    /// The save writer held two seconds before each batch (a slow disk): each kill comes a moment after a settled move,
+    /// The save writer held four seconds before each batch (a slow disk): each kill comes a moment after a settled move,
     /// while that move's save is still pending, so some runs must end with the saved game a move behind the screen; every
     /// one of them still resumes one consistent move.
     /// </summary>
@@ -68,7 +68,7 @@ public sealed class KillWindowTests
                 var delay = TimeSpan.FromSeconds(behind ? 0.05 + (random.NextDouble() * 0.35) : 0.3 + (random.NextDouble() * 3));
                 var settled = behind ? 2 + random.Next(3) : 0;
                 string runLog;
-                List<string> arguments = [.. AutoplayFolder.Arguments(540, 960, (ulong)run, shotEvery: 0), .. behind ? ["--save-delay", "2000"] : Array.Empty<string>()];
+                List<string> arguments = [.. AutoplayFolder.Arguments(540, 960, (ulong)run, shotEvery: 0), .. behind ? ["--save-delay", "4000"] : Array.Empty<string>()];
                 using (var game = new GameProcess(dataDir, [.. arguments]))
                 {
                     var watch = Stopwatch.StartNew();
