@@ -170,6 +170,8 @@ public sealed class ScheduleTests : IDisposable
 
         Assert.Empty(_f!.Bus);
         Assert.Equal(new EventPrizeScore(100, 200, 300), manager.score);
+        Assert.Equal(new EventPrizeScore(2000, 3500, 5000), manager.GetScoresOfType(ProjectEventType.AdvancedBlocks));
+        Assert.Equal(ProjectUI.EventPrize.Bronze, EventUtils.GetPrizeByScore(2500, manager.GetScoresOfType(ProjectEventType.AdvancedBlocks)));
         Assert.True(EventUtils.IsInitialized);
         Assert.Equal(ProjectUI.EventPrize.Silver, EventUtils.GetPrizeByScore(250));
         Assert.Equal(0, _f.Prefs.GetInt(ProjectEventManager.LastEventIdKey, -5));
