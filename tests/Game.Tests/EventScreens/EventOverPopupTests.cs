@@ -22,28 +22,9 @@ public sealed class EventOverPopupTests
     [InlineData(5000, 3, EventOverPopupController.TimeOverPlacement)]
     public void The_best_picks_the_medal_node_and_the_placement(int best, int index, string placement)
     {
-        var prize = EventOverPopupController.PrizeOf(best, new EventPrizeScore(2000, 3500, 5000));
+        var prize = EventUtils.GetPrizeByScore(best, new EventPrizeScore(2000, 3500, 5000));
         Assert.Equal(index, EventOverPopupController.TargetIndexOf(prize));
         Assert.Equal(placement, prize == ProjectUI.EventPrize.None ? EventOverPopupController.NextTimePlacement : EventOverPopupController.TimeOverPlacement);
-    }
-
-    [Fact]
-    public void An_ended_event_is_judged_by_its_own_type_s_thresholds_not_the_running_one_s()
-    {
-        var config = new Config(new()
-        {
-            ["event_bronze_prizeRotate"] = 100,
-            ["event_silver_prizeRotate"] = 200,
-            ["event_gold_prizeRotate"] = 300,
-            ["event_bronze_prizeAdvancedBlocks"] = 1000,
-            ["event_silver_prizeAdvancedBlocks"] = 2000,
-        });
-        var rotate = EventOverPopupController.ThresholdsOf(ProjectEventType.Rotate, config);
-        var blocks = EventOverPopupController.ThresholdsOf(ProjectEventType.AdvancedBlocks, config);
-        Assert.Equal(new EventPrizeScore(100, 200, 300), rotate);
-        Assert.Equal(new EventPrizeScore(1000, 2000, 5000), blocks);
-        Assert.Equal(ProjectUI.EventPrize.Silver, EventOverPopupController.PrizeOf(250, rotate));
-        Assert.Equal(ProjectUI.EventPrize.None, EventOverPopupController.PrizeOf(250, blocks));
     }
 
     [Fact]
@@ -64,12 +45,5 @@ public sealed class EventOverPopupTests
         MenuFixture.Press((CustomSimpleButton)view.OkButton!);
         m.Step(5);
         Assert.IsType<StartScreenWindowController>(WindowsManager.GetTop());
-    }
-
-    private sealed class Config(Dictionary<string, int> values) : IRemoteConfig
-    {
-        public int GetInt(string key, int defaultValue) => values.TryGetValue(key, out var v) ? v : defaultValue;
-
-        public float GetFloat(string key, float defaultValue) => defaultValue;
     }
 }

@@ -58,7 +58,7 @@ public sealed class EventOverPopupController : CustomAbstractWindowController<Ev
         TargetIndex = -1;
         var ended = _eventManager?.GetEventById(_eventId);
         var services = ProjectContext.GetInstance<GameplayServices>();
-        if (ended is null || services is null)
+        if (ended is null || services is null || _eventManager is null)
         {
             // an id that names no scheduled event: nothing to tell
             _view?.ShowNothing();
@@ -67,12 +67,13 @@ public sealed class EventOverPopupController : CustomAbstractWindowController<Ev
         }
 
         var rotate = ended.EventType == ProjectEventType.Rotate;
-        var scores = ThresholdsOf(ended.EventType, services.RemoteConfig);
+        // the ended event's own type's thresholds, not the ones in force now
+        var scores = _eventManager.GetScoresOfType(ended.EventType);
         EventScoreManager keeper = rotate
             ? new RotateEventScoreManager(services.Prefs, services.Events, _eventId, scores)
             : new AdvancedBlocksEventScoreManager(services.Prefs, services.Events, _eventId, scores);
         Best = keeper.BestScore;
-        var prize = PrizeOf(Best, scores);
+        var prize = EventUtils.GetPrizeByScore(Best, scores);
         _placementType = prize == EventPrize.None ? NextTimePlacement : TimeOverPlacement;
         TargetIndex = TargetIndexOf(prize);
         Send("liveops_popup_open", ("type", _placementType), ("placement", "g_startscreen"));
@@ -85,27 +86,6 @@ public sealed class EventOverPopupController : CustomAbstractWindowController<Ev
     {
         Send("liveops_popup_close", ("type", _placementType), ("action", "ok"));
         ProjectContext.GetInstance<IEventSurroundings>()?.OpenStartScreen(null);
-    }
-
-    /// <summary>An event type's own thresholds from remote configuration (the defaults where absent).</summary>
-    public static EventPrizeScore ThresholdsOf(ProjectEventType type, IRemoteConfig config)
-    {
-        ArgumentNullException.ThrowIfNull(config);
-        var name = type.ToString();
-        return new EventPrizeScore(
-            config.GetInt(ProjectEventManager.BronzePrizeKey + name, GameSettings.EventDefaultBronzePrize),
-            config.GetInt(ProjectEventManager.SilverPrizeKey + name, GameSettings.EventDefaultSilverPrize),
-            config.GetInt(ProjectEventManager.GoldPrizeKey + name, GameSettings.EventDefaultGoldPrize));
-    }
-
-    /// <summary>The medal a best reaches under given thresholds.</summary>
-    public static EventPrize PrizeOf(int best, EventPrizeScore scores)
-    {
-        ArgumentNullException.ThrowIfNull(scores);
-        return best >= scores.Gold ? EventPrize.Gold
-            : best >= scores.Silver ? EventPrize.Silver
-            : best >= scores.Bronze ? EventPrize.Bronze
-            : EventPrize.None;
     }
 
     /// <summary>0 for no medal, 1 bronze, 2 silver, 3 gold.</summary>

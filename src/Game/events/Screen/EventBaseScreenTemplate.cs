@@ -45,8 +45,10 @@ public static class EventBaseScreenTemplate
         rotator.RootSceneNode = turning.Node;
         rotator.Rotations = [new AnimTransforms { Rect = turning.Node.Rect, Speed = -40f }];
         var blocksIcon = Tinted(node, "AdvancedBlocksIcon", "target_score", "tab_inactive", new Rect(880, 1470, 100, 100));
+        var falling = FallingBlocks(node);
         view.RotateNodes = [rotateCard, turning.Node];
-        view.AdvancedBlocksNodes = [blocksCard, blocksIcon.Node];
+        view.AdvancedBlocksNodes = [blocksCard, blocksIcon.Node, falling.Node];
+        view.FallingBlocks = falling;
         view.BackgroundRotator = rotator;
 
         view.BackButton = IconButton(node, "Back", Back, "icon_back");
@@ -118,6 +120,34 @@ public static class EventBaseScreenTemplate
         }
 
         return view;
+    }
+
+    /// <summary>Pieces rising faintly through the advanced-blocks card, clipped to it.</summary>
+    private static EventAdvancedParticlesAnimator FallingBlocks(Node parent)
+    {
+        var node = new Node("FallingBlocks", parent);
+        ThemedNodes.PlaceRect(node, Card);
+        node.AddComponent<RectMask>();
+        var pool = new Image?[6];
+        for (var i = 0; i < pool.Length; i++)
+        {
+            var piece = new Node("Piece" + i, node);
+            piece.Rect.AnchorMin = piece.Rect.AnchorMax = new Vector2(0.5f, 0);
+            piece.Rect.Pivot = new Vector2(0.5f, 1);
+            var image = piece.AddComponent<Image>();
+            image.RaycastTarget = false;
+            image.Color = new Color(1, 1, 1, 0.3f);
+            piece.SetActive(false);
+            pool[i] = image;
+        }
+
+        var animator = node.AddComponent<EventAdvancedParticlesAnimator>();
+        animator.ObjectPool = pool;
+        animator.Background = node.Rect;
+        animator.AnimationDuration = 6f;
+        animator.FiguresPopulationMaxDuration = 2f;
+        animator.SpritesNewBlocks = [.. new[] { "cell_block", "target_score", "cell_blocker" }.Select(ThemeSprites.Get).OfType<Sprite>()];
+        return animator;
     }
 
     private static CustomSimpleButton IconButton(Node parent, string name, Rect place, string picture)

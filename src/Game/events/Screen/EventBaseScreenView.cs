@@ -89,6 +89,9 @@ public sealed class EventBaseScreenView : CustomAbstractWindowView
 
     public RotateObjects? BackgroundRotator { get; set; }
 
+    /// <summary>The pieces that rise behind the advanced-blocks event's card.</summary>
+    public EventAdvancedParticlesAnimator? FallingBlocks { get; set; }
+
     public float ProgressTweenDuration { get; set; } = 2f;
 
     public ProjectEventType CurrentEventType { get; private set; }
@@ -160,15 +163,29 @@ public sealed class EventBaseScreenView : CustomAbstractWindowView
             node.SetActive(!rotate);
         }
 
+        FallingBlocks?.Unload();
         if (rotate)
         {
             BackgroundRotator?.PlayAnimation();
+        }
+        else if (FallingBlocks is not null)
+        {
+            if (ProjectContext.GetInstance<GameplayServices>() is { } services)
+            {
+                FallingBlocks.Random = services.Random;
+            }
+
+            FallingBlocks.Load(CurrentEventType);
         }
 
         SetScore();
     }
 
-    public void Hide() => BackgroundRotator?.StopAnimation();
+    public void Hide()
+    {
+        BackgroundRotator?.StopAnimation();
+        FallingBlocks?.Unload();
+    }
 
     public void SetContinueButtonState()
     {
