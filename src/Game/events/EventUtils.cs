@@ -83,16 +83,16 @@ public static class EventUtils
 
     public static EventPrize GetPrizeByScore(int score)
     {
-        if (!IsInitialized)
-        {
-            return EventPrize.None;
-        }
-
-        return score < Score!.Bronze ? EventPrize.None
-            : score < Score.Silver ? EventPrize.Bronze
-            : score < Score.Gold ? EventPrize.Silver
-            : EventPrize.Gold;
+        return IsInitialized ? GetPrizeByScore(score, Score) : EventPrize.None;
     }
+
+    /// <summary>The medal a score reaches under given thresholds (none without them).</summary>
+    public static EventPrize GetPrizeByScore(int score, EventPrizeScore? thresholds) =>
+        thresholds is null ? EventPrize.None
+        : score < thresholds.Bronze ? EventPrize.None
+        : score < thresholds.Silver ? EventPrize.Bronze
+        : score < thresholds.Gold ? EventPrize.Silver
+        : EventPrize.Gold;
 
     /// <summary>The threshold the score is heading for: bronze below bronze, silver up to silver, gold above.</summary>
     public static int GetCeilScore(int score)

@@ -408,12 +408,18 @@ public class ProjectEventManager : IEventsManager, ISeasonalEvent
     /// <summary>The running type's thresholds from remote configuration (2000, 3500, 5000 by default), handed to the medal helpers.</summary>
     public void InitEventScores()
     {
-        var type = GetCurrentEventTypeStr();
-        score = new EventPrizeScore(
-            ConfigInt(BronzePrizeKey + type, GameSettings.EventDefaultBronzePrize),
-            ConfigInt(SilverPrizeKey + type, GameSettings.EventDefaultSilverPrize),
-            ConfigInt(GoldPrizeKey + type, GameSettings.EventDefaultGoldPrize));
+        score = GetScoresOfType(GetCurrentEventTypeEnum());
         EventUtils.InitPrizeScores(this, score);
+    }
+
+    /// <summary>The thresholds remote configuration gives one event type (an ended event is judged by its own type's).</summary>
+    public EventPrizeScore GetScoresOfType(ProjectEventType type)
+    {
+        var name = type.ToString();
+        return new EventPrizeScore(
+            ConfigInt(BronzePrizeKey + name, GameSettings.EventDefaultBronzePrize),
+            ConfigInt(SilverPrizeKey + name, GameSettings.EventDefaultSilverPrize),
+            ConfigInt(GoldPrizeKey + name, GameSettings.EventDefaultGoldPrize));
     }
 
     private int ConfigInt(string key, int defaultValue) => _configManager?.GetConfigValue(key, defaultValue) ?? defaultValue;
