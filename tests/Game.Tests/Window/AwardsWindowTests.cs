@@ -72,11 +72,14 @@ public sealed class AwardsWindowTests
         game.WaitFor("[Startup] first screen interactive");
         Thread.Sleep(800);
         w.Click((270, 912), 3000);
-        w.Key("Escape", 1500); // the calendar's own first-visit pages
         w.Shot("awards-from-calendar-calendar.png");
         w.Click(layout.AwardsTab, 3000);
         w.Shot("awards-from-calendar.png");
-        Assert.Contains("[Screen] opened awards_window", game.Output, StringComparison.Ordinal);
+        var output = game.Output;
+        var calendar = output.IndexOf("[Screen] opened " + ProjectUI.DailyAdapterWindowView.ScreenId, StringComparison.Ordinal);
+        var awards = output.IndexOf("[Screen] opened awards_window", StringComparison.Ordinal);
+        Assert.True(calendar >= 0 && awards > calendar, "the awards window came from the calendar:\n" + output);
+        Assert.DoesNotContain("[Screen] opened start_screen", output[calendar..], StringComparison.Ordinal);
     }
 
     /// <summary>A player's folder: the tutorial done, last month's cup, a won gold medal, a won tournament trophy and a medal still to win.</summary>
