@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using Orvane.UI;
 using Orvane;
+using Orvane.UI;
 
 namespace AwardsModule;
 

@@ -1,9 +1,9 @@
-using Orvane.BackendModule;
+using Achievements;
 using Engine;
 using Engine.UI;
-using Achievements;
 using Events;
 using GameCore.Time;
+using Orvane.BackendModule;
 using Orvane.DI;
 using Orvane.Pool;
 using Orvane.UI;

@@ -1,8 +1,8 @@
 using DcModuleProject;
 using Events;
 using GameCore;
-using Orvane.Data;
 using Orvane.DailyChallenge;
+using Orvane.Data;
 using Orvane.DataManagement;
 using Orvane.DI;
 using Orvane.Json;

@@ -16,7 +16,7 @@ namespace AwardsModule;
 /// </summary>
 public static class RewardInfoPopupTemplates
 {
-    public const string ExitSign = "\u2715";
+    public const string ExitSign = "\u00D7";
     public const float ShowSeconds = 0.45f;
 
     public static readonly Rect Panel = new(110, 460, 860, 1000);

@@ -54,11 +54,24 @@ public sealed class AwardsScreenTests : IDisposable
         var events = Assert.IsType<EventsAwardsWindowTabView>(view.Tabs[1]);
         Assert.True(events.Node.ActiveInHierarchy && !view.Tabs[0].Node.ActiveInHierarchy);
         var shown = events.Blocks.SelectMany(b => b.ItemViews).Where(i => i.AwardName.Length > 0).ToList();
-        Assert.Equal([wonName], shown.Select(i => i.AwardName)); // the past medal not won is left out, and its empty category with it
-        Assert.Equal(["Completed"], events.Blocks.Select(b => b.BlockName));
-        var won = shown[0];
+        // the past medal not won is left out, and its empty category with it
+        Assert.Equal([wonName, "event.advancedblocks.bronze"], shown.Select(i => i.AwardName).Order(StringComparer.Ordinal).Reverse());
+        Assert.Equal(["Completed", "Default"], events.Blocks.Select(b => b.BlockName).Order(StringComparer.Ordinal));
+        var won = shown.Single(i => i.AwardName == wonName);
         Assert.Contains("(", won.DescriptionText, StringComparison.Ordinal);
         Assert.False(won.IsTimerIconShown);
+        var running = shown.Single(i => i.AwardName != wonName);
+        Assert.True(running.IsTimerIconShown);
+
+        input.Click(Centre(running.Node));
+        _m.Seconds(2);
+        var info = Assert.IsType<RewardInfoPopupController>(WindowsManager.GetTop());
+        var infoLook = Assert.IsType<EventInfoPopupView>(info.View);
+        Assert.Equal("EventInfoAnimation", infoLook.PlayedState);
+        Assert.Equal(running.DescriptionText.Replace("\n", " ", StringComparison.Ordinal), infoLook.DescriptionText);
+        input.Click(Centre(infoLook._exitButton!.Node));
+        _m.Seconds(1);
+        Assert.Same(window, WindowsManager.GetTop());
 
         input.Click(Centre(won.Node));
         _m.Seconds(2);
@@ -200,7 +213,17 @@ public sealed class AwardsScreenTests : IDisposable
         };
         _db.SetValue("EventsProgressServerData.json", new ProjectBinarySerializer().Serialize(json.ToJson(new EventsServerProgressData
         {
-            EventsProgressData = [Medal("event.rotate.gold", 4, true), Medal("event.rotate.silver", 3, false)],
+            EventsProgressData =
+            [
+                Medal("event.rotate.gold", 4, true),
+                Medal("event.rotate.silver", 3, false),
+                new EventsProgressInfo
+                {
+                    Name = "event.advancedblocks.bronze", Category = "Default", EventPrize = 2,
+                    StartDate = EventsInfo.ToStorageDateTime(GameCore.Time.ProjectTime.LocalNow.AddDays(-1)),
+                    EndDate = EventsInfo.ToStorageDateTime(GameCore.Time.ProjectTime.LocalNow.AddDays(6)),
+                },
+            ],
         })));
         var collection = new EventsDataController(_awards, null, _db, json, new ProjectBinarySerializer(), new EventsSettingsScrObj());
         Assert.True(_m.Host is not null);

@@ -37,22 +37,28 @@ public sealed class AwardsWindowTests
             w.Shot(name + "-cups.png");
             w.Click(Mirror(layout.EventsTab, language, layout), 2500);
             w.Shot(name + "-events.png");
-            w.Click(Mirror(layout.FirstAward, language, layout), 2500);
-            w.Shot(name + "-popup.png");
+            w.Click(Mirror(layout.NotWonAward, language, layout), 2500);
+            w.Shot(name + "-info-popup.png");
             w.Key("Escape", 1500);
             w.Shot(name + "-after-popup.png");
+            w.Click(Mirror(layout.WonAward, language, layout), 2500);
+            w.Shot(name + "-owned-popup.png");
+            w.Key("Escape", 1500);
             w.Key("Escape", 2500);
             w.Shot(name + "-back.png");
             Assert.Contains("[Screen] opened awards_window", game.Output, StringComparison.Ordinal);
             Assert.Contains("[Screen] opened EventOwnedPopup", game.Output, StringComparison.Ordinal);
+            Assert.Contains("[Screen] opened EventInfoPopup", game.Output, StringComparison.Ordinal);
         }
 
         var cups = Read(name + "-cups.png");
         var events = Read(name + "-events.png");
-        var popup = Read(name + "-popup.png");
+        var popup = Read(name + "-owned-popup.png");
+        var info = Read(name + "-info-popup.png");
         var back = Read(name + "-back.png");
         Assert.True(Differs(cups, events) > 0.02, "the events tab looks like the cups tab");
-        Assert.True(Differs(events, popup) > 0.05, "the award's popup did not draw");
+        Assert.True(Differs(events, popup) > 0.05, "the won award's popup did not draw");
+        Assert.True(Differs(events, info) > 0.05, "the info popup did not draw");
         Assert.True(Differs(cups, back) > 0.02, "back did not leave the awards screen");
     }
 
@@ -66,14 +72,17 @@ public sealed class AwardsWindowTests
         game.WaitFor("[Startup] first screen interactive");
         Thread.Sleep(800);
         w.Click((270, 912), 3000);
-        w.Key("Escape", 1500); // the calendar's own first-visit pages
         w.Shot("awards-from-calendar-calendar.png");
         w.Click(layout.AwardsTab, 3000);
         w.Shot("awards-from-calendar.png");
-        Assert.Contains("[Screen] opened awards_window", game.Output, StringComparison.Ordinal);
+        var output = game.Output;
+        var calendar = output.IndexOf("[Screen] opened " + ProjectUI.DailyAdapterWindowView.ScreenId, StringComparison.Ordinal);
+        var awards = output.IndexOf("[Screen] opened awards_window", StringComparison.Ordinal);
+        Assert.True(calendar >= 0 && awards > calendar, "the awards window came from the calendar:\n" + output);
+        Assert.DoesNotContain("[Screen] opened start_screen", output[calendar..], StringComparison.Ordinal);
     }
 
-    /// <summary>A player's folder: the tutorial done, last month's cup, a won gold medal and a won tournament trophy.</summary>
+    /// <summary>A player's folder: the tutorial done, last month's cup, a won gold medal, a won tournament trophy and a medal still to win.</summary>
     internal static PlayerFolder Seeded(string name, string device, string language, string theme)
     {
         var today = DateTime.Today;
@@ -101,7 +110,15 @@ public sealed class AwardsWindowTests
             CompletedDate = EventsInfo.ToStorageDateTime(start.AddDays(3)),
         };
         var json = new ProjectDotNetJsonProvider();
-        db.SetValue("EventsProgressServerData.json", new ProjectBinarySerializer().Serialize(json.ToJson(new EventsServerProgressData { EventsProgressData = [medal] })));
+        var running = new EventsProgressInfo
+        {
+            Name = "event.advancedblocks.bronze",
+            Category = "Default",
+            EventPrize = 2,
+            StartDate = EventsInfo.ToStorageDateTime(today.AddDays(-1)),
+            EndDate = EventsInfo.ToStorageDateTime(today.AddDays(6)),
+        };
+        db.SetValue("EventsProgressServerData.json", new ProjectBinarySerializer().Serialize(json.ToJson(new EventsServerProgressData { EventsProgressData = [medal, running] })));
         db.SetValue("TournamentsProgressData", new TournamentsEventsProgressData
         {
             Progress =
@@ -146,10 +163,10 @@ public sealed class AwardsWindowTests
     }
 
     /// <summary>Window points (y down) of one window size.</summary>
-    private sealed record Layout(string Size, int Width, (int X, int Y) AwardsTab, (int X, int Y) EventsTab, (int X, int Y) FirstAward)
+    private sealed record Layout(string Size, int Width, (int X, int Y) AwardsTab, (int X, int Y) EventsTab, (int X, int Y) NotWonAward, (int X, int Y) WonAward)
     {
         public static Layout For(string device) => device == "tablet"
-            ? new Layout("720x960", 720, (560, 922), (450, 130), (220, 330))
-            : new Layout("540x960", 540, (450, 912), (387, 130), (90, 330));
+            ? new Layout("720x960", 720, (560, 922), (450, 130), (200, 320), (200, 580))
+            : new Layout("540x960", 540, (450, 912), (387, 130), (105, 350), (105, 680));
     }
 }
