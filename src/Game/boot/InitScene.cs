@@ -36,6 +36,11 @@ public static class InitScene
             ProjectContext.Bind<IFeatureScreens>(new FeatureScreens());
         }
 
+        if (ProjectContext.GetInstance<IDebugPopups>() is null)
+        {
+            ProjectContext.Bind<IDebugPopups>(new ProjectUI.DebugPopupsOpener());
+        }
+
         Keep<UpdateManager>("UpdateManager");
         Keep<ProjectConditionManager>("ProjectConditionManager");
         Keep<RigMainThreadDispatcher>(RigMainThreadDispatcher.NodeName);
