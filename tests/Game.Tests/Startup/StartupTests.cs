@@ -29,6 +29,7 @@ public sealed class StartupTests
     private static readonly Type[] _BindingOrder =
     [
         typeof(IFeatureScreens),
+        typeof(Orvane.UI.IDebugPopups),
         typeof(ProjectMainThreadDispatcher),
         typeof(ProjectZyvResourcesLoadController),
         typeof(IDataProvider),
