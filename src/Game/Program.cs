@@ -20,7 +20,7 @@ public static class Program
     /// --ad-test (a drawn screen that asks for an interstitial; the desktop placeholder covers it for a while),
     /// --end-test WINDOW LANGUAGE THEME (an end window, the bin popup or a tutorial step at once, for the window tests),
     /// --bare-window (an empty window, the baseline of the start-up timings),
-    /// --editor (the level editor after start-up), --seed N (the program's random source), --play MODE (classic, iq, level, daily, rotate, advanced: a round of that
+    /// --editor (the level editor after start-up), --dev-tools-test [liveops|difficulty|scripts] (a debug popup or the developer scripts), --seed N (the program's random source), --play MODE (classic, iq, level, daily, rotate, advanced: a round of that
     /// mode straight after start-up, as if the tutorial were done), --theme NAME (Light or Wood). While the game runs, F9
     /// (into --shots-dir DIR, else the data folder) or a trigger file "screenshot.trigger" in the data folder saves the
     /// next drawn frame,
@@ -115,6 +115,13 @@ public static class Program
             {
                 TestScenes.Shaders.ShaderTestScene.Register(host, 1002);
                 host.Scenes.LoadScene(TestScenes.Shaders.ShaderTestScene.SceneName);
+            }
+            else if (options.Rest.IndexOf("--dev-tools-test") is var dev and >= 0)
+            {
+                // the debug popups and the developer scripts, for the window tests
+                var screen = dev + 1 < options.Rest.Count ? options.Rest[dev + 1] : "scripts";
+                ProjectUI.DevToolsTestScreen.Register(host, Array.IndexOf(ProjectUI.DevToolsTestScreen.Screens, screen) >= 0 ? screen : "scripts");
+                host.Scenes.LoadScene(ProjectUI.DevToolsTestScreen.SceneName);
             }
             else if (options.Rest.Contains("--ad-test"))
             {

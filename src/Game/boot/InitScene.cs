@@ -40,6 +40,11 @@ public static class InitScene
             ProjectContext.Bind<ITournamentSurroundings>(new TournamentSurroundings());
         }
 
+        if (ProjectContext.GetInstance<IDebugPopups>() is null)
+        {
+            ProjectContext.Bind<IDebugPopups>(new ProjectUI.DebugPopupsOpener());
+        }
+
         Keep<UpdateManager>("UpdateManager");
         Keep<ProjectConditionManager>("ProjectConditionManager");
         Keep<RigMainThreadDispatcher>(RigMainThreadDispatcher.NodeName);

@@ -311,12 +311,45 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Equal(("YES", "NO"), (_dialogs.Last.AcceptText, _dialogs.Last.DismissText));
     }
 
+    [Fact]
+    public void A_pasted_level_id_is_filtered_and_Enter_renames_the_levels_file()
+    {
+        WriteLevel("Month0", "Level0");
+        var editor = Editor();
+        editor.OnSelectEpisode("Month0");
+        editor.OnSelectLevel("Level0");
+        _ui.Step();
+        var input = new InputSimulator(_ui.Host);
+
+        // the level id field, 440..840 by 780..830 units from the view's top left, on a canvas of the screen's size
+        input.Click(new System.Numerics.Vector2(640, 1920 - 805));
+        _ui.Step();
+        Assert.True(_manager.WindowView._levelNameIF.IsFocused);
+        input.PressKey(Key.End);
+        for (var i = 0; i < "Level0".Length; i++)
+        {
+            input.PressKey(Key.Backspace);
+        }
+
+        _ui.Backend.ClipboardText = "Jan/1 x\n";
+        input.PressKeys(Key.LeftControl, Key.V);
+        Assert.Equal("Jan1x", _manager.WindowView._levelNameIF.Text);
+        input.PressKey(Key.Enter);
+        _ui.Step();
+
+        Assert.Equal("Jan1x", editor.SelectedLevel!.Id);
+        Assert.True(File.Exists(Path.Combine(_root, "Month0", "Jan1x.json")));
+        Assert.False(File.Exists(Path.Combine(_root, "Month0", "Level0.json")));
+        Assert.Equal("Row_Jan1x", _manager.WindowView.LevelRows[0].Node.Name);
+    }
+
     private LevelEditorManager _manager = null!;
 
     private LevelEditorWindowController Editor(IPreferenceAccess? prefs = null, IExtendedGameConditionController? modes = null, bool withWindows = false)
     {
         var canvas = new Node("Canvas");
         canvas.AddComponent<Engine.UI.Canvas>();
+        canvas.AddComponent<Engine.UI.GraphicRaycaster>();
         var content = new Node("Editor", canvas);
         content.Rect.Stretch();
         var view = content.AddComponent<LevelEditorWindowView>();

@@ -19,6 +19,27 @@ public class ModeTests
     }
 
     [Fact]
+    public void A_play_test_plays_the_running_level_afresh_with_its_own_targets()
+    {
+        var service = Service(out var services);
+        var level = LevelsDataUtils.GetNewLevelSettings();
+        level.Field![3, 4] = new BlockerCell(true, 3, 4, false, false);
+        level.Targets = new OrderedDictionary<string, LevelTarget?>(StringComparer.Ordinal) { ["ScoreLevelTarget"] = new ScoreLevelTarget { Value = 300 } };
+        DcModuleProject.DcRunningLevel.Write(services.Prefs, new DcModuleProject.DcRunningLevel { EpisodeId = "01", LevelId = "02", LevelJson = LevelsDataUtils.LevelSettingsToJson(level) });
+        service.ChangeGameMode(GameModeCollection.Value.LevelEditior);
+
+        var played = service.InitLevelSettings()!;
+        Assert.IsType<BlockerCell>(played.Field![3, 4]);
+        Assert.Equal(300, ((ScoreLevelTarget)played.Targets!["ScoreLevelTarget"]!).Value);
+        Assert.False(service.IsContinueGame);
+
+        // a level without targets gets the dynamic target, as a daily level does
+        level.Targets = null;
+        DcModuleProject.DcRunningLevel.Write(services.Prefs, new DcModuleProject.DcRunningLevel { EpisodeId = "01", LevelId = "02", LevelJson = LevelsDataUtils.LevelSettingsToJson(level) });
+        Assert.Equal(["DynamicScoreLevelTarget"], service.InitLevelSettings()!.Targets!.Keys);
+    }
+
+    [Fact]
     public void Changing_to_the_current_mode_does_nothing()
     {
         var service = Service(out _);

@@ -32,6 +32,7 @@ public sealed class StartupTests
         typeof(Events.IEventScreens),
         typeof(ProjectUI.EventScreen.IEventSurroundings),
         typeof(ITournamentSurroundings),
+        typeof(Orvane.UI.IDebugPopups),
         typeof(ProjectMainThreadDispatcher),
         typeof(ProjectZyvResourcesLoadController),
         typeof(IDataProvider),

@@ -65,7 +65,15 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
         _view?.BackButton?.Subscribe(Back);
         _view?.SettingsButton?.Subscribe(OnSettings);
         _view?.ThemesButton?.Subscribe(OnThemes);
+        if (_view is { IsAlive: true } view)
+        {
+            view.DifficultyDebugButton ??= DebugButton.CreateHidden(view.Node, "DifficultyDebugButton");
+            view.DifficultyDebugButton.Subscribe(OnDifficultyDebug);
+        }
     }
+
+    /// <summary>The difficulty popup, for testers; its button stays hidden.</summary>
+    public void OnDifficultyDebug() => ProjectContext.GetInstance<IDebugPopups>()?.OpenDifficultyDebug();
 
     public override void Unsubscribe()
     {
@@ -86,6 +94,7 @@ public class GameWindowController : CustomAbstractWindowController<GameWindowVie
         _view?.BackButton?.UnsubscribeAll();
         _view?.SettingsButton?.UnsubscribeAll();
         _view?.ThemesButton?.UnsubscribeAll();
+        _view?.DifficultyDebugButton?.UnsubscribeAll();
         base.Unsubscribe();
     }
 

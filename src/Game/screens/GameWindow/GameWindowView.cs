@@ -25,6 +25,9 @@ public class GameWindowView : CustomAbstractWindowView, IOnChnageTheme
 
     public CustomSimpleButton? BackButton { get; set; }
 
+    /// <summary>The difficulty popup's button, kept switched off.</summary>
+    public CustomSimpleButton? DifficultyDebugButton { get; set; }
+
     public TextLabel? Title { get; set; }
 
     public TextLabel? AdditionalTitle { get; set; }

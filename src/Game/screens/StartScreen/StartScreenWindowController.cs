@@ -90,6 +90,9 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
         }
     }
 
+    /// <summary>The live-ops level passer, for testers; its button stays hidden.</summary>
+    public void OnLiveopsDebug() => Orvane.DI.ProjectContext.GetInstance<IDebugPopups>()?.OpenLiveopsDebug();
+
     public override void Subscribe()
     {
         base.Subscribe();

@@ -62,12 +62,17 @@ public sealed class StartScreenWindowView : CustomAbstractWindowView
 
         _startScreenBannerManager = Node.GetComponentInChildren<BannersManager>(true);
         _startScreenBannerManager?.Init();
+        _liveopsDebugButton ??= DebugButton.CreateHidden(Node, "LiveopsDebugButton");
     }
+
+    /// <summary>The live-ops debug popup's button, kept switched off.</summary>
+    public CustomSimpleButton? _liveopsDebugButton { get; set; }
 
     public void Subscribe(StartScreenWindowController controller)
     {
         ArgumentNullException.ThrowIfNull(controller);
         _newGameGeneral?.Subscribe(controller.OnStartGame);
+        _liveopsDebugButton?.Subscribe(controller.OnLiveopsDebug);
         _newGameSimple?.Subscribe(controller.OnStartGame);
         _continueGameGeneral?.Subscribe(controller.OnContinueGame);
         _leaderboard?.Subscribe(controller.OnLeaderboard);
@@ -81,7 +86,7 @@ public sealed class StartScreenWindowView : CustomAbstractWindowView
 
     public override void Unsubscribe()
     {
-        foreach (var button in new[] { _newGameGeneral, _newGameSimple, _continueGameGeneral, _leaderboard, _settings })
+        foreach (var button in new[] { _newGameGeneral, _newGameSimple, _continueGameGeneral, _leaderboard, _settings, _liveopsDebugButton })
         {
             button?.UnsubscribeAll();
         }
