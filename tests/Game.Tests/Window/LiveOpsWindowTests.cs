@@ -14,8 +14,8 @@ public sealed class LiveOpsWindowTests
     // window points (540 x 960, y down)
     private static readonly (int X, int Y) FirstLevel = (82, 502);
     private static readonly (int X, int Y) RoundBack = (47, 48);
-    private static readonly (int X, int Y) SheetContinue = (270, 960 - 40 - 80 - 160 - 160);
-    private static readonly (int X, int Y) EndContinue = (270, 527);
+    private static readonly (int X, int Y) SheetContinue = (270, 740);
+    private static readonly (int X, int Y) EndContinue = (270, 735);
 
     [WindowTheory]
     [InlineData("en", "Light")]
