@@ -11,6 +11,7 @@ public static class Program
         new Sounds.SoundsStep(),
         new Pictures.PicturesStep(),
         new LiveOpsPackStep(),
+        new Events.EventsStep(),
         // keep last: it lists every shipped file
         new PathListStep(),
     ];

@@ -1,7 +1,7 @@
 namespace AwardsModule;
 
-/// <summary>Open parameters of the awards window's achievements tab.</summary>
-public sealed class AchievementsAwardsWindowTabOpenParams
+/// <summary>Open parameters of the awards window's achievements tab: where the window was opened from.</summary>
+public sealed class AchievementsAwardsWindowTabOpenParams : AwardsWindowTabOpenParams
 {
     public OpenWindowSource Source { get; set; }
 }

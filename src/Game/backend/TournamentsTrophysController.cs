@@ -1,6 +1,5 @@
 using BackendModule;
 using Engine;
-using Events;
 using GameCore.Time;
 using Orvane.Data;
 using Orvane.DataManagement;
@@ -29,7 +28,7 @@ public sealed partial class TournamentsTrophysController : BackendBaseController
     private List<TournamentsAchievementsInfo> _collectedAchievements = [];
     private int _trophyPages;
     private int _achievementPages;
-    private TournamentEventsDataController? _awardLink;
+    private ITournamentTrophyAwards? _awardLink;
     private FrameTask? _currentTournamentWait;
     private FrameTask? _allAchievementsWait;
     private FrameTask? _resultClaimWait;
@@ -41,7 +40,7 @@ public sealed partial class TournamentsTrophysController : BackendBaseController
         if (GameHost.Current is not null)
         {
             Optimize.PendingActionWhile(Host, () => !AppConditions.IsConfigDependsInitialized,
-                () => _awardLink = ProjectContext.GetInstance<TournamentEventsDataController>());
+                () => _awardLink = ProjectContext.GetInstance<ITournamentTrophyAwards>());
             UpdateManager.Instance.AddForUpdate(this);
         }
     }
@@ -83,7 +82,7 @@ public sealed partial class TournamentsTrophysController : BackendBaseController
         });
     }
 
-    private void HandOver(ref FrameTask? wait, Action<TournamentEventsDataController> action)
+    private void HandOver(ref FrameTask? wait, Action<ITournamentTrophyAwards> action)
     {
         Optimize.SafeStopCoroutine(Host, wait);
         wait = Optimize.PendingActionWhile(Host, () => _awardLink is null, () => action(_awardLink!));

@@ -3,8 +3,8 @@ using ProjectUI;
 namespace Game.Boot;
 
 /// <summary>
-/// The feature screens as start-up binds them: the tournament windows. The event screen, the event-over popup and
-/// the trophy room are not opened from the menus or the round, so those ask for nothing.
+/// The feature screens as start-up binds them: the tournament windows and the awards window. The event screen and the
+/// event-over popup are not opened from the menus or the round, so those ask for nothing.
 /// </summary>
 public sealed class FeatureScreens : IFeatureScreens
 {
@@ -20,7 +20,7 @@ public sealed class FeatureScreens : IFeatureScreens
     {
     }
 
-    public void OpenAwards()
-    {
-    }
+    /// <summary>The awards window on its start tab (the cups).</summary>
+    public void OpenAwards() =>
+        (AwardsModule.AwardsManager.HasInstance ? AwardsModule.AwardsManager.Instance : null)?.OpenAwardsWindow(GameCore.GameSettings.AwardsWindowStartTabKey, null, null);
 }

@@ -53,6 +53,9 @@ public static class InitScene
         if (awards.IsAlive)
         {
             awards.IsDontDestroy = true;
+            var reminders = Events.EventNotificationTemplates.Load(resources);
+            awards.EventRotationNotifications = reminders.Rotate ?? [];
+            awards.EventAdvancedNotifications = reminders.AdvancedBlocks ?? [];
         }
 
         Keep<ProjectTabBarManager>("ProjectTabBarManager");
@@ -62,6 +65,7 @@ public static class InitScene
         // registers every rasterized picture, the menu popups' slides among them
         Screens.GameThemeStyles.Load(resources);
         TournamentStyles.Load(resources);
+        AwardsStyles.Load(resources);
         FontAssets.ResourcesFolder = resources;
         init._filesSettings = LocalizationFiles.ReadFilesSettings(resources, nameof(InitScene));
         init._fontsSettingsAndroid = LocalizationFiles.ReadFontsSettings(resources, nameof(InitScene));

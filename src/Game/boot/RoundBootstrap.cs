@@ -98,6 +98,7 @@ public static class RoundBootstrap
         ProjectContext.Bind(services);
         var conditions = new ProjectGameConditionController(new GameModeDependencies(services)
         {
+            EventManagerSource = ProjectContext.GetInstance<Events.ProjectEventManager>,
             CurrentDcLevelProgress = () => DcModuleProject.ProjectDcModuleManager.HasInstance ? DcModuleProject.ProjectDcModuleManager.Instance.CurrentDcLevelProgress : null,
             DcLevelController = DcModuleProject.ProjectDcModuleManager.HasInstance ? DcModuleProject.ProjectDcModuleManager.Instance.LevelController : null,
         });

@@ -5,7 +5,4 @@ public interface IEventScreens
 {
     /// <summary>The event's start screen.</summary>
     void OpenEventScreen();
-
-    /// <summary>The running event's time left, as the banner shows it.</summary>
-    string TimeLeftText { get; }
 }

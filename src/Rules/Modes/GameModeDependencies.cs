@@ -21,7 +21,17 @@ public sealed class GameModeDependencies(GameplayServices services)
     /// <summary>Looks the difficulty service up at each use.</summary>
     public Func<GameDifficultyController?>? DifficultySource { get; init; }
 
-    public ISeasonalEvent? EventManager { get; init; }
+    private readonly ISeasonalEvent? _eventManager;
+
+    /// <summary>The running seasonal event: the one given, else whatever <see cref="EventManagerSource"/> finds now (start-up makes it late).</summary>
+    public ISeasonalEvent? EventManager
+    {
+        get => _eventManager ?? EventManagerSource?.Invoke();
+        init => _eventManager = value;
+    }
+
+    /// <summary>Looks the event manager up at each use.</summary>
+    public Func<ISeasonalEvent?>? EventManagerSource { get; init; }
 
     /// <summary>The daily manager's current day record.</summary>
     public Func<DcLevelProgress?>? CurrentDcLevelProgress { get; init; }

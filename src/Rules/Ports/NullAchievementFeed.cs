@@ -10,4 +10,8 @@ public sealed class NullAchievementFeed : IAchievementFeed
     public void SetHighscore(int score, Action<bool>? success)
     {
     }
+
+    public void SetFieldMatches(GameModeCollection.Value gameMode, FieldMatches fieldMatches)
+    {
+    }
 }

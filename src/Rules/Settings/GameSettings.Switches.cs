@@ -32,7 +32,7 @@ public static partial class GameSettings
     }
 
     /// <summary>The tab the awards window opens on from the end-of-game window, start screens and popups.</summary>
-    public static string? AwardsWindowStartTabKey => new AwardsModule.AwardsWindowSettings().CupsTabKey;
+    public static string? AwardsWindowStartTabKey => AwardsModule.AwardsSettings.Instance?.CupsTabKey ?? "CupsTab";
 
     /// <summary>Clears the stored-switch state between tests.</summary>
     internal static void ResetSwitches()

@@ -21,17 +21,21 @@ public sealed class TrophyHandOverTests : IDisposable
         _host.Dispose();
     }
 
-    private sealed class AwardLink : TournamentEventsDataController
+    private sealed class AwardLink : ITournamentTrophyAwards
     {
         public List<string?> Results { get; } = [];
 
         public List<string?> Current { get; } = [];
 
-        public override void HandleCurrentTournamentResultAchievements(DateTime claimTime, TournamentResultResponse? tournamentResultInfo) =>
+        public void HandleCurrentTournamentResultAchievements(DateTime claimTime, TournamentResultResponse? tournamentResultInfo) =>
             Results.Add(tournamentResultInfo?.tournament_id);
 
-        public override void HandleCurrentTournamentTrophies(TournamentsTrophysData? trophies, TournamentInfo? tournamentInfo) =>
+        public void HandleCurrentTournamentTrophies(TournamentsTrophysData? trophies, TournamentInfo? tournamentInfo) =>
             Current.Add(tournamentInfo?.id + ":" + trophies?.Trophies?.Count);
+
+        public void HandleAllAchievements(TournamentsAchievementsData? achievementsData, TournamentsResponse? tournamentsInfo)
+        {
+        }
     }
 
     [Fact]
@@ -53,7 +57,7 @@ public sealed class TrophyHandOverTests : IDisposable
 
         // the stored list is read when the hand-over runs
         store.SetValue(TournamentsTrophysController.TrophysDataKey, new TournamentsTrophysData { Trophies = [new TournamentsTrophyInfo { id = "x" }] });
-        ProjectContext.Bind<TournamentEventsDataController>(link);
+        ProjectContext.Bind<ITournamentTrophyAwards>(link);
         ProjectConditionManager.IsConfigDependsInitialized = true;
         _host.Step(3);
 

@@ -79,6 +79,9 @@ internal sealed class CoreHost : IDisposable
         GameCore.LevelsMode.LevelsModeController.BoosterCurrentToolTipInterval = 0;
         BoosterBehaviour.IsBoosterUsedInAppSession = false;
         Awards.ProjectAddingAchievementsManager.ResetForTests();
+        Events.EventUtils.ResetForTests();
+        AwardsModule.AwardsSettings.ResetForTests();
+        SeasonalEvent.ResetCounter();
     }
 
     public void Dispose()

@@ -164,19 +164,17 @@ public sealed class FeatureSlidesTests : IDisposable
     [Fact]
     public void The_achievements_news_view_now_closes_then_opens_the_awards_on_the_cups_tab()
     {
-        new Node("AwardsManager").AddComponent<ProjectAwardsManager>();
-        var opened = new List<(string? Tab, OpenWindowSource? Source, Type? TopWhenOpened)>();
-        Orvane.DI.ProjectContext.Bind<IAwardsWindowOpener>(new AwardsWindowSpy((tab, p) => opened.Add((tab, p?.Source, WindowsManager.GetTop()?.GetType()))));
+        new Node("AwardsManager").AddComponent<ProjectAwardsManager>().InitForTests(null, null);
         var popup = OpenPopup<WhatsNewPopupController>();
         MenuFixture.Press(popup.View!._laterButton);
         _m.Seconds(1);
-        Assert.Empty(opened);
         Assert.IsType<StartScreenWindowController>(WindowsManager.GetTop());
 
         popup = OpenPopup<WhatsNewPopupController>();
         MenuFixture.Press(popup.View!._viewNotButton);
         _m.Seconds(1);
-        Assert.Equal([("CupsTab", OpenWindowSource.Main, typeof(StartScreenWindowController))], opened);
+        var awards = Assert.IsType<AwardsWindowController>(WindowsManager.GetTop());
+        Assert.Equal("CupsTab", awards.View!.Tabs[awards.ActiveTabIdx].TabKey);
     }
 
     [Fact]
@@ -186,10 +184,5 @@ public sealed class FeatureSlidesTests : IDisposable
         _m.Step(5);
         Assert.IsType<StartScreenWindowController>(WindowsManager.GetTop());
         Assert.Equal(0, _m.Host.Prefs.GetInt(StartScreenWindowController.AchievementsWhatsNewShowedKey));
-    }
-
-    private sealed class AwardsWindowSpy(Action<string?, AchievementsAwardsWindowTabOpenParams?> opened) : IAwardsWindowOpener
-    {
-        public void Open(string? tabKey, AchievementsAwardsWindowTabOpenParams? openParams, Action? completed) => opened(tabKey, openParams);
     }
 }

@@ -37,6 +37,7 @@ internal sealed class MenuFixture : IDisposable
         _platform.StartAnalytics();
         var resources = ContentPaths.Resources;
         WindowsThemeStyles.Load(resources);
+        AwardsModule.AwardsStyles.Load(resources);
         DefaultThemeSprites.EnsureRegistered();
         FontAssets.ResourcesFolder = resources;
         Themes = new ThemesManager(null, null, new PreferenceStoreThemePreferences(Host.Prefs));
@@ -69,11 +70,13 @@ internal sealed class MenuFixture : IDisposable
         rootNode.AddComponent<GraphicRaycaster>();
         var settings = new UISceneSettings();
         settings.windows.AddRange(MenuWindowTemplates.All);
+        settings.windows.AddRange(SceneWindows.Awards);
         rootNode.AddComponent<UIRoot>().Settings = settings;
         Loader = new RecordingSceneLoader();
         SceneLoadHelper.Init(rootNode.AddComponent<TaskHost>(), FadeLayer.Create(Color.White), Loader);
         ProjectTabBarManager.Instance.Init(Utils, new ScreenOrientationHelper(false, HostScreenOrientation.Portrait));
         ProjectContext.Bind<ProjectManagers.ITabBarLock>(new TabBarLock());
+        ProjectContext.Bind<AwardsModule.IAwardsMenus>(new AwardsMenus());
         Step(2);
     }
 

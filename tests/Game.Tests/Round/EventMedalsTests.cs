@@ -9,7 +9,7 @@ namespace Game.Tests.Round;
 [Collection(CoreStaticsCollection.Name)]
 public sealed class EventMedalsTests : IDisposable
 {
-    public EventMedalsTests() => EventUtils.InitPrizeScores(new EventPrizeScore(2000, 3500, 5000));
+    public EventMedalsTests() => EventUtils.InitPrizeScores(new ProjectEventManager(), new EventPrizeScore(2000, 3500, 5000));
 
     public void Dispose() => EventUtils.ResetForTests();
 
@@ -40,7 +40,7 @@ public sealed class EventMedalsTests : IDisposable
     [Fact]
     public void Missing_thresholds_leave_the_previous_ones()
     {
-        EventUtils.InitPrizeScores(null);
+        EventUtils.InitPrizeScores(null, null);
         Assert.Equal(3500, EventUtils.GetCeilScore(2000));
     }
 }

@@ -155,7 +155,6 @@ public sealed class EventResultWindowTests : IDisposable
     {
         public int Opened { get; private set; }
 
-        public string TimeLeftText => string.Empty;
 
         public void OpenEventScreen() => Opened++;
     }

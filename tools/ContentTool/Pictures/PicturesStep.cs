@@ -46,14 +46,18 @@ public sealed class PicturesStep : IContentStep
     }
 
     /// <summary>The picture as PNG bytes, at its declared size.</summary>
-    public static byte[] Rasterize(string svgText, string nameForErrors)
+    public static byte[] Rasterize(string svgText, string nameForErrors) => Rasterize(svgText, nameForErrors, 0);
+
+    /// <summary>The picture as PNG bytes, scaled so its larger side is <paramref name="size"/> pixels (0: its declared size).</summary>
+    public static byte[] Rasterize(string svgText, string nameForErrors, int size)
     {
         using var svg = new SKSvg();
         using var stream = new MemoryStream(System.Text.Encoding.UTF8.GetBytes(svgText));
         var picture = svg.Load(stream) ?? throw new InvalidOperationException($"{nameForErrors}: not a readable SVG");
         var bounds = picture.CullRect;
-        var width = (int)Math.Ceiling(bounds.Width);
-        var height = (int)Math.Ceiling(bounds.Height);
+        var scale = size > 0 && bounds.Width > 0 && bounds.Height > 0 ? size / Math.Max(bounds.Width, bounds.Height) : 1f;
+        var width = (int)Math.Ceiling(bounds.Width * scale);
+        var height = (int)Math.Ceiling(bounds.Height * scale);
         if (width <= 0 || height <= 0 || width > 2048 || height > 2048)
         {
             throw new InvalidOperationException($"{nameForErrors}: size {width}x{height} is out of range");
@@ -62,6 +66,7 @@ public sealed class PicturesStep : IContentStep
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"{nameForErrors}: no surface");
         surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Scale(scale);
         surface.Canvas.DrawPicture(picture);
         surface.Canvas.Flush();
         using var image = surface.Snapshot();

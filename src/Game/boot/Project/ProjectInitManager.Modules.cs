@@ -79,6 +79,7 @@ public sealed partial class ProjectInitManager
         var conditions = new ProjectGameConditionController(new GameModeDependencies(_gameplayServices)
         {
             DifficultySource = ProjectContext.GetInstance<GameDifficultyController>,
+            EventManagerSource = ProjectContext.GetInstance<Events.ProjectEventManager>,
             CurrentDcLevelProgress = () => ProjectDcModuleManager.HasInstance ? ProjectDcModuleManager.Instance.CurrentDcLevelProgress : null,
             LiveOpsLevelSource = id => ProjectContext.GetInstance<ProjectLiveOpsController>()?.LiveOpsController?.GetLevelString(id),
         });
@@ -184,6 +185,7 @@ public sealed partial class ProjectInitManager
             awards.Init(_zyvResources!, _veskUtils!, _extendedUtils!, _dataProvider!, _jsonProvider!, _serverProvider!, _binarySerializer!,
                 _localizationController!, _gameConditionController!);
             ProjectContext.Bind(awards);
+            ProjectContext.Bind<IAwardsMenus>(new AwardsMenus());
         }
 
         ProjectTabBarManager.Instance.Init(_extendedUtils!, _screenOrientationHelper!);

@@ -86,7 +86,7 @@ public abstract class BaseGameSceneManager : Component, IGameRound
     {
         if (GameMode != GameModeCollection.Value.Iq)
         {
-            Awards.ProjectAddingAchievementsManager.SetScore(score, null);
+            Services.Achievements.SetScore(score, null);
         }
 
         GameConditionController?.ScoreManager?.AddScore(score);

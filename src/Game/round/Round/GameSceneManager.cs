@@ -95,7 +95,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
             ReportLiveOpsProgress();
         }
 
-        Awards.ProjectAddingAchievementsManager.SetFieldMatches(GameMode, fieldMatches);
+        Services.Achievements.SetFieldMatches(GameMode, fieldMatches);
         if (ends)
         {
             DoGameOver(isTargetsCompleted);

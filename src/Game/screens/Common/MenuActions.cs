@@ -11,7 +11,7 @@ public static class MenuActions
 {
     public const float SettingsSwipeSeconds = 0.25f;
 
-    /// <summary>The trophy room, as start-up bound it.</summary>
+    /// <summary>The awards window, as start-up bound it.</summary>
     public static void OpenAwards() => ProjectContext.GetInstance<IFeatureScreens>()?.OpenAwards();
 
     /// <summary>"app_settings_click", then the settings: a popup on a tablet, a full window swiped down on a phone.</summary>

@@ -28,7 +28,15 @@ public static class SceneWindows
         LoadingWindowTemplate.Template,
         .. MenuWindowTemplates.All,
         DailyAdapterWindowView.Template,
+        .. Awards,
         .. Common,
+    ];
+
+    /// <summary>The awards window and its award popup, in the scenes whose windows open them.</summary>
+    public static IReadOnlyList<WindowTemplate> Awards =>
+    [
+        AwardsModule.AwardsWindowTemplate.Template,
+        .. AwardsModule.RewardInfoPopupTemplates.All,
     ];
 
     /// <summary>Scene "GameOver": the game-over windows (the tournament one stands ready for that role).</summary>
@@ -37,6 +45,7 @@ public static class SceneWindows
         GameOverWindowTemplate.Template,
         EventScreen.EventGameOverWindowTemplate.Template,
         TournamentsGameOverWindowTemplate.Template,
+        .. Awards,
         .. Common,
     ];
 

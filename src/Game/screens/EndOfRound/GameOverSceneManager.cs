@@ -54,7 +54,7 @@ public sealed class GameOverSceneManager : Engine.Component
             return false;
         }
 
-        Events.EventUtils.InitPrizeScores(keeper.PrizeScores);
+        Events.EventUtils.InitPrizeScores(Orvane.DI.ProjectContext.GetInstance<Events.IEventsManager>() ?? Orvane.DI.ProjectContext.GetInstance<Events.ProjectEventManager>(), keeper.PrizeScores);
         return !keeper.AreTargetsCompleted() || Events.EventUtils.GetNumberOfEarnedMedals(keeper.GetPreviousBestScore(), scoreData.Score) > 0;
     }
 

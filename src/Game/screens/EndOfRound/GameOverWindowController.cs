@@ -36,6 +36,7 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
         _view?.MenuButton?.Subscribe(OnMenu);
         _view?.RestartButton?.Subscribe(OnRestart);
         _view?.TournamentsButton?.Subscribe(OnTournament);
+        _view?.AchievementsButton?.Subscribe(OnAwards);
     }
 
     public override void Unsubscribe()
@@ -45,6 +46,7 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
         _view?.MenuButton?.UnsubscribeAll();
         _view?.RestartButton?.UnsubscribeAll();
         _view?.TournamentsButton?.UnsubscribeAll();
+        _view?.AchievementsButton?.UnsubscribeAll();
     }
 
     /// <summary>No back operation.</summary>
@@ -160,6 +162,11 @@ public sealed class GameOverWindowController : ParamsWindowController<GameOverWi
     }
 
     private void OnEventEnded(EventContext context) => _didEventEnd = true;
+
+    /// <summary>The awards window on its start tab, from the game-over window.</summary>
+    public void OnAwards() =>
+        (AwardsModule.AwardsManager.HasInstance ? AwardsModule.AwardsManager.Instance : null)?.OpenAwardsWindow(GameSettings.AwardsWindowStartTabKey,
+            new AwardsModule.AchievementsAwardsWindowTabOpenParams { Source = AwardsModule.OpenWindowSource.GameOver }, null);
 
     /// <summary>Fades out, loads "Init" and shows the calibration or leaderboard window there.</summary>
     public void OnTournament()

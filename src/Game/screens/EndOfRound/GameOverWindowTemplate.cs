@@ -18,6 +18,7 @@ public static class GameOverWindowTemplate
     public static readonly Rect Tournaments = new(750, 560, 240, 120);
     public static readonly Rect Restart = new(190, 380, 700, 140);
     public static readonly Rect Menu = new(190, 220, 700, 130);
+    public static readonly Rect Achievements = new(40, 1775, 280, 110);
 
     public static WindowTemplate Template => WindowTemplate.For(Build);
 
@@ -76,5 +77,6 @@ public static class GameOverWindowTemplate
         var tournaments = ThemedNodes.Button(node, "TournamentsButton", "tr.gameover.leaderboard", "button_bg", "button_text", Tournaments, 38);
         tournaments.Node.SetActive(false);
         view.TournamentsButton = tournaments;
+        view.AchievementsButton = ThemedNodes.Button(node, "AchievementsButton", "tabbar.awards", "button_bg", "button_text", Achievements, 38);
     }
 }

@@ -47,6 +47,9 @@ public sealed class GameOverWindowView : WinWindowView
 
     public SimpleButton? TournamentsButton { get; set; }
 
+    /// <summary>Opens the awards window.</summary>
+    public SimpleButton? AchievementsButton { get; set; }
+
     /// <summary>The read-only copy of the final board.</summary>
     public FieldBehaviour? FieldView { get; set; }
 

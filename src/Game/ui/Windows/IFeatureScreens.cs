@@ -18,6 +18,6 @@ public interface IFeatureScreens
     /// <summary>The popup that tells an event is over.</summary>
     void OpenEventOverPopup(int eventId);
 
-    /// <summary>The trophy room.</summary>
+    /// <summary>The awards window on its start tab.</summary>
     void OpenAwards();
 }
