@@ -58,6 +58,21 @@ public sealed class LiveOpsRoadTests
         var stored = LiveOpsFixture.StoredProgress()!;
         Assert.Contains(0, stored.RewardedStages);
         Assert.Equal(1f, stored.Levels["summer_1"]);
+
+        // the Awards tab, then its events tab: the bronze medal in its frame
+        input = new InputSimulator(s.Host);
+        s.Step(30);
+        input.Click(LiveOpsFixture.Centre(Game.Tests.Menu.MenuFixture.TabView._awards!.Node));
+        s.Step(60);
+        var awards = Assert.IsType<AwardsModule.AwardsWindowController>(WindowsManager.GetTop()).View!;
+        input.Click(LiveOpsFixture.Centre(awards._tabsButtonsHelper!.Buttons[1].Node));
+        s.Step(60);
+        var events = Assert.IsType<AwardsModule.EventsAwardsWindowTabView>(awards.Tabs[1]);
+        var medal = events.Blocks.SelectMany(b => b.ItemViews).Single(i => i.AwardName == "summertime.bronze");
+        Assert.True(medal.Node.ActiveInHierarchy);
+        Assert.NotNull(medal._liveopsIconFace!.Sprite);
+        Assert.NotNull(medal._liveopsIconFrame!.Sprite);
+        Assert.True(medal._liveopsIconFace.Node.ActiveInHierarchy);
     }
 }
 
