@@ -31,7 +31,8 @@ public sealed class LiveOpsWindowTests
         using var game = folder.Start("--theme", theme);
         var w = new WindowDriver(game);
         // the loading window gives way to the start screen, whose banner then grows into the strip
-        Thread.Sleep(4000);
+        game.WaitFor("[Startup] first screen interactive");
+        Thread.Sleep(1500);
         w.Shot(name + "-1-start.png");
 
         // the live-ops banner sits beside the daily banner; the strip is mirrored in Arabic
@@ -52,10 +53,23 @@ public sealed class LiveOpsWindowTests
         w.Drag(DragPlanner.SlotCentre(0, 0.5f), DragPlanner.CellCentre(1, 1, 0.5f));
         w.Drag(DragPlanner.SlotCentre(2, 0.5f), DragPlanner.CellCentre(6, 6, 0.5f));
         w.Drag(DragPlanner.SlotCentre(1, 0.5f), DragPlanner.CellCentre(1, 6, 0.5f));
+        // a piece that found no room is dragged again elsewhere; once the level is won these land on nothing
+        foreach (var slot in new[] { 0, 1, 2 })
+        {
+            w.Drag(DragPlanner.SlotCentre(slot, 0.5f), DragPlanner.CellCentre(4 + slot, 1, 0.5f));
+        }
+
         Thread.Sleep(3000);
         w.Shot(name + "-6-game-over.png");
         w.Click(EndContinue, 5000);
         w.Shot(name + "-7-postcard-medal.png");
+
+        // back to the start screen, then the Awards tab's events tab with the medal in its frame
+        w.Click((55, 60), 2500);
+        w.Shot(name + "-8-start-again.png");
+        w.Click(language == "ar" ? (540 - 450, 912) : (450, 912), 2500);
+        w.Click(language == "ar" ? (540 - 387, 130) : (387, 130), 2500);
+        w.Shot(name + "-9-events-tab.png");
 
         var start = Screenshots.Read(Artifacts.PathOf(name + "-1-start.png"));
         var postcard = Screenshots.Read(Artifacts.PathOf(name + "-2-postcard.png"));
