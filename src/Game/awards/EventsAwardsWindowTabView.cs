@@ -144,7 +144,8 @@ public sealed class EventsAwardsWindowTabView : AwardsWindowTabView
             item.SetParams(info, () => CheckInfo(info), false, AwardsDescriptions.GetDescription, GetProgress);
             if (AbTestUtils.AbTestLiveOps.IsEventEnabled && info.IsLiveopsEvent)
             {
-                // live-ops frames and faces come from the live-ops library, which this build does not carry
+                // the live-ops award's cached frame and picture
+                EventUtils.LoadLiveopsFrameAndIconAndSetup(info, item.SetLiveopsIcons);
                 continue;
             }
 

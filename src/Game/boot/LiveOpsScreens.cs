@@ -12,6 +12,8 @@ public sealed class LiveOpsScreens : ILiveOpsScreens
 {
     public void OpenStartScreen() => WindowsManager.Open<StartScreenWindowController>(false);
 
+    public bool IsStartScreenOnTop => WindowsManager.GetTop() is StartScreenWindowController or LevelModeStartScreenWindowController;
+
     public void HideTabBar()
     {
         if (ProjectTabBarManager.HasInstance)

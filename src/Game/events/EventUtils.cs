@@ -224,4 +224,40 @@ public static class EventUtils
         _targets.Clear();
         IsInitialized = false;
     }
+
+    /// <summary>
+    /// A live-ops award's cached frame (its own, or its style's) and picture; <paramref name="setup"/> gets both once
+    /// both reads have answered.
+    /// </summary>
+    public static void LoadLiveopsFrameAndIconAndSetup(EventsInfo award, Action<Engine.Imaging.Sprite?, Engine.Imaging.Sprite?> setup)
+    {
+        ArgumentNullException.ThrowIfNull(award);
+        ArgumentNullException.ThrowIfNull(setup);
+        if (Orvane.DI.ProjectContext.GetInstance<LiveopsEventsDataController>() is not { } liveops)
+        {
+            setup(null, null);
+            return;
+        }
+
+        Engine.Imaging.Sprite? frame = null, face = null;
+        var answers = 0;
+        void Answer()
+        {
+            if (++answers == 2)
+            {
+                setup(frame, face);
+            }
+        }
+
+        if (award.IsLeveOpsCustomFrame)
+        {
+            liveops.LoadIconAsync(LiveopsEventsDataController.IconCustomFrameKey(award), f => { frame = f; Answer(); });
+        }
+        else
+        {
+            liveops.GetDefaultFrameAsync(award, f => { frame = f; Answer(); });
+        }
+
+        liveops.LoadIconAsync(LiveopsEventsDataController.IconKey(award), f => { face = f; Answer(); });
+    }
 }

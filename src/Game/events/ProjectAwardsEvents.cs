@@ -45,6 +45,15 @@ public sealed class ProjectAwardsEvents
         ProjectContext.Bind(TournamentData);
         ProjectContext.Bind<Orvane.BackendModule.ITournamentTrophyAwards>(TournamentData);
 
+        // the live-ops rewards as awards, once the bridge that grants them exists (the same switch)
+        if (Utils.AbTestUtils.AbTestLiveOps.IsEventEnabled)
+        {
+            var folder = GameHost.Current?.Paths.DataPath(LiveopsEventsDataController._ImagesFolder) ?? LiveopsEventsDataController._ImagesFolder;
+            LiveopsData = new LiveopsEventsDataController(host, dataProvider, DataController, folder);
+            ProjectContext.Bind(LiveopsData);
+            ProjectContext.Bind<LiveOpsModuleProject.ProjectLiveOpsController.IRewardSink>(LiveopsData);
+        }
+
         this.SubscribeEvent(EventKey.ScoreUpdated, OnScoreUpdated);
         manager.SetEventDates();
         DataController.UpdateLocalEventsData(false);
@@ -55,6 +64,9 @@ public sealed class ProjectAwardsEvents
     public EventsDataController DataController { get; }
 
     public TournamentEventsDataController TournamentData { get; }
+
+    /// <summary>The live-ops awards; null while live-ops is switched off.</summary>
+    public LiveopsEventsDataController? LiveopsData { get; }
 
     /// <summary>Each medal from bronze up to the one the score reaches is marked won for the running event.</summary>
     public void OnScoreUpdated(EventContext context)

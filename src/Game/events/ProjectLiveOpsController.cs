@@ -129,10 +129,29 @@ public sealed class ProjectLiveOpsController : IRoundLiveOps
     public void OpenLiveOpsUi()
     {
         _managerLiveOps?.Open<PostcardScreenVc, EventScreenSettings>(new EventScreenSettings { Placement = LiveOpsAnalytics.OpenPlacement.g_event_winscreen }, false);
-        WindowsManager.Close();
-        ProjectContext.GetInstance<ILiveOpsScreens>()?.HideTabBar();
+        var screens = ProjectContext.GetInstance<ILiveOpsScreens>();
         SetLiveOpsUiStatusEnabled(true);
+        if (screens is null || screens.IsStartScreenOnTop)
+        {
+            WindowsManager.Close();
+            screens?.HideTabBar();
+            return;
+        }
+
+        // the start screen is still on its way up: the postcard screen takes its place once it is there
+        var frames = 0;
+        Optimize.PendingActionWhile(TaskHost, () => !screens.IsStartScreenOnTop && ++frames < MaxFramesForStartScreen, () =>
+        {
+            if (screens.IsStartScreenOnTop && _isLiveOpsUiEnabled)
+            {
+                WindowsManager.Close();
+            }
+
+            screens.HideTabBar();
+        });
     }
+
+    private const int MaxFramesForStartScreen = 120;
 
     public void SetLiveOpsUiStatusEnabled(bool isEnabled)
     {

@@ -74,7 +74,7 @@ public class ModeRoundAnswerTests
     [InlineData(GameModeCollection.Value.EventRotate, RoundExit.EventScreen)]
     [InlineData(GameModeCollection.Value.EventAdvancedBlocks, RoundExit.EventScreen)]
     [InlineData(GameModeCollection.Value.LevelMode, RoundExit.LevelsScreen)]
-    [InlineData(GameModeCollection.Value.LiveOpsMode, RoundExit.StartScreen)]
+    [InlineData(GameModeCollection.Value.LiveOpsMode, RoundExit.LiveOpsScreen)]
     [InlineData(GameModeCollection.Value.Dc, RoundExit.DayCalendar)]
     public void Leaving_a_round_leads_where_its_mode_says(GameModeCollection.Value mode, RoundExit exit) =>
         Assert.Equal(exit, Provider(mode).Exit);

@@ -58,6 +58,62 @@ public sealed class LiveOpsRoadTests
         var stored = LiveOpsFixture.StoredProgress()!;
         Assert.Contains(0, stored.RewardedStages);
         Assert.Equal(1f, stored.Levels["summer_1"]);
+
+        // the Awards tab, then its events tab: the bronze medal in its frame
+        input = new InputSimulator(s.Host);
+        s.Step(30);
+        input.Click(LiveOpsFixture.Centre(Game.Tests.Menu.MenuFixture.TabView._awards!.Node));
+        s.Step(60);
+        var awards = Assert.IsType<AwardsModule.AwardsWindowController>(WindowsManager.GetTop()).View!;
+        input.Click(LiveOpsFixture.Centre(awards._tabsButtonsHelper!.Buttons[1].Node));
+        s.Step(60);
+        var events = Assert.IsType<AwardsModule.EventsAwardsWindowTabView>(awards.Tabs[1]);
+        var medal = events.Blocks.SelectMany(b => b.ItemViews).Single(i => i.AwardName == "summertime.bronze");
+        Assert.True(medal.Node.ActiveInHierarchy);
+        Assert.NotNull(medal._liveopsIconFace!.Sprite);
+        Assert.NotNull(medal._liveopsIconFrame!.Sprite);
+        Assert.True(medal._liveopsIconFace.Node.ActiveInHierarchy);
+    }
+}
+
+[Collection(CoreStaticsCollection.Name)]
+public sealed class LiveOpsPartLevelRoadTests
+{
+    [Fact]
+    public void A_level_left_after_one_move_keeps_its_progress_and_tapping_it_again_shows_the_three_choices()
+    {
+        using var s = LiveOpsFixture.Start();
+        s.RunPastTutorial();
+        var input = new InputSimulator(s.Host);
+        var banner = LiveOpsFixture.Banner();
+        Assert.True(s.StepUntil(() => banner.GetRoot.ActiveInHierarchy, 120));
+        s.Step(60);
+        input.Click(LiveOpsFixture.Centre(banner.ViewButton!.Node));
+        s.Step(3);
+        var postcard = (PostcardScreenVc)LiveOpsContext.GetInstance<IWindowsManager>()!.Top!;
+        input.Click(LiveOpsFixture.Centre(postcard.LevelButtons["summer_1"].Node));
+        Assert.True(s.StepUntil(() => WindowsManager.GetWindow<GameWindowView>() != null && WindowsManager.GetTop() is GameWindowController, 600));
+        s.Step(30);
+
+        LiveOpsFixture.PlayUntilEnd(s, input, maxMoves: 1);
+        var progress = LiveOpsFixture.StoredProgress()!.Levels["summer_1"];
+        Assert.InRange(progress, 0.01f, 0.99f);
+
+        input.Click(LiveOpsFixture.Centre(WindowsManager.GetWindow<GameWindowView>()!.BackButton!.Node));
+        Assert.True(s.StepUntil(() => LiveOpsContext.GetInstance<IWindowsManager>()?.Top is PostcardScreenVc, 900), "the postcard screen did not come back");
+        postcard = (PostcardScreenVc)LiveOpsContext.GetInstance<IWindowsManager>()!.Top!;
+        s.Step(30);
+        var underneath = WindowsManager.GetWindow<StartScreenWindowView>();
+        Assert.True(underneath is null || !underneath.Node.ActiveInHierarchy || underneath.Node.GetComponent<Engine.UI.CanvasGroup>()?.Alpha == 0,
+            "the start screen shows under the postcard screen");
+        input.Click(LiveOpsFixture.Centre(postcard.LevelButtons["summer_1"].Node));
+        s.Step(30);
+        Assert.True(WindowsManager.GetTop() is ProjectUI.Popups.CommonActionSheetPopupController,
+            "no start-level sheet on top: " + WindowsManager.GetTop()?.GetType().Name + ", stack " + WindowsManager.Stack.Count);
+        var sheet = WindowsManager.GetWindow<ProjectUI.Popups.CommonActionSheetPopupView>();
+        Assert.NotNull(sheet);
+        Assert.Equal(LiveOpsAppStateSender.StartLevelPopupId, sheet.WindowId);
+        Assert.Equal(["Continue", "Start again", "Cancel"], sheet.Slots.Select(slot => slot.LabelText));
     }
 }
 

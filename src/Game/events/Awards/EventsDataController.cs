@@ -83,6 +83,11 @@ public class EventsDataController
                 list.AddRange(tournaments.Data);
             }
 
+            if (ProjectContext.GetInstance<LiveopsEventsDataController>() is { } liveops)
+            {
+                list.AddRange(liveops.Data);
+            }
+
             SortDataToListOrder(list);
             FillCategories(list);
             return list;

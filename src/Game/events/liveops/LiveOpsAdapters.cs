@@ -20,6 +20,9 @@ public interface ILiveOpsScreens
     void OpenStartScreen();
 
     void HideTabBar();
+
+    /// <summary>Whether the game's top window is one of its start screens.</summary>
+    bool IsStartScreenOnTop { get; }
 }
 
 /// <summary>Level and session events between the game and the library; the game passes stage -1.</summary>

@@ -179,6 +179,7 @@ public sealed class LiveOpsBanner : Component
 
     private void OnTap()
     {
+        Log.Info("[LiveOps] banner tapped");
         if (!HasEvent || WindowsManager is null)
         {
             return;

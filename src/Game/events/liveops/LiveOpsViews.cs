@@ -24,7 +24,8 @@ internal static class LiveOpsNodes
     public static readonly Color Sea = new(0.18f, 0.55f, 0.78f, 1f);
     public static readonly Color Sun = new(0.98f, 0.72f, 0.22f, 1f);
     public static readonly Color Done = new(0.35f, 0.7f, 0.35f, 1f);
-    public static readonly Color Locked = new(0.7f, 0.7f, 0.72f, 1f);
+    public static readonly Color Locked = new(0.62f, 0.62f, 0.66f, 1f);
+    public static readonly Color LockedRow = new(0.9f, 0.88f, 0.84f, 1f);
 
     public static Node Place(Node parent, string name, Rect r)
     {

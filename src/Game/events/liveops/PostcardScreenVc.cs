@@ -49,7 +49,7 @@ public sealed class PostcardScreenVc : ViewController<EventScreenSettings>
         {
             var y = 820 - (stage * 260);
             var open = ev.IsStageOpen(stage);
-            var row = LiveOpsNodes.Box(root, "Stage" + LiveOpsNodes.Number(stage + 1), new Rect(60, y, 960, 220), open ? Color.White : LiveOpsNodes.Locked);
+            var row = LiveOpsNodes.Box(root, "Stage" + LiveOpsNodes.Number(stage + 1), new Rect(60, y, 960, 220), open ? Color.White : LiveOpsNodes.LockedRow);
             LiveOpsNodes.Label(row.Node, "Name", new Rect(10, 160, 300, 56), texts.Get("stage") + " " + LiveOpsNodes.Number(stage + 1), 36, LiveOpsNodes.Ink);
             var levels = ev.GetLevels(stage) ?? [];
             for (var i = 0; i < levels.Count; i++)

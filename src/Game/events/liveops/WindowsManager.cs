@@ -68,7 +68,9 @@ namespace Orvane.Ui.VeskUiWrappers.NotStatic
     /// </summary>
     public sealed class WindowsManager : Component, IWindowsManager
     {
-        public const int CanvasSortingOrder = 500;
+        // under the game's windows (which start at 10): the game closes its own screen while these show, and its popups
+        // (the start-level sheet) come over them
+        public const int CanvasSortingOrder = 5;
 
         private readonly List<ViewController> _stack = [];
         private readonly Dictionary<Type, ViewController> _controllers = [];

@@ -92,6 +92,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         if (!ends)
         {
             SaveDailyProgress(false);
+            ReportLiveOpsProgress();
         }
 
         Services.Achievements.SetFieldMatches(GameMode, fieldMatches);
@@ -128,7 +129,13 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
         ApplyContinueGame(isContinueGame);
         SaveDailyProgress(isSaveNeeded);
         GameConditionController.SaveGame();
-        if (GameConditionController.CurrentGameMode == GameModeCollection.Value.LiveOpsMode)
+        ReportLiveOpsProgress();
+    }
+
+    /// <summary>A live-ops round tells the library how far its level has come each time it stores its resume flag.</summary>
+    private void ReportLiveOpsProgress()
+    {
+        if (GameConditionController?.CurrentGameMode == GameModeCollection.Value.LiveOpsMode)
         {
             Orvane.DI.ProjectContext.GetInstance<IRoundLiveOps>()?.UpdateProgress(LiveOpsLevelProgress);
         }
@@ -368,7 +375,7 @@ public partial class GameSceneManager : BaseGameSceneManager, ProjectUI.IGameSce
     {
         if (Orvane.DI.ProjectContext.GetInstance<IRoundLiveOps>() is { } liveOps)
         {
-            Orvane.Extensions.Optimize.DoAfterFrames(ConditionManagerHost(), 2, liveOps.OpenLiveOpsUi);
+            Orvane.Extensions.Optimize.DoAfterFrame(ConditionManagerHost(), liveOps.OpenLiveOpsUi);
         }
     }
 
