@@ -162,4 +162,24 @@ public sealed class LiveOpsBridgeTests
         Assert.Equal(expected, ready);
         Assert.Contains(manager.ReadyForSchedule, n => n.Title == "Summertime" && n.Id == 7001);
     }
+
+    [Fact]
+    public void The_level_passer_reaches_the_bridge_as_start_up_binds_it()
+    {
+        using var s = LiveOpsFixture.Start();
+        s.RunPastTutorial();
+        var started = new List<string>();
+        var completed = new List<string>();
+        var sender = Bridge.AppStateSender!;
+        sender.LiveOpsLevelStarted += (id, num, _) => started.Add(id + "/" + num);
+        sender.LiveOpsLevelComplete += (id, progress, time, _) => completed.Add(id + "/" + progress + "/" + time);
+
+        ProjectUtils.DevelopUtils.LiveOpsWinPostcard(2, 3, 4, true);
+        ProjectUtils.DevelopUtils.LiveOpsWinPostcard(1, 1, -1, false);
+
+        var firstPostcard = Bridge.LiveOpsController!.CurrentEvent!.GetLevels(0)!;
+        Assert.Equal(["2.3.4/4", .. Enumerable.Range(1, firstPostcard.Count).Select(l => "1.1." + l + "/" + l)], started);
+        Assert.Equal("2.3.4/1/10", completed[0]);
+        Assert.Equal(started.Count, completed.Count);
+    }
 }

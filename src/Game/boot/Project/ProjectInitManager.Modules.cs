@@ -175,6 +175,7 @@ public sealed partial class ProjectInitManager
             };
             ProjectContext.Bind(liveOps);
             ProjectContext.Bind<IRoundLiveOps>(liveOps);
+            ProjectContext.Bind<ProjectUtils.ILiveOpsDebugBridge>(new Game.Boot.LiveOpsDebugBridge(liveOps));
             ProjectContext.Bind<ILiveOpsScreens>(new Game.Boot.LiveOpsScreens());
             liveOps.InitializeLiveOps(_liveopsControllerTemplate ?? Game.Boot.LiveOpsScreens.ControllerTemplate(VersionUtils.AppVersion),
                 _liveopsWindowsManagerTemplate);
