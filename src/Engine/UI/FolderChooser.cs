@@ -206,25 +206,8 @@ public sealed class FolderChooser : Component
         _status.Color = new Color(0.7f, 0.1f, 0.1f);
 
         var view = Child(panel, "List", Vector2.Zero, Vector2.One, new Vector2(30, 140), new Vector2(-30, -280));
-        view.AddComponent<Image>().Color = new Color(0.85f, 0.86f, 0.89f);
-        view.AddComponent<RectMask>();
-        _scroll = view.AddComponent<ScrollView>();
-        _scroll.Horizontal = false;
-        _scroll.MovementType = MovementType.Clamped;
-        var content = new Node("Rows", view);
-        content.Rect.AnchorMin = new Vector2(0, 1);
-        content.Rect.AnchorMax = Vector2.One;
-        content.Rect.Pivot = new Vector2(0.5f, 1);
-        content.Rect.SizeDelta = Vector2.Zero;
-        var group = content.AddComponent<VerticalLayoutGroup>();
-        group.Spacing = 6;
-        group.Padding = new RectOffset(8, 8, 8, 8);
-        group.ChildForceExpandHeight = false;
-        group.ChildControlHeight = true;
-        group.ChildControlWidth = true;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentFitMode.PreferredSize;
-        _rows = content.Rect;
-        _scroll.Content = _rows;
+        _rows = VerticalScrollList.Create(view, 6, 8).Rect;
+        _scroll = view.GetComponent<ScrollView>()!;
 
         var cancel = Child(panel, "Cancel", Vector2.One - Vector2.UnitY, Vector2.One - Vector2.UnitY, new Vector2(-560, 30), new Vector2(-300, 120));
         CancelButton = MakeButton(cancel, "Cancel", Cancel);

@@ -106,24 +106,6 @@ public static class EditorList
     public static Node Create(Node parent, string name, float x, float y, float width, float height)
     {
         var view = EditorUi.At(parent, name, x, y, width, height);
-        view.AddComponent<Image>().Color = new Color(0.85f, 0.86f, 0.89f);
-        view.AddComponent<RectMask>();
-        var scroll = view.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
-        scroll.MovementType = MovementType.Clamped;
-        var content = new Node("Rows", view);
-        content.Rect.AnchorMin = new Vector2(0, 1);
-        content.Rect.AnchorMax = Vector2.One;
-        content.Rect.Pivot = new Vector2(0.5f, 1);
-        content.Rect.SizeDelta = Vector2.Zero;
-        var group = content.AddComponent<VerticalLayoutGroup>();
-        group.Spacing = 4;
-        group.Padding = new RectOffset(4, 4, 4, 4);
-        group.ChildForceExpandHeight = false;
-        group.ChildControlHeight = true;
-        group.ChildControlWidth = true;
-        content.AddComponent<ContentSizeFitter>().VerticalFit = ContentFitMode.PreferredSize;
-        scroll.Content = content.Rect;
-        return content;
+        return VerticalScrollList.Create(view, 4, 4);
     }
 }
