@@ -61,8 +61,27 @@ public static class AbTestUtils
 
     public static bool IsDcRewardedEnabled => GetActualAbGroup<ab_dc_rewarded>() == ab_dc_rewarded.ab_dc_rewarded_on;
 
-    /// <summary>Off in this build whatever is stored.</summary>
-    public static bool IsAchievementsEnabled => false;
+    private static readonly AsyncLocal<bool?> _AchievementsTestOverride = new();
+    private static bool _isAchievementsHostOptionOn;
+
+    /// <summary>Off as shipped whatever is stored; only the test host option or a test's override turns it on.</summary>
+    public static bool IsAchievementsEnabled => _AchievementsTestOverride.Value ?? _isAchievementsHostOptionOn;
+
+    /// <summary>The test host option "--achievements-on": the switch on for the whole process.</summary>
+    public static void TurnAchievementsOnForTestHost() => _isAchievementsHostOptionOn = true;
+
+    /// <summary>Tests: the switch as given for the calling test's flow only, until the scope ends.</summary>
+    internal static IDisposable OverrideAchievementsForTests(bool on)
+    {
+        var previous = _AchievementsTestOverride.Value;
+        _AchievementsTestOverride.Value = on;
+        return new SwitchScope(() => _AchievementsTestOverride.Value = previous);
+    }
+
+    private sealed class SwitchScope(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
+    }
 
     /// <summary>The game mode the switches read (the game-mode service's current mode).</summary>
     public static GameModeCollection.Value CurrentGameMode =>
