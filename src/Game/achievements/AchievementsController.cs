@@ -3,6 +3,7 @@ using Engine;
 using Engine.Bundles;
 using Engine.Imaging;
 using GameCore;
+using Orvane.AssetBundles;
 using Orvane.Data;
 using Orvane.DataManagement;
 using Orvane.Json;
@@ -17,13 +18,20 @@ namespace Awards;
 /// </summary>
 public sealed class AchievementsController
 {
+    private readonly AchieveventsDownloadDataController _downloadDataController;
+    private readonly AchievementsIconsController _iconsController;
+    private readonly ProjectZyvResourcesLoadController _zyvResources;
     private List<AchievementsInfo> _data = [];
     private List<string> _categories = [];
 
     public AchievementsController(Component host, ProjectZyvResourcesLoadController zyvResources, IDataProvider dataProvider, IJsonProvider jsonProvider,
         IBinarySerializer binarySerializer, IServerProvider server)
     {
-        _ = (host, zyvResources, dataProvider, jsonProvider, binarySerializer, server);
+        _ = (dataProvider, jsonProvider, binarySerializer);
+        _zyvResources = zyvResources;
+        var provider = new AssetBundleProvider(host, server);
+        _downloadDataController = new AchieveventsDownloadDataController(provider);
+        _iconsController = new AchievementsIconsController(host, this, provider);
     }
 
     public event Action<AchievementsInfo, int>? OnAchievementProgress;
@@ -34,7 +42,7 @@ public sealed class AchievementsController
 
     public event Action<List<AchievementsInfo>>? OnAchievementsDataUpdated;
 
-    public bool IsDownloadProcess => false;
+    public bool IsDownloadProcess => _downloadDataController.IsDownloadProcess;
 
     public bool IsUpdateProcess { get; private set; }
 
@@ -46,9 +54,7 @@ public sealed class AchievementsController
 
     public void CheckVersionAsync(Action<bool>? callback) => callback?.Invoke(false);
 
-    public void DownloadAchievementsDataAsync()
-    {
-    }
+    public void DownloadAchievementsDataAsync() => _downloadDataController.DownloadAchievementsDataAsync(_zyvResources.AchievementsAssetBundlesManifest);
 
     public IEnumerator? UpdateAchievementsData() => null;
 
@@ -68,21 +74,17 @@ public sealed class AchievementsController
     {
     }
 
-    public void LoadAchievementIconAsync(string? iconName, AchievementsIconsVariant variant, Action<AssetBundle?, Sprite?>? callback)
-    {
-    }
+    // icon operations: thin forwards to the icons controller
+    public void LoadAchievementIconAsync(string? iconName, AchievementsIconsVariant variant, Action<AssetBundle?, Sprite?>? callback) =>
+        _iconsController.LoadAchievementIconAsync(_zyvResources.AchievementsAssetBundlesManifest, iconName, variant, callback);
 
-    public void LoadAchievementsIconsAsync(AchievementsIconsVariant variant, Action<List<AssetBundle>, List<Sprite>>? callback)
-    {
-    }
+    public void LoadAchievementsIconsAsync(AchievementsIconsVariant variant, Action<List<AssetBundle>, List<Sprite>>? callback) =>
+        _iconsController.LoadAchievementsIconsAsync(_zyvResources.AchievementsAssetBundlesManifest, variant, callback);
 
-    public void UnloadAchievementIcon(AssetBundle? bundle, bool unloadAllLoadedObjects)
-    {
-    }
+    public void UnloadAchievementIcon(AssetBundle? bundle, bool unloadAllLoadedObjects) => _iconsController.UnloadAchievementIcon(bundle, unloadAllLoadedObjects);
 
-    public void UnloadAchievementsIcons(List<AssetBundle>? bundles, bool unloadAllLoadedObjects)
-    {
-    }
+    public void UnloadAchievementsIcons(List<AssetBundle>? bundles, bool unloadAllLoadedObjects) =>
+        _iconsController.UnloadAchievementsIcons(bundles, unloadAllLoadedObjects);
 
     public T? GetAchievementsData<T>(byte[]? bytes)
         where T : class => null;

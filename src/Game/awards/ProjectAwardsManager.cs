@@ -25,6 +25,9 @@ public sealed partial class ProjectAwardsManager : AwardsManager
     private IExtendedUtils? _extendedUtils;
     private AwardsWindowController? _awardsWindowController;
     private ProjectAwardsEvents? _awardsEvents;
+#pragma warning disable CS0649 // made by start-up with the achievements switch on
+    private ProjectAwardsAchievements? _awardsAchievements;
+#pragma warning restore CS0649
 
     public bool IsInitialized { get; private set; }
 
@@ -47,6 +50,12 @@ public sealed partial class ProjectAwardsManager : AwardsManager
 
     /// <summary>The seasonal-event services; none when the game runs simplified.</summary>
     public ProjectAwardsEvents? AwardsEvents => _awardsEvents;
+
+    /// <summary>The achievement services; none while the achievements switch is off.</summary>
+    public ProjectAwardsAchievements? AwardsAchievements => _awardsAchievements;
+
+    /// <summary>The achievement the game-over screen shows, or nothing.</summary>
+    public Awards.NearestAchievementProgress? NearestAchievementProgress => _awardsAchievements?.NearestProgress;
 
     public override bool IsAvailible => !Utils.AbTestUtils.IsAchievementsEnabled;
 
@@ -171,10 +180,9 @@ public sealed partial class ProjectAwardsManager : AwardsManager
         return base.ShowAwardsWindow(completed);
     }
 
-    /// <summary>Only the achievements tab takes parameters, and it is not part of this build.</summary>
-    public override void SetTabParams(AwardsWindowTabView tabView, AwardsWindowTabOpenParams? openParams)
-    {
-    }
+    /// <summary>Only the achievements tab takes parameters.</summary>
+    public override void SetTabParams(AwardsWindowTabView tabView, AwardsWindowTabOpenParams? openParams) =>
+        _awardsAchievements?.SetAchievementsTabParams(tabView, openParams);
 
     private bool IsTabletDevice => _extendedUtils?.IsTablet == true;
 
