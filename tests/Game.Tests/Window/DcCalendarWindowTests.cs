@@ -30,29 +30,28 @@ public sealed class DcCalendarWindowTests
     }
 
     /// <summary>Language, module theme, month, and the window size ("" for the default 540 x 960).</summary>
-    public static TheoryData<string, string, string, string> Cases()
+    public static TheoryData<string, string, string, string> Cases(string language)
     {
         var data = new TheoryData<string, string, string, string>();
-        foreach (var language in new[] { "en", "ar" })
+        foreach (var theme in new[] { "Light", "Wooden" })
         {
-            foreach (var theme in new[] { "Light", "Wooden" })
+            foreach (var month in new[] { "current", "past", "trophy" })
             {
-                foreach (var month in new[] { "current", "past", "trophy" })
-                {
-                    data.Add(language, theme, month, string.Empty);
-                }
+                data.Add(language, theme, month, string.Empty);
             }
-
-            // a tall phone, which shows the weekday names
-            data.Add(language, "Light", "current", "450x975");
         }
 
+        // a tall phone, which shows the weekday names
+        data.Add(language, "Light", "current", "450x975");
         return data;
     }
 
     [WindowTheory]
-    [MemberData(nameof(Cases))]
-    public void The_calendar_draws_its_month_in_the_module_theme(string language, string theme, string month, string size)
+    [MemberData(nameof(Cases), "en")]
+    public void The_calendar_draws_its_month_in_the_module_theme(string language, string theme, string month, string size) =>
+        DrawMonth(language, theme, month, size);
+
+    internal static void DrawMonth(string language, string theme, string month, string size)
     {
         var suffix = size.Length > 0 ? "-" + size : string.Empty;
         var shot = Artifacts.PathOf($"dc-calendar-{language}-{theme.ToLowerInvariant()}-{month}{suffix}.png");
@@ -168,4 +167,13 @@ public sealed class DcCalendarWindowTests
 
         return null;
     }
+}
+
+/// <summary>The calendar in Arabic, beside the English cases (a class runs its cases one by one).</summary>
+public sealed class DcCalendarArabicWindowTests
+{
+    [WindowTheory]
+    [MemberData(nameof(DcCalendarWindowTests.Cases), "ar", MemberType = typeof(DcCalendarWindowTests))]
+    public void The_calendar_draws_its_month_in_the_module_theme(string language, string theme, string month, string size) =>
+        DcCalendarWindowTests.DrawMonth(language, theme, month, size);
 }

@@ -17,7 +17,8 @@ public sealed class EndWindowsWindowTests
     private const int Width = 540;
     private const int Height = 960;
 
-    public static TheoryData<string> Windows => new(Game.Boot.EndTestEntry.Windows);
+    /// <summary>Every other window, from the first or the second (<paramref name="half"/> 0 or 1).</summary>
+    public static TheoryData<string> Windows(int half) => new(Game.Boot.EndTestEntry.Windows.Where((_, i) => i % 2 == half));
 
     /// <summary>A point of the main button (reference units, before mirroring), or null where it is not checked.</summary>
     private static Vector2? ButtonPoint(string window) => window switch
@@ -33,8 +34,10 @@ public sealed class EndWindowsWindowTests
     };
 
     [WindowTheory]
-    [MemberData(nameof(Windows))]
-    public void The_window_draws_in_both_languages_and_themes(string window)
+    [MemberData(nameof(Windows), 0)]
+    public void The_window_draws_in_both_languages_and_themes(string window) => DrawWindow(window);
+
+    internal static void DrawWindow(string window)
     {
         var cases = new[] { ("en", "Light"), ("en", "Wood"), ("ar", "Light"), ("ar", "Wood") };
         var games = cases.Select(c =>
@@ -77,4 +80,12 @@ public sealed class EndWindowsWindowTests
         var settings = JsonConvert.DeserializeObject<CustomThemeImageSettings>(File.ReadAllText(path))!;
         return settings.Themes!.Single(t => t.Theme == theme).StyleItems!.Single(i => i.Key == key).Color;
     }
+}
+
+/// <summary>The other half of the end windows, beside the first (a class runs its cases one by one).</summary>
+public sealed class MoreEndWindowsWindowTests
+{
+    [WindowTheory]
+    [MemberData(nameof(EndWindowsWindowTests.Windows), 1, MemberType = typeof(EndWindowsWindowTests))]
+    public void The_window_draws_in_both_languages_and_themes(string window) => EndWindowsWindowTests.DrawWindow(window);
 }

@@ -36,20 +36,15 @@ public sealed class KillWindowTests
     public void Twenty_hard_kills_during_play_each_leave_one_moves_game_that_the_next_start_resumes() =>
         KillRepeatedly("kill", Kills, behind: false);
 
-    /// <summary>
-    /// The save writer held four seconds before each batch (a slow disk): each kill comes a moment after a settled move,
-    /// while that move's save is still pending, so some runs must end with the saved game a move behind the screen; every
-    /// one of them still resumes one consistent move.
-    /// </summary>
-    [WindowFact]
-    public void Hard_kills_while_the_save_writer_is_behind_each_leave_one_moves_game_that_the_next_start_resumes()
+    /// <summary>Kills while the save writer is held behind (see <see cref="KillBehindWindowTests"/>).</summary>
+    internal static void KillWhileTheWriterIsBehind()
     {
         var behind = KillRepeatedly("kill-behind", 8, behind: true);
         Assert.True(behind > 0, "no kill came while the writer was behind: see artifacts/kill-behind-runs.txt");
     }
 
     // the runs; how many ended with the saved game behind the last settled move
-    private static int KillRepeatedly(string name, int kills, bool behind)
+    internal static int KillRepeatedly(string name, int kills, bool behind)
     {
         var dataDir = AutoplayFolder.Create(name);
         var random = new Random(20261227);
@@ -259,4 +254,17 @@ public sealed class KillWindowTests
 
         return new string(b);
     }
+}
+
+/// <summary>The kills while the save writer is behind, beside the plain kills (a class runs its tests one by one).</summary>
+public sealed class KillBehindWindowTests
+{
+    /// <summary>
+    /// The save writer held four seconds before each batch (a slow disk): each kill comes a moment after a settled move,
+    /// while that move's save is still pending, so some runs must end with the saved game a move behind the screen; every
+    /// one of them still resumes one consistent move.
+    /// </summary>
+    [WindowFact]
+    public void Hard_kills_while_the_save_writer_is_behind_each_leave_one_moves_game_that_the_next_start_resumes() =>
+        KillWindowTests.KillWhileTheWriterIsBehind();
 }

@@ -14,10 +14,10 @@ public sealed class ScreenShapesWindowTests
 
     [WindowTheory]
     [InlineData(540, 960)]
-    [InlineData(540, 1170)]
-    [InlineData(1280, 800)]
     [InlineData(1536, 2048)]
-    public void The_main_screens_draw_at_the_window_shape(int width, int height)
+    public void The_main_screens_draw_at_the_window_shape(int width, int height) => DrawAtShape(width, height);
+
+    internal static void DrawAtShape(int width, int height)
     {
         var failures = new List<string>();
         foreach (var screen in new[] { "start", "settings", "round", "calendar", "gameover" })
@@ -101,4 +101,13 @@ public sealed class ScreenShapesWindowTests
         {
         }
     }
+}
+
+/// <summary>The other window shapes, beside the first ones (a class runs its cases one by one).</summary>
+public sealed class MoreScreenShapesWindowTests
+{
+    [WindowTheory]
+    [InlineData(540, 1170)]
+    [InlineData(1280, 800)]
+    public void The_main_screens_draw_at_the_window_shape(int width, int height) => ScreenShapesWindowTests.DrawAtShape(width, height);
 }

@@ -25,17 +25,14 @@ public sealed class TournamentScreensWindowTests
         ["offlinepopup"] = new Rect(160, 860, 760, 240),
     };
 
-    public static TheoryData<string, string, string> Cases()
+    public static TheoryData<string, string, string> Cases(string language)
     {
         var data = new TheoryData<string, string, string>();
         foreach (var screen in TournamentTestScreen.Screens)
         {
-            foreach (var language in new[] { "en", "ar" })
+            foreach (var theme in new[] { "Light", "Wood" })
             {
-                foreach (var theme in new[] { "Light", "Wood" })
-                {
-                    data.Add(screen, language, theme);
-                }
+                data.Add(screen, language, theme);
             }
         }
 
@@ -43,8 +40,11 @@ public sealed class TournamentScreensWindowTests
     }
 
     [WindowTheory]
-    [MemberData(nameof(Cases))]
-    public void The_screen_draws_in_the_theme_with_its_titles_and_mirrors_in_Arabic(string screen, string language, string theme)
+    [MemberData(nameof(Cases), "en")]
+    public void The_screen_draws_in_the_theme_with_its_titles_and_mirrors_in_Arabic(string screen, string language, string theme) =>
+        DrawScreen(screen, language, theme);
+
+    internal static void DrawScreen(string screen, string language, string theme)
     {
         var shot = Artifacts.PathOf($"tournament-{screen}-{language}-{theme.ToLowerInvariant()}.png");
         File.Delete(shot);
@@ -135,4 +135,13 @@ public sealed class TournamentScreensWindowTests
 
         return count;
     }
+}
+
+/// <summary>The tournament screens in Arabic, beside the English cases (a class runs its cases one by one).</summary>
+public sealed class TournamentScreensArabicWindowTests
+{
+    [WindowTheory]
+    [MemberData(nameof(TournamentScreensWindowTests.Cases), "ar", MemberType = typeof(TournamentScreensWindowTests))]
+    public void The_screen_draws_in_the_theme_with_its_titles_and_mirrors_in_Arabic(string screen, string language, string theme) =>
+        TournamentScreensWindowTests.DrawScreen(screen, language, theme);
 }
