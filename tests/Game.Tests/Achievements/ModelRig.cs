@@ -34,18 +34,33 @@ internal sealed class ModelRig : IDisposable
 
     private static readonly string[] OtherPacks = ["Elements", "Difficulties", "DCLevels", "LevelMode", "LevelModeOrder"];
 
-    public ModelRig(string catalogue = Catalogue, string categories = Categories, Action<MemoryStore>? before = null)
+    /// <summary>With <paramref name="shippedFrom"/> the packs of that folder are shipped instead of the given texts.</summary>
+    public ModelRig(string catalogue = Catalogue, string categories = Categories, Action<MemoryStore>? before = null, string? shippedFrom = null)
     {
-        foreach (var pack in OtherPacks)
+        if (shippedFrom is not null)
+        {
+            foreach (var file in Directory.EnumerateFiles(shippedFrom, "*.zyv"))
+            {
+                File.Copy(file, Path.Combine(Core.ShippedDir, Path.GetFileName(file)));
+            }
+
+            catalogue = categories = string.Empty;
+        }
+
+        foreach (var pack in shippedFrom is null ? OtherPacks : [])
         {
             Ship(pack, new Dictionary<string, byte[]> { [pack + "/Marker"] = "x"u8.ToArray() });
         }
 
-        Ship("Achievements", new Dictionary<string, byte[]>
+        if (shippedFrom is null)
         {
-            ["Achievements/AchievementsServerData"] = Encoding.UTF8.GetBytes(catalogue),
-            ["Achievements/AchievementsCategoriesServerData"] = Encoding.UTF8.GetBytes(categories),
-        });
+            Ship("Achievements", new Dictionary<string, byte[]>
+            {
+                ["Achievements/AchievementsServerData"] = Encoding.UTF8.GetBytes(catalogue),
+                ["Achievements/AchievementsCategoriesServerData"] = Encoding.UTF8.GetBytes(categories),
+            });
+        }
+
         before?.Invoke(Store);
         Services.StandIns.Register(Core.Host);
         ProjectConfigManager.Instance.Init();

@@ -4,7 +4,8 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
-using ContentTool.Pictures;
+using SkiaSharp;
+using Svg.Skia;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -27,7 +28,7 @@ public sealed partial class AchievementsStep : IContentStep
     public const string BundlesFolder = "Achievements/AssetBundles";
 
     // bump when the drawing below changes, so cached icons are drawn again
-    private const string DrawingVersion = "1";
+    private const string DrawingVersion = "2";
 
     /// <summary>The icon sizes: the bundle suffix and the side in pixels.</summary>
     public static IReadOnlyList<(string Variant, int Size)> Variants { get; } = [("100", 100), ("240", 240), ("600", 600)];
@@ -72,8 +73,8 @@ public sealed partial class AchievementsStep : IContentStep
                     var assets = new List<KeyValuePair<string, byte[]>>();
                     foreach (var entry in family)
                     {
-                        assets.Add(new(entry.IconActive, PicturesStep.Rasterize(Medal(template, entry.Level, true, family.Key), entry.IconActive, size)));
-                        assets.Add(new(entry.IconInactive, PicturesStep.Rasterize(Medal(template, entry.Level, false, family.Key), entry.IconInactive, size)));
+                        assets.Add(new(entry.IconActive, Rasterize(Medal(template, entry.Level, true, family.Key), entry.IconActive, size)));
+                        assets.Add(new(entry.IconInactive, Rasterize(Medal(template, entry.Level, false, family.Key), entry.IconInactive, size)));
                     }
 
                     OutputFiles.WriteIfChanged(Path.Combine(bundlesDir, family.Key + "." + variant), Bundle(assets));
@@ -183,6 +184,23 @@ public sealed partial class AchievementsStep : IContentStep
             + $"<circle cx=\"50\" cy=\"50\" r=\"40\" fill=\"#ffffff\" fill-opacity=\"{(on ? "0.12" : "0")}\"/>"
             + template.Replace("{{FG}}", glyph, StringComparison.Ordinal)
             + pips + "</svg>";
+    }
+
+    /// <summary>A 100-unit medal picture as a PNG of exactly <paramref name="size"/> pixels square.</summary>
+    public static byte[] Rasterize(string svgText, string nameForErrors, int size)
+    {
+        using var svg = new SKSvg();
+        using var stream = new MemoryStream(Encoding.UTF8.GetBytes(svgText));
+        var picture = svg.Load(stream) ?? throw new InvalidOperationException($"{nameForErrors}: not a readable SVG");
+        var info = new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"{nameForErrors}: no surface");
+        surface.Canvas.Clear(SKColors.Transparent);
+        surface.Canvas.Scale(size / 100f);
+        surface.Canvas.DrawPicture(picture);
+        surface.Canvas.Flush();
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100) ?? throw new InvalidOperationException($"{nameForErrors}: PNG encoding failed");
+        return data.ToArray();
     }
 
     /// <summary>A bundle: a zip of the named assets, written the same way every time.</summary>
