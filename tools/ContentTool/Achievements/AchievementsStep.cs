@@ -4,10 +4,10 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
-using SkiaSharp;
-using Svg.Skia;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using SkiaSharp;
+using Svg.Skia;
 
 namespace ContentTool.Achievements;
 
