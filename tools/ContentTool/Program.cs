@@ -12,6 +12,7 @@ public static class Program
         new Pictures.PicturesStep(),
         new Events.EventsStep(),
         new LiveOpsPackStep(),
+        new Achievements.AchievementsStep(),
         // keep last: it lists every shipped file
         new PathListStep(),
     ];

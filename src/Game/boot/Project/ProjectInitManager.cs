@@ -135,7 +135,7 @@ public sealed partial class ProjectInitManager : Component
         ConfigWaitSeconds = waited;
         StartupTimings.MarkConfigurationWait(waitStartMs, StartupTimings.SinceProcessStartMs);
         Log.Info($"[ProjectInitManager] configuration wait over after {waited:0.00} s of frame time; opening the content packs");
-        _zyvResources!.LoadData();
+        _zyvResources!.LoadData(Utils.AbTestUtils.IsAchievementsEnabled);
         while (!_zyvResources.IsResourcesLoaded)
         {
             PublishEmojiConfig();

@@ -3,7 +3,7 @@ using Orvane.ZYV;
 
 namespace Project;
 
-/// <summary>Owner of the five content packs: tells start-up when all have reported and serves their resources by name.</summary>
+/// <summary>Owner of the five content packs (six with the achievements switch on): tells start-up when all have reported and serves their resources by name.</summary>
 public sealed partial class ProjectZyvResourcesLoadController
 {
     public const string ElementsPack = "Elements";
@@ -11,6 +11,7 @@ public sealed partial class ProjectZyvResourcesLoadController
     public const string DcPack = "DCLevels";
     public const string LevelModePack = "LevelMode";
     public const string LevelModeOrderPack = "LevelModeOrder";
+    public const string AchievementsPack = "Achievements";
     public const string PackExtension = ".zyv";
 
     /// <summary>Set once a newer daily pack has replaced the saved one in this run.</summary>
@@ -20,7 +21,8 @@ public sealed partial class ProjectZyvResourcesLoadController
     private bool _isElementsLoaded;
     private ZyvDataLoader? _difficultiesDataLoader;
     private bool _isDifficultiesLoaded;
-    // no achievements pack is opened in this build
+    private ZyvDataLoader? _achievementsDataLoader;
+    private bool _isAchievementsLoaded;
     private ZyvDataLoader? _dcDataLoader;
     private bool _isDcLoaded;
     private ZyvDataLoader? _levelModeDataLoader;
@@ -43,11 +45,15 @@ public sealed partial class ProjectZyvResourcesLoadController
         _remote = remote;
     }
 
-    public bool IsResourcesLoaded => _isElementsLoaded && _isDifficultiesLoaded && _levelModeLoaded && _levelModeOrderLoaded && _isDcLoaded;
+    public bool IsResourcesLoaded => _isElementsLoaded && _isDifficultiesLoaded && _levelModeLoaded && _levelModeOrderLoaded && _isDcLoaded
+        && (_achievementsDataLoader is null || _isAchievementsLoaded);
 
     internal ZyvDataLoader? DcLoader => _dcDataLoader;
 
-    public void LoadData()
+    public void LoadData() => LoadData(false);
+
+    /// <summary>Opens the packs; the achievements pack too when <paramref name="withAchievements"/> (the achievements switch).</summary>
+    public void LoadData(bool withAchievements)
     {
         _elementsDataLoader = new ZyvDataLoader(ElementsPack + PackExtension, _ => OnElementsLoaded(), null, _remote);
         _difficultiesDataLoader = new ZyvDataLoader(DifficultiesPack + PackExtension, _ => _isDifficultiesLoaded = true, null, _remote);
@@ -62,6 +68,10 @@ public sealed partial class ProjectZyvResourcesLoadController
         }, _remote);
         _levelModeDataLoader = new ZyvDataLoader(LevelModePack + PackExtension, _ => _levelModeLoaded = true, null, _remote);
         _levelModeOrderDataLoader = new ZyvDataLoader(LevelModeOrderPack + PackExtension, _ => _levelModeOrderLoaded = true, null, _remote);
+        if (withAchievements)
+        {
+            _achievementsDataLoader = new ZyvDataLoader(AchievementsPack + PackExtension, _ => _isAchievementsLoaded = true, null, _remote);
+        }
     }
 
     private void OnElementsLoaded()
@@ -105,9 +115,39 @@ public sealed partial class ProjectZyvResourcesLoadController
 
     public string LevelModeOrderJson => _levelModeOrderDataLoader?.GetStringResource("LevelModeOrder" + "/" + "Order") ?? string.Empty;
 
-    /// <summary>The achievements pack is not opened in this build: no catalogue.</summary>
-    public IReadOnlyList<string> AchievementsCategories => [];
+    /// <summary>A text of the achievements pack; empty when the pack is not open or lacks it.</summary>
+    public string GetAchievementsText(string resourceName) => _achievementsDataLoader?.GetStringResource(resourceName) ?? string.Empty;
 
-    /// <summary>The achievements pack is not opened in this build: no manifest.</summary>
-    public byte[]? AchievementsAssetBundlesManifest => null;
+    /// <summary>The achievement catalogue text.</summary>
+    public string AchievementsData => GetAchievementsText(AchievementsPack + "/" + "AchievementsServerData");
+
+    /// <summary>The achievement category list text.</summary>
+    public string AchievementsCategoriesData => GetAchievementsText(AchievementsPack + "/" + "AchievementsCategoriesServerData");
+
+    /// <summary>The category names of <see cref="AchievementsCategoriesData"/>; none when it does not read.</summary>
+    public IReadOnlyList<string> AchievementsCategories
+    {
+        get
+        {
+            var text = AchievementsCategoriesData;
+            int first = text.IndexOf('[', StringComparison.Ordinal);
+            int last = text.LastIndexOf(']');
+            if (first < 0 || last < first)
+            {
+                return [];
+            }
+
+            try
+            {
+                return Newtonsoft.Json.JsonConvert.DeserializeObject<List<string>>(text[first..(last + 1)]) ?? [];
+            }
+            catch (Newtonsoft.Json.JsonException)
+            {
+                return [];
+            }
+        }
+    }
+
+    /// <summary>The bytes of the icon-bundle manifest bundle; nothing when the pack is not open or lacks it.</summary>
+    public byte[]? AchievementsAssetBundlesManifest => _achievementsDataLoader?.GetResourceBytes(AchievementsPack + "/" + "AssetBundles" + "/" + "AssetBundles");
 }
