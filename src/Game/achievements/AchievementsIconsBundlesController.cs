@@ -112,7 +112,7 @@ public sealed class AchievementsIconsBundlesController
         Optimize.SafeStartCoroutine(_host, AssetBundleProvider.IeLoadAssetAsync<Sprite>(bundle, spriteName, sprite => OnIconLoaded(bundle, sprite)));
 
     // the arrival of a family bundle (with the asked sprite, or nothing when the bundle lacks it)
-    private void OnIconLoaded(AssetBundle? bundle, Sprite? sprite)
+    internal void OnIconLoaded(AssetBundle? bundle, Sprite? sprite)
     {
         if (bundle is null || bundle.IsUnloaded)
         {

@@ -21,9 +21,6 @@ public sealed class AchievementsIconsController
     private Action<List<AssetBundle>, List<Sprite>>? _onIconsLoaded;
     private string[]? _iconsBundlesNames;
 
-    // requests that came while the manifest was being read; they all go on with its one result
-    private List<Action>? _manifestWaiters;
-
     // the number of the running all-icons load; reports of a load that has ended are stray
     private int _iconsLoad;
 
@@ -148,22 +145,10 @@ public sealed class AchievementsIconsController
             return;
         }
 
-        if (_manifestWaiters is not null)
-        {
-            _manifestWaiters.Add(next);
-            return;
-        }
-
-        _manifestWaiters = [next];
         ReadIconsBundlesNames(_provider, assetBundlesManifestBytes, names =>
         {
             _iconsBundlesNames ??= names;
-            var waiters = _manifestWaiters;
-            _manifestWaiters = null;
-            foreach (var waiter in waiters)
-            {
-                waiter();
-            }
+            next();
         });
     }
 
