@@ -91,7 +91,7 @@ public sealed class AssetBundle : IDisposable
             var t when t == typeof(AssetBundleManifest) => AssetBundleManifest.FromJson(Encoding.UTF8.GetString(bytes)),
             var t when t == typeof(Texture2D) => LoadTexture(name, bytes),
             var t when t == typeof(Sprite) => LoadTexture(name, bytes) is { } tex
-                ? new Sprite(tex, new Rect(0, 0, tex.Width, tex.Height), new System.Numerics.Vector2(0.5f, 0.5f))
+                ? new Sprite(tex, new Rect(0, 0, tex.Width, tex.Height), new System.Numerics.Vector2(0.5f, 0.5f)) { Name = name }
                 : null,
             _ => null,
         };

@@ -161,6 +161,9 @@ public sealed partial class AchievementsController
         OnAchievementsDataUpdated?.Invoke(_data);
     }
 
+    /// <summary>The icon loader behind the icon forwards.</summary>
+    internal AchievementsIconsController IconsController => _iconsController;
+
     // icon operations: thin forwards to the icons controller
     public void LoadAchievementIconAsync(string? iconName, AchievementsIconsVariant variant, Action<AssetBundle?, Sprite?>? callback) =>
         _iconsController.LoadAchievementIconAsync(_zyvResources.AchievementsAssetBundlesManifest, iconName, variant, callback);

@@ -194,6 +194,23 @@ public sealed class AssetBundleProvider
         return [.. _bundlesAllDependencies];
     }
 
+    /// <summary>A bundle folder under the app's persistent data folder; empty without a running host.</summary>
+    public static string PersistentBundlesPath(string relativePath) => GameHost.Current?.Paths.DataPath(relativePath) ?? string.Empty;
+
+    /// <summary>A bundle folder under the app's shipped files; empty without a running host.</summary>
+    public static string ShippedBundlesPath(string relativePath) => GameHost.Current?.Paths.ShippedPath(relativePath) ?? string.Empty;
+
+    /// <summary>
+    /// A frame task body: one frame later, the named asset of a loaded bundle as a <typeparamref name="T"/>, or nothing
+    /// when the bundle is gone, unloaded, or has no such asset of that kind.
+    /// </summary>
+    public static IEnumerator IeLoadAssetAsync<T>(AssetBundle? bundle, string? assetName, Action<T?>? callback)
+        where T : class
+    {
+        yield return null;
+        callback?.Invoke(bundle is null || assetName is null ? null : bundle.LoadAsset<T>(assetName));
+    }
+
     public static void UnloadAssetBundles(List<AssetBundle?>? bundles, bool unloadAllLoadedObjects)
     {
         if (bundles is null)
