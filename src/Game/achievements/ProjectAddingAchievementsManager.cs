@@ -182,10 +182,10 @@ public static class ProjectAddingAchievementsManager
         Init(model, veskUtils, data, conditions, taskHost, dailyDays);
     }
 
-    /// <summary>Tests: the counters on a store, with the calls before it drained at once.</summary>
-    internal static void StartForTests(IDataProvider? data)
+    /// <summary>Tests: the counters on a store (and a stand-in model), with the calls before it drained at once.</summary>
+    internal static void StartForTests(IDataProvider? data, IProgressModel? model = null)
     {
-        InitForTests(null, data, null);
+        InitForTests(model, data, null);
         DrainNow(_InitWaitingQueue);
     }
 
