@@ -137,7 +137,7 @@ public sealed class ProjectAwardsAchievements
     }
 
     // a change of at least a tenth of the target replaces the achievement's record; one that ends below a tenth drops it
-    private void OnAchievementProgress(AchievementsInfo info, int previousValue)
+    internal void OnAchievementProgress(AchievementsInfo info, int previousValue)
     {
         if (info is not { IsShowProgress: true, TargetValue: > 0 })
         {
@@ -173,7 +173,7 @@ public sealed class ProjectAwardsAchievements
         NearestAchievementsData = data;
     }
 
-    private void OnAchievementComplete(AchievementsInfo info)
+    internal void OnAchievementComplete(AchievementsInfo info)
     {
         var data = NearestAchievementsData;
         var at = data.Items.FindIndex(i => string.Equals(i.Name, info?.Name, StringComparison.Ordinal));
