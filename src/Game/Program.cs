@@ -26,7 +26,8 @@ public static class Program
     /// next drawn frame,
     /// --dc-test-screen LANGUAGE THEME MONTH (the daily calendar in a module theme, Light or Wooden, on the current,
     /// past or trophy month of a seeded progress, or its trophy room with "awardsroom", for the window tests),
-    /// --autoplay SEED [--autoplay-shots N] (seeded random moves fed as the frame's input, for the soak and kill tests).
+    /// --autoplay SEED [--autoplay-shots N] (seeded random moves fed as the frame's input, for the soak and kill tests),
+    /// --achievements-on (a test host option, not a player setting: the achievements switch on for the whole process).
     /// </summary>
     public static int Main(string[] args)
     {
@@ -42,6 +43,12 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             return 2;
+        }
+
+        // the window tests of the achievements: the switch on before anything reads it
+        if (options.Rest.Contains("--achievements-on"))
+        {
+            Utils.AbTestUtils.TurnAchievementsOnForTestHost();
         }
 
         // one process per data folder: a second one leaves the folder untouched and exits

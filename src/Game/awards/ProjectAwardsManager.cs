@@ -25,9 +25,7 @@ public sealed partial class ProjectAwardsManager : AwardsManager
     private IExtendedUtils? _extendedUtils;
     private AwardsWindowController? _awardsWindowController;
     private ProjectAwardsEvents? _awardsEvents;
-#pragma warning disable CS0649 // made by start-up with the achievements switch on
     private ProjectAwardsAchievements? _awardsAchievements;
-#pragma warning restore CS0649
 
     public bool IsInitialized { get; private set; }
 
@@ -48,6 +46,9 @@ public sealed partial class ProjectAwardsManager : AwardsManager
     /// <summary>The advanced-blocks event's four reminder templates (scene data).</summary>
     public List<EventScriptableNotification> EventAdvancedNotifications { get; set; } = [];
 
+    /// <summary>The achievements settings (scene data: a fresh asset), handed to the achievement services.</summary>
+    public Awards.AchievementsSettingsScrObj AchievementsSettings { get; set; } = new();
+
     /// <summary>The seasonal-event services; none when the game runs simplified.</summary>
     public ProjectAwardsEvents? AwardsEvents => _awardsEvents;
 
@@ -59,9 +60,14 @@ public sealed partial class ProjectAwardsManager : AwardsManager
 
     public override bool IsAvailible => !Utils.AbTestUtils.IsAchievementsEnabled;
 
+    /// <summary>
+    /// Start-up of the awards: the settings, the seasonal-event services and, with the achievements switch on, the
+    /// achievement services, their toasts and the feeders (their frame tasks on <paramref name="feederTaskHost"/>,
+    /// this manager when none is given); with it off the achievements tab is disabled and the feeders finalised.
+    /// </summary>
     public void Init(ProjectZyvResourcesLoadController zyvResources, IVeskUtils veskUtils, IExtendedUtils extendedUtils, IDataProvider dataProvider,
         IJsonProvider jsonProvider, IServerProvider serverProvider, IBinarySerializer binarySerializer, ILocalizationController localizationController,
-        IExtendedGameConditionController gameConditionController)
+        IExtendedGameConditionController gameConditionController, Engine.Component? feederTaskHost = null)
     {
         ArgumentNullException.ThrowIfNull(zyvResources);
         ArgumentNullException.ThrowIfNull(veskUtils);
@@ -89,12 +95,17 @@ public sealed partial class ProjectAwardsManager : AwardsManager
         {
             SettingsAndroid.AddDisabledTabsByKeysToExisting([SettingsAndroid.AhievementsTabKey]);
             // nothing would ever take the feeders' waiting calls
-            Awards.ProjectAddingAchievementsManager.FinalizeFeature();
+            Awards.ProjectAddingAchievementsManager.DoFinalize();
+            return;
         }
-        else
-        {
-            SettingsAndroid.RemoveDisabledTabsByKeysFromExisting([SettingsAndroid.AhievementsTabKey]);
-        }
+
+        SettingsAndroid.RemoveDisabledTabsByKeysFromExisting([SettingsAndroid.AhievementsTabKey]);
+        _awardsAchievements = new ProjectAwardsAchievements(this, zyvResources, dataProvider, jsonProvider, serverProvider, binarySerializer,
+            localizationController, AchievementsSettings);
+        ProjectAchievementsToastsController.Instance.Init(_awardsAchievements.Controller, _awardsAchievements.IconsBundlesManager, veskUtils, extendedUtils,
+            ProjectContext.GetInstance<ScreenOrientationHelper>() ?? new ScreenOrientationHelper(false, HostScreenOrientation.Portrait));
+        Awards.ProjectAddingAchievementsManager.Init(_awardsAchievements.Controller, veskUtils, dataProvider, gameConditionController,
+            feederTaskHost ?? this, ProjectDcModuleManager.Instance);
     }
 
     /// <summary>Tests: the service over a store and device facts, without start-up's other services.</summary>

@@ -126,6 +126,27 @@ public sealed class AchievementFeedTests : IDisposable
         Assert.Equal(Today, BreakDay());
     }
 
+    [Fact]
+    public void Today_s_level_after_three_completed_days_counts_four_and_a_past_level_counts_nothing()
+    {
+        var model = new Achievements.FakeAchievementsModel().With("ach.dcpassing.1", 30);
+        ProjectAddingAchievementsManager.StartForTests(new MemoryKeyValueStore(), model);
+        ProjectAddingAchievementsManager.SaveProgress(ProjectAddingAchievementsManager.DcPassingKey,
+            new DateTime(2024, 6, 5, 0, 0, 0, DateTimeKind.Utc).ToFileTimeUtc());
+        for (var day = 7; day <= 10; day++)
+        {
+            _f.Record(D(2024, 6, day), r => { r.IsLevelCompleted = true; r.Progress = 1; });
+        }
+
+        var manager = ProjectDcModuleManager.Instance;
+        manager.Init(Setup(null));   // the start feeds today's date
+        Assert.Equal(["ach.dcpassing.1=4"], model.Updates);
+        Assert.Equal(Today.AddDays(-4), BreakDay());   // the walk stopped at the first day not complete
+
+        ProjectAddingAchievementsManager.SetDcLevelComplete(D(2024, 6, 8), manager);
+        Assert.Single(model.Updates);
+    }
+
     [Theory]
     [InlineData(0, 2)]
     [InlineData(1, 1)]

@@ -183,6 +183,6 @@ public sealed class FeatureSlidesTests : IDisposable
         _m.OpenStartScreen();
         _m.Step(5);
         Assert.IsType<StartScreenWindowController>(WindowsManager.GetTop());
-        Assert.Equal(0, _m.Host.Prefs.GetInt(StartScreenWindowController.AchievementsWhatsNewShowedKey));
+        Assert.Equal(0, _m.Host.Prefs.GetInt(Awards.AchievementsCurrentPreferences.WhatsNewShowedKey));
     }
 }

@@ -184,7 +184,7 @@ public sealed partial class ProjectInitManager
         if (AwardsManager.Instance is ProjectAwardsManager awards)
         {
             awards.Init(_zyvResources!, _veskUtils!, _extendedUtils!, _dataProvider!, _jsonProvider!, _serverProvider!, _binarySerializer!,
-                _localizationController!, _gameConditionController!);
+                _localizationController!, _gameConditionController!, ProjectConditionManager.Instance);
             ProjectContext.Bind(awards);
             ProjectContext.Bind<IAwardsMenus>(new AwardsMenus());
         }

@@ -25,7 +25,6 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
 {
     public const string ProgressAlertWindowId = "ProgressAlertPopup";
     public const string BestScoreKey = "9x9.BestScore";
-    public const string AchievementsWhatsNewShowedKey = "9x9.IsAchievementsWhatsNewShowed.1.5.0";
 
     private GameDifficultyController? _difficultyController;
     private IExtendedGameConditionController? _gameConditionController;
@@ -270,8 +269,7 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
     /// <summary>The achievements' news, once, for a player who counts as old; the flag is set either way.</summary>
     private static void ShowAchievementsWhatsNew()
     {
-        var prefs = GameHost.Current?.Prefs;
-        if (prefs is null || prefs.GetInt(AchievementsWhatsNewShowedKey, 0) == 1)
+        if (GameHost.Current is null || Awards.AchievementsCurrentPreferences.IsAchievementsWhatsNewShowed)
         {
             return;
         }
@@ -281,7 +279,7 @@ public sealed class StartScreenWindowController : CustomAbstractWindowController
             WindowsManager.Open<WhatsNewPopupController>(true);
         }
 
-        prefs.SetInt(AchievementsWhatsNewShowedKey, 1);
+        Awards.AchievementsCurrentPreferences.IsAchievementsWhatsNewShowed = true;
     }
 
     private void TryShowEventOverPopup() => MenuActions.TryShowEventOverPopup(_view);
