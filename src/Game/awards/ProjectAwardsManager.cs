@@ -57,7 +57,9 @@ public sealed partial class ProjectAwardsManager : AwardsManager
     /// <summary>The achievement the game-over screen shows, or nothing.</summary>
     public Awards.NearestAchievementProgress? NearestAchievementProgress => _awardsAchievements?.NearestProgress;
 
-    public override bool IsAvailible => !Utils.AbTestUtils.IsAchievementsEnabled;
+    /// <summary>With the achievements switch on, not while the model downloads icon bundles or loads its data.</summary>
+    public override bool IsAvailible =>
+        !Utils.AbTestUtils.IsAchievementsEnabled || _awardsAchievements?.Controller is not { } model || (!model.IsDownloadProcess && !model.IsUpdateProcess);
 
     public void Init(ProjectZyvResourcesLoadController zyvResources, IVeskUtils veskUtils, IExtendedUtils extendedUtils, IDataProvider dataProvider,
         IJsonProvider jsonProvider, IServerProvider serverProvider, IBinarySerializer binarySerializer, ILocalizationController localizationController,
@@ -106,6 +108,9 @@ public sealed partial class ProjectAwardsManager : AwardsManager
         SelectTemplates();
         IsInitialized = true;
     }
+
+    /// <summary>Tests: the achievement services the achievements tab reads, without start-up.</summary>
+    internal void SetAchievementsForTests(ProjectAwardsAchievements? achievements) => _awardsAchievements = achievements;
 
     /// <summary>Opens the awards screen on the tab of <paramref name="tabKey"/>; every refusal is silent.</summary>
     public override void OpenAwardsWindow(string? tabKey, AwardsWindowTabOpenParams? openParams, Action? completed)
@@ -170,6 +175,7 @@ public sealed partial class ProjectAwardsManager : AwardsManager
         }
 
         AddEventsTab(list, created);
+        AddAchievementsTab(list, created);
         OpenParams.Tabs = list;
         return list;
     }
@@ -187,6 +193,24 @@ public sealed partial class ProjectAwardsManager : AwardsManager
     private bool IsTabletDevice => _extendedUtils?.IsTablet == true;
 
     partial void AddEventsTab(List<AwardsWindowTabView> list, CreatedTabs created);
+
+    private void AddAchievementsTab(List<AwardsWindowTabView> list, CreatedTabs created)
+    {
+        if (!IsTabAvailible(AwardsSettings.Instance?.AhievementsTabKey ?? AwardsTabsTemplates.AchievementsTabKey))
+        {
+            return;
+        }
+
+        if (created.AchievementsTabView is not { IsAlive: true })
+        {
+            created.AchievementsTabView = AwardsTabsTemplates.BuildAchievementsTab(null, SelectedLayout);
+            var achievements = _awardsAchievements;
+            created.AchievementsTabView.Init(this, achievements?.Controller, achievements is null ? null : achievements.OnAchievementsInfoPopupInfo,
+                achievements is null ? null : achievements.OnAchievementsInfoPopupClaim, achievements is null ? null : achievements.OnAchievementsInfoPopupOwned);
+        }
+
+        list.Add(created.AchievementsTabView);
+    }
 
     private void SelectTemplates() =>
         SelectedLayout = _extendedUtils?.IsTablet == true
@@ -219,5 +243,7 @@ public sealed partial class ProjectAwardsManager : AwardsManager
         public CupsAwardsWindowTabView? CupsTabView { get; set; }
 
         public EventsAwardsWindowTabView? EventsTabView { get; set; }
+
+        public AchievementsAwardsWindowTabView? AchievementsTabView { get; set; }
     }
 }
