@@ -170,8 +170,13 @@ public sealed class AchievementItemView : AwardsItemView, INamedAwardsItem, Orva
             if (_claimButton is { } button)
             {
                 button.SetActive(true);
-                button.SetTextAndUpdateTextSize(UiServices.Localization?.GetValueByKey(ClaimButtonKey, true) ?? string.Empty);
-                button.SetWidth((button.LableText?.Rect.Width ?? 0) + ClaimButtonPadding);
+                FitClaimButton(button);
+                if (Node.ActiveInHierarchy)
+                {
+                    // the label's font of the language arrives at the end of the frame it was shown in
+                    StartTask(FitClaimButtonLater(button));
+                }
+
                 button.UnsubscribeAll();
                 button.Subscribe(claim);
             }
@@ -189,6 +194,22 @@ public sealed class AchievementItemView : AwardsItemView, INamedAwardsItem, Orva
         _progressInfoSpace?.SetActive(true);
         _progressInfoText?.Node.SetActive(true);
         _progressInfoText?.UpdateValue(FormatProgress(UiServices.Localization?.GetValueByKey(ProgressKey, true), info.CurrentValue, info.TargetValue));
+    }
+
+    private static void FitClaimButton(CustomSimpleButton button)
+    {
+        button.SetTextAndUpdateTextSize(UiServices.Localization?.GetValueByKey(ClaimButtonKey, true) ?? string.Empty);
+        button.SetWidth((button.LableText?.Rect.Width ?? 0) + ClaimButtonPadding);
+    }
+
+    private static System.Collections.IEnumerator FitClaimButtonLater(CustomSimpleButton button)
+    {
+        yield return null;
+        yield return Wait.EndOfFrame;
+        if (button.IsAlive && button.Node.ActiveInHierarchy)
+        {
+            FitClaimButton(button);
+        }
     }
 
     private void StopSpinner()

@@ -101,6 +101,8 @@ public static partial class AwardsTabsTemplates
             sizes.TextSize * 0.7f);
         claim.Node.Rect.AnchorMin = claim.Node.Rect.AnchorMax = new Vector2(0.5f, 0.5f);
         claim.Node.Rect.AnchoredPosition = Vector2.Zero;
+        // built under the hidden templates, the title's field has not found its label yet
+        claim.LableText ??= claim.Node.Find("Title")?.GetComponent<TextLabel>();
         if (claim.LableText is { } label)
         {
             // a centred label, so the button can follow its width
@@ -108,9 +110,11 @@ public static partial class AwardsTabsTemplates
             label.Rect.SizeDelta = new Vector2(sizes.ItemWidth - 140, claimHeight);
             label.Rect.AnchoredPosition = Vector2.Zero;
             label.Wrap = false;
+            // the item sets the label itself; a key-driven field would empty it when shown
             if (label.Node.GetComponent<LocalizedTextField>() is { } field)
             {
                 field.IsUpdateByLanguageChange = false;
+                Component.DestroyImmediate(field);
             }
         }
 
