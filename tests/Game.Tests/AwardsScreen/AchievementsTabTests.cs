@@ -245,6 +245,31 @@ public sealed class AchievementsTabTests : IDisposable
         Assert.Equal("1", window.View._tabsButtonsHelper!.Buttons[window.ActiveTabIdx].CounterText);
     }
 
+    [Fact(Skip = "needs the model's progress, which tells its listeners")]
+    public void Progress_while_shown_updates_its_item_and_a_completion_behind_the_cups_tab_rebuilds_the_tab_when_shown_again()
+    {
+        using var on = AbTestUtils.OverrideAchievementsForTests(true);
+        Seed();
+        var tab = BuiltTab();
+        var window = Assert.IsType<AwardsWindowController>(WindowsManager.GetTop());
+        var before = tab.Items.ToDictionary(i => i.AchievementName);
+        Model.UpdateAchievementProgress("ach.score.3", 100);
+        _m.Step(2);
+        Assert.All(before, p => Assert.Same(p.Value, tab.Items.Single(i => i.AchievementName == p.Key)));
+        Assert.Equal("100 / 500", before["ach.score.3"].ProgressText);
+
+        new InputSimulator(_m.Host).Click(Centre(window.View!._tabsButtonsHelper!.Buttons[0].Node));
+        _m.Seconds(1);
+        Model.UpdateAchievementProgress("ach.cups.2", 5);
+        Assert.True(window.IsAchievementsInfoChanged);
+        Assert.DoesNotContain(_m.Analytics(), l => l.Event == "achievement_earned"); // the hidden tab does not listen
+
+        _awards.ShowTab(2, true, false); // not a tap: only the mark makes it rebuild
+        _m.Seconds(1);
+        Assert.Equal("3", window.View._tabsButtonsHelper.Buttons[2].CounterText);
+        Assert.False(MenuFixture.TabView.IsAwardsBadgeShown);
+    }
+
     /// <summary>The tab as the awards service makes it, shown and built, its layout pass done.</summary>
     private AchievementsAwardsWindowTabView BuiltTab()
     {
