@@ -5,7 +5,7 @@ using Orvane.Utils;
 namespace AwardsModule;
 
 /// <summary>A category of achievements: the name is its title's localization key; a divider under all but the last.</summary>
-public sealed class AchievementCategoryView : AwardsCategoryView<AwardsItemView>
+public sealed class AchievementCategoryView : AwardsCategoryView<AchievementItemView>
 {
     public LocalizedTextField? _title { get; set; }
 

@@ -11,6 +11,7 @@ public sealed class AwardsWindowController : CustomAbstractWindowController<Awar
     private bool _isAchievementsEnabled;
     private bool _isAchievementsInfoChanged;
     private int _activeTabIdx = -1;
+    private Awards.AchievementsController? _achievementsController;
 
     /// <summary>The tabs in window order and the action of the window's back.</summary>
     public sealed class OpenParams
@@ -33,8 +34,32 @@ public sealed class AwardsWindowController : CustomAbstractWindowController<Awar
     public bool Open(OpenParams values)
     {
         _openParams = values;
-        // the achievements model is not part of this build: with the switch on there is none to listen to
-        return !_isAchievementsEnabled;
+        if (!_isAchievementsEnabled)
+        {
+            return true;
+        }
+
+        var model = Orvane.DI.ProjectContext.GetInstance<Awards.AchievementsController>();
+        if (model is null)
+        {
+            return false;
+        }
+
+        RemoveAchievementsListeners();
+        model.OnAchievementComplete += OnAchievementChanged;
+        model.OnAchievementClaimed += OnAchievementChanged;
+        model.OnAchievementsDataUpdated += OnAchievementsDataUpdated;
+        _achievementsController = model;
+        return true;
+    }
+
+    /// <summary>Set by an achievement completed, claimed or reloaded; the next tab show rebuilds the achievements tab.</summary>
+    public bool IsAchievementsInfoChanged => _isAchievementsInfoChanged;
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        RemoveAchievementsListeners();
     }
 
     public override void InitView()
@@ -60,6 +85,14 @@ public sealed class AwardsWindowController : CustomAbstractWindowController<Awar
     {
         if (_isAchievementsInfoChanged)
         {
+            foreach (var tab in _openParams?.Tabs ?? [])
+            {
+                if (tab is AchievementsAwardsWindowTabView)
+                {
+                    tab.IsTabUpdated = false;
+                }
+            }
+
             _isAchievementsInfoChanged = false;
         }
 
@@ -73,5 +106,22 @@ public sealed class AwardsWindowController : CustomAbstractWindowController<Awar
     {
         _view?.ShowTab(_activeTabIdx, true, false);
         Log.Info($"ShowCurrentTab _activeTabIdx: {_activeTabIdx}, hashCode: {GetHashCode()}");
+    }
+
+    private void OnAchievementChanged(Awards.AchievementsInfo info) => _isAchievementsInfoChanged = true;
+
+    private void OnAchievementsDataUpdated(List<Awards.AchievementsInfo> data) => _isAchievementsInfoChanged = true;
+
+    private void RemoveAchievementsListeners()
+    {
+        if (_achievementsController is not { } model)
+        {
+            return;
+        }
+
+        model.OnAchievementComplete -= OnAchievementChanged;
+        model.OnAchievementClaimed -= OnAchievementChanged;
+        model.OnAchievementsDataUpdated -= OnAchievementsDataUpdated;
+        _achievementsController = null;
     }
 }

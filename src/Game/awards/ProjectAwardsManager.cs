@@ -58,7 +58,9 @@ public sealed partial class ProjectAwardsManager : AwardsManager
     /// <summary>The achievement the game-over screen shows, or nothing.</summary>
     public Awards.NearestAchievementProgress? NearestAchievementProgress => _awardsAchievements?.NearestProgress;
 
-    public override bool IsAvailible => !Utils.AbTestUtils.IsAchievementsEnabled;
+    /// <summary>With the achievements switch on, not while the model downloads icon bundles or loads its data.</summary>
+    public override bool IsAvailible =>
+        !Utils.AbTestUtils.IsAchievementsEnabled || _awardsAchievements?.Controller is not { } model || (!model.IsDownloadProcess && !model.IsUpdateProcess);
 
     /// <summary>
     /// Start-up of the awards: the settings, the seasonal-event services and, with the achievements switch on, the
@@ -117,6 +119,9 @@ public sealed partial class ProjectAwardsManager : AwardsManager
         SelectTemplates();
         IsInitialized = true;
     }
+
+    /// <summary>Tests: the achievement services the achievements tab reads, without start-up.</summary>
+    internal void SetAchievementsForTests(ProjectAwardsAchievements? achievements) => _awardsAchievements = achievements;
 
     /// <summary>Opens the awards screen on the tab of <paramref name="tabKey"/>; every refusal is silent.</summary>
     public override void OpenAwardsWindow(string? tabKey, AwardsWindowTabOpenParams? openParams, Action? completed)
@@ -181,6 +186,7 @@ public sealed partial class ProjectAwardsManager : AwardsManager
         }
 
         AddEventsTab(list, created);
+        AddAchievementsTab(list, created);
         OpenParams.Tabs = list;
         return list;
     }
@@ -198,6 +204,24 @@ public sealed partial class ProjectAwardsManager : AwardsManager
     private bool IsTabletDevice => _extendedUtils?.IsTablet == true;
 
     partial void AddEventsTab(List<AwardsWindowTabView> list, CreatedTabs created);
+
+    private void AddAchievementsTab(List<AwardsWindowTabView> list, CreatedTabs created)
+    {
+        if (!IsTabAvailible(AwardsSettings.Instance?.AhievementsTabKey ?? AwardsTabsTemplates.AchievementsTabKey))
+        {
+            return;
+        }
+
+        if (created.AchievementsTabView is not { IsAlive: true })
+        {
+            created.AchievementsTabView = AwardsTabsTemplates.BuildAchievementsTab(null, SelectedLayout);
+            var achievements = _awardsAchievements;
+            created.AchievementsTabView.Init(this, achievements?.Controller, achievements is null ? null : achievements.OnAchievementsInfoPopupInfo,
+                achievements is null ? null : achievements.OnAchievementsInfoPopupClaim, achievements is null ? null : achievements.OnAchievementsInfoPopupOwned);
+        }
+
+        list.Add(created.AchievementsTabView);
+    }
 
     private void SelectTemplates() =>
         SelectedLayout = _extendedUtils?.IsTablet == true
@@ -230,5 +254,7 @@ public sealed partial class ProjectAwardsManager : AwardsManager
         public CupsAwardsWindowTabView? CupsTabView { get; set; }
 
         public EventsAwardsWindowTabView? EventsTabView { get; set; }
+
+        public AchievementsAwardsWindowTabView? AchievementsTabView { get; set; }
     }
 }

@@ -27,6 +27,7 @@ public sealed class RewardInfoPopupController : CustomAbstractWindowController<R
     private static readonly string[] _OtherAchievements = ["ach.comeback"];
 
     private OpenParams? _openParams;
+    private AchievementsIconsBundlesController? _iconsBundlesController;
     private ScreenOrientationHelper? _screenOrientationHelper;
     private FrameTask? _animCoroutine;
     private FrameTask? _loadCoroutine;
@@ -98,6 +99,7 @@ public sealed class RewardInfoPopupController : CustomAbstractWindowController<R
             return;
         }
 
+        TakeIconsLoader();
         _isBlurShowed = false;
         _mainButtonAction = () =>
         {
@@ -155,14 +157,38 @@ public sealed class RewardInfoPopupController : CustomAbstractWindowController<R
             view.Setup(values, _mainButtonAction, GetMainButtonText(), on, off);
             _animCoroutine = Optimize.PendingActionWhile(host, () => !_isBlurShowed, () => view.StartAnimation(!first));
         }
+        else if (TakeIconsLoader() is { } icons)
+        {
+            // the large icons first: texts and animation wait for both
+            var info = values.AchievementsInfo;
+            icons.LoadIconAsync(info?.Name, info?.IconActive);
+            icons.LoadIconAsync(info?.Name, info?.IconInactive);
+            _loadCoroutine = Optimize.PendingActionWhile(host, () => icons.GetSprite(info?.IconActive) is null || icons.GetSprite(info?.IconInactive) is null, () =>
+            {
+                _loadCoroutine = null;
+                view.Setup(values, _mainButtonAction, GetMainButtonText(), icons.GetSprite(info?.IconActive), icons.GetSprite(info?.IconInactive));
+                _animCoroutine = Optimize.PendingActionWhile(host, () => !_isBlurShowed, () => view.StartAnimation(!first));
+            });
+        }
         else
         {
-            // achievement icons come from the icon bundles, which this build does not load
+            // no icon loader (achievements off): the texts without icons
             view.Setup(values, _mainButtonAction, GetMainButtonText(), null, null);
             _animCoroutine = Optimize.PendingActionWhile(host, () => !_isBlurShowed, () => view.StartAnimation(!first));
         }
 
         _isFirstShow = false;
+    }
+
+    /// <summary>The large icons' loader while achievements are on; taken again when a hide let it go.</summary>
+    private AchievementsIconsBundlesController? TakeIconsLoader()
+    {
+        if (AbTestUtils.IsAchievementsEnabled && _iconsBundlesController is null)
+        {
+            _iconsBundlesController = ProjectContext.GetInstance<AchievementsIconsBundlesManager>()?.Controller(AchievementsIconsVariant.High);
+        }
+
+        return _iconsBundlesController;
     }
 
     public override void Hide(bool playAnimation, Action? onComplete)
@@ -206,6 +232,8 @@ public sealed class RewardInfoPopupController : CustomAbstractWindowController<R
 
         _animCoroutine = null;
         _loadCoroutine = null;
+        _iconsBundlesController?.UnloadBundlesAndResources(false);
+        _iconsBundlesController = null;
         if (_view is { IsAlive: true } view)
         {
             view.StopAnimation();

@@ -32,11 +32,12 @@ public static class SceneWindows
         .. Common,
     ];
 
-    /// <summary>The awards window and its award popup, in the scenes whose windows open them.</summary>
+    /// <summary>The awards window, its award popup and the awards tutorial, in the scenes whose windows open them.</summary>
     public static IReadOnlyList<WindowTemplate> Awards =>
     [
         AwardsModule.AwardsWindowTemplate.Template,
         .. AwardsModule.RewardInfoPopupTemplates.All,
+        AwardsModule.AwardsTutorialTemplate.Template,
     ];
 
     /// <summary>Scene "GameOver": the game-over windows (the tournament one stands ready for that role) and the event screen they continue to.</summary>

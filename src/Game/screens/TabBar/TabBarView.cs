@@ -20,6 +20,7 @@ public sealed class TabBarView : Component, ITabBarView
     private TabBarTab _currentTab;
     private bool _isInitialized;
     private bool _themeSubscribed;
+    private Awards.AchievementsController? _achievementsController;
 
     public List<Node> _hidingElements { get; } = [];
 
@@ -64,6 +65,15 @@ public sealed class TabBarView : Component, ITabBarView
         }
 
         Node.Rect.LocalScale = UiServices.Localization?.IsArabic == true ? new System.Numerics.Vector2(-1, 1) : System.Numerics.Vector2.One;
+        if (AbTestUtils.IsAchievementsEnabled && Orvane.DI.ProjectContext.GetInstance<Awards.AchievementsController>() is { } model)
+        {
+            // every achievement change switches the awards badge off; it is never shown
+            _achievementsController = model;
+            model.OnAchievementsDataUpdated += OnAchievementsDataUpdated;
+            model.OnAchievementComplete += OnAchievementChanged;
+            model.OnAchievementClaimed += OnAchievementChanged;
+        }
+
         _awardsBadge?.SetActive(false);
         foreach (var button in Buttons)
         {
@@ -171,7 +181,21 @@ public sealed class TabBarView : Component, ITabBarView
         }
 
         _themeSubscribed = false;
+        if (_achievementsController is { } model)
+        {
+            model.OnAchievementsDataUpdated -= OnAchievementsDataUpdated;
+            model.OnAchievementComplete -= OnAchievementChanged;
+            model.OnAchievementClaimed -= OnAchievementChanged;
+            _achievementsController = null;
+        }
     }
+
+    /// <summary>Whether the awards badge is shown; it never is.</summary>
+    public bool IsAwardsBadgeShown => _awardsBadge?.ActiveSelf == true;
+
+    private void OnAchievementsDataUpdated(List<Awards.AchievementsInfo> data) => _awardsBadge?.SetActive(false);
+
+    private void OnAchievementChanged(Awards.AchievementsInfo info) => _awardsBadge?.SetActive(false);
 
     private void OnThemeChange() => SelectTab(_currentTab);
 
