@@ -1,5 +1,4 @@
 using Awards;
-using Utils;
 using AwardsModule;
 using Game.Tests.AwardsScreen;
 using Game.Tests.Core;
@@ -9,6 +8,7 @@ using Orvane.UI;
 using Orvane.Utils;
 using ProjectUI;
 using ProjectUI.Popups;
+using Utils;
 
 namespace Game.Tests.Achievements;
 
