@@ -75,6 +75,7 @@ public sealed class StartupTests
         typeof(Orvane.BackendModule.ITournamentTrophyAwards),
         typeof(ProjectAwardsManager),
         typeof(IAwardsMenus),
+        typeof(IAchievementsScreens),
         typeof(ProjectManagers.ITabBarLock),
         typeof(GameDifficultyController),
         typeof(DcModuleProject.IDailyMenus),

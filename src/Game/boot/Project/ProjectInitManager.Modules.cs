@@ -187,6 +187,7 @@ public sealed partial class ProjectInitManager
                 _localizationController!, _gameConditionController!, ProjectConditionManager.Instance);
             ProjectContext.Bind(awards);
             ProjectContext.Bind<IAwardsMenus>(new AwardsMenus());
+            ProjectContext.Bind<IAchievementsScreens>(new AchievementsScreens());
         }
 
         ProjectTabBarManager.Instance.Init(_extendedUtils!, _screenOrientationHelper!);

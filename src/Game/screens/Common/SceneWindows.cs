@@ -38,6 +38,7 @@ public static class SceneWindows
         AwardsModule.AwardsWindowTemplate.Template,
         .. AwardsModule.RewardInfoPopupTemplates.All,
         AwardsModule.AwardsTutorialTemplate.Template,
+        ProjectUI.Popups.CommonSlidesPopupTemplate.Template,
     ];
 
     /// <summary>Scene "GameOver": the game-over windows (the tournament one stands ready for that role) and the event screen they continue to.</summary>
