@@ -97,7 +97,14 @@ public sealed partial class AchievementsController
     public FrameTask? UpdateAchievementsData()
     {
         _isUpdateProgress = true;
-        return Optimize.PendingActionWhile(_host, () => !_zyvResources.IsResourcesLoaded, LoadAll);
+        var task = Optimize.PendingActionWhile(_host, () => !_zyvResources.IsResourcesLoaded, LoadAll);
+        if (task is null && _zyvResources.IsResourcesLoaded)
+        {
+            // a host that runs no tasks: the packs are in, so load at once
+            LoadAll();
+        }
+
+        return task;
     }
 
     public void UpdateAchievementProgress(string? name, int value)

@@ -43,6 +43,17 @@ public sealed class AchievementsModelTests
         Assert.Equal(4, rig.Info("ach.score.1").CurrentValue);
     }
 
+    [Fact]
+    public void A_host_that_runs_no_tasks_still_loads_once_the_packs_are_in()
+    {
+        using var rig = new ModelRig().Loaded();
+        rig.HostComponent.Enabled = false;
+        rig.Model.UpdateAchievementProgress("ach.score.1", 4);
+        rig.Model.UpdateAchievementsData();
+        Assert.False(rig.Model.IsUpdateProcess);
+        Assert.Equal(4, rig.Info("ach.score.1").CurrentValue);
+    }
+
     [Theory]
     // catalogue value/claimed/date; stored value/claimed/date; merged value/claimed/date
     [InlineData(0, false, null, 12, false, null, 12, false, null)] // above the target: not capped

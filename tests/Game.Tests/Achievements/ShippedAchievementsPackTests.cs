@@ -34,6 +34,13 @@ public sealed partial class ShippedAchievementsPackTests
             Assert.True(levels.Zip(levels.Skip(1)).All(p => p.First.TargetValue < p.Second.TargetValue), family + ": targets rise");
         }
 
+        // the feeders find a family's achievements by a name containing its key
+        string[] feederKeys = ["ach.highscore.", "ach.score", "ach.cups", "ach.dcpassing", "ach.comeback", "ach.gamesquares", "ach.gamelines", "ach.streak", "ach.combo"];
+        foreach (var key in feederKeys)
+        {
+            Assert.Equal(families[key.TrimEnd('.')].Select(i => i.Name), data.Where(i => i.Name!.Contains(key, StringComparison.Ordinal)).Select(i => i.Name));
+        }
+
         Assert.InRange(rig.Info("ach.score.1").TargetValue, 1, 50);
         Assert.True(data.Count(i => i.IsShowProgress) > data.Count / 2);
         Assert.Equal(data.Count, data.Select(i => i.ListOrder).Distinct().Count());
@@ -75,6 +82,21 @@ public sealed partial class ShippedAchievementsPackTests
                 }
             }
         }
+    }
+
+    [Fact]
+    public void Without_the_switch_the_pack_stays_closed_and_the_model_holds_nothing()
+    {
+        using var rig = new ModelRig(shippedFrom: BuiltContent.ShippedFiles);
+        rig.Packs.LoadData(withAchievements: false);
+        rig.Model.UpdateAchievementsData();
+        Assert.True(rig.Core.StepUntil(() => !rig.Model.IsUpdateProcess));
+        Assert.Equal(("", ""), (rig.Packs.AchievementsData, rig.Packs.AchievementsCategoriesData));
+        Assert.Null(rig.Packs.AchievementsAssetBundlesManifest);
+        Assert.Empty(rig.Packs.AchievementsCategories);
+        Assert.Empty(rig.Model.AchievementsData);
+        rig.Model.UpdateAchievementProgress("ach.score.1", 5);
+        Assert.False(rig.Store.Has<byte[]>(AchievementsController.ProgressKey));
     }
 
     private static IEnumerable<string> Languages() =>
