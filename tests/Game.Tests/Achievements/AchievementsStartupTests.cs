@@ -86,6 +86,31 @@ public sealed class AchievementsStartupTests
         Assert.NotEmpty(model.AchievementsCategories);
     }
 
+    [Fact(Skip = "needs the achievements pack and the model's load")]
+    public void Switched_on_scores_move_the_model_s_score_family_and_the_nearest_record_follows()
+    {
+        using var on = Utils.AbTestUtils.OverrideAchievementsForTests(true);
+        using var s = new StartupHost();
+        s.RunToFirstScreen();
+        var awards = ProjectContext.GetInstance<ProjectAwardsManager>()!;
+        var first = ProjectContext.GetInstance<AchievementsController>()!.AchievementsData.First(a => a.Name == "ach.score.1");
+        var half = first.TargetValue / 2;
+
+        ProjectAddingAchievementsManager.SetScore(half, null);
+        s.Step(2);
+        Assert.Equal(half, first.CurrentValue);
+        var nearest = awards.NearestAchievementProgress;
+        Assert.Equal("ach.score.1", nearest?.Name);
+        Assert.Equal(0f, nearest!.PrevProgress);
+        Assert.Equal((float)half / first.TargetValue, nearest.ProgressDelta, 3);
+
+        // completing it drops its record; the next score achievement moved less than a tenth
+        ProjectAddingAchievementsManager.SetScore(first.TargetValue, null);
+        s.Step(2);
+        Assert.Equal(first.TargetValue, first.CurrentValue);
+        Assert.DoesNotContain(awards.AwardsAchievements!.NearestAchievementsData.Items, i => i.Name == "ach.score.1");
+    }
+
     [Fact]
     public void The_info_button_leads_to_the_daily_challenges_nowhere_or_the_start_screen_by_the_achievement_s_family()
     {
