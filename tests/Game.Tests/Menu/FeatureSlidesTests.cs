@@ -177,6 +177,30 @@ public sealed class FeatureSlidesTests : IDisposable
         Assert.Equal("CupsTab", awards.View!.Tabs[awards.ActiveTabIdx].TabKey);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void With_the_achievements_on_the_start_screen_tells_a_returning_player_their_news_once(int isOld, bool shown)
+    {
+        using var on = Utils.AbTestUtils.OverrideAchievementsForTests(true);
+        _m.Host.Prefs.SetInt(ReturningPlayer.PlayerIsOldKey, isOld);
+        _m.OpenStartScreen();
+        _m.Step(5);
+        Assert.Equal(shown, WindowsManager.GetTop() is WhatsNewPopupController);
+        Assert.Equal(1, _m.Host.Prefs.GetInt("9x9.IsAchievementsWhatsNewShowed.1.5.0"));
+        Assert.True(Awards.AchievementsCurrentPreferences.IsAchievementsWhatsNewShowed);
+
+        if (shown)
+        {
+            MenuFixture.Press(_m.Top<WhatsNewPopupController>().View!._laterButton);
+            _m.Seconds(1);
+        }
+
+        _m.OpenStartScreen();
+        _m.Step(5);
+        Assert.IsType<StartScreenWindowController>(WindowsManager.GetTop());
+    }
+
     [Fact]
     public void The_achievements_news_stays_shut_while_the_achievements_are_off()
     {
