@@ -123,7 +123,8 @@ public static class AwardsWindowTemplate
         view._titleField = title;
         view._separator = separator.Node;
         view._counterBackground = counterBg.Node;
-        view._counter = counterText.TextField;
+        // built as a hidden pool template, the field has not found its label yet (it still mirrors it for Arabic)
+        view._counter = counterText.Node.GetComponent<TextLabel>();
         return view;
     }
 }

@@ -118,6 +118,16 @@ public sealed partial class ProjectAwardsManager : AwardsManager
         OpenParams.OnBack = OnBack;
         SelectTemplates();
         IsInitialized = true;
+        // as start-up leaves the stored tabs: the achievements tab only with its switch on
+        IsAchievementsTabDisabled = !Utils.AbTestUtils.IsAchievementsEnabled;
+        if (IsAchievementsTabDisabled)
+        {
+            SettingsAndroid.AddDisabledTabsByKeysToExisting([SettingsAndroid.AhievementsTabKey]);
+        }
+        else
+        {
+            SettingsAndroid.RemoveDisabledTabsByKeysFromExisting([SettingsAndroid.AhievementsTabKey]);
+        }
     }
 
     /// <summary>Tests: the achievement services the achievements tab reads, without start-up.</summary>

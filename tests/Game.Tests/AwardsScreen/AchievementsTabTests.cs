@@ -32,7 +32,11 @@ public sealed class AchievementsTabTests : IDisposable
     {
         _db = new DocDbDataProvider(Path.Combine(_m.DataDir, "ProjectDb"));
         _awards = new Node("AwardsManager").AddComponent<ProjectAwardsManager>();
-        _awards.InitForTests(_m.Utils, _db);
+        using (AbTestUtils.OverrideAchievementsForTests(true))
+        {
+            _awards.InitForTests(_m.Utils, _db); // the achievements tab is not among the disabled ones
+        }
+
         ProjectContext.Bind<IFeatureScreens>(new Game.Boot.FeatureScreens());
         _achievements = new ProjectAwardsAchievements(_awards, new ProjectZyvResourcesLoadController(() => { }, new NoRemote()), _db,
             new ProjectDotNetJsonProvider(), new Game.Tests.Backend.FakeServerProvider(), new ProjectBinarySerializer(), _m.Localization,
@@ -92,6 +96,7 @@ public sealed class AchievementsTabTests : IDisposable
         Assert.True(tab.Node.ActiveInHierarchy);
         Assert.True(button.IsCounterShown);
         Assert.Equal("2", button.CounterText);
+        Assert.Equal("2", button._counter!.Text);
 
         Assert.Equal([Score, Cups], tab.Blocks.Select(b => b.BlockName));
         Assert.Equal([(3, 0, 1), (2, 1, 1)], tab.Blocks.Select(b => (b.ItemsCount, b.FillersCount, b.RowsCount)));

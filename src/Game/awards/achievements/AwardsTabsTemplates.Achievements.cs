@@ -110,11 +110,10 @@ public static partial class AwardsTabsTemplates
             label.Rect.SizeDelta = new Vector2(sizes.ItemWidth - 140, claimHeight);
             label.Rect.AnchoredPosition = Vector2.Zero;
             label.Wrap = false;
-            // the item sets the label itself; a key-driven field would empty it when shown
+            // the item sets the label itself; the field only mirrors it for Arabic
             if (label.Node.GetComponent<LocalizedTextField>() is { } field)
             {
                 field.IsUpdateByLanguageChange = false;
-                Component.DestroyImmediate(field);
             }
         }
 
