@@ -193,3 +193,44 @@ public sealed class CompleteAlertTests : IDisposable
         Assert.Equal("ach.score.1", Assert.Single(_alert.WaitingForShow).Id);
     }
 }
+
+/// <summary>The completion popup over a real round: completed in play, shown once the game-over window has appeared.</summary>
+[Collection(CoreStaticsCollection.Name)]
+public sealed class CompleteAlertRoundTests
+{
+    [Fact]
+    public void An_achievement_completed_in_play_waits_for_the_game_over_window_to_appear()
+    {
+        using var on = AbTestUtils.OverrideAchievementsForTests(true);
+        using var round = new Round.RoundHost();
+        round.Start(GameCore.GameModeCollection.Value.Default, 3);
+        var icons = new FakeIcons();
+        var alert = new AchievementsCompleteAlertController((ProjectAwardsManager)AwardsManager.Instance, null, icons, ProjectUI.Services.UiServices.Localization!);
+        var ach = new AchievementsInfo { Name = "ach.score.1", TargetValue = 30, Description = "awards.nosuch.desc", IconActive = "ach.score.1.on" };
+        alert.OnAchievementComplete(ach);
+        alert.OnSpriteLoaded(icons.Arrive("ach.score.1.on"));
+        round.Host.Step(30);
+        Assert.Null(WindowsManager.FindInStack<CommonSlidesPopupController>());
+
+        bool? gameOverAppeared = null;
+        void OnOpen(IWindowController? opened)
+        {
+            if (opened is CommonSlidesPopupController)
+            {
+                gameOverAppeared = WindowsManager.FindInStack<GameOverWindowController>()?.IsAppearingCompleted;
+            }
+        }
+
+        WindowsManager.OnOpenWindow += OnOpen;
+        ProjectContext.GetInstance<GameCore.EndedRoundHandOver>()!.Last = new GameCore.EndOfRound
+        {
+            Mode = GameCore.GameModeCollection.Value.Default,
+            ScoreData = new GameCore.ScoreData(40, 40, true),
+        };
+        SceneLoadHelper.LoadScene(Scenes.GameOver);
+
+        Assert.True(round.StepUntil(() => WindowsManager.GetTop() is CommonSlidesPopupController, 600), "no popup over the game-over window");
+        Assert.True(gameOverAppeared);
+        Assert.Equal("ach.score.1", alert.CurrentAchievementKey);
+    }
+}

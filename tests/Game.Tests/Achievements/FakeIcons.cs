@@ -24,6 +24,8 @@ internal sealed class FakeIcons : IAchievementIcons
         _sprites.Clear();
     }
 
+    public void UnloadBundles() => Unloads++;
+
     public Sprite Arrive(string name)
     {
         var sprite = Sprite.FromTexture(Texture2D.FromImage(new Engine.PixelImage(4, 4)));

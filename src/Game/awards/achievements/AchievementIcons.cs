@@ -4,7 +4,7 @@ using Engine.Imaging;
 namespace AwardsModule;
 
 /// <summary>The icon cache of one size as the popups and toasts use it.</summary>
-internal interface IAchievementIcons
+public interface IAchievementIcons
 {
     event Action<Sprite>? OnSpriteLoaded;
 
@@ -13,10 +13,12 @@ internal interface IAchievementIcons
     void LoadIconAsync(string? achName, string? spriteName);
 
     void UnloadBundlesAndResources(bool isFinalize);
+
+    void UnloadBundles();
 }
 
 /// <summary>The icon controller of one size behind <see cref="IAchievementIcons"/>.</summary>
-internal sealed class BundleAchievementIcons(AchievementsIconsBundlesController controller) : IAchievementIcons
+public sealed class BundleAchievementIcons(AchievementsIconsBundlesController controller) : IAchievementIcons
 {
     public event Action<Sprite>? OnSpriteLoaded
     {
@@ -29,4 +31,6 @@ internal sealed class BundleAchievementIcons(AchievementsIconsBundlesController 
     public void LoadIconAsync(string? achName, string? spriteName) => controller.LoadIconAsync(achName, spriteName);
 
     public void UnloadBundlesAndResources(bool isFinalize) => controller.UnloadBundlesAndResources(isFinalize);
+
+    public void UnloadBundles() => controller.UnloadBundles();
 }

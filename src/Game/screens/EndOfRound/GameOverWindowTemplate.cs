@@ -19,6 +19,7 @@ public static class GameOverWindowTemplate
     public static readonly Rect Restart = new(190, 380, 700, 140);
     public static readonly Rect Menu = new(190, 220, 700, 130);
     public static readonly Rect Achievements = new(40, 1775, 280, 110);
+    public static readonly Rect AchievementBlock = new(340, 1765, 700, 130);
 
     public static WindowTemplate Template => WindowTemplate.For(Build);
 
@@ -78,5 +79,41 @@ public static class GameOverWindowTemplate
         tournaments.Node.SetActive(false);
         view.TournamentsButton = tournaments;
         view.AchievementsButton = ThemedNodes.Button(node, "AchievementsButton", "tabbar.awards", "button_bg", "button_text", Achievements, 38);
+        BuildAchievementBlock(node, view);
+    }
+
+    /// <summary>The nearest achievement: icon, description and a progress ring, hidden until filled.</summary>
+    private static void BuildAchievementBlock(Node node, GameOverWindowView view)
+    {
+        var block = new Node("AchievementBlock", node);
+        ThemedNodes.PlaceRect(block, AchievementBlock);
+        ThemedNodes.Image(block, "Bg", "end_panel");
+        var h = AchievementBlock.Height;
+        var icon = new Node("Icon", block).AddComponent<Image>();
+        ThemedNodes.PlaceRect(icon.Node, new Rect(12, 10, h - 20, h - 20));
+        icon.PreserveAspect = true;
+        view.AchievementIcon = icon;
+        view.AchievementDescription = ThemedNodes.Text(block, "Description", string.Empty, "body_text", new Rect(h, 8, AchievementBlock.Width - (2 * h) - 10, h - 16), 32,
+            TextAlignment.Left);
+
+        var ring = new Node("ProgressBar", block);
+        ThemedNodes.PlaceRect(ring, new Rect(AchievementBlock.Width - h + 5, 5, h - 10, h - 10));
+        ring.SetActive(false); // wakes with its parts set
+        var bar = ring.AddComponent<RoundedProgressBar>();
+        bar.Back = ThemedNodes.Image(ring, "Back", "banner_plate").Rect;
+        var fill = ThemedNodes.Image(ring, "Progress", "banner_progress");
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = 2; // from the top
+        fill.FillClockwise = true;
+        bar.Progress = fill.Rect;
+        bar.ProgressImage = fill;
+        var front = ThemedNodes.Image(ring, "Front", "end_panel", new Rect((h - 10) * 0.1f, (h - 10) * 0.1f, (h - 10) * 0.8f, (h - 10) * 0.8f));
+        bar.Front = front.Rect;
+        bar.Value = ThemedNodes.Text(ring, "Value", string.Empty, "body_text", new Rect(0, 0, h - 10, h - 10), 30, TextAlignment.Center, FontStyle.Bold).TextField;
+        ring.SetActive(true);
+        view.AchievementProgressBar = bar;
+        view.AchievementBlock = block;
+        block.SetActive(false);
     }
 }

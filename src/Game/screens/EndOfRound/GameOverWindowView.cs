@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Tweening;
 using Engine.UI;
 using GameCore;
 using GameCore.LevelsMode;
@@ -24,6 +25,9 @@ public sealed class GameOverWindowView : WinWindowView
     private bool _isFieldCretaed;
     private string? _playingSound;
     private FieldController? _field;
+    private Engine.Tweening.Sequence? _achievementSequence;
+    private AwardsModule.IAchievementIcons? _iconsBundlesController;
+    private string? _achievementIconName;
 
     public Node? DefaultBackground { get; set; }
 
@@ -43,7 +47,42 @@ public sealed class GameOverWindowView : WinWindowView
 
     public CustomSimpleButton? RestartButton { get; set; }
 
+    /// <summary>The nearest achievement: the block that is scaled, its icon, description and progress ring.</summary>
     public Node? AchievementBlock { get; set; }
+
+    public Image? AchievementIcon { get; set; }
+
+    public LocalizedTextField? AchievementDescription { get; set; }
+
+    public RoundedProgressBar? AchievementProgressBar { get; set; }
+
+    /// <summary>The nearest-achievement record shown; the awards service's by default.</summary>
+    internal Func<Awards.NearestAchievementProgress?>? NearestAchievementSource { get; set; }
+
+    /// <summary>The model's achievement of a name; the awards service's model by default.</summary>
+    internal Func<string, Awards.AchievementsInfo?>? AchievementSource { get; set; }
+
+    /// <summary>The small icons' cache; the awards service's by default.</summary>
+    internal AwardsModule.IAchievementIcons? AchievementIcons
+    {
+        get => _iconsBundlesController;
+        set
+        {
+            if (_iconsBundlesController is not null)
+            {
+                _iconsBundlesController.OnSpriteLoaded -= OnAchievementSpriteLoaded;
+            }
+
+            _iconsBundlesController = value;
+            if (value is not null)
+            {
+                value.OnSpriteLoaded += OnAchievementSpriteLoaded;
+            }
+        }
+    }
+
+    /// <summary>The achievement-progress animation is running.</summary>
+    public bool IsAchievementAnimating => _achievementSequence is { IsActive: true };
 
     public SimpleButton? TournamentsButton { get; set; }
 
@@ -80,6 +119,10 @@ public sealed class GameOverWindowView : WinWindowView
         MenuButton?.Init();
         RestartButton?.Init();
         CalibrationFontSize = CalibrationText?.FontSize ?? 0;
+        if (Utils.AbTestUtils.IsAchievementsEnabled)
+        {
+            InitAchievements();
+        }
     }
 
     public void Fill(GameModeCollection.Value mode, ScoreData scoreData, bool isWin, bool isFirstShow)
@@ -153,6 +196,13 @@ public sealed class GameOverWindowView : WinWindowView
         }
 
         _isFinalized = true;
+        _achievementSequence?.Kill();
+        _achievementSequence = null;
+        if (_iconsBundlesController is not null)
+        {
+            _iconsBundlesController.OnSpriteLoaded -= OnAchievementSpriteLoaded;
+        }
+
         _field?.DoFinalize();
         _field = null;
         OnStopWinAnimation();
@@ -165,6 +215,11 @@ public sealed class GameOverWindowView : WinWindowView
     protected override void OnDestroy()
     {
         DoFinalize();
+        if (Utils.AbTestUtils.IsAchievementsEnabled)
+        {
+            _iconsBundlesController?.UnloadBundles();
+        }
+
         base.OnDestroy();
     }
 
@@ -210,12 +265,83 @@ public sealed class GameOverWindowView : WinWindowView
             PlaySound(newBest ? SoundGameOverRecords : SoundGameOver);
         }
 
-        if (newBest && isFirstShow && _isViewFirstShow)
+        var particles = newBest && isFirstShow && _isViewFirstShow;
+        if (!UpdateAchievementBlock(isFirstShow && _isViewFirstShow, particles ? () => OnStartWinAnimation(true) : null) && particles)
         {
             OnStartWinAnimation(true);
         }
 
         _isViewFirstShow = false;
+    }
+
+    private void InitAchievements()
+    {
+        var awards = AwardsModule.AwardsManager.HasInstance ? AwardsModule.AwardsManager.Instance as AwardsModule.ProjectAwardsManager : null;
+        NearestAchievementSource ??= () => awards?.NearestAchievementProgress;
+        var model = awards?.AwardsAchievements?.Controller;
+        AchievementSource ??= name => model?.AchievementsData.Find(a => string.Equals(a.Name, name, StringComparison.Ordinal));
+        AchievementProgressBar?.SetArabic(UiServices.Localization?.IsArabic ?? false);
+        if (AchievementIcons is null && awards?.AwardsAchievements?.IconsBundlesManager is { } icons)
+        {
+            AchievementIcons = new AwardsModule.BundleAchievementIcons(icons.Controller(Awards.AchievementsIconsVariant.Low));
+        }
+    }
+
+    /// <summary>
+    /// The nearest achievement's icon, description and progress (animated on a first show); hidden without a record,
+    /// its achievement or the achievements switch. True when an animation runs, which calls <paramref name="animated"/> at its end.
+    /// </summary>
+    private bool UpdateAchievementBlock(bool animate, Action? animated)
+    {
+        var nearest = Utils.AbTestUtils.IsAchievementsEnabled ? NearestAchievementSource?.Invoke() : null;
+        var ach = nearest?.Name is { } name ? AchievementSource?.Invoke(name) : null;
+        if (nearest is null || ach is null || AchievementBlock is null)
+        {
+            AchievementBlock?.SetActive(false);
+            return false;
+        }
+
+        AchievementBlock.SetActive(true);
+        _achievementIconName = ach.CurrentValue == ach.TargetValue ? ach.IconActive : ach.IconInactive;
+        if (AchievementIcon is not null)
+        {
+            AchievementIcon.Sprite = AchievementIcons?.GetSprite(_achievementIconName);
+        }
+
+        AchievementIcons?.LoadIconAsync(ach.Name, _achievementIconName);
+        AchievementDescription?.UpdateValue(AwardsModule.AwardsUtils.GetAchievementDescrition(ach.TargetValue, ach.Description ?? string.Empty));
+        var end = nearest.PrevProgress + nearest.ProgressDelta;
+        _achievementSequence?.Kill();
+        _achievementSequence = null;
+        if (!animate)
+        {
+            AchievementProgressBar?.SetProgress(end);
+            return false;
+        }
+
+        var bar = AchievementProgressBar;
+        bar?.SetProgress(nearest.PrevProgress);
+        var block = AchievementBlock.Rect;
+        var sequence = Engine.Tweening.Tweens.Sequence();
+        sequence.Append(Engine.Tweening.Tweens.Value(1f, 1.2f, 0.5f, v => block.LocalScale = new System.Numerics.Vector2(v, v)));
+        sequence.Append(Engine.Tweening.Tweens.Value(nearest.PrevProgress, end, 1f, v => bar?.SetProgress(v)));
+        sequence.Append(Engine.Tweening.Tweens.Value(1.2f, 1f, 0.5f, v => block.LocalScale = new System.Numerics.Vector2(v, v)));
+        sequence.SetTarget(this);
+        sequence.OnComplete(() =>
+        {
+            _achievementSequence = null;
+            animated?.Invoke();
+        });
+        _achievementSequence = sequence;
+        return true;
+    }
+
+    private void OnAchievementSpriteLoaded(Engine.Imaging.Sprite? sprite)
+    {
+        if (sprite is not null && AchievementIcon is not null && string.Equals(sprite.Name, _achievementIconName, StringComparison.Ordinal))
+        {
+            AchievementIcon.Sprite = sprite;
+        }
     }
 
     private void FillLevel(GameModeCollection.Value mode, bool isWin, bool isFirstShow)
