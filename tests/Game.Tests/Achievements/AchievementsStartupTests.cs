@@ -73,7 +73,7 @@ public sealed class AchievementsStartupTests
         Assert.True(store.GetValue(ProjectAddingAchievementsManager.SaveProgressPrefix + ProjectAddingAchievementsManager.ScoreKey, 0) >= 50);
     }
 
-    [Fact(Skip = "needs the achievements pack and the model's load")]
+    [Fact]
     public void Switched_on_start_up_has_loaded_the_catalogue_before_the_first_screen()
     {
         using var on = Utils.AbTestUtils.OverrideAchievementsForTests(true);
@@ -86,7 +86,7 @@ public sealed class AchievementsStartupTests
         Assert.NotEmpty(model.AchievementsCategories);
     }
 
-    [Fact(Skip = "needs the achievements pack and the model's load")]
+    [Fact]
     public void Switched_on_scores_move_the_model_s_score_family_and_the_nearest_record_follows()
     {
         using var on = Utils.AbTestUtils.OverrideAchievementsForTests(true);

@@ -229,7 +229,7 @@ public sealed class AchievementsTabTests : IDisposable
         Assert.Equal(viewport.WorldRect.Center.Y, target.Node.Rect.WorldRect.Center.Y, 1);
     }
 
-    [Fact(Skip = "needs the model's claim, which marks the achievement and tells the tab")]
+    [Fact]
     public void Tapping_the_claim_button_claims_shows_the_claim_popup_with_its_sound_and_then_the_date()
     {
         using var on = AbTestUtils.OverrideAchievementsForTests(true);
@@ -250,7 +250,7 @@ public sealed class AchievementsTabTests : IDisposable
         Assert.Equal("1", window.View._tabsButtonsHelper!.Buttons[window.ActiveTabIdx].CounterText);
     }
 
-    [Fact(Skip = "needs the model's progress, which tells its listeners")]
+    [Fact]
     public void Progress_while_shown_updates_its_item_and_a_completion_behind_the_cups_tab_rebuilds_the_tab_when_shown_again()
     {
         using var on = AbTestUtils.OverrideAchievementsForTests(true);
