@@ -187,6 +187,8 @@ public sealed partial class ProjectInitManager
                 _localizationController!, _gameConditionController!, ProjectConditionManager.Instance);
             ProjectContext.Bind(awards);
             ProjectContext.Bind<IAwardsMenus>(new AwardsMenus());
+            // the launch's session, which start-up counts itself, is a new session for the achievements too
+            Awards.ProjectAddingAchievementsManager.OnNewSession();
         }
 
         ProjectTabBarManager.Instance.Init(_extendedUtils!, _screenOrientationHelper!);
