@@ -314,6 +314,15 @@ public static class ProjectAddingAchievementsManager
         }
     }
 
+    /// <summary>A new session the utilities service does not report, the launch's own (start-up counts it).</summary>
+    public static void OnNewSession()
+    {
+        if (IsInitialized)
+        {
+            OnSessionStateChanged(VeskSessionState.started);
+        }
+    }
+
     private static void OnSessionStateChanged(VeskSessionState state)
     {
         if (state != VeskSessionState.started)

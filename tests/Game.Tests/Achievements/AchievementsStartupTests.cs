@@ -74,6 +74,26 @@ public sealed class AchievementsStartupTests
     }
 
     [Fact]
+    public void Each_launch_is_a_new_session_for_the_days_in_a_row()
+    {
+        using var on = Utils.AbTestUtils.OverrideAchievementsForTests(true);
+        using var s = new StartupHost();
+        var seen = new List<(long Time, int Value)>();
+        foreach (var day in new[] { 0, 0, 1, 3 })
+        {
+            s.Clock.Now = new DateTimeOffset(2026, 3, 10 + day, 12, 0, 0, TimeSpan.Zero);
+            s.Restart();
+            s.RunToFirstScreen();
+            var stored = ProjectContext.GetInstance<IDataProvider>()!
+                .GetValue(ProjectAddingAchievementsManager.SaveProgressPrefix + ProjectAddingAchievementsManager.ComebackKey, default(DailyIncrementalInfo));
+            seen.Add((stored.LastIncrementalTime, stored.Value));
+        }
+
+        long Midnight(int day) => new DateTime(2026, 3, 10 + day, 0, 0, 0, DateTimeKind.Utc).ToFileTimeUtc();
+        Assert.Equal([(Midnight(0), 0), (Midnight(0), 0), (Midnight(1), 1), (Midnight(3), 0)], seen);
+    }
+
+    [Fact]
     public void Switched_on_start_up_has_loaded_the_catalogue_before_the_first_screen()
     {
         using var on = Utils.AbTestUtils.OverrideAchievementsForTests(true);

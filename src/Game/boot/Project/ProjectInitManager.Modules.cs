@@ -188,6 +188,8 @@ public sealed partial class ProjectInitManager
             ProjectContext.Bind(awards);
             ProjectContext.Bind<IAwardsMenus>(new AwardsMenus());
             ProjectContext.Bind<IAchievementsScreens>(new AchievementsScreens());
+            // the launch's session, which start-up counts itself, is a new session for the achievements too
+            Awards.ProjectAddingAchievementsManager.OnNewSession();
         }
 
         ProjectTabBarManager.Instance.Init(_extendedUtils!, _screenOrientationHelper!);
