@@ -283,3 +283,36 @@ public sealed class ToastsTests : IDisposable
         Assert.NotNull(_toasts.ToastsView);
     }
 }
+
+/// <summary>The toast's look by device and language: the tablet banner on tablets, the badge on the reading side in Arabic.</summary>
+[Collection(CoreStaticsCollection.Name)]
+public sealed class ToastsLookTests
+{
+    [Theory]
+    [InlineData("en", false)]
+    [InlineData("ar", false)]
+    [InlineData("ar", true)]
+    public void The_banner_fits_the_device_and_reads_the_language_s_way(string language, bool tablet)
+    {
+        using var on = AbTestUtils.OverrideAchievementsForTests(true);
+        using var m = new MenuFixture(tablet: tablet);
+        m.Localization.SetLanguage(language);
+        AchievementsCurrentPreferences.IsAchievementsWhatsNewShowed = true;
+        var icons = new FakeIcons();
+        var toasts = new Node("Toasts").AddComponent<ProjectAchievementsToastsController>();
+        toasts.StartToasts(null, icons, null, m.Utils, null);
+        toasts.OnAchievementComplete(new AchievementsInfo { Name = "ach.score.1", CurrentValue = 30, TargetValue = 30, IconActive = "ach.score.1.on" });
+        icons.Arrive("ach.score.1.on");
+        m.Seconds(1.2f);
+
+        var view = toasts.ToastsView!;
+        Assert.Same(tablet ? toasts.TabletToast : toasts.PhoneToast, view);
+        Assert.Equal(tablet ? AchievementsToastsTemplate.TabletSize : AchievementsToastsTemplate.PhoneSize, view.ToastRect!.SizeDelta);
+        var badge = view.BadgeIcon!.Node.Rect.WorldRect.Center.X;
+        var text = view.ProgressText!.Node.Rect.WorldRect.Center.X;
+        Assert.Equal(language == "ar", badge > text);
+        // the texts are never drawn mirrored
+        Assert.True(view.ProgressText.Node.Rect.LossyScale.X > 0 && view.DescriptionText!.Node.Rect.LossyScale.X > 0);
+        Assert.Equal(m.Localization.GetValueByKey(AchievementsToastsView.FinishedKey, true), view.ProgressText.TextField!.Text);
+    }
+}

@@ -51,6 +51,15 @@ public static class AchievementsToastsTemplate
         var progress = ThemedNodes.Text(toast, "Progress", string.Empty, "banner_caption_text", new Rect(textLeft, size.Y * 0.1f, textWidth, size.Y * 0.35f),
             tablet ? 30 : 36, TextAlignment.Left);
 
+        foreach (var text in new[] { description, progress })
+        {
+            // the toast itself is not mirrored in Arabic: the texts keep their glyphs and only swap sides
+            text.IsNeedToFlipByArLocal = false;
+            text.InvertPivotsByArLocal = false;
+            text.Node.Rect.LocalScale = Vector2.One;
+            text.Node.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        }
+
         view.ToastNode = toast;
         view.ToastRect = rect;
         view.SafeAreaRect = safe.Rect;
@@ -58,7 +67,6 @@ public static class AchievementsToastsTemplate
         view.ToastButton = toast.AddComponent<SimpleButton>();
         view.DescriptionText = description;
         view.ProgressText = progress;
-        view.IconInset = inset;
         toast.SetActive(false);
         return view;
     }

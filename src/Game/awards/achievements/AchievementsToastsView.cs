@@ -26,6 +26,7 @@ public sealed class AchievementsToastsView : Component
     private FrameTask? _startTask;
     private bool _isClicked;
     private bool _isInitialized;
+    private List<(RectTransform Rect, float X)>? _sideXs;
 
     public bool IsShowing { get; private set; }
 
@@ -45,9 +46,6 @@ public sealed class AchievementsToastsView : Component
     public RectTransform? ToastRect { get; set; }
 
     public RectTransform? SafeAreaRect { get; set; }
-
-    /// <summary>Icon's left edge in the toast (reference units), mirrored in Arabic.</summary>
-    public float IconInset { get; set; }
 
     public string CurrentAchievementKey { get; private set; } = string.Empty;
 
@@ -233,16 +231,30 @@ public sealed class AchievementsToastsView : Component
         IsShowing = false;
     }
 
-    /// <summary>The badge on the reading side: left, or right in Arabic.</summary>
+    /// <summary>The badge leads the reading side: left, or right in Arabic, with the texts beside it.</summary>
     private void ApplyDirection()
     {
-        if (BadgeIcon?.Node.Rect is not { } icon || ToastRect is null)
+        if (ToastRect is null)
         {
             return;
         }
 
+        if (_sideXs is null)
+        {
+            _sideXs = [];
+            foreach (var node in new Node?[] { BadgeIcon?.Node, DescriptionText?.Node, ProgressText?.Node })
+            {
+                if (node is not null)
+                {
+                    _sideXs.Add((node.Rect, node.Rect.AnchoredPosition.X));
+                }
+            }
+        }
+
         var arabic = UiServices.Localization?.IsArabic == true;
-        var x = IconInset + (icon.SizeDelta.X / 2);
-        icon.AnchoredPosition = icon.AnchoredPosition with { X = arabic ? ToastRect.SizeDelta.X - x : x };
+        foreach (var (rect, x) in _sideXs)
+        {
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = arabic ? ToastRect.SizeDelta.X - x : x };
+        }
     }
 }

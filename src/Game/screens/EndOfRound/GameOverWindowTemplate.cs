@@ -110,7 +110,10 @@ public static class GameOverWindowTemplate
         bar.ProgressImage = fill;
         var front = ThemedNodes.Image(ring, "Front", "end_panel", new Rect((h - 10) * 0.1f, (h - 10) * 0.1f, (h - 10) * 0.8f, (h - 10) * 0.8f));
         bar.Front = front.Rect;
-        bar.Value = ThemedNodes.Text(ring, "Value", string.Empty, "body_text", new Rect(0, 0, h - 10, h - 10), 30, TextAlignment.Center, FontStyle.Bold).TextField;
+        var value = ThemedNodes.Text(ring, "Value", string.Empty, "body_text", new Rect(0, 0, h - 10, h - 10), 30, TextAlignment.Center, FontStyle.Bold);
+        // the bar writes its percent itself: no key behind it
+        bar.Value = value.TextField;
+        Component.DestroyImmediate(value);
         ring.SetActive(true);
         view.AchievementProgressBar = bar;
         view.AchievementBlock = block;
