@@ -232,7 +232,8 @@ public sealed class ToastsTests : IDisposable
         _toasts.OnAppBackground(false);
         _m.Seconds(2);
         Assert.False(Shown);
-        Assert.Equal(1, _icons.Unloads); // nothing queued: the icons are let go
+        Assert.Equal(1, _icons.Unloads); // nothing queued: the bundles are let go
+        Assert.NotNull(_icons.GetSprite("ach.score.1.on")); // and the sprite others may show stays
         var line = Assert.Single(_m.Analytics(), a => a.Event == AchievementsToastsView.AnalyticsEvent);
         Assert.Equal("skip", line["action"]);
         Assert.Equal("100", line["progress"]);
@@ -255,6 +256,14 @@ public sealed class ToastsTests : IDisposable
         _m.Step(2);
 
         Assert.Equal(reloads ? [Scenes.Init] : [], _m.Loader.Loaded);
+        if (reloads)
+        {
+            // the reloaded scene's own first screen comes first; the awards window then opens over it
+            Assert.Empty(_opened);
+            _m.OpenStartScreen();
+            _m.Step(2);
+        }
+
         var (tab, p) = Assert.Single(_opened);
         Assert.Equal(AwardsSettings.Instance!.AhievementsTabKey, tab);
         Assert.Equal(OpenWindowSource.Toast, p!.Source);

@@ -34,7 +34,7 @@ public sealed class AchievementsWindowTests
     private static readonly (int X, int Y) SixthItem = (432, 510);
     private static readonly (int X, int Y) PopupLater = (270, 732);
     private static readonly (int X, int Y) Toast = (270, 60);
-    private static readonly (int X, int Y) GameOverAwards = (270, 860);
+    private static readonly (int X, int Y) GameOverAwards = (90, 45);
     private static readonly (int X, int Y) TutorialOk = (270, 717);
 
     [WindowTheory]
@@ -50,10 +50,14 @@ public sealed class AchievementsWindowTests
         game.WaitFor("[Screen] opened AchievementsCompleteAlertPopup", seconds: 30);
         Thread.Sleep(900);
         w.Shot(name + "-popup.png");
-        w.Click(Mirror(PopupLater, language), 2500);
+        w.Click(Mirror(PopupLater, language), 1000);
+
+        // the toast over the window's top slides away after its four seconds
+        Thread.Sleep(4500);
         w.Shot(name + "-nearest.png");
         w.Click(Mirror(GameOverAwards, language), 3000);
         w.Shot(name + "-awards.png");
+        File.WriteAllText(Artifacts.PathOf(name + "-log.txt"), game.Output);
 
         Assert.Contains("[Screen] opened awards_window", game.Output, StringComparison.Ordinal);
         var popup = Read(name + "-popup.png");
@@ -89,8 +93,9 @@ public sealed class AchievementsWindowTests
         w.Click(Mirror(SixthItem, language), 2500);
         w.Shot(name + "-info.png");
         w.Key("Escape", 1500);
-
         var output = game.Output;
+        File.WriteAllText(Artifacts.PathOf(name + "-log.txt"), output);
+
         foreach (var screen in new[] { "awards_window", "awards_tutorial_popup", "AchievementClaimPopup", "AchievementOwnedPopup", "AchievementInfoPopup" })
         {
             Assert.Contains("[Screen] opened " + screen, output, StringComparison.Ordinal);

@@ -218,12 +218,13 @@ public abstract class AchievementsToastsController<T> : ActorSingleton<T>, IOnUp
         _orientationTask = StartTask(AfterOrientationChange());
     }
 
-    /// <summary>With nothing queued, the small icons are let go.</summary>
+    /// <summary>With nothing queued, the small icons' bundles are let go.</summary>
     public void TryToUnloadResources()
     {
+        // the bundles go, the sprites stay: the game-over card shares this cache and may still show one of them
         if (ToastQueue.Count == 0)
         {
-            IconsBundlesController?.UnloadBundlesAndResources(false);
+            IconsBundlesController?.UnloadBundles();
         }
     }
 
@@ -236,7 +237,16 @@ public abstract class AchievementsToastsController<T> : ActorSingleton<T>, IOnUp
             return;
         }
 
-        SceneLoadHelper.LoadScene(Scenes.Init, OnToastAction);
+        // the reloaded scene opens its first screen itself: the window waits for it, or that screen would cover it
+        SceneLoadHelper.LoadScene(Scenes.Init);
+        StartTask(ActWhenStartScreenShown());
+    }
+
+    private IEnumerator ActWhenStartScreenShown()
+    {
+        yield return Wait.Until(() => ProjectContext.GetInstance<IAchievementsScreens>()?.IsStartScreenShown != false);
+        yield return Wait.EndOfFrame;
+        OnToastAction();
     }
 
     /// <summary>What a tap leads to once scene "Init" is current.</summary>
