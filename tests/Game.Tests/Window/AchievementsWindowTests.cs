@@ -33,16 +33,18 @@ public sealed class AchievementsWindowTests
     private static readonly (int X, int Y) SecondItem = (270, 300);
     private static readonly (int X, int Y) SixthItem = (432, 510);
     private static readonly (int X, int Y) PopupLater = (270, 732);
+    private static readonly (int X, int Y) PopupSeeAwards = (270, 665);
     private static readonly (int X, int Y) Toast = (270, 60);
     private static readonly (int X, int Y) GameOverAwards = (90, 45);
     private static readonly (int X, int Y) TutorialOk = (270, 717);
 
     [WindowTheory]
-    [InlineData("en", "Light")]
-    [InlineData("ar", "Wood")]
-    public void The_game_over_shows_the_completion_popup_then_the_nearest_card_whose_window_leads_to_the_awards(string language, string theme)
+    [InlineData("en", "Light", false)]
+    [InlineData("ar", "Wood", false)]
+    [InlineData("ar", "Light", true)]
+    public void The_game_over_shows_the_completion_popup_then_the_nearest_card_and_both_lead_to_the_awards(string language, string theme, bool seeAwards)
     {
-        var name = $"achievements-gameover-{language}-{theme.ToLowerInvariant()}";
+        var name = $"achievements-gameover-{language}-{theme.ToLowerInvariant()}" + (seeAwards ? "-see-awards" : string.Empty);
         using var folder = Seeded("achievements-gameover", language, theme);
         using var game = folder.Start(["--size", Width + "x" + Height, "--achievements-on", "--play", "classic"]);
         var w = new WindowDriver(game);
@@ -50,20 +52,32 @@ public sealed class AchievementsWindowTests
         game.WaitFor("[Screen] opened AchievementsCompleteAlertPopup", seconds: 30);
         Thread.Sleep(900);
         w.Shot(name + "-popup.png");
-        w.Click(Mirror(PopupLater, language), 1000);
+        string before;
+        if (seeAwards)
+        {
+            // the popup's main button leads to the awards screen, through the start scene
+            w.Click(Mirror(PopupSeeAwards, language), 3500);
+            before = name + "-popup.png";
+        }
+        else
+        {
+            w.Click(Mirror(PopupLater, language), 1000);
 
-        // the toast over the window's top slides away after its four seconds
-        Thread.Sleep(4500);
-        w.Shot(name + "-nearest.png");
-        w.Click(Mirror(GameOverAwards, language), 3000);
+            // the toast over the window's top slides away after its four seconds
+            Thread.Sleep(4500);
+            w.Shot(name + "-nearest.png");
+            Assert.True(Differs(Read(name + "-popup.png"), Read(name + "-nearest.png")) > 0.05, "the completion popup did not close");
+            w.Click(Mirror(GameOverAwards, language), 3000);
+            before = name + "-nearest.png";
+        }
+
         w.Shot(name + "-awards.png");
-        File.WriteAllText(Artifacts.PathOf(name + "-log.txt"), game.Output);
-
-        Assert.Contains("[Screen] opened awards_window", game.Output, StringComparison.Ordinal);
-        var popup = Read(name + "-popup.png");
-        var nearest = Read(name + "-nearest.png");
-        Assert.True(Differs(popup, nearest) > 0.05, "the completion popup did not close");
-        Assert.True(Differs(nearest, Read(name + "-awards.png")) > 0.05, "the awards screen did not open");
+        var output = game.Output;
+        File.WriteAllText(Artifacts.PathOf(name + "-log.txt"), output);
+        var popup = output.IndexOf("[Screen] opened AchievementsCompleteAlertPopup", StringComparison.Ordinal);
+        var awards = output.IndexOf("[Screen] opened awards_window", StringComparison.Ordinal);
+        Assert.True(awards > popup, "the awards window did not open after the popup:\n" + output);
+        Assert.True(Differs(Read(before), Read(name + "-awards.png")) > 0.05, "the awards screen did not draw");
     }
 
     [WindowTheory]
