@@ -1,14 +1,19 @@
+extern alias tool;
+
 using System.Numerics;
+using System.Text;
 using Awards;
 using AwardsModule;
 using Engine;
 using Game.Tests.Core;
 using Game.Tests.Menu;
+using Newtonsoft.Json;
 using Orvane.Data;
 using Orvane.DI;
 using Orvane.UI;
 using Project;
 using ProjectUI;
+using tool::ContentTool;
 using Utils;
 
 namespace Game.Tests.AwardsScreen;
@@ -23,10 +28,12 @@ public sealed class AchievementsTabTests : IDisposable
     private const string Score = "awards.category.score";
     private const string Cups = "awards.category.cups";
 
+    private static readonly string[] OtherPacks = ["Elements", "Difficulties", "DCLevels", "LevelMode", "LevelModeOrder"];
+
     private readonly MenuFixture _m = new();
     private readonly DocDbDataProvider _db;
     private readonly ProjectAwardsManager _awards;
-    private readonly ProjectAwardsAchievements _achievements;
+    private ProjectAwardsAchievements? _achievements;
 
     public AchievementsTabTests()
     {
@@ -38,30 +45,65 @@ public sealed class AchievementsTabTests : IDisposable
         }
 
         ProjectContext.Bind<IFeatureScreens>(new Game.Boot.FeatureScreens());
-        _achievements = new ProjectAwardsAchievements(_awards, new ProjectZyvResourcesLoadController(() => { }, new NoRemote()), _db,
-            new ProjectDotNetJsonProvider(), new Game.Tests.Backend.FakeServerProvider(), new ProjectBinarySerializer(), _m.Localization,
-            new AchievementsSettingsScrObj());
-        ProjectContext.Bind(_achievements.Controller);
-        _awards.SetAchievementsForTests(_achievements);
+        // a player who has seen the tutorial the first opening offers
+        AchievementsCurrentPreferences.IsAchievementsTutorialShowed = true;
     }
 
-    private AchievementsController Model => _achievements.Controller;
+    private AchievementsController Model => _achievements!.Controller;
 
     public void Dispose() => _m.Dispose();
 
     /// <summary>Three completed (one claimed), one under way, one not started.</summary>
-    private void Seed()
+    private void Seed() => Load([Score, Cups],
+    [
+        Ach("ach.score.1", Score, 30, 30, 1),
+        Ach("ach.score.2", Score, 100, 100, 2),
+        Ach("ach.score.3", Score, 40, 500, 3),
+        Ach("ach.cups.1", Cups, 1, 1, 1, claimed: new DateTime(2025, 3, 4, 10, 0, 0)),
+        Ach("ach.cups.2", Cups, 0, 5, 2),
+    ]);
+
+    /// <summary>
+    /// Ships an achievements pack holding the catalogue part of <paramref name="achievements"/> and the categories,
+    /// stores their progress as the model stores it, and lets the achievement services load both as start-up does.
+    /// </summary>
+    private void Load(string[] categories, AchievementsInfo[] achievements)
     {
-        Model.AchievementsCategories.AddRange([Score, Cups]);
-        Model.AchievementsData.AddRange(
-        [
-            Ach("ach.score.1", Score, 30, 30, 1),
-            Ach("ach.score.2", Score, 100, 100, 2),
-            Ach("ach.score.3", Score, 40, 500, 3),
-            Ach("ach.cups.1", Cups, 1, 1, 1, claimed: new DateTime(2025, 3, 4, 10, 0, 0)),
-            Ach("ach.cups.2", Cups, 0, 5, 2),
-        ]);
+        foreach (var pack in OtherPacks)
+        {
+            Ship(pack, new Dictionary<string, byte[]> { [pack + "/Marker"] = "x"u8.ToArray() });
+        }
+
+        var catalogue = new
+        {
+            AchievementsData = achievements.Select(a => new { a.Name, a.Category, a.TargetValue, a.ListOrder, a.IconActive, a.IconInactive, a.Description }),
+        };
+        Ship("Achievements", new Dictionary<string, byte[]>
+        {
+            ["Achievements/AchievementsServerData"] = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(catalogue)),
+            ["Achievements/AchievementsCategoriesServerData"] = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(new { AchievementsCategoriesData = categories })),
+        });
+
+        var json = new ProjectDotNetJsonProvider();
+        var serializer = new ProjectBinarySerializer();
+        var progress = new AchievementsServerProgressData
+        {
+            AchievementsProgressData = [.. achievements.Select(a => new AchievementsProgressInfo { Name = a.Name, CurrentValue = a.CurrentValue, IsClaimed = a.IsClaimed, ClaimDate = a.ClaimDate })],
+        };
+        _db.SetValue(AchievementsController.ProgressKey, serializer.Serialize(json.ToJson(progress)));
+
+        var packs = new ProjectZyvResourcesLoadController(() => { }, new NoRemote());
+        packs.LoadData(withAchievements: true);
+        _achievements = new ProjectAwardsAchievements(_awards, packs, _db, json, new Game.Tests.Backend.FakeServerProvider(), serializer, _m.Localization,
+            new AchievementsSettingsScrObj());
+        ProjectContext.Bind(_achievements.Controller);
+        _awards.SetAchievementsForTests(_achievements);
+        Assert.True(_m.StepUntil(() => !Model.IsUpdateProcess), "the achievements load finishes");
+        Assert.Equal(achievements.Select(a => (a.Name, a.CurrentValue, a.IsClaimed)), Model.AchievementsData.Select(a => (a.Name, a.CurrentValue, a.IsClaimed)));
     }
+
+    private void Ship(string pack, Dictionary<string, byte[]> resources) =>
+        File.WriteAllBytes(Path.Combine(_m.ShippedDir, pack + ".zyv"), PackWriter.Build(resources, compressed: true));
 
     private static AchievementsInfo Ach(string name, string category, int current, int target, int order, DateTime? claimed = null) => new()
     {
@@ -133,9 +175,14 @@ public sealed class AchievementsTabTests : IDisposable
             Assert.Same(window, WindowsManager.GetTop());
         }
 
-        // a completed achievement not claimed yet is claimed at once: no info popup
+        // a completed achievement not claimed yet is claimed at once: the claim popup, not the info popup
         input.Click(Centre(items["ach.score.2"].Node));
         _m.Seconds(2);
+        var claimed = Assert.IsType<RewardInfoPopupController>(WindowsManager.GetTop());
+        Assert.IsType<AchievementClaimPopupView>(claimed.View);
+        Assert.True(Model.AchievementsData.Single(a => a.Name == "ach.score.2").IsClaimed);
+        input.Click(Centre(claimed.View!._exitButton!.Node));
+        _m.Seconds(1);
         Assert.Same(window, WindowsManager.GetTop());
 
         Assert.True(view.IsInfoButtonShown);
@@ -185,6 +232,7 @@ public sealed class AchievementsTabTests : IDisposable
         var before = tab.Items.ToDictionary(i => i.AchievementName);
         Assert.True(before["ach.score.3"].IsProgressBarShown);
 
+        // changed behind the model's back (no listener told), so only the asked update can show it
         Model.AchievementsData.Single(a => a.Name == "ach.score.3").CurrentValue = 500;
         Model.AchievementsData.Single(a => a.Name == "ach.cups.2").CurrentValue = 3; // changed too, but not asked for
         tab.UpdateAchievementsView("ach.score.3", true);
@@ -203,8 +251,7 @@ public sealed class AchievementsTabTests : IDisposable
     public void An_achievement_without_its_category_is_left_out_and_an_empty_category_stays()
     {
         using var on = AbTestUtils.OverrideAchievementsForTests(true);
-        Model.AchievementsCategories.AddRange([Score, Cups]);
-        Model.AchievementsData.AddRange([Ach("ach.score.1", Score, 1, 2, 1), Ach("ach.other.1", "awards.category.none", 1, 2, 1)]);
+        Load([Score, Cups], [Ach("ach.score.1", Score, 1, 2, 1), Ach("ach.other.1", "awards.category.none", 1, 2, 1)]);
         var tab = BuiltTab();
         Assert.Equal([(Score, 1, 2), (Cups, 0, 0)], tab.Blocks.Select(b => (b.BlockName, b.ItemsCount, b.FillersCount)));
     }
@@ -213,11 +260,7 @@ public sealed class AchievementsTabTests : IDisposable
     public void The_scroll_target_is_centred_in_the_list()
     {
         using var on = AbTestUtils.OverrideAchievementsForTests(true);
-        Model.AchievementsCategories.Add(Score);
-        for (var i = 1; i <= 30; i++)
-        {
-            Model.AchievementsData.Add(Ach("ach.score." + i, Score, 1, 10, i));
-        }
+        Load([Score], [.. Enumerable.Range(1, 30).Select(i => Ach("ach.score." + i, Score, 1, 10, i))]);
 
         var tab = BuiltTab();
         var target = tab.Items.Single(i => i.AchievementName == "ach.score.22");

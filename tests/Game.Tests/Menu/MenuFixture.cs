@@ -86,6 +86,8 @@ internal sealed class MenuFixture : IDisposable
 
     public string DataDir => _platform.DataDir;
 
+    public string ShippedDir => _platform.ShippedDir;
+
     public GameplayServices Services { get; }
 
     public ProjectEventManager Events { get; }
@@ -113,6 +115,9 @@ internal sealed class MenuFixture : IDisposable
     public void Step(int frames = 1) => _platform.Step(frames);
 
     public void Seconds(float seconds) => _platform.Seconds(seconds);
+
+    /// <summary>Steps frames until the condition holds, allowing real time for background work.</summary>
+    public bool StepUntil(Func<bool> condition, int timeoutMs = 10000) => _platform.StepUntil(condition, timeoutMs);
 
     public List<AnalyticsLine> Analytics() => _platform.StandIns.Analytics();
 

@@ -38,6 +38,9 @@ internal sealed class PlatformHost : IDisposable
 
     public string DataDir => _core.DataDir;
 
+    /// <summary>The folder of the shipped files (the packs).</summary>
+    public string ShippedDir => _core.ShippedDir;
+
     public void Step(int frames = 1) => _core.Step(frames);
 
     /// <summary>Steps frames until the condition holds, allowing real time for background work.</summary>

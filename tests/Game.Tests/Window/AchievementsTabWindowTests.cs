@@ -18,7 +18,7 @@ public sealed class AchievementsTabWindowTests
         { "tablet", "en", "Wood" },
     };
 
-    [WindowTheory(Skip = "needs the host option that turns achievements on and the achievements pack")]
+    [WindowTheory]
     [MemberData(nameof(Cases))]
     public void The_achievements_tab_lists_the_achievements_and_its_info_button_opens_the_tutorial(string device, string language, string theme)
     {
@@ -65,12 +65,18 @@ public sealed class AchievementsTabWindowTests
         {
             AchievementsProgressData =
             [
-                new() { Name = "ach.score.1", CurrentValue = 1, IsClaimed = true, ClaimDate = Awards.AchievementsInfo.ToStorageDateTime(DateTime.Today.AddDays(-3)) },
-                new() { Name = "ach.score.2", CurrentValue = 1 },
+                new() { Name = "ach.score.1", CurrentValue = 30, IsClaimed = true, ClaimDate = Awards.AchievementsInfo.ToStorageDateTime(DateTime.Today.AddDays(-3)) },
+                new() { Name = "ach.score.2", CurrentValue = 400 },
+                // last month's cup of the folder, already counted and claimed: no completion at start
+                new() { Name = "ach.cups.1", CurrentValue = 1, IsClaimed = true, ClaimDate = Awards.AchievementsInfo.ToStorageDateTime(DateTime.Today.AddDays(-10)) },
+                new() { Name = "ach.cups.2", CurrentValue = 1 },
             ],
         };
-        new DocDbDataProvider(Path.Combine(folder.Dir, "ProjectDb"))
-            .SetValue("AchievementsProgressServerData.json", new ProjectBinarySerializer().Serialize(json.ToJson(progress)));
+        var db = new DocDbDataProvider(Path.Combine(folder.Dir, "ProjectDb"));
+        db.SetValue("AchievementsProgressServerData.json", new ProjectBinarySerializer().Serialize(json.ToJson(progress)));
+        // the feeders' counters agree with the progress (start-up feeds them again)
+        db.SetValue(Awards.ProjectAddingAchievementsManager.SaveProgressPrefix + Awards.ProjectAddingAchievementsManager.ScoreKey, 400);
+        db.SetValue(Awards.ProjectAddingAchievementsManager.SaveProgressPrefix + Awards.ProjectAddingAchievementsManager.CupsKey, 1);
         return folder;
     }
 
