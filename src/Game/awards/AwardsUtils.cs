@@ -49,16 +49,19 @@ public static class AwardsUtils
         }
 
         var number = targetValue.ToString(CustomAchNumberFormatSpecifier, CultureInfo.CurrentCulture);
-        if (targetValue < 2)
+        return Fill(DescriptionTemplate(localization, descriptionLocalizationKey, targetValue), number);
+    }
+
+    /// <summary>The description's text before its target is filled in: the singular form for a target below 2 when there is one.</summary>
+    public static string? DescriptionTemplate(ILocalizationController localization, string descriptionLocalizationKey, int targetValue)
+    {
+        ArgumentNullException.ThrowIfNull(localization);
+        if (targetValue < 2 && localization.GetValueByKey(descriptionLocalizationKey + AchDescriptionSingularPostfix, true) is { Length: > 0 } singular)
         {
-            var singular = Fill(localization.GetValueByKey(descriptionLocalizationKey + AchDescriptionSingularPostfix, true), number);
-            if (!string.IsNullOrEmpty(singular))
-            {
-                return singular;
-            }
+            return singular;
         }
 
-        return Fill(localization.GetValueByKey(descriptionLocalizationKey, true), number);
+        return localization.GetValueByKey(descriptionLocalizationKey, true);
     }
 
     /// <summary>The entry that shares the longest beginning with <paramref name="target"/> (see <see cref="Awards.AchievementsUtils"/>).</summary>

@@ -37,6 +37,8 @@ public sealed class CompleteAlertTests : IDisposable
         {
             ["awards.ach.score.desc"] = "Score {0} points",
             ["awards.ach.broken.desc"] = "Score {1} points",
+            ["awards.ach.one.desc"] = "Score {0} points",
+            ["awards.ach.one.desc.singular"] = "Score a point",
         });
         _alert = new AchievementsCompleteAlertController(awards, null, _icons, texts);
         _alert.OpenAwards = (tab, p) => _opened.Add((tab, p as AchievementsAwardsWindowTabOpenParams));
@@ -163,12 +165,16 @@ public sealed class CompleteAlertTests : IDisposable
     }
 
     [Theory]
-    [InlineData("awards.ach.score.desc", "Score 100 points")]
-    [InlineData("awards.ach.nosuch.desc", "")]
-    [InlineData("awards.ach.broken.desc", "")]
-    public void The_slide_text_is_the_description_with_the_target_or_empty(string key, string expected)
+    [InlineData("awards.ach.score.desc", 100, "Score 100 points")]
+    [InlineData("awards.ach.one.desc", 1, "Score a point")] // a target of one takes the singular form
+    [InlineData("awards.ach.score.desc", 1, "Score 1 points")] // or the plain one when there is none
+    [InlineData("awards.ach.nosuch.desc", 100, "")]
+    [InlineData("awards.ach.broken.desc", 100, "")]
+    public void The_slide_text_is_the_description_with_the_target_or_empty(string key, int target, string expected)
     {
-        var popup = OpenOnStartScreen(Ach(1, key));
+        var ach = Ach(1, key);
+        ach.TargetValue = target;
+        var popup = OpenOnStartScreen(ach);
 
         var slide = Assert.Single(popup.Slides);
         Assert.Equal(expected, slide.Description!.Text);

@@ -115,7 +115,7 @@ public sealed class AchievementsCompleteAlertController
 
         try
         {
-            var text = _localizationController.GetValueByKey(info.Description, true);
+            var text = AwardsUtils.DescriptionTemplate(_localizationController, info.Description, info.TargetValue);
             return string.IsNullOrEmpty(text) ? string.Empty : string.Format(CultureInfo.InvariantCulture, text, info.TargetValue.ToString(CultureInfo.InvariantCulture));
         }
         catch (FormatException)

@@ -290,7 +290,7 @@ public abstract class AchievementsToastsController<T> : ActorSingleton<T>, IOnUp
 
         try
         {
-            var text = localization.GetValueByKey(info.Description, true);
+            var text = AwardsUtils.DescriptionTemplate(localization, info.Description, info.TargetValue);
             return string.IsNullOrEmpty(text) ? string.Empty : string.Format(CultureInfo.InvariantCulture, text, info.TargetValue.ToString(CultureInfo.InvariantCulture));
         }
         catch (FormatException)
