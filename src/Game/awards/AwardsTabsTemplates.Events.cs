@@ -32,9 +32,14 @@ public static partial class AwardsTabsTemplates
         return tab;
     }
 
-    private static EventsCategoryView EventsBlock(Node parent, Sizes sizes)
+    private static EventsCategoryView EventsBlock(Node parent, Sizes sizes) => TitledBlock<EventsCategoryView, EventsItemView>(parent, "EventsBlock", sizes);
+
+    /// <summary>A category block: the title over its rows, a divider under it.</summary>
+    private static TBlock TitledBlock<TBlock, TItem>(Node parent, string name, Sizes sizes)
+        where TBlock : TitledCategoryView<TItem>, new()
+        where TItem : AwardsItemView
     {
-        var node = Block(parent, "EventsBlock", sizes, out var rows, out var row);
+        var node = Block(parent, name, sizes, out var rows, out var row);
         var titleGroup = new Node("TitleGroup", node);
         titleGroup.SiblingIndex = 1;
         titleGroup.Rect.SizeDelta = new Vector2(sizes.Width, sizes.TitleSize * 1.8f);
@@ -47,7 +52,7 @@ public static partial class AwardsTabsTemplates
         var helper = node.AddComponent<DeviderSpaceHelper>();
         helper.Deviders = [divider.Rect];
         helper.HeightInPixels = 4;
-        var block = node.AddComponent<EventsCategoryView>();
+        var block = node.AddComponent<TBlock>();
         block._title = title;
         block._divider = divider;
         block._deviderSpaceHelper = helper;

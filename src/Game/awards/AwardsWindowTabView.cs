@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Orvane.Extensions;
 using Orvane.Pool;
+using Orvane.Utils;
 
 namespace AwardsModule;
 
@@ -141,5 +142,26 @@ public class AwardsWindowTabView : Component
         SetLayoutGroupsEnabled(false);
         _pendingLayouts = null;
         done?.Invoke();
+    }
+
+    /// <summary>Centres the item of that name in the scroll view (the last block holding it wins).</summary>
+    protected static void ScrollToItem<TItem>(ScrollView? scroll, IEnumerable<AwardsCategoryView<TItem>>? blocks, string? name)
+        where TItem : AwardsItemView
+    {
+        if (string.IsNullOrEmpty(name) || scroll is null || blocks is null)
+        {
+            return;
+        }
+
+        TItem? found = null;
+        foreach (var block in blocks)
+        {
+            found = block.GetItemView(name) ?? found;
+        }
+
+        if (found is not null)
+        {
+            ScrollToCenter.ScrollToCeneter(scroll, found.Node.Rect);
+        }
     }
 }

@@ -207,24 +207,7 @@ public sealed class EventsAwardsWindowTabView : AwardsWindowTabView
             }, true), BlurRadius);
     }
 
-    public void ScrollTo(string? name)
-    {
-        if (string.IsNullOrEmpty(name) || _scrollRect is null || _categoriesPool is null)
-        {
-            return;
-        }
-
-        EventsItemView? found = null;
-        foreach (var block in _categoriesPool.OutOfPool)
-        {
-            found = block.GetItemView(name) ?? found;
-        }
-
-        if (found is not null)
-        {
-            ScrollToCenter.ScrollToCeneter(_scrollRect, found.Node.Rect);
-        }
-    }
+    public void ScrollTo(string? name) => ScrollToItem(_scrollRect, _categoriesPool?.OutOfPool, name);
 
     protected override void OnDestroy()
     {

@@ -49,11 +49,11 @@ public sealed class AchievementsTabWindowTests
             Assert.Contains("[Screen] opened AchievementOwnedPopup", game.Output, StringComparison.Ordinal);
         }
 
-        var tab = Read(name + "-tab.png");
-        Assert.True(Differs(Read(name + "-cups.png"), tab) > 0.02, "the achievements tab looks like the cups tab");
-        Assert.True(Differs(tab, Read(name + "-info-popup.png")) > 0.05, "the info popup did not draw");
-        Assert.True(Differs(tab, Read(name + "-owned-popup.png")) > 0.05, "the owned popup did not draw");
-        Assert.True(Differs(Read(name + "-tutorial.png"), Read(name + "-after-tutorial.png")) > 0.05, "OK did not close the tutorial");
+        var tab = Screenshots.ReadArtifact(name + "-tab.png");
+        Assert.True(Screenshots.Differs(Screenshots.ReadArtifact(name + "-cups.png"), tab) > 0.02, "the achievements tab looks like the cups tab");
+        Assert.True(Screenshots.Differs(tab, Screenshots.ReadArtifact(name + "-info-popup.png")) > 0.05, "the info popup did not draw");
+        Assert.True(Screenshots.Differs(tab, Screenshots.ReadArtifact(name + "-owned-popup.png")) > 0.05, "the owned popup did not draw");
+        Assert.True(Screenshots.Differs(Screenshots.ReadArtifact(name + "-tutorial.png"), Screenshots.ReadArtifact(name + "-after-tutorial.png")) > 0.05, "OK did not close the tutorial");
     }
 
     /// <summary>The awards folder with stored achievement progress: the first score achievement claimed, the second under way.</summary>
@@ -80,32 +80,6 @@ public sealed class AchievementsTabWindowTests
         return folder;
     }
 
-    /// <summary>Share of sampled pixels that differ clearly between two shots.</summary>
-    private static double Differs(PixelImage a, PixelImage b)
-    {
-        int differ = 0, n = 0;
-        for (var y = 0; y < Math.Min(a.Height, b.Height); y += 6)
-        {
-            for (var x = 0; x < Math.Min(a.Width, b.Width); x += 6)
-            {
-                var p = a.GetPixel(x, y);
-                var q = b.GetPixel(x, y);
-                n++;
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 0.15f)
-                {
-                    differ++;
-                }
-            }
-        }
-
-        return n == 0 ? 0 : (double)differ / n;
-    }
-
-    private static PixelImage Read(string name)
-    {
-        var png = PngDecoder.Decode(File.ReadAllBytes(Artifacts.PathOf(name)));
-        return new PixelImage(png.Width, png.Height, png.Rgba);
-    }
 
     private static (int X, int Y) Mirror((int X, int Y) at, string language, Layout layout) => language == "ar" ? (layout.Width - at.X, at.Y) : at;
 

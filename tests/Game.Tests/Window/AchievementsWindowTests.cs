@@ -66,7 +66,7 @@ public sealed class AchievementsWindowTests
             // the toast over the window's top slides away after its four seconds
             Thread.Sleep(4500);
             w.Shot(name + "-nearest.png");
-            Assert.True(Differs(Read(name + "-popup.png"), Read(name + "-nearest.png")) > 0.05, "the completion popup did not close");
+            Assert.True(Screenshots.Differs(Screenshots.ReadArtifact(name + "-popup.png"), Screenshots.ReadArtifact(name + "-nearest.png")) > 0.05, "the completion popup did not close");
             w.Click(Mirror(GameOverAwards, language), 3000);
             before = name + "-nearest.png";
         }
@@ -77,7 +77,7 @@ public sealed class AchievementsWindowTests
         var popup = output.IndexOf("[Screen] opened AchievementsCompleteAlertPopup", StringComparison.Ordinal);
         var awards = output.IndexOf("[Screen] opened awards_window", StringComparison.Ordinal);
         Assert.True(awards > popup, "the awards window did not open after the popup:\n" + output);
-        Assert.True(Differs(Read(before), Read(name + "-awards.png")) > 0.05, "the awards screen did not draw");
+        Assert.True(Screenshots.Differs(Screenshots.ReadArtifact(before), Screenshots.ReadArtifact(name + "-awards.png")) > 0.05, "the awards screen did not draw");
     }
 
     [WindowTheory]
@@ -115,9 +115,9 @@ public sealed class AchievementsWindowTests
             Assert.Contains("[Screen] opened " + screen, output, StringComparison.Ordinal);
         }
 
-        var tab = Read(name + "-tab.png");
-        Assert.True(Differs(Read(name + "-at-game-over.png"), tab) > 0.05, "the toast did not lead to the awards screen");
-        Assert.True(Differs(tab, Read(name + "-claimed.png")) > 0.002, "the claimed item looks as before");
+        var tab = Screenshots.ReadArtifact(name + "-tab.png");
+        Assert.True(Screenshots.Differs(Screenshots.ReadArtifact(name + "-at-game-over.png"), tab) > 0.05, "the toast did not lead to the awards screen");
+        Assert.True(Screenshots.Differs(tab, Screenshots.ReadArtifact(name + "-claimed.png")) > 0.002, "the claimed item looks as before");
 
         // the claim is stored with its date
         var db = new DocDbDataProvider(Path.Combine(folder.Dir, "ProjectDb"));
@@ -171,30 +171,4 @@ public sealed class AchievementsWindowTests
 
     private static (int X, int Y) Mirror((int X, int Y) at, string language) => language == "ar" ? (Width - at.X, at.Y) : at;
 
-    /// <summary>Share of sampled pixels that differ clearly between two shots.</summary>
-    private static double Differs(PixelImage a, PixelImage b)
-    {
-        int differ = 0, n = 0;
-        for (var y = 0; y < Math.Min(a.Height, b.Height); y += 6)
-        {
-            for (var x = 0; x < Math.Min(a.Width, b.Width); x += 6)
-            {
-                var p = a.GetPixel(x, y);
-                var q = b.GetPixel(x, y);
-                n++;
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 0.15f)
-                {
-                    differ++;
-                }
-            }
-        }
-
-        return n == 0 ? 0 : (double)differ / n;
-    }
-
-    private static PixelImage Read(string name)
-    {
-        var png = PngDecoder.Decode(File.ReadAllBytes(Artifacts.PathOf(name)));
-        return new PixelImage(png.Width, png.Height, png.Rgba);
-    }
 }

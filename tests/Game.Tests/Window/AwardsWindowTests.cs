@@ -51,15 +51,15 @@ public sealed class AwardsWindowTests
             Assert.Contains("[Screen] opened EventInfoPopup", game.Output, StringComparison.Ordinal);
         }
 
-        var cups = Read(name + "-cups.png");
-        var events = Read(name + "-events.png");
-        var popup = Read(name + "-owned-popup.png");
-        var info = Read(name + "-info-popup.png");
-        var back = Read(name + "-back.png");
-        Assert.True(Differs(cups, events) > 0.02, "the events tab looks like the cups tab");
-        Assert.True(Differs(events, popup) > 0.05, "the won award's popup did not draw");
-        Assert.True(Differs(events, info) > 0.05, "the info popup did not draw");
-        Assert.True(Differs(cups, back) > 0.02, "back did not leave the awards screen");
+        var cups = Screenshots.ReadArtifact(name + "-cups.png");
+        var events = Screenshots.ReadArtifact(name + "-events.png");
+        var popup = Screenshots.ReadArtifact(name + "-owned-popup.png");
+        var info = Screenshots.ReadArtifact(name + "-info-popup.png");
+        var back = Screenshots.ReadArtifact(name + "-back.png");
+        Assert.True(Screenshots.Differs(cups, events) > 0.02, "the events tab looks like the cups tab");
+        Assert.True(Screenshots.Differs(events, popup) > 0.05, "the won award's popup did not draw");
+        Assert.True(Screenshots.Differs(events, info) > 0.05, "the info popup did not draw");
+        Assert.True(Screenshots.Differs(cups, back) > 0.02, "back did not leave the awards screen");
     }
 
     [WindowFact]
@@ -135,32 +135,6 @@ public sealed class AwardsWindowTests
 
     private static (int X, int Y) Mirror((int X, int Y) at, string language, Layout layout) => language == "ar" ? (layout.Width - at.X, at.Y) : at;
 
-    /// <summary>Share of sampled pixels that differ clearly between two shots.</summary>
-    private static double Differs(PixelImage a, PixelImage b)
-    {
-        int differ = 0, n = 0;
-        for (var y = 0; y < Math.Min(a.Height, b.Height); y += 6)
-        {
-            for (var x = 0; x < Math.Min(a.Width, b.Width); x += 6)
-            {
-                var p = a.GetPixel(x, y);
-                var q = b.GetPixel(x, y);
-                n++;
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 0.15f)
-                {
-                    differ++;
-                }
-            }
-        }
-
-        return n == 0 ? 0 : (double)differ / n;
-    }
-
-    private static PixelImage Read(string name)
-    {
-        var png = PngDecoder.Decode(File.ReadAllBytes(Artifacts.PathOf(name)));
-        return new PixelImage(png.Width, png.Height, png.Rgba);
-    }
 
     /// <summary>Window points (y down) of one window size.</summary>
     private sealed record Layout(string Size, int Width, (int X, int Y) AwardsTab, (int X, int Y) EventsTab, (int X, int Y) NotWonAward, (int X, int Y) WonAward)

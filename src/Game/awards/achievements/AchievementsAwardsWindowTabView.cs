@@ -196,24 +196,7 @@ public sealed class AchievementsAwardsWindowTabView : AwardsWindowTabView
     }
 
     /// <summary>Centres the item of that name (the last block holding it wins).</summary>
-    public void ScrollTo(string? name)
-    {
-        if (string.IsNullOrEmpty(name) || _scrollRect is null || _categoriesPool is null)
-        {
-            return;
-        }
-
-        AchievementItemView? found = null;
-        foreach (var block in _categoriesPool.OutOfPool)
-        {
-            found = block.GetItemView(name) ?? found;
-        }
-
-        if (found is not null)
-        {
-            ScrollToCenter.ScrollToCeneter(_scrollRect, found.Node.Rect);
-        }
-    }
+    public void ScrollTo(string? name) => ScrollToItem(_scrollRect, _categoriesPool?.OutOfPool, name);
 
     public void ResetViews()
     {

@@ -31,29 +31,8 @@ public static partial class AwardsTabsTemplates
         return tab;
     }
 
-    private static AchievementCategoryView AchievementsBlock(Node parent, Sizes sizes)
-    {
-        var node = Block(parent, "AchievementsBlock", sizes, out var rows, out var row);
-        var titleGroup = new Node("TitleGroup", node);
-        titleGroup.SiblingIndex = 1;
-        titleGroup.Rect.SizeDelta = new Vector2(sizes.Width, sizes.TitleSize * 1.8f);
-        var title = AwardsStyles.Text(titleGroup, "Title", string.Empty, "awards_category_text", new Rect(0, 0, sizes.Width, sizes.TitleSize * 1.8f),
-            sizes.TitleSize * 0.85f, TextAlignment.Center, FontStyle.Bold, false);
-        title.Node.Rect.Stretch();
-        var divider = new Node("Divider", node);
-        divider.Rect.SizeDelta = new Vector2(sizes.Width - 120, 4);
-        AwardsStyles.Image(divider, "Line", "awards_divider");
-        var helper = node.AddComponent<DeviderSpaceHelper>();
-        helper.Deviders = [divider.Rect];
-        helper.HeightInPixels = 4;
-        var block = node.AddComponent<AchievementCategoryView>();
-        block._title = title;
-        block._divider = divider;
-        block._deviderSpaceHelper = helper;
-        block._itemsRowsParent = rows;
-        block._rowTemplate = row;
-        return block;
-    }
+    private static AchievementCategoryView AchievementsBlock(Node parent, Sizes sizes) =>
+        TitledBlock<AchievementCategoryView, AchievementItemView>(parent, "AchievementsBlock", sizes);
 
     /// <summary>An achievement: the icon on top, the description under it and, at the bottom, the bar and values, the claim button or the date.</summary>
     private static AchievementItemView AchievementItem(Node parent, Sizes sizes)
