@@ -175,7 +175,8 @@ public abstract class AchievementsToastsController<T> : ActorSingleton<T>, IOnUp
 
     public void CheckToastShowingQueue()
     {
-        if (!AchievementsCurrentPreferences.IsAchievementsWhatsNewShowed || ToastsView is not { IsAlive: true } view || view.IsShowing
+        // every frame: nothing queued ends here, before the preference and screen lookups
+        if (ToastQueue.Count == 0 || !AchievementsCurrentPreferences.IsAchievementsWhatsNewShowed || ToastsView is not { IsAlive: true } view || view.IsShowing
             || !IsShowingAllowed || !IsShowingOnCurrentScreenAllowed || IsScreenOrientationChanging)
         {
             return;
