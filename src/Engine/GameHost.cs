@@ -202,6 +202,11 @@ public sealed partial class GameHost : IDisposable
             }
         }
 
+        if (!_quitRequested)
+        {
+            Log.Info("the window asked to close");
+        }
+
         LeaveForBackground(() => RunFrame(Delta()));
         Shutdown();
     }

@@ -37,9 +37,20 @@ public sealed class BackgroundWindowTests
         }
         else
         {
-            // as a player closes it: the window manager's close key on the focused window
-            window.Run("windowactivate", "--sync", window.Window);
-            window.Run("key", "alt+F4");
+            // as a player closes it: the window manager's close key on the focused window. On a loaded display a
+            // key can be lost before the window manager acts on it; like a player, press again when nothing happens.
+            for (var press = 1; press <= 3 && game.Count("the window asked to close") == 0 && !game.Process.HasExited; press++)
+            {
+                window.Run("windowactivate", "--sync", window.Window);
+                window.Run("key", "alt+F4");
+                var pressed = Stopwatch.StartNew();
+                while (game.Count("the window asked to close") == 0 && !game.Process.HasExited && pressed.Elapsed < TimeSpan.FromSeconds(8))
+                {
+                    Thread.Sleep(50);
+                }
+            }
+
+            Assert.True(game.Count("the window asked to close") == 1 || game.Process.HasExited, $"three presses of alt+F4 did not close the window:\n{game.Output}");
         }
 
         Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), $"the game did not end after the {end}:\n{game.Output}");

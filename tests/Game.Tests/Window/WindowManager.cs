@@ -27,10 +27,39 @@ internal sealed class WindowManager : IDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
-        // it takes over the display's windows before the test goes on
-        Thread.Sleep(1500);
-        Assert.False(process.HasExited, "openbox ended at once (another window manager on the display?)");
+        // it takes over the display (its check window on the root) before the test goes on; a loaded machine can
+        // take several seconds
+        var watch = Stopwatch.StartNew();
+        while (!Announced(display))
+        {
+            Assert.False(process.HasExited, "openbox ended at once (another window manager on the display?)");
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "openbox did not take over the display in 30 s");
+            Thread.Sleep(100);
+        }
+
+        // its key bindings and the windows already shown are taken a moment after the check window
+        Thread.Sleep(500);
         return new WindowManager(process);
+    }
+
+    private static bool Announced(string? display)
+    {
+        var psi = new ProcessStartInfo("xprop", ["-root", "_NET_SUPPORTING_WM_CHECK"])
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (display is not null)
+        {
+            psi.Environment["DISPLAY"] = display;
+        }
+
+        using var xprop = Process.Start(psi) ?? throw new InvalidOperationException("xprop did not start");
+        var output = xprop.StandardOutput.ReadToEnd();
+        xprop.StandardError.ReadToEnd();
+        xprop.WaitForExit();
+        return xprop.ExitCode == 0 && output.Contains("window id", StringComparison.Ordinal);
     }
 
     public void Dispose()
