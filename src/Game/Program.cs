@@ -181,7 +181,8 @@ public static class Program
 
             if (headless)
             {
-                host.Step(Math.Max(1, options.QuitAfterFrames));
+                // the frames asked for, or fewer when something asks the game to quit
+                host.StepUntil(() => host.IsQuitting, Math.Max(1, options.QuitAfterFrames));
             }
             else
             {

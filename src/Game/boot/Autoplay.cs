@@ -13,13 +13,14 @@ using Screens;
 namespace Game.Boot;
 
 /// <summary>
-/// Test option "--autoplay SEED [--autoplay-shots N]": plays seeded random legal moves through the host's input path
+/// Test option "--autoplay SEED [--autoplay-shots N] [--autoplay-states N]": plays seeded random legal moves through the host's input path
 /// (pointer presses, drags and releases fed as the frame's input, so the UI's own handlers move the pieces), answers
 /// the end windows with restart or menu and the start screen with play, and logs each settled state as
 /// "[Autoplay] state ..." (board, pieces, score, best). Every N settled moves (default 5, 0: none) it saves a
 /// screenshot through <see cref="ScreenshotOnDemand"/> and logs the board read back from the saved preferences file,
 /// so a test can compare the two ("none" while the saved round is not resumable), and each window the first time it
-/// answers one ("autoplay-shots/&lt;controller&gt;.png"). The real mouse is ignored while it runs.
+/// answers one ("autoplay-shots/&lt;controller&gt;.png"). With "--autoplay-states N" the game quits once N states are
+/// logged, however many frames that took. The real mouse is ignored while it runs.
 /// </summary>
 public sealed class Autoplay : Component
 {
@@ -30,6 +31,8 @@ public sealed class Autoplay : Component
     private readonly Queue<(Vector2 At, bool Down, Key? Key)> _steps = new();
     private IRandomSource _random = new SeededRandomSource(1);
     private int _shotEvery = 5;
+    private int _quitAfterStates;
+    private int _states;
     private int _wait = 120;
     private int _moves;
     private int _settled;
@@ -64,6 +67,12 @@ public sealed class Autoplay : Component
         if (k >= 0 && k + 1 < list.Count && int.TryParse(list[k + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var every))
         {
             player._shotEvery = every;
+        }
+
+        var q = list.IndexOf("--autoplay-states");
+        if (q >= 0 && q + 1 < list.Count && int.TryParse(list[q + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var states))
+        {
+            player._quitAfterStates = states;
         }
 
         host.SimulatedInput = player._input;
@@ -217,6 +226,10 @@ public sealed class Autoplay : Component
         var pieces = string.Join('|', slots.Elements.Select(e => e is { IsEmpty: false, Settings.CellsSet: { } c } ? PieceText(c) : "-"));
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"[Autoplay] state move={_moves} mode={round.GameConditionController?.CurrentGameMode} score={score.Score} best={score.BestScore} board={BoardText(board)} pieces={pieces}"));
+        if (_quitAfterStates > 0 && ++_states >= _quitAfterStates)
+        {
+            Host.Quit();
+        }
     }
 
     /// <summary>Asks for a screenshot of the next frame and logs the board the preferences file holds now.</summary>

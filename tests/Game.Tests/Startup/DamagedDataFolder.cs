@@ -26,6 +26,13 @@ internal static class DamagedDataFolder
         "--play", "classic", "--seed", "5", "--autoplay", "5", "--autoplay-shots", "0",
     ];
 
+    /// <summary>
+    /// The same game, quitting once autoplay has logged <paramref name="states"/> boards: on a loaded machine the
+    /// start-up's background reads can outlast any fixed number of headless frames.
+    /// </summary>
+    public static List<string> ArgumentsUntilStates(int states) =>
+        [.. Arguments(30000), "--autoplay-states", states.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+
     /// <summary>A copy of the played folder with one file damaged (without the earlier run's log and lock).</summary>
     public static string CopyWith(string fileName, Damage damage, int seed)
     {

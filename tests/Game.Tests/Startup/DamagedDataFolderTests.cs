@@ -31,7 +31,7 @@ public sealed class DamagedDataFolderTests
         var runs = Enum.GetValues<DamagedDataFolder.Damage>().Select((damage, i) =>
         {
             var dir = DamagedDataFolder.CopyWith(fileName, damage, i);
-            return (Damage: damage, Dir: dir, Game: new GameProcess(dir, [.. DamagedDataFolder.Arguments(700)]));
+            return (Damage: damage, Dir: dir, Game: new GameProcess(dir, [.. DamagedDataFolder.ArgumentsUntilStates(2)]));
         }).ToList();
         try
         {

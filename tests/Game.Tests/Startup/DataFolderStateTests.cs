@@ -100,7 +100,7 @@ public sealed class DataFolderStateTests : IDisposable
             File.SetUnixFileMode(prefs, UnixFileMode.None);
         }
 
-        var (exit, output) = Run(folder, AsOtherUser, [.. DamagedDataFolder.Arguments(500)]);
+        var (exit, output) = Run(folder, AsOtherUser, [.. DamagedDataFolder.ArgumentsUntilStates(2)]);
 
         File.SetUnixFileMode(prefs, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.True(exit == 0, $"exit code {exit}\n{output}");
