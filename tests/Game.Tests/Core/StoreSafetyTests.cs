@@ -36,7 +36,7 @@ public sealed class StoreSafetyTests : IDisposable
     public void Values_the_database_would_refuse_never_count_as_damage()
     {
         _store.SetValue("kept", 9);
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         _store.SetValue("x", new Ææ { N = 1 });
         Assert.Null(_store.GetValue<Ææ?>("x", null));
         _store.SetValue("nul\0key", 2);
@@ -94,7 +94,7 @@ public sealed class StoreSafetyTests : IDisposable
         var readable = ReadableKeys(_dir.File("copy", bytes), "Byte", Enumerable.Range(0, 200).Select(i => "k" + i));
         Assert.InRange(readable.Count, 1, 199);
 
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         // reading every document meets the damaged page
         Assert.NotNull(_store.GetAll<byte[]>());
         foreach (var key in readable)
@@ -115,7 +115,7 @@ public sealed class StoreSafetyTests : IDisposable
     [InlineData("short of a page")]
     public void A_file_that_cannot_be_opened_is_set_aside_under_a_new_name_each_time(string kind)
     {
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         for (var round = 1; round <= 2; round++)
         {
             _store.SetValue("round", round);
@@ -151,7 +151,7 @@ public sealed class StoreSafetyTests : IDisposable
     public void A_value_too_large_for_a_document_is_refused_with_a_log_line()
     {
         _store.SetValue("big", new byte[] { 1 });
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         _store.SetValue("big", new byte[17 * 1024 * 1024]);
         Assert.True(log.Has("value for 'big' not stored"));
         Assert.Equal(new byte[] { 1 }, _store.GetValue<byte[]?>("big", null));
@@ -177,7 +177,7 @@ public sealed class StoreSafetyTests : IDisposable
     public void Empty_and_over_long_keys_are_refused_with_a_log_line(string? key)
     {
         key = key == "long" ? new string('k', 5000) : key;
-        using var log = new LogCapture();
+        using var log = new LogCapture(thisThreadOnly: true);
         _store.SetValue(key!, 1);
         Assert.Equal(-1, _store.GetValue(key!, -1));
         Assert.True(log.Has("key"), string.Join("\n", log.Lines));
