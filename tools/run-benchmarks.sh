@@ -19,7 +19,9 @@ dotnet "$bench" --filter '*MoveSaveBenchmarks*' --buildTimeout 900 --artifacts "
 
 # a move's save on the main thread (as before the save writer) and through the writer, side by side: the move on the
 # scene and a drop's frames against a dragging frame, headless and in the window
-dotnet "$bench" --filter '*MoveOnSceneBenchmarks*' --buildTimeout 900 --artifacts "$out/bdn" | tee "$out/move-on-scene.txt"
+dotnet "$bench" --filter '*.MoveOnSceneBenchmarks*' --buildTimeout 900 --artifacts "$out/bdn" | tee "$out/move-on-scene.txt"
+# a daily move: its day record on the main thread (as before it went to the writer) against it handed to the writer
+dotnet "$bench" --filter '*DailyMoveOnSceneBenchmarks*' --buildTimeout 900 --artifacts "$out/bdn" | tee "$out/daily-move-on-scene.txt"
 dotnet "$bench" drops 20 | tee "$out/drops-headless.txt"
 BENCH_WINDOW=1 "${display[@]}" dotnet "$bench" drops 20 | tee "$out/drops-window.txt"
 

@@ -57,16 +57,27 @@ public sealed class FullDiskStoreTests
         Assert.DoesNotContain(log.Lines, l => l.Contains("damaged", StringComparison.Ordinal) || l.Contains("set aside", StringComparison.Ordinal));
     }
 
-    [SmallDiskFact]
-    public void A_day_record_saved_on_a_full_disk_fails_within_the_call_and_the_last_saved_one_stays()
+    [SmallDiskTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_day_record_saved_on_a_full_disk_fails_within_the_call_and_the_last_saved_one_stays(bool writer)
     {
         using var disk = new SmallDisk("2m");
-        var days = new DcLevelsProgressStore(Path.Combine(disk.Path, "ProjectDb"));
+        using var saves = writer ? new Engine.SaveWriter() : null;
+        var days = new DcLevelsProgressStore(Path.Combine(disk.Path, "ProjectDb"), saves);
         var day = DcLevelProgress.ToKey(new DateTime(2026, 12, 1, 0, 0, 0, DateTimeKind.Utc));
         Assert.True(days.Save(new DcLevelProgress { Key = day, Score = 40 }));
         disk.Fill();
         bool? saved = null;
-        var save = new Thread(() => saved = days.Save(new DcLevelProgress { Key = day, Score = 90 })) { IsBackground = true };
+        var save = new Thread(() =>
+        {
+            saved = days.Save(new DcLevelProgress { Key = day, Score = 90 });
+
+            // handed over without waiting: the refused write is forgotten and reads go to the file again
+            days.SaveSoon(new DcLevelProgress { Key = day, Score = 95 });
+            days.Flush();
+        })
+        { IsBackground = true };
         save.Start();
         Assert.True(save.Join(TimeSpan.FromSeconds(20)), "a day saved on the full disk never returned");
         Assert.False(saved);

@@ -61,11 +61,12 @@ public sealed class DailySaveTests : IDisposable
         return module;
     }
 
-    private ProjectDcModuleManager Manager(KilledPreferences prefs, ModelProgress module)
+    private ProjectDcModuleManager Manager(KilledPreferences prefs, ModelProgress module, Engine.SaveWriter? writer = null)
     {
         var manager = ProjectDcModuleManager.Instance;
         manager.Init(new DcModuleSetup(module, _pack, new ProjectDotNetJsonProvider(), prefs, DbPath, _clock, new FakeGameModes(),
-            Services: new DcGameServices { CountSolvedLevel = _solved.Add, FeedDcLevelComplete = _ => { }, FeedDcCup = (_, _) => { } }));
+            Services: new DcGameServices { CountSolvedLevel = _solved.Add, FeedDcLevelComplete = _ => { }, FeedDcCup = (_, _) => { } },
+            Writer: writer));
         return manager;
     }
 
@@ -112,6 +113,50 @@ public sealed class DailySaveTests : IDisposable
         Assert.True(after.DCData.DailyProgress.CheckLevelComplition(Day));
         Assert.Equal("1/30", MonthInfoPanel.ResultText(after.ModuleData.GetCompletedDatesByMonth(Day).Length, 30));
         Assert.Equal([false], _solved);
+    }
+
+    [Fact]
+    public void Moves_handed_to_a_held_writer_return_at_once_are_read_back_pending_and_only_the_newest_reaches_the_file()
+    {
+        using var writer = new Engine.SaveWriter();
+        var prefs = Prefs();
+        var module = Module(prefs);
+        var manager = Manager(prefs, module, writer);
+        var record = StartedDay(manager, module);
+
+        // a disk that takes nothing yet: a move that waited for it would find its record on disk
+        writer.Hold(true);
+        for (var move = 1; move <= 3; move++)
+        {
+            record.Score = record.BestScore = move * 10;
+            record.LevelJson = "{\"move\":" + move + "}";
+            record.IsContinueGame = true;
+            manager.SaveProgress(false);
+        }
+
+        Assert.Equal((1, 0, false), (Stored(Day).Attempt, Stored(Day).Score, Stored(Day).IsContinueGame));
+        var read = manager.LevelController!.LoadLevelProgress(Day)!;
+        Assert.NotSame(record, read);
+        Assert.Equal((30, "{\"move\":3}", true, 1), (read.Score, read.LevelJson, read.IsContinueGame, read.Attempt));
+        Assert.Equal(30, manager.LevelController.CalculateTotalLevelsHighScores());
+
+        writer.Flush();
+        var stored = Stored(Day);
+        Assert.Equal((30, "{\"move\":3}", true, 1), (stored.Score, stored.LevelJson, stored.IsContinueGame, stored.Attempt));
+        Assert.Equal(2, writer.Skipped);
+
+        // a slow disk: the move returns long before its batch is written, and the record then appears
+        writer.DelayMs = 2000;
+        record.Score = 40;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        manager.SaveProgress(false);
+        Assert.True(watch.ElapsedMilliseconds < 1000, $"the move waited {watch.ElapsedMilliseconds} ms for the writer");
+        Assert.Equal(40, manager.LevelController.LoadLevelProgress(Day)!.Score);
+        while (Stored(Day).Score != 40)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the record never reached the file");
+            Thread.Sleep(50);
+        }
     }
 
     [Theory]

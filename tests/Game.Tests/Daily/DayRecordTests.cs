@@ -54,6 +54,37 @@ public class DayRecordTests
     }
 
     [Fact]
+    public void Pending_records_replace_the_files_in_every_read_and_keep_the_order_by_day()
+    {
+        using var dir = new Game.Tests.Core.TempDir();
+        var path = dir.Combine("ProjectDb");
+        long Day(int d) => DcLevelProgress.ToKey(D(2024, 3, d));
+        var file = new DcLevelsProgressStore(path);
+        Assert.True(file.Save(new DcLevelProgress(Day(2)) { BestScore = 20 }));
+        Assert.True(file.Save(new DcLevelProgress(Day(5)) { BestScore = 50 }));
+
+        using var writer = new Engine.SaveWriter();
+        var store = new DcLevelsProgressStore(path, writer);
+        writer.Hold(true);
+        store.SaveSoon(new DcLevelProgress(Day(5)) { BestScore = 55 });
+        store.SaveSoon(new DcLevelProgress(Day(3)) { BestScore = 30 });
+        store.SaveSoon(new DcLevelProgress(0) { BestScore = 1000 });
+
+        Assert.True(store.TryGetAll(out var all));
+        Assert.Equal([(Day(2), 20), (Day(3), 30), (Day(5), 55)], all.Select(r => (r.Key, r.BestScore)));
+        Assert.Equal(DcStoreResult.Found, store.Load(Day(3), out var pending));
+        Assert.Equal(30, pending!.BestScore);
+        Assert.Equal(DcStoreResult.Missing, file.Load(Day(3), out _));
+
+        // after the writer the same reads come from the file
+        writer.Flush();
+        Assert.True(file.TryGetAll(out var written));
+        Assert.Equal(all.Select(r => (r.Key, r.BestScore)), written.Select(r => (r.Key, r.BestScore)));
+        Assert.True(store.TryGetAll(out var again));
+        Assert.Equal(all.Select(r => (r.Key, r.BestScore)), again.Select(r => (r.Key, r.BestScore)));
+    }
+
+    [Fact]
     public void Records_of_no_day_are_left_out_of_both_queries()
     {
         using var f = new DailyFixture("utc", D(2024, 3, 31, 9), "{\"_monthBeforeInstallDate\":0}").WithMigrationsDone();

@@ -132,6 +132,97 @@ public sealed class KillWindowTests
         }
     }
 
+    /// <summary>
+    /// Today's daily round killed a moment after a settled move while the writer is held behind: each time the day's
+    /// record holds the board, pieces and score of one move, and the next start resumes exactly that.
+    /// </summary>
+    internal static void KillDailyWhileTheWriterIsBehind()
+    {
+        const int kills = 6;
+        var dataDir = AutoplayFolder.Create("kill-daily");
+        var random = new Random(20261228);
+        var report = new StringBuilder();
+        var logPath = Path.Combine(dataDir, "log.txt");
+        long offset = 0;
+        var behindRuns = 0;
+        (long Day, AutoplayLog.State Game)? before = null;
+        try
+        {
+            for (var run = 1; run <= kills; run++)
+            {
+                var delay = TimeSpan.FromSeconds(0.05 + (random.NextDouble() * 0.35));
+                var settled = 2 + random.Next(3);
+                List<string> arguments = [.. AutoplayFolder.Arguments(540, 960, (ulong)run, shotEvery: 0), "--save-delay", "4000"];
+                arguments[arguments.IndexOf("classic")] = "daily";
+                string runLog;
+                using (var game = new GameProcess(dataDir, [.. arguments]))
+                {
+                    var watch = Stopwatch.StartNew();
+                    while (AutoplayLog.States(ReadFrom(logPath, offset)).Count < settled)
+                    {
+                        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120) && !game.Process.HasExited, $"run {run}: no {settled} settled moves:\n" + game.Output);
+                        Thread.Sleep(10);
+                    }
+
+                    Thread.Sleep(delay);
+                    game.Process.Kill(); // SIGKILL: no handler of the game runs
+                    game.Process.WaitForExit();
+                    runLog = ReadFrom(logPath, offset);
+                    offset = new FileInfo(logPath).Length;
+                }
+
+                File.WriteAllText(Artifacts.PathOf($"kill-daily-run-{run}.log"), runLog);
+                Assert.DoesNotContain("[Exception]", runLog, StringComparison.Ordinal);
+                Assert.DoesNotContain("damaged", runLog, StringComparison.OrdinalIgnoreCase);
+                Assert.Contains("opening a round of Dc", runLog, StringComparison.Ordinal);
+                var states = AutoplayLog.States(runLog);
+                var drags = AutoplayLog.Drags(runLog);
+                var saved = SavedDailyGame(dataDir);
+
+                // the start resumed the day's record the last kill left (a new day begins anew)
+                if (before is { Game.Board.Length: 81 } last && last.Day == saved.Day && states.Count > 0)
+                {
+                    Assert.True(Same(last.Game, states[0]) || (IsNewRound(states[0]) && !HasMove(last.Game)),
+                        $"run {run}: saved before the start\n{Describe(last.Game)}\nresumed\n{Describe(states[0])}");
+                }
+
+                var known = before is { } b && b.Day == saved.Day ? b.Game : null;
+                // a round that ended is stored as not to be resumed until the next round's first move is written
+                var ended = runLog.Contains("[Autoplay] click DcGameOverWindowController", StringComparison.Ordinal);
+                var verdict = saved.Game.Board.Length > 0 ? Consistent(saved.Game, known, states, drags, ended)
+                    : known is null ? "no move stored yet"
+                    : ended ? "the ended round"
+                    : null;
+                report.AppendLine(CultureInfo.InvariantCulture, $"kill {run}: {delay.TotalSeconds:0.00} s after settled move {settled}, {drags.Count} drags, saved score {saved.Game.Score}: {verdict ?? "no move"}");
+                File.WriteAllText(Artifacts.PathOf("kill-daily-runs.txt"), report.ToString());
+                Assert.True(verdict is not null, $"run {run}: the day's record matches no move\n{Describe(saved.Game)}\nlast logged\n{(states.Count > 0 ? Describe(states[^1]) : "none")}");
+                behindRuns += states.Count > 1 && !Same(saved.Game, states[^1]) && states.Any(x => Same(saved.Game, x)) ? 1 : 0;
+                before = saved;
+            }
+
+            Assert.True(behindRuns > 0, "no kill came while the writer was behind: see artifacts/kill-daily-runs.txt");
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    // the latest day's record in the folder's database, in the autoplay log's terms (no board: no move stored yet)
+    private static (long Day, AutoplayLog.State Game) SavedDailyGame(string dataDir)
+    {
+        var store = new DcModuleProject.DcLevelsProgressStore(Path.Combine(dataDir, "ProjectDb"));
+        Assert.True(store.TryGetAll(out var records), "the day records cannot be read");
+        var record = records.MaxBy(r => r.Key) ?? throw new InvalidOperationException("no day record stored");
+        if (!record.IsContinueGame || GameCore.LevelsDataUtils.LevelSettingsFromJson(record.LevelJson) is not { Field: { } field } level)
+        {
+            return (record.Key, new AutoplayLog.State(-1, string.Empty, string.Empty, 0, 0));
+        }
+
+        var pieces = string.Join('|', (level.StartElements ?? []).Select(e => e?.CellsSet is { } c ? Game.Boot.Autoplay.PieceText(c) : "-"));
+        return (record.Key, new AutoplayLog.State(-1, Game.Boot.Autoplay.BoardText(field), pieces, record.Score, 0));
+    }
+
     private static string ReadFrom(string path, long offset)
     {
         if (!File.Exists(path))
@@ -267,4 +358,9 @@ public sealed class KillBehindWindowTests
     [WindowFact]
     public void Hard_kills_while_the_save_writer_is_behind_each_leave_one_moves_game_that_the_next_start_resumes() =>
         KillWindowTests.KillWhileTheWriterIsBehind();
+
+    /// <summary>The same for today's daily round, whose board, pieces and score are stored in the day's record.</summary>
+    [WindowFact]
+    public void Hard_kills_of_a_daily_round_while_the_save_writer_is_behind_each_leave_one_moves_record_that_the_next_start_resumes() =>
+        KillWindowTests.KillDailyWhileTheWriterIsBehind();
 }

@@ -206,7 +206,7 @@ public sealed partial class ProjectInitManager
         var module = front?.Core.ModelMaster?.Progress ?? new ModelProgress(new DCData(prefs, DailyConfig.Load(Host.Paths.Resources), DcClock.Default));
         dc.Init(new DcModuleSetup(module, new ZyvDcPackSource(_zyvResources!), _jsonProvider!, prefs,
             Host.Paths.DataPath(GameSettings.ProjectDbName), DcClock.Default, _gameConditionController, front,
-            Localization: _localizationController, Utils: _veskUtils));
+            Localization: _localizationController, Utils: _veskUtils, Writer: Host.SavesInBackground ? Host.Writer : null));
         // the screenshot autotest's listener: the native side starts a run through it
         if (Host.FindFirstObjectOfType<Orvane.Localization.MenuIteratorListener>(includeInactive: true) is null)
         {

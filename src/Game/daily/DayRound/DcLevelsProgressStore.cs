@@ -7,7 +7,8 @@ namespace DcModuleProject;
 /// <summary>
 /// The per-day records in the collection "DcLevelsProgress" of the game's document database, one document per
 /// record with the record's key as its id. The file is opened for every call and closed before it returns (the game's
-/// store, which keeps it open, closes it first).
+/// store, which keeps it open, closes it first). With a <see cref="SaveWriter"/> (the game) a save hands the writer
+/// the record's document, written on its thread in one transaction; reads see a document still pending.
 /// </summary>
 public sealed class DcLevelsProgressStore
 {
@@ -17,11 +18,17 @@ public sealed class DcLevelsProgressStore
     public const string AsideCollectionName = CollectionName + "_bad";
 
     private readonly BsonMapper _mapper;
+    private readonly SaveWriter? _writer;
 
-    public DcLevelsProgressStore(string dbPath)
+    // documents handed to the writer and not yet written, by day key; a write that ends (taken or refused) removes its own
+    private readonly Dictionary<long, (BsonDocument Document, long Version)> _pending = [];
+    private long _pendingVersion;
+
+    public DcLevelsProgressStore(string dbPath, SaveWriter? writer = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dbPath);
         DbPath = dbPath;
+        _writer = writer;
         // public fields of records are mapped as well as properties
         _mapper = new BsonMapper { IncludeFields = true };
         _mapper.Entity<DcLevelProgress>().Id(r => r.Key, autoId: false);
@@ -35,6 +42,12 @@ public sealed class DcLevelsProgressStore
     public DcStoreResult Load(long key, out DcLevelProgress? record)
     {
         record = null;
+        if (Pending(key) is { } pending)
+        {
+            record = ToRecord(pending);
+            return DcStoreResult.Found;
+        }
+
         try
         {
             lock (Gate)
@@ -58,10 +71,75 @@ public sealed class DcLevelsProgressStore
         }
     }
 
-    /// <summary>Updates the record's document, or inserts it; false (and a log line) when the write failed.</summary>
+    /// <summary>
+    /// Updates the record's document, or inserts it; false (and a log line) when the write failed. With a writer the
+    /// call waits until the writer has written it (and everything handed over before it).
+    /// </summary>
     public bool Save(DcLevelProgress record)
     {
         ArgumentNullException.ThrowIfNull(record);
+        var saved = false;
+        Hand(record, written => saved = written);
+        _writer?.Flush();
+        return saved;
+    }
+
+    /// <summary>
+    /// As <see cref="Save"/> without waiting: with a writer the record's document is taken now and written on the
+    /// writer's thread (a failure is logged there and reads go to the file again); without one it is written at once.
+    /// </summary>
+    public void SaveSoon(DcLevelProgress record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        Hand(record, null);
+    }
+
+    /// <summary>Waits until every record handed over so far is written.</summary>
+    public void Flush() => _writer?.Flush();
+
+    private void Hand(DcLevelProgress record, Action<bool>? done)
+    {
+        var key = record.Key;
+        var document = _mapper.ToDocument(record);
+        if (_writer is null)
+        {
+            var written = Write(key, document);
+            done?.Invoke(written);
+            return;
+        }
+
+        long version;
+        lock (_pending)
+        {
+            version = ++_pendingVersion;
+            _pending[key] = (document, version);
+        }
+
+        _writer.Enqueue("dc:" + DbPath + "|" + key.ToString(System.Globalization.CultureInfo.InvariantCulture), () =>
+        {
+            var written = false;
+            try
+            {
+                written = Write(key, document);
+            }
+            finally
+            {
+                lock (_pending)
+                {
+                    if (_pending.TryGetValue(key, out var entry) && entry.Version == version)
+                    {
+                        _pending.Remove(key);
+                    }
+                }
+
+                done?.Invoke(written);
+            }
+        });
+    }
+
+    // one opening of the file, one transaction
+    private bool Write(long key, BsonDocument document)
+    {
         try
         {
             lock (Gate)
@@ -71,12 +149,12 @@ public sealed class DcLevelsProgressStore
                 var guarded = new GuardedDatabase(DbPath, _mapper);
                 using (guarded)
                 {
-                    guarded.Database.GetCollection<DcLevelProgress>(CollectionName).Upsert(record);
+                    guarded.Database.GetCollection(CollectionName).Upsert(document);
                 }
 
                 if (guarded.Failure is { } refused)
                 {
-                    Log.Error("[DcLevelsProgress] saving the day " + record.Key + " failed: " + refused.Message);
+                    Log.Error("[DcLevelsProgress] saving the day " + key + " failed: " + refused.Message);
                     return false;
                 }
 
@@ -85,7 +163,7 @@ public sealed class DcLevelsProgressStore
         }
         catch (Exception e) when (IsStoreFailure(e))
         {
-            Log.Error("[DcLevelsProgress] saving the day " + record.Key + " failed: " + e.Message);
+            Log.Error("[DcLevelsProgress] saving the day " + key + " failed: " + e.Message);
             return false;
         }
     }
@@ -98,6 +176,8 @@ public sealed class DcLevelsProgressStore
         {
             lock (Gate)
             {
+                // taken before the file is read: a write ending meanwhile is then in the file
+                var pending = PendingDocuments();
                 using var db = Open();
                 var collection = db.GetCollection(CollectionName);
                 foreach (var document in collection.FindAll().ToList())
@@ -109,6 +189,14 @@ public sealed class DcLevelsProgressStore
                     }
                 }
 
+                if (pending.Count > 0)
+                {
+                    // a pending record replaces the file's; the collection's order is by id
+                    records.RemoveAll(r => pending.ContainsKey(r.Key));
+                    records.AddRange(pending.Where(p => DcLevelProgress.IsDayKey(p.Key)).Select(p => ToRecord(p.Value)));
+                    records.Sort((a, b) => a.Key.CompareTo(b.Key));
+                }
+
                 return true;
             }
         }
@@ -118,6 +206,30 @@ public sealed class DcLevelsProgressStore
             records = [];
             return false;
         }
+    }
+
+    private BsonDocument? Pending(long key)
+    {
+        lock (_pending)
+        {
+            return _pending.TryGetValue(key, out var entry) ? entry.Document : null;
+        }
+    }
+
+    private Dictionary<long, BsonDocument> PendingDocuments()
+    {
+        lock (_pending)
+        {
+            return _pending.ToDictionary(p => p.Key, p => p.Value.Document);
+        }
+    }
+
+    // a new record each time, as a read from the file gives
+    private DcLevelProgress ToRecord(BsonDocument document)
+    {
+        var record = _mapper.ToObject<DcLevelProgress>(document);
+        record.BestScores ??= [];
+        return record;
     }
 
     private LiteDatabase Open()

@@ -66,7 +66,8 @@ public sealed class ProjectDcModuleLevelController : IDcLevelRecords
     /// <summary>Stored days before this date are left out of the recovery.</summary>
     public DateTime ReleaseDate { get; }
 
-    public DcLevelsProgressStore Store { get; }
+    /// <summary>The day records' store (replaced only by the benchmark that compares a store writing at once).</summary>
+    public DcLevelsProgressStore Store { get; internal set; }
 
     public EpisodesSequence Episodes => _episodes;
 
@@ -108,7 +109,7 @@ public sealed class ProjectDcModuleLevelController : IDcLevelRecords
                 return record;
             case DcStoreResult.Missing:
                 var fresh = new DcLevelProgress(key);
-                Store.Save(fresh);
+                Store.SaveSoon(fresh);
                 return fresh;
             default:
                 return null;
@@ -117,6 +118,9 @@ public sealed class ProjectDcModuleLevelController : IDcLevelRecords
 
     /// <summary>Updates the record's document or inserts it; false when the write failed (logged).</summary>
     public bool SaveLevelProgress(DcLevelProgress levelProgress) => Store.Save(levelProgress);
+
+    /// <summary>Hands the record to the save writer (a move's save): the main thread only takes its document.</summary>
+    public void SaveLevelProgressSoon(DcLevelProgress levelProgress) => Store.SaveSoon(levelProgress);
 
     /// <summary>The sum of the best scores of every day; 0 when the records cannot be read.</summary>
     public int CalculateTotalLevelsHighScores() =>

@@ -93,7 +93,7 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
         _services = setup.Services ?? new DcGameServices();
         UpdateDayCounts();
         LevelController = new ProjectDcModuleLevelController(
-            setup.Module, setup.Pack, setup.Json, setup.Prefs, new DcLevelsProgressStore(setup.DbPath), setup.Clock, UpdateDayCounts,
+            setup.Module, setup.Pack, setup.Json, setup.Prefs, new DcLevelsProgressStore(setup.DbPath, setup.Writer), setup.Clock, UpdateDayCounts,
             count => _services.FeedDcCup(count, null));
         if (setup.DcModule is { } module && DcModule is null)
         {
@@ -214,7 +214,7 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
         record.Attempt++;
 
         // the attempt is stored now, so leaving before the first move does not count the day as new again
-        LevelController?.SaveLevelProgress(record);
+        LevelController?.SaveLevelProgressSoon(record);
         Prefs.Commit();
         var fromBanner = _isLevelRequestedFromBanner;
         _isLevelRequestedFromBanner = false;
@@ -345,7 +345,7 @@ public sealed partial class ProjectDcModuleManager : ActorSingleton<ProjectDcMod
             record.IsAdsRewardedShown = level.IsAdsRewardedShown;
         }
 
-        LevelController?.SaveLevelProgress(record);
+        LevelController?.SaveLevelProgressSoon(record);
         if (level is not null)
         {
             level.SetProgress(record.Progress);
