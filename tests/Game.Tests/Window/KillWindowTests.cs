@@ -358,8 +358,15 @@ public sealed class KillBehindWindowTests
     [WindowFact]
     public void Hard_kills_while_the_save_writer_is_behind_each_leave_one_moves_game_that_the_next_start_resumes() =>
         KillWindowTests.KillWhileTheWriterIsBehind();
+}
 
-    /// <summary>The same for today's daily round, whose board, pieces and score are stored in the day's record.</summary>
+/// <summary>
+/// Today's daily round killed while the save writer is held behind; a class of its own so it runs beside the other
+/// kill tests.
+/// </summary>
+public sealed class KillDailyWindowTests
+{
+    /// <summary>The daily round's board, pieces and score are stored in the day's record.</summary>
     [WindowFact]
     public void Hard_kills_of_a_daily_round_while_the_save_writer_is_behind_each_leave_one_moves_record_that_the_next_start_resumes() =>
         KillWindowTests.KillDailyWhileTheWriterIsBehind();
