@@ -17,6 +17,9 @@ BENCH_WINDOW=1 "${display[@]}" dotnet "$bench" --filter '*StartScreenBenchmarks*
   --artifacts "$out/bdn" | tee "$out/frames.txt"
 dotnet "$bench" --filter '*MoveSaveBenchmarks*' --buildTimeout 900 --artifacts "$out/bdn" | tee "$out/move-save.txt"
 
+# the dragging frame with the board copied, drawn directly and with no canvas, in turn in one process
+BENCH_WINDOW=1 "${display[@]}" dotnet "$bench" board-cache 30 | tee "$out/board-cache.txt"
+
 # a move's save on the main thread (as before the save writer) and through the writer, side by side: the move on the
 # scene and a drop's frames against a dragging frame, headless and in the window
 dotnet "$bench" --filter '*.MoveOnSceneBenchmarks*' --buildTimeout 900 --artifacts "$out/bdn" | tee "$out/move-on-scene.txt"

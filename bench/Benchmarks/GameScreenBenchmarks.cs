@@ -7,7 +7,8 @@ using Screens;
 namespace Benchmarks;
 
 /// <summary>
-/// A frame of scene "Game" while a piece is held over the board, against the host's empty frame; and a whole move
+/// A frame of scene "Game" while a piece is held over the board, against the host's empty frame (and with the board
+/// drawn directly instead of from its cached copy); and a whole move
 /// (drop, clear test, score, save, refill check) on the scene against the same move on the rules alone.
 /// Headless, or in the Raylib window when the environment variable BENCH_WINDOW is 1 (run under xvfb-run).
 /// </summary>
@@ -21,6 +22,15 @@ public class GameScreenBenchmarks
 
     [GlobalSetup(Target = nameof(EmptyFrame))]
     public void SetupEmpty() => _host = MakeHost();
+
+    [GlobalSetup(Target = nameof(GameScreenFrameWhileDragging_BoardDrawnDirectly))]
+    public void SetupGameBoardDrawnDirectly()
+    {
+        SetupGame();
+        var board = ((GameSceneManager)ProjectContext.GetInstance<BaseGameSceneManager>()!).FieldBehaviour!;
+        board.BackCell(0, 0).Node.Parent!.Parent!.GetComponent<Engine.UI.DrawCache>()!.Enabled = false;
+        _host.Step(30);
+    }
 
     [GlobalSetup(Targets = [nameof(GameScreenFrameWhileDragging), nameof(MoveOnTheScene)])]
     public void SetupGame()
@@ -65,6 +75,10 @@ public class GameScreenBenchmarks
 
     [Benchmark]
     public void GameScreenFrameWhileDragging() => _host.Step();
+
+    /// <summary>The same frame with the board's frame, empty cells and lines drawn each frame instead of copied.</summary>
+    [Benchmark]
+    public void GameScreenFrameWhileDragging_BoardDrawnDirectly() => _host.Step();
 
     /// <summary>A one-cell piece dropped on a free cell of the scene's board and taken back: placement, score, save.</summary>
     [Benchmark]

@@ -5,7 +5,7 @@ using Benchmarks.Session;
 namespace Benchmarks;
 
 /// <summary>
-/// BenchmarkDotNet's switcher, or the process runs: "startup [RUNS]", "session [MINUTES] [SEED]" and "drops [DROPS]"
+/// BenchmarkDotNet's switcher, or the process runs: "startup [RUNS]", "session [MINUTES] [SEED]", "drops [DROPS]" and "board-cache [ROUNDS]"
 /// (run them under xvfb-run; tools/run-benchmarks.sh runs everything).
 /// </summary>
 public static class Program
@@ -16,6 +16,8 @@ public static class Program
         double At(int i, double fallback) => args.Length > i ? double.Parse(args[i], CultureInfo.InvariantCulture) : fallback;
         switch (args.FirstOrDefault())
         {
+            case "board-cache":
+                return BoardCacheRun.Run((int)At(1, 30));
             case "drops":
                 return DropFramesRun.Run((int)At(1, 20));
             case "drops-child":

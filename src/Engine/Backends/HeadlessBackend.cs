@@ -91,7 +91,10 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         _frameVertices.Clear();
         _textures.BeginDrawing();
         _drawCalls.BeginFrame();
-        _drawCalls.Draw(null); // the clear, as a window draws it
+        if (clear.A8 < 255)
+        {
+            _drawCalls.Draw(null); // the clear's fill over black, as a window draws it; an opaque one is the GPU's clear
+        }
         return this;
     }
 

@@ -69,7 +69,10 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
     {
         UpdateArea();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RlColor.Black);
+        // an opaque clear over the whole window is the GPU's clear: a full-screen fill costs the software rasteriser
+        // as much as a textured quad, a clear next to nothing
+        var whole = clear.A8 == 255 && _areaX == 0 && _areaY == 0 && _areaW == Raylib.GetScreenWidth() && _areaH == Raylib.GetScreenHeight();
+        Raylib.ClearBackground(whole ? ToRl(clear) : RlColor.Black);
         Rlgl.DisableBackfaceCulling();
         GpuTextures.BeginDrawing();
         _drawCalls.BeginFrame();
@@ -78,8 +81,12 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         var area = new Rect(0, 0, _areaW, _areaH);
         _clips.Push(area);
         ApplyClip(area);
-        Raylib.DrawRectangle(_areaX, _areaY, _areaW, _areaH, ToRl(clear));
-        _drawCalls.Draw(Rlgl.GetTextureIdDefault());
+        if (!whole)
+        {
+            Raylib.DrawRectangle(_areaX, _areaY, _areaW, _areaH, ToRl(clear));
+            _drawCalls.Draw(Rlgl.GetTextureIdDefault());
+        }
+
         return this;
     }
 

@@ -71,6 +71,8 @@ public abstract class Graphic : Component
     /// <summary>Bumped whenever the mesh is marked dirty.</summary>
     protected int VerticesVersion { get; private set; }
 
+    internal int MeshVersion => VerticesVersion;
+
     /// <summary>Rebuilds the mesh and asks for a layout pass.</summary>
     public void SetAllDirty()
     {

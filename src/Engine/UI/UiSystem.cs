@@ -108,51 +108,66 @@ public sealed class UiSystem : IHostSystem
         foreach (var layer in _layers)
         {
             _items.Clear();
-            Collect(layer, _items);
-            var clipped = false;
-            var clip = default(Rect);
-            foreach (var item in _items)
-            {
-                var s = item.State;
-                if (s.HasClip != clipped || (s.HasClip && s.Clip != clip))
-                {
-                    if (clipped)
-                    {
-                        renderer.PopClip();
-                    }
-
-                    if (s.HasClip)
-                    {
-                        renderer.PushClip(s.Clip);
-                    }
-
-                    clipped = s.HasClip;
-                    clip = s.Clip;
-                }
-
-                if (s.HasClip && (s.Clip.Width <= 0 || s.Clip.Height <= 0))
-                {
-                    continue;
-                }
-
-                try
-                {
-                    item.Graphic.Render(renderer, s);
-                    drawn++;
-                }
-                catch (Exception e) when (e is not OutOfMemoryException)
-                {
-                    Log.Exception(e, "drawing " + item.Graphic);
-                }
-            }
-
-            if (clipped)
-            {
-                renderer.PopClip();
-            }
+            Collect(layer, _items, forDrawing: true);
+            drawn += DrawItems(renderer, _items, Vector2.Zero);
         }
 
         LastDrawnGraphics = drawn;
+    }
+
+    /// <summary>Draws graphics in order, each in its clip, moved by an offset in pixels; returns how many were drawn.</summary>
+    internal static int DrawItems(IRenderer renderer, List<UiItem> items, Vector2 offset)
+    {
+        var drawn = 0;
+        var clipped = false;
+        var clip = default(Rect);
+        var shift = offset == Vector2.Zero ? (Matrix3x2?)null : Matrix3x2.CreateTranslation(offset);
+        foreach (var item in items)
+        {
+            var s = item.State;
+            if (shift is { } m)
+            {
+                s = s with { World = s.World * m, Clip = s.Clip with { X = s.Clip.X + offset.X, Y = s.Clip.Y + offset.Y } };
+            }
+
+            if (s.HasClip != clipped || (s.HasClip && s.Clip != clip))
+            {
+                if (clipped)
+                {
+                    renderer.PopClip();
+                }
+
+                if (s.HasClip)
+                {
+                    renderer.PushClip(s.Clip);
+                }
+
+                clipped = s.HasClip;
+                clip = s.Clip;
+            }
+
+            if (s.HasClip && (s.Clip.Width <= 0 || s.Clip.Height <= 0))
+            {
+                continue;
+            }
+
+            try
+            {
+                item.Graphic.Render(renderer, s);
+                drawn++;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Exception(e, "drawing " + item.Graphic);
+            }
+        }
+
+        if (clipped)
+        {
+            renderer.PopClip();
+        }
+
+        return drawn;
     }
 
     /// <summary>Every graphic in draw order, bottom first, across all layers (what hit-testing walks backwards).</summary>
@@ -201,7 +216,7 @@ public sealed class UiSystem : IHostSystem
     internal void Unregister(Camera camera) => _cameras.Remove(camera);
 
     /// <summary>The graphics of one layer in draw order, with the state inherited from above the layer.</summary>
-    internal static void Collect(Canvas layer, List<UiItem> items)
+    internal static void Collect(Canvas layer, List<UiItem> items, bool forDrawing = false)
     {
         var node = layer.Node;
         var alpha = 1f;
@@ -224,11 +239,11 @@ public sealed class UiSystem : IHostSystem
         }
 
         var pixelPerfect = layer.PixelPerfect || layer.RootCanvas.PixelPerfect;
-        Walk(node, true, alpha, blocks, hasClip, clip, pixelPerfect, items);
+        Walk(node, true, alpha, blocks, hasClip, clip, pixelPerfect, items, forDrawing);
     }
 
     private static void Walk(Node node, bool isLayerRoot, float alpha, bool blocks, bool hasClip, Rect clip,
-        bool pixelPerfect, List<UiItem> items)
+        bool pixelPerfect, List<UiItem> items, bool forDrawing)
     {
         if (!node.ActiveInHierarchy)
         {
@@ -239,10 +254,14 @@ public sealed class UiSystem : IHostSystem
         var hasGraphic = false;
         var hasMask = false;
         var hideGraphics = false;
+        DrawCache? cache = null;
         for (var i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
             {
+                case DrawCache { Enabled: true } c when forDrawing && c.IsAlive:
+                    cache = c;
+                    break;
                 case Canvas { Enabled: true, OverrideSorting: true } when !isLayerRoot:
                 case Canvas { Enabled: false } when !isLayerRoot:
                     return;
@@ -264,14 +283,22 @@ public sealed class UiSystem : IHostSystem
         }
 
         var world = node.Rect.WorldMatrix;
+        var state = new UiDrawState(world, alpha, pixelPerfect, hasClip, clip);
+        var into = items;
+        if (cache is not null)
+        {
+            // the subtree's graphics go to the cache, which draws them (or its copy of them) in their place
+            into = cache.Items;
+            into.Clear();
+        }
+
         if (hasGraphic && !hideGraphics)
         {
-            var state = new UiDrawState(world, alpha, pixelPerfect, hasClip, clip);
             for (var i = 0; i < comps.Count; i++)
             {
-                if (comps[i] is Graphic { Enabled: true } g && g.IsAlive)
+                if (comps[i] is Graphic { Enabled: true } g and not DrawCache && g.IsAlive)
                 {
-                    items.Add(new UiItem(g, state, blocks));
+                    into.Add(new UiItem(g, state, blocks));
                 }
             }
         }
@@ -292,7 +319,12 @@ public sealed class UiSystem : IHostSystem
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Walk(children[i], false, alpha, blocks, hasClip, clip, pixelPerfect, items);
+            Walk(children[i], false, alpha, blocks, hasClip, clip, pixelPerfect, into, forDrawing);
+        }
+
+        if (cache is not null)
+        {
+            items.Add(new UiItem(cache, state, blocks));
         }
     }
 

@@ -27,19 +27,19 @@ public sealed class DrawCallTests : IDisposable
         }
 
         _t.Step();
-        // the clear, then the three images of one texture
-        Assert.Equal(2, _t.Backend.LastFrameDrawCalls);
+        // the three images of one texture (an opaque clear is the GPU's clear, no draw call)
+        Assert.Equal(1, _t.Backend.LastFrameDrawCalls);
 
         UiTestKit.Box(canvas.Node, "b", new Vector2(0, 20), new Vector2(10, 10)).Sprite = Sprite.FromTexture(two);
         UiTestKit.Box(canvas.Node, "c", new Vector2(0, 30), new Vector2(10, 10)).Sprite = sheet;
         _t.Step();
-        Assert.Equal(4, _t.Backend.LastFrameDrawCalls);
+        Assert.Equal(3, _t.Backend.LastFrameDrawCalls);
 
         var clipped = new Node("clip", canvas.Node);
         clipped.AddComponent<RectMask>();
         UiTestKit.Box(clipped, "d", Vector2.Zero, new Vector2(10, 10)).Sprite = sheet;
         _t.Step();
-        Assert.Equal(5, _t.Backend.LastFrameDrawCalls);
+        Assert.Equal(4, _t.Backend.LastFrameDrawCalls);
     }
 
     [Fact]

@@ -36,8 +36,8 @@ public sealed class DrawCallWindowTests
         }
 
         using var t = new TestHost(540, 960);
-        // the clear, the three images, the plain box, the clipped image
-        Assert.Equal(4, Count(t.Host, t.Backend));
-        Assert.Equal(4, window);
+        // the three images, the plain box, the clipped image (the opaque clear is the GPU's clear)
+        Assert.Equal(3, Count(t.Host, t.Backend));
+        Assert.Equal(3, window);
     }
 }

@@ -28,9 +28,9 @@ public sealed class GameScreenDrawCallTests : IDisposable
         var backend = (HeadlessBackend)_round.Host.Backend;
         var drawn = backend.LastFrame.Where(c => c.Texture is not null).Select(c => c.Texture!).Distinct().ToList();
         var textures = drawn.Count;
-        // the sheet of the screen's pictures, the plain background and the glyphs of the score (23 calls from 11
-        // textures before the sheet)
-        Assert.True(textures <= 3, $"{textures} textures drawn: {string.Join(", ", drawn.Select(t => $"{t.Width}x{t.Height}"))}");
+        // the board's drawn copy, the sheet of the screen's pictures, the plain background and the glyphs of the score
+        // (23 calls from 11 textures before the sheet)
+        Assert.True(textures <= 4, $"{textures} textures drawn: {string.Join(", ", drawn.Select(t => $"{t.Width}x{t.Height}"))}");
         Assert.True(backend.LastFrameDrawCalls <= 8, $"{backend.LastFrameDrawCalls} draw calls");
     }
 }

@@ -273,8 +273,10 @@ public static class GameSceneBuilder
         var margin = linesBold * 2;
         var frame = GameNodes.Placed(root, "BoardFrame", new Rect(place.X - margin, place.Y - margin, place.Width + (2 * margin), place.Height + (2 * margin)));
         GameNodes.Image(frame, "game_scr_board_bg");
+        // the frame, the empty cells and the lines stay still while pieces move over them: drawn once, then copied
+        frame.AddComponent<DrawCache>();
+        var back = GameNodes.Placed(frame, "Back", new Rect(margin, margin, place.Width, place.Height));
         var node = GameNodes.Placed(root, "Field", place);
-        var back = GameNodes.Stretched(node, "Back");
         var main = GameNodes.Stretched(node, "Main");
         var line = new Node("FieldLineTemplate", templates);
         GameNodes.Image(line, "game_scr_field_line");

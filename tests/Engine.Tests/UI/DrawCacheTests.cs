@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine.Imaging;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+/// <summary>A cached layer looks as its pictures drawn directly do, and is drawn again exactly when one of them changes.</summary>
+[Collection("host")]
+public sealed class DrawCacheTests : IDisposable
+{
+    private readonly TestHost _t = new(200, 160);
+    private readonly DrawCache _cache;
+    private readonly Image _tile;
+    private readonly Image _glass;
+    private readonly Texture2D _pattern;
+
+    public DrawCacheTests()
+    {
+        _t.Host.ClearColor = new Color(0.9f, 0.92f, 0.95f);
+        var canvas = UiTestKit.Canvas("c", scaler: false);
+        // a fractional place, so the texture's pixels must land on the screen's exactly
+        var layer = UiTestKit.Box(canvas.Node, "layer", new Vector2(20.4f, 10.6f), new Vector2(120, 100), new Color(0.2f, 0.3f, 0.6f));
+        _cache = layer.Node.AddComponent<DrawCache>();
+        _pattern = new Texture2D(8, 8);
+        for (var y = 0; y < 8; y++)
+        {
+            for (var x = 0; x < 8; x++)
+            {
+                _pattern.SetPixel(x, y, (x + y) % 2 == 0 ? Color.Red : new Color(0, 1, 0, 0.5f));
+            }
+        }
+
+        _pattern.Apply();
+        _tile = UiTestKit.Box(layer.Node, "tile", new Vector2(10, 10), new Vector2(50, 40));
+        _tile.Sprite = Sprite.FromTexture(_pattern);
+        _glass = UiTestKit.Box(layer.Node, "glass", new Vector2(40, 30), new Vector2(60, 50), new Color(1, 1, 1, 0.4f));
+        UiTestKit.Box(canvas.Node, "above", new Vector2(100, 60), new Vector2(30, 30), Color.Blue);
+    }
+
+    public void Dispose() => _t.Dispose();
+
+    public static TheoryData<string> Changes => ["colour", "hidden", "moved", "pixels", "group alpha", "resized"];
+
+    [Fact]
+    public void A_still_layer_is_drawn_once_and_looks_as_drawn_directly()
+    {
+        _t.Step(3);
+        Assert.True(_cache.LastFrameCached);
+        Assert.Equal(1, _cache.Redraws);
+        // one copy of the layer instead of its three pictures, then the picture above it
+        Assert.Equal(2, _t.Backend.LastFrame.Count);
+        AssertLooksAsDrawnDirectly();
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_in_the_layer_draws_it_again_once(string change)
+    {
+        _t.Step(2);
+        var before = Frame();
+        switch (change)
+        {
+            case "colour":
+                _glass.Color = new Color(1, 0.5f, 0, 0.7f);
+                break;
+            case "hidden":
+                _tile.Node.SetActive(false);
+                break;
+            case "moved":
+                _cache.Rect.AnchoredPosition += new Vector2(7, -3);
+                break;
+            case "pixels":
+                _pattern.SetPixel(1, 1, Color.Black);
+                _pattern.Apply();
+                break;
+            case "group alpha":
+                _cache.Node.AddComponent<CanvasGroup>().Alpha = 0.5f;
+                break;
+            case "resized":
+                _tile.Rect.SizeDelta = new Vector2(30, 60);
+                break;
+        }
+
+        _t.Step();
+        Assert.Equal(2, _cache.Redraws);
+        Assert.True(_cache.LastFrameCached);
+        Assert.NotEqual(before, Frame());
+        _t.Step(2);
+        Assert.Equal(2, _cache.Redraws);
+        AssertLooksAsDrawnDirectly();
+    }
+
+    [Fact]
+    public void A_text_in_the_layer_is_drawn_directly()
+    {
+        var label = new Node("label", _cache.Node).AddComponent<TextLabel>();
+        label.Text = "9";
+        _t.Step(2);
+        Assert.False(_cache.LastFrameCached);
+        Assert.Equal(0, _cache.Redraws);
+    }
+
+    private void AssertLooksAsDrawnDirectly()
+    {
+        var cached = Frame();
+        _cache.Enabled = false;
+        _t.Step();
+        var direct = Frame();
+        _cache.Enabled = true;
+        Assert.Equal(direct.Length, cached.Length);
+        for (var i = 0; i < direct.Length; i++)
+        {
+            // compositing through the copy may round a half-covered pixel by one step
+            Assert.True(Math.Abs(direct[i] - cached[i]) <= 1, $"byte {i} (pixel {i / 4 % 200}, {i / 4 / 200}): {cached[i]} cached, {direct[i]} drawn directly");
+        }
+    }
+
+    private byte[] Frame() => _t.Backend.CaptureFrame()!.Rgba;
+}
