@@ -67,11 +67,15 @@ public sealed class HostileDataFolderTests
                 Thread.Sleep(50);
             }
 
+            var ended = watch.Elapsed;
             Assert.True(control.WaitForExit(TimeSpan.FromSeconds(5)), "the clean game did not quit:\n" + control.Output);
             Directory.Delete(clean, recursive: true);
             var limit = cleanFirstScreen is { } paced && paced * 2 > TimeSpan.FromSeconds(10) ? paced * 2 : TimeSpan.FromSeconds(10);
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(5)), kind + ": the game did not quit:\n" + game.Output);
             var output = game.Output;
+
+            // a quick run can end before its output is read: the time it ended bounds its first screen
+            firstScreen ??= output.Contains("opening the first screen", StringComparison.Ordinal) ? ended : null;
             Assert.True(game.Process.ExitCode == 0, kind + $": exit code {game.Process.ExitCode}\n{output}");
             Assert.True(firstScreen < limit, kind + $": the first screen opened after {firstScreen} (a clean folder's after {cleanFirstScreen})\n{output}");
             Assert.True(peak < 1L << 30, kind + $": {peak / (1 << 20)} MB resident");
