@@ -15,7 +15,8 @@ public sealed class AchievementsHostOptionTests
         var dir = AutoplayFolder.Create("achievements-on");
         string[] args =
         [
-            "--headless", "--size", "540x960", "--frames", "900",
+            // start-up ends with a round's first board, however many frames its background reads take
+            "--headless", "--size", "540x960", "--frames", "30000", "--play", "classic", "--autoplay", "1", "--autoplay-shots", "0", "--autoplay-states", "1",
             "--resources-dir", BuiltContent.Resources, "--shipped-dir", BuiltContent.ShippedFiles, .. on ? new[] { "--achievements-on" } : [],
         ];
         using (var game = new GameProcess(dir, args))
