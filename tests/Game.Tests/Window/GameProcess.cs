@@ -31,8 +31,10 @@ public sealed class GameProcess : IDisposable
     /// On a given data folder (left in place on dispose), or a new temporary one when null, made with the given stand-in
     /// files (name, text); without them a new folder gets the settings the window tests were written for: addresses
     /// only logged, never handed to a browser, and the A/B tests the stand-in turns on by default taken out.
+    /// <paramref name="timed"/>: the test measures the game against the clock, alone on the machine, so its window
+    /// keeps the renderer's default threads (see <see cref="RasterThreads"/>).
     /// </summary>
-    public GameProcess(string? dataDir, IReadOnlyList<(string Name, string Text)>? files, string[] args)
+    public GameProcess(string? dataDir, IReadOnlyList<(string Name, string Text)>? files, string[] args, bool timed = false)
     {
         _ownsDataDir = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "game-window-" + Guid.NewGuid().ToString("N"));
@@ -68,6 +70,11 @@ public sealed class GameProcess : IDisposable
             {
                 psi.Environment["DISPLAY"] = name;
             }
+
+            if (!timed && Environment.GetEnvironmentVariable("LP_NUM_THREADS") is null)
+            {
+                psi.Environment["LP_NUM_THREADS"] = RasterThreads;
+            }
         }
 
         try
@@ -85,6 +92,13 @@ public sealed class GameProcess : IDisposable
         Process.BeginOutputReadLine();
         Process.BeginErrorReadLine();
     }
+
+    /// <summary>
+    /// Raster threads of Mesa's software renderer in a window test's game. Its default is one a core in every game,
+    /// however many games run side by side; two keep a 720x960 window at 60 frames a second for less CPU (one does
+    /// not). LP_NUM_THREADS set for the test run wins.
+    /// </summary>
+    public const string RasterThreads = "2";
 
     /// <summary>The stand-in files of a new folder unless a test gives its own.</summary>
     public static IReadOnlyList<(string Name, string Text)> DefaultFiles { get; } =

@@ -37,7 +37,7 @@ public sealed class SoakWindowTests
         string log;
         try
         {
-            using (var game = new GameProcess(dataDir, [.. AutoplayFolder.Arguments(Width, Height, 11)]))
+            using (var game = new GameProcess(dataDir, null, [.. AutoplayFolder.Arguments(Width, Height, 11)], timed: true))
             {
                 // warm once the loop's every screen was seen: the first minute, and the menu after the first game over
                 var watch = Stopwatch.StartNew();

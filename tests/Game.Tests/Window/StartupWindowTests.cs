@@ -15,7 +15,7 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output)
         var dataDir = Path.Combine(Path.GetTempPath(), "startup-window-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new GameProcess(dataDir, [.. Content, "--frames", "330"]))
+            using (var first = new GameProcess(dataDir, null, [.. Content, "--frames", "330"], timed: true))
             {
                 first.WaitFor("[Startup] first frame drawn");
                 Thread.Sleep(1500);
@@ -34,7 +34,7 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output)
             var firstFrames = new List<double>();
             for (var run = 0; run < Runs; run++)
             {
-                using var game = new GameProcess(dataDir, [.. Content, "--frames", "300"]);
+                using var game = new GameProcess(dataDir, null, [.. Content, "--frames", "300"], timed: true);
                 game.WaitFor("[Startup] first screen interactive");
                 if (run == 0)
                 {
@@ -50,7 +50,7 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output)
             var bare = new List<double>();
             for (var run = 0; run < Runs; run++)
             {
-                using var game = new GameProcess("--bare-window", "--frames", "20");
+                using var game = new GameProcess(null, null, ["--bare-window", "--frames", "20"], timed: true);
                 Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), game.Output);
                 bare.Add(Milliseconds(game.Output, "first frame drawn at"));
             }

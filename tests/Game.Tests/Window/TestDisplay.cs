@@ -7,7 +7,7 @@ namespace Game.Tests.Window;
 /// <summary>
 /// The X display a window test's games run on: a private Xvfb, so the windows of several tests run side by side without
 /// taking each other's pointer, focus or screenshots. The games one test starts together share its display. A few
-/// displays are lent at once (WINDOW_TESTS_AT_ONCE, else a third of the cores); servers are kept for the next test and
+/// displays are lent at once (WINDOW_TESTS_AT_ONCE, else half the cores, 2 to 8); servers are kept for the next test and
 /// stopped when the test run ends. Without Xvfb the session's display is lent, to one test at a time.
 /// </summary>
 public sealed class TestDisplay : IDisposable
@@ -15,7 +15,7 @@ public sealed class TestDisplay : IDisposable
     private static readonly bool _haveXvfb = File.Exists("/usr/bin/Xvfb") || File.Exists("/usr/local/bin/Xvfb");
     private static readonly int _atOnce = !_haveXvfb ? 1
         : int.TryParse(Environment.GetEnvironmentVariable("WINDOW_TESTS_AT_ONCE"), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0 ? n
-        : Math.Clamp(Environment.ProcessorCount / 3, 2, 6);
+        : Math.Clamp((Environment.ProcessorCount + 1) / 2, 2, 8);
 
     private static readonly SemaphoreSlim _slots = new(_atOnce, _atOnce);
     private static readonly ConcurrentBag<XvfbServer> _idle = [];
