@@ -95,6 +95,21 @@ public sealed class SaveWriterTests : IDisposable
         Assert.True(p.IsDirty);
         Assert.Equal(1, new PreferenceStore(FilePath).GetInt("k"));
     }
+}
+
+/// <summary>A host's writer at dispose; a host is <see cref="GameHost.Current"/>, so it runs with the other host tests.</summary>
+[Collection("host")]
+public sealed class HostSaveWriterTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "host-writer-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
 
     [Fact]
     public void A_host_that_saves_in_the_background_writes_everything_when_it_is_disposed()
