@@ -34,6 +34,22 @@ public static class BenchGame
         host.Scenes.LoadScene((int)Orvane.Utils.Scenes.Gdpr);
     }
 
+    /// <summary>
+    /// The real start-up into a round of the mode (seed 7), a second of frames after it opens, and the host's frame
+    /// pacing off, so a benchmark times the frame's work.
+    /// </summary>
+    public static void StartRound(GameHost host, GameCore.GameModeCollection.Value mode)
+    {
+        StartUp(host, new Project.StartupOptions(7, mode));
+        for (var i = 0; i < 2000 && Orvane.DI.ProjectContext.GetInstance<GameCore.BaseGameSceneManager>() is not GameCore.GameSceneManager { FieldController: not null }; i++)
+        {
+            host.Step();
+        }
+
+        host.Step(60);
+        host.Screen.TargetFrameRate = 0;
+    }
+
     public static void DeleteFolder(string dir)
     {
         try

@@ -28,14 +28,7 @@ public class DailyMoveOnSceneBenchmarks
         var jobs = Environment.GetEnvironmentVariable(DayRecordJobs.Variable);
         _host = BenchGame.CreateHost(out _dir);
         _host.SavesInBackground = jobs != "main";
-        BenchGame.StartUp(_host, new Project.StartupOptions(7, GameModeCollection.Value.Dc));
-        for (var i = 0; i < 2000 && ProjectContext.GetInstance<BaseGameSceneManager>() is not GameSceneManager { FieldController: not null }; i++)
-        {
-            _host.Step();
-        }
-
-        _host.Step(60);
-        _host.Screen.TargetFrameRate = 0;
+        BenchGame.StartRound(_host, GameModeCollection.Value.Dc);
         var levels = ProjectDcModuleManager.Instance.LevelController
             ?? throw new InvalidOperationException("no daily round opened: " + _host.Scenes.ActiveScene.Name);
         if (jobs == "record")

@@ -36,16 +36,8 @@ public class GameScreenBenchmarks
     public void SetupGame()
     {
         _host = MakeHost();
-        // the real start-up with "--play classic --seed 7"
-        BenchGame.StartUp(_host, new Project.StartupOptions(7, GameModeCollection.Value.Default));
-        for (var i = 0; i < 2000 && ProjectContext.GetInstance<BaseGameSceneManager>() is not GameSceneManager { FieldController: not null }; i++)
-        {
-            _host.Step();
-        }
-
-        _host.Step(60);
-        // start-up paces the game at 60 frames a second; measure the frame's work, as the empty frame does
-        _host.Screen.TargetFrameRate = 0;
+        // the real start-up with "--play classic --seed 7", unpaced: measure the frame's work, as the empty frame does
+        BenchGame.StartRound(_host, GameModeCollection.Value.Default);
         _input = new InputSimulator(_host);
         var layout = GameLayout.For(_host.Screen.Width, _host.Screen.Height, GameModeCollection.Value.Default);
         _input.MoveTo(DragPlanner.SlotCentre(layout, 0));

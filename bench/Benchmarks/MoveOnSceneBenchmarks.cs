@@ -25,14 +25,7 @@ public class MoveOnSceneBenchmarks
     {
         _host = BenchGame.CreateHost(out _dir);
         _host.SavesInBackground = Environment.GetEnvironmentVariable(SaveJobs.Variable) == "writer";
-        BenchGame.StartUp(_host, new Project.StartupOptions(7, GameModeCollection.Value.Default));
-        for (var i = 0; i < 2000 && ProjectContext.GetInstance<BaseGameSceneManager>() is not GameSceneManager { FieldController: not null }; i++)
-        {
-            _host.Step();
-        }
-
-        _host.Step(60);
-        _host.Screen.TargetFrameRate = 0;
+        BenchGame.StartRound(_host, GameModeCollection.Value.Default);
     }
 
     [GlobalCleanup]

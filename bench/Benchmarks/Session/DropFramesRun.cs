@@ -54,14 +54,7 @@ public static class DropFramesRun
         try
         {
             host.SavesInBackground = mode == "writer";
-            BenchGame.StartUp(host, new Project.StartupOptions(7, GameModeCollection.Value.Default));
-            for (var i = 0; i < 2000 && ProjectContext.GetInstance<BaseGameSceneManager>() is not GameSceneManager { FieldController: not null }; i++)
-            {
-                host.Step();
-            }
-
-            host.Step(60);
-            host.Screen.TargetFrameRate = 0;
+            BenchGame.StartRound(host, GameModeCollection.Value.Default);
             var input = new InputSimulator(host);
             var layout = GameLayout.For(host.Screen.Width, host.Screen.Height, GameModeCollection.Value.Default);
             var dragging = new List<double>();

@@ -74,17 +74,7 @@ public sealed class KillWindowTests
                     }
 
                     // behind: a moment after a settled move, whose save the writer still holds
-                    while (behind && AutoplayLog.States(ReadFrom(logPath, offset)).Count < settled)
-                    {
-                        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120) && !game.Process.HasExited, $"run {run}: no {settled} settled moves:\n" + game.Output);
-                        Thread.Sleep(10);
-                    }
-
-                    Thread.Sleep(delay);
-                    game.Process.Kill(); // SIGKILL: no handler of the game runs
-                    game.Process.WaitForExit();
-                    runLog = ReadFrom(logPath, offset);
-                    offset = new FileInfo(logPath).Length;
+                    runLog = KillAfterSettledMoves(game, logPath, ref offset, run, settled, delay);
                 }
 
                 File.WriteAllText(Artifacts.PathOf($"{name}-run-{run}.log"), runLog);
@@ -157,18 +147,7 @@ public sealed class KillWindowTests
                 string runLog;
                 using (var game = new GameProcess(dataDir, [.. arguments]))
                 {
-                    var watch = Stopwatch.StartNew();
-                    while (AutoplayLog.States(ReadFrom(logPath, offset)).Count < settled)
-                    {
-                        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120) && !game.Process.HasExited, $"run {run}: no {settled} settled moves:\n" + game.Output);
-                        Thread.Sleep(10);
-                    }
-
-                    Thread.Sleep(delay);
-                    game.Process.Kill(); // SIGKILL: no handler of the game runs
-                    game.Process.WaitForExit();
-                    runLog = ReadFrom(logPath, offset);
-                    offset = new FileInfo(logPath).Length;
+                    runLog = KillAfterSettledMoves(game, logPath, ref offset, run, settled, delay);
                 }
 
                 File.WriteAllText(Artifacts.PathOf($"kill-daily-run-{run}.log"), runLog);
@@ -221,6 +200,27 @@ public sealed class KillWindowTests
 
         var pieces = string.Join('|', (level.StartElements ?? []).Select(e => e?.CellsSet is { } c ? Game.Boot.Autoplay.PieceText(c) : "-"));
         return (record.Key, new AutoplayLog.State(-1, Game.Boot.Autoplay.BoardText(field), pieces, record.Score, 0));
+    }
+
+    /// <summary>
+    /// Waits until the run has logged <paramref name="settled"/> settled moves, kills the game hard a moment later
+    /// and returns what the run logged.
+    /// </summary>
+    private static string KillAfterSettledMoves(GameProcess game, string logPath, ref long offset, int run, int settled, TimeSpan delay)
+    {
+        var watch = Stopwatch.StartNew();
+        while (AutoplayLog.States(ReadFrom(logPath, offset)).Count < settled)
+        {
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(120) && !game.Process.HasExited, $"run {run}: no {settled} settled moves:\n" + game.Output);
+            Thread.Sleep(10);
+        }
+
+        Thread.Sleep(delay);
+        game.Process.Kill(); // SIGKILL: no handler of the game runs
+        game.Process.WaitForExit();
+        var runLog = ReadFrom(logPath, offset);
+        offset = new FileInfo(logPath).Length;
+        return runLog;
     }
 
     private static string ReadFrom(string path, long offset)
