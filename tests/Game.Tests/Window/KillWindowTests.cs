@@ -165,7 +165,8 @@ public sealed class KillWindowTests
                         $"run {run}: saved before the start\n{Describe(last.Game)}\nresumed\n{Describe(states[0])}");
                 }
 
-                var known = before is { } b && b.Day == saved.Day ? b.Game : null;
+                // a record without a board (no move stored yet) is no move to compare with
+                var known = before is { } b && b.Day == saved.Day && b.Game.Board.Length > 0 ? b.Game : null;
                 // a round that ended is stored as not to be resumed until the next round's first move is written
                 var ended = runLog.Contains("[Autoplay] click DcGameOverWindowController", StringComparison.Ordinal);
                 var verdict = saved.Game.Board.Length > 0 ? Consistent(saved.Game, known, states, drags, ended)
