@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using GameCore.Ports;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using ProjectVectors;
 
@@ -48,35 +51,87 @@ public static class FieldMatchesDataUtils
         return FieldMatchesFromJson(text);
     }
 
+    /// <summary>
+    /// The record's text: written member by member in the order and form a JObject of the same values prints, without
+    /// building one (this runs at every move).
+    /// </summary>
     public static string FieldMatchesToJson(FieldMatches m)
     {
-        var cells = GetMatchesCellsData(m.MatchesCells);
-        var matches = new JObject
+        var text = new StringBuilder(512);
+        using var writer = new StringWriter(text, CultureInfo.InvariantCulture);
+        using (var json = new JsonTextWriter(writer) { Formatting = Formatting.None })
         {
-            ["IsMatch"] = m.IsMatch,
-            ["CurrentLinesCount"] = m.CurrentLinesCount,
-            ["CurrentHorizontalLinesCount"] = m.CurrentHorizontalLinesCount,
-            ["CurrentVerticalLinesCount"] = m.CurrentVerticalLinesCount,
-            ["TotalLinesCount"] = m.TotalLinesCount,
-            ["CurrentSquaresCount"] = m.CurrentSquaresCount,
-            ["TotalSquaresCount"] = m.TotalSquaresCount,
-            ["IsStreak"] = m.IsStreak,
-            ["CurrentStreaksCount"] = m.CurrentStreaksCount,
-            ["TotalStreaksCount"] = m.TotalStreaksCount,
-            ["IsCombo"] = m.IsCombo,
-            ["TotalComboCount"] = m.TotalComboCount,
-            ["Score"] = m.Score,
-            ["OutOfMatchCellsCount"] = m.OutOfMatchCellsCount,
-            ["ScoreCoords"] = new JObject { ["x"] = m.ScoreCoords.X, ["y"] = m.ScoreCoords.Y },
-            ["MatchesCellsList"] = m.MatchesCellsList == null ? JValue.CreateNull() : new JArray(m.MatchesCellsList.Select(c => new JObject { ["x"] = c.x, ["y"] = c.y })),
-            ["MatchesCells"] = cells.DeepClone(),
-        };
-        return new JObject { ["Matches"] = matches, ["MatchesCells"] = cells }.ToString(Newtonsoft.Json.Formatting.None);
+            var cells = MatchesCellsByName(m.MatchesCells);
+            json.WriteStartObject();
+            json.WritePropertyName("Matches");
+            json.WriteStartObject();
+            Member(json, "IsMatch", m.IsMatch);
+            Member(json, "CurrentLinesCount", m.CurrentLinesCount);
+            Member(json, "CurrentHorizontalLinesCount", m.CurrentHorizontalLinesCount);
+            Member(json, "CurrentVerticalLinesCount", m.CurrentVerticalLinesCount);
+            Member(json, "TotalLinesCount", m.TotalLinesCount);
+            Member(json, "CurrentSquaresCount", m.CurrentSquaresCount);
+            Member(json, "TotalSquaresCount", m.TotalSquaresCount);
+            Member(json, "IsStreak", m.IsStreak);
+            Member(json, "CurrentStreaksCount", m.CurrentStreaksCount);
+            Member(json, "TotalStreaksCount", m.TotalStreaksCount);
+            Member(json, "IsCombo", m.IsCombo);
+            Member(json, "TotalComboCount", m.TotalComboCount);
+            Member(json, "Score", m.Score);
+            Member(json, "OutOfMatchCellsCount", m.OutOfMatchCellsCount);
+            json.WritePropertyName("ScoreCoords");
+            json.WriteStartObject();
+            json.WritePropertyName("x");
+            json.WriteValue(m.ScoreCoords.X);
+            json.WritePropertyName("y");
+            json.WriteValue(m.ScoreCoords.Y);
+            json.WriteEndObject();
+            json.WritePropertyName("MatchesCellsList");
+            if (m.MatchesCellsList is { } list)
+            {
+                json.WriteStartArray();
+                foreach (var c in list)
+                {
+                    json.WriteStartObject();
+                    Member(json, "x", c.x);
+                    Member(json, "y", c.y);
+                    json.WriteEndObject();
+                }
+
+                json.WriteEndArray();
+            }
+            else
+            {
+                json.WriteNull();
+            }
+
+            json.WritePropertyName("MatchesCells");
+            WriteMatchesCells(json, cells);
+            json.WriteEndObject();
+            json.WritePropertyName("MatchesCells");
+            WriteMatchesCells(json, cells);
+            json.WriteEndObject();
+        }
+
+        return writer.ToString();
     }
 
-    public static JObject GetMatchesCellsData(Dictionary<Type, List<Vector2Int>>? matchesCells)
+    private static void Member(JsonTextWriter json, string name, bool value)
     {
-        var result = new JObject();
+        json.WritePropertyName(name);
+        json.WriteValue(value);
+    }
+
+    private static void Member(JsonTextWriter json, string name, int value)
+    {
+        json.WritePropertyName(name);
+        json.WriteValue(value);
+    }
+
+    // by class name in first-come order; a name that comes again takes the later list in the first one's place
+    private static List<(string Name, List<Vector2Int> Cells)> MatchesCellsByName(Dictionary<Type, List<Vector2Int>>? matchesCells)
+    {
+        var result = new List<(string Name, List<Vector2Int> Cells)>();
         if (matchesCells == null)
         {
             return result;
@@ -84,11 +139,59 @@ public static class FieldMatchesDataUtils
 
         foreach (var (type, list) in matchesCells)
         {
-            result[type.Name] = new JArray(list.Select(c => JsonText.Serialize(c)));
+            var at = result.FindIndex(e => e.Name == type.Name);
+            if (at >= 0)
+            {
+                result[at] = (type.Name, list);
+            }
+            else
+            {
+                result.Add((type.Name, list));
+            }
         }
 
         return result;
     }
+
+    private static void WriteMatchesCells(JsonTextWriter json, List<(string Name, List<Vector2Int> Cells)> cells)
+    {
+        json.WriteStartObject();
+        foreach (var (name, list) in cells)
+        {
+            json.WritePropertyName(name);
+            json.WriteStartArray();
+            foreach (var c in list)
+            {
+                json.WriteValue(CellText(c));
+            }
+
+            json.WriteEndArray();
+        }
+
+        json.WriteEndObject();
+    }
+
+    // a board coordinate's text ({"x":..,"y":..}) depends on its two values alone
+    private static string CellText(Vector2Int c)
+    {
+        lock (CellTexts)
+        {
+            if (!CellTexts.TryGetValue(c, out var text))
+            {
+                text = JsonText.Serialize(c);
+                if (CellTexts.Count < CellTextsKept)
+                {
+                    CellTexts[c] = text;
+                }
+            }
+
+            return text;
+        }
+    }
+
+    private const int CellTextsKept = 1024;
+
+    private static readonly Dictionary<Vector2Int, string> CellTexts = [];
 
     public static Dictionary<Type, List<Vector2Int>>? DeserializeMatchesCells(JObject? data)
     {

@@ -1,3 +1,4 @@
+using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using ProjectVectors;
@@ -19,32 +20,6 @@ public static class LevelsDataUtils
             ScoreDifficulties = levelSettings.ScoreDifficulties,
         };
 
-        if (levelSettings.Field != null)
-        {
-            data.Field = [];
-            var field = levelSettings.Field;
-            for (var x = 0; x < field.GetLength(0); x++)
-            {
-                for (var y = 0; y < field.GetLength(1); y++)
-                {
-                    var cell = field[x, y];
-                    if (cell == null)
-                    {
-                        continue;
-                    }
-
-                    var className = cell.GetType().Name;
-                    if (!data.Field.TryGetValue(className, out var list))
-                    {
-                        list = [];
-                        data.Field[className] = list;
-                    }
-
-                    list.Add(CellJson(cell));
-                }
-            }
-        }
-
         if (levelSettings.Targets != null)
         {
             data.Targets = [];
@@ -54,22 +29,102 @@ public static class LevelsDataUtils
             }
         }
 
-        // the level's piece pool is the same at every move: its text is kept and put in place of the empty member
+        // the board and the level's piece pool are written into the places of their empty members: the board from
+        // each cell's kept quoted text, the pool from its kept text while it is unchanged
         var json = JsonText.Serialize(data);
-        if (levelSettings.AllElements is not { } all)
+        if (levelSettings.Field is null && levelSettings.AllElements is null)
         {
             return json;
         }
 
-        var at = json.IndexOf(AllElementsNull, StringComparison.Ordinal);
-        return string.Concat(json.AsSpan(0, at + AllElementsNull.Length - 4), AllElementsJson(all), json.AsSpan(at + AllElementsNull.Length));
+        lock (CacheGate)
+        {
+            var text = _joined.Clear();
+            var rest = 0;
+            if (levelSettings.Field is { } field)
+            {
+                var at = json.IndexOf(FieldNull, StringComparison.Ordinal);
+                text.Append(json, 0, at + FieldNull.Length - 4);
+                AppendField(text, field);
+                rest = at + FieldNull.Length;
+            }
+
+            if (levelSettings.AllElements is { } all)
+            {
+                var at = json.IndexOf(AllElementsNull, rest, StringComparison.Ordinal);
+                text.Append(json, rest, at + AllElementsNull.Length - 4 - rest);
+                text.Append(AllElementsJson(all));
+                rest = at + AllElementsNull.Length;
+            }
+
+            text.Append(json, rest, json.Length - rest);
+            var result = text.ToString();
+            if (text.Capacity > JoinedCapacityKept)
+            {
+                _joined = new StringBuilder(JoinedCapacityKept);
+            }
+
+            return result;
+        }
     }
+
+    // the board as the serializer writes a dictionary of cell lists by class name, in the order the classes first
+    // come in the walk over columns
+    private static void AppendField(StringBuilder text, CellSettings[,] field)
+    {
+        FieldClasses.Clear();
+        for (var x = 0; x < field.GetLength(0); x++)
+        {
+            for (var y = 0; y < field.GetLength(1); y++)
+            {
+                if (field[x, y] is { } cell && !FieldClasses.Contains(cell.GetType()))
+                {
+                    FieldClasses.Add(cell.GetType());
+                }
+            }
+        }
+
+        text.Append('{');
+        for (var i = 0; i < FieldClasses.Count; i++)
+        {
+            var type = FieldClasses[i];
+            text.Append(i == 0 ? "\"" : ",\"").Append(type.Name).Append("\":[");
+            var first = true;
+            for (var x = 0; x < field.GetLength(0); x++)
+            {
+                for (var y = 0; y < field.GetLength(1); y++)
+                {
+                    if (field[x, y] is { } cell && cell.GetType() == type)
+                    {
+                        if (!first)
+                        {
+                            text.Append(',');
+                        }
+
+                        text.Append(QuotedCellJson(cell));
+                        first = false;
+                    }
+                }
+            }
+
+            text.Append(']');
+        }
+
+        text.Append('}');
+    }
+
+    private const string FieldNull = "\"Field\":null";
 
     // a member name inside a value is escaped (\"), so only the member itself reads like this
     private const string AllElementsNull = "\"AllElements\":null";
 
+    private const int JoinedCapacityKept = 64 * 1024;
+
     private static readonly Dictionary<(bool, bool, int, int, bool), string> CellTexts = [];
+    private static readonly Dictionary<(bool, bool, int, int, bool), string> QuotedCellTexts = [];
+    private static readonly List<Type> FieldClasses = [];
     private static readonly object CacheGate = new();
+    private static StringBuilder _joined = new(JoinedCapacityKept);
     private static (ElementState[] State, string Json)? _allElements;
 
     /// <summary>A board cell's text; a plain cell's text depends only on its five values and is kept once made.</summary>
@@ -91,6 +146,24 @@ public static class LevelsDataUtils
 
             return text;
         }
+    }
+
+    /// <summary>A board cell's text as a quoted JSON string, as the serializer writes it inside a list; kept for plain cells.</summary>
+    private static string QuotedCellJson(CellSettings cell)
+    {
+        if (cell.GetType() != typeof(CellSettings))
+        {
+            return JsonConvert.ToString(CellJson(cell));
+        }
+
+        var key = (cell.IsFree, cell.IsBlocked, cell.GridX, cell.GridY, cell.IsMarked);
+        if (!QuotedCellTexts.TryGetValue(key, out var text))
+        {
+            text = JsonConvert.ToString(CellJson(cell));
+            QuotedCellTexts[key] = text;
+        }
+
+        return text;
     }
 
     /// <summary>The pool's text, made again whenever a value of any of its pieces differs from when it was last made.</summary>

@@ -1,5 +1,6 @@
 using GameCore;
 using GameCore.Ports;
+using Newtonsoft.Json.Linq;
 using ProjectVectors;
 
 namespace Game.Tests.Gameplay;
@@ -185,6 +186,70 @@ public class LevelJsonTests
         prefs.SetInt("9x9.IsCellSettingsWasSavedByNewVersionFlow", 1);
         Assert.False(DefaultGameModeProgressDataUtils.Load(services, "Iq")!.Field![0, 0].IsFree);
         Assert.False(DefaultGameModeProgressDataUtils.Load(services, "Default")!.Field![0, 0].IsFree);
+    }
+
+    public static TheoryData<FieldMatches> LastMoveRecords() => new()
+    {
+        new FieldMatches(null, null),
+        new FieldMatches(new Dictionary<Type, List<Vector2Int>> { [typeof(CellSettings)] = [] }, [])
+        {
+            ScoreCoords = new System.Numerics.Vector2(0.1f, -123.456f),
+        },
+        new FieldMatches(new Dictionary<Type, List<Vector2Int>> { [typeof(CellSettings)] = [new(1, 2), new(8, 0)], [typeof(LifeCell)] = [new(3, 3)], [typeof(BlockerCell)] = [] }, [new(1, 2), new(-1, 12)])
+        {
+            IsMatch = true,
+            CurrentLinesCount = 2,
+            CurrentHorizontalLinesCount = 1,
+            CurrentVerticalLinesCount = 1,
+            TotalLinesCount = int.MaxValue,
+            CurrentSquaresCount = 1,
+            TotalSquaresCount = 9,
+            IsStreak = true,
+            CurrentStreaksCount = 3,
+            TotalStreaksCount = 4,
+            IsCombo = true,
+            TotalComboCount = -5,
+            Score = 360,
+            OutOfMatchCellsCount = 7,
+            ScoreCoords = new System.Numerics.Vector2(float.MaxValue, 1e-7f),
+        },
+    };
+
+    /// <summary>The last move's text is written member by member; it must read exactly as the JObject of the same values prints.</summary>
+    [Theory]
+    [MemberData(nameof(LastMoveRecords))]
+    public void The_last_move_text_is_the_one_its_object_prints(FieldMatches m)
+    {
+        var cells = new JObject();
+        foreach (var (type, list) in m.MatchesCells ?? [])
+        {
+            cells[type.Name] = new JArray(list.Select(c => Newtonsoft.Json.JsonConvert.SerializeObject(c)));
+        }
+
+        var matches = new JObject
+        {
+            ["IsMatch"] = m.IsMatch,
+            ["CurrentLinesCount"] = m.CurrentLinesCount,
+            ["CurrentHorizontalLinesCount"] = m.CurrentHorizontalLinesCount,
+            ["CurrentVerticalLinesCount"] = m.CurrentVerticalLinesCount,
+            ["TotalLinesCount"] = m.TotalLinesCount,
+            ["CurrentSquaresCount"] = m.CurrentSquaresCount,
+            ["TotalSquaresCount"] = m.TotalSquaresCount,
+            ["IsStreak"] = m.IsStreak,
+            ["CurrentStreaksCount"] = m.CurrentStreaksCount,
+            ["TotalStreaksCount"] = m.TotalStreaksCount,
+            ["IsCombo"] = m.IsCombo,
+            ["TotalComboCount"] = m.TotalComboCount,
+            ["Score"] = m.Score,
+            ["OutOfMatchCellsCount"] = m.OutOfMatchCellsCount,
+            ["ScoreCoords"] = new JObject { ["x"] = m.ScoreCoords.X, ["y"] = m.ScoreCoords.Y },
+            ["MatchesCellsList"] = m.MatchesCellsList == null ? JValue.CreateNull() : new JArray(m.MatchesCellsList.Select(c => new JObject { ["x"] = c.x, ["y"] = c.y })),
+            ["MatchesCells"] = cells.DeepClone(),
+        };
+        var expected = new JObject { ["Matches"] = matches, ["MatchesCells"] = cells }.ToString(Newtonsoft.Json.Formatting.None);
+
+        Assert.Equal(expected, FieldMatchesDataUtils.FieldMatchesToJson(m));
+        Assert.Equal(expected, FieldMatchesDataUtils.FieldMatchesToJson(m));
     }
 
     [Fact]
