@@ -25,6 +25,12 @@ public interface IRenderer
     /// </summary>
     bool BeginTarget(TextureHandle target, Color clear) => false;
 
+    /// <summary>
+    /// As <see cref="BeginTarget"/> for a target drawn before, but only its region (its pixels, y up, whole pixels) is
+    /// cleared and drawn into; the rest keeps what it holds. False when this renderer cannot; the caller then draws it whole.
+    /// </summary>
+    bool BeginTargetRegion(TextureHandle target, Color clear, Rect region) => false;
+
     /// <summary>Returns drawing to the frame after <see cref="BeginTarget"/>.</summary>
     void EndTarget()
     {

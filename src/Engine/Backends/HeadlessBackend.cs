@@ -169,10 +169,30 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         }
 
         drawing.Begin(clear);
+        Open(drawing, target);
+        return true;
+    }
+
+    /// <summary>Records drawing into a region of a target drawn before, over what it holds.</summary>
+    public bool BeginTargetRegion(TextureHandle target, Color clear, Rect region)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target.IsReleased || !target.IsRenderTarget || _target is not null
+            || BackendTextureCache<TargetDrawing?>.Find(target) is not { Native: { } drawing } || drawing.Width != target.Width || drawing.Height != target.Height)
+        {
+            return false;
+        }
+
+        drawing.BeginRegion(clear, region);
+        Open(drawing, target);
+        return true;
+    }
+
+    private void Open(TargetDrawing drawing, TextureHandle target)
+    {
         _drawCalls.Break();
         _target = drawing;
         _targetHandle = target;
-        return true;
     }
 
     public void EndTarget()

@@ -18,7 +18,11 @@ public sealed partial class RaylibBackend
     /// Draws into the render target on the GPU. Its projection is flipped so the target's first row in memory is its
     /// top row, like an uploaded picture: it is then drawn and read back exactly as one.
     /// </summary>
-    public bool BeginTarget(TextureHandle target, Color clear)
+    public bool BeginTarget(TextureHandle target, Color clear) => Begin(target, clear, null);
+
+    public bool BeginTargetRegion(TextureHandle target, Color clear, Rect region) => Begin(target, clear, region);
+
+    private bool Begin(TextureHandle target, Color clear, Rect? region)
     {
         ArgumentNullException.ThrowIfNull(target);
         if (!_open || target.IsReleased || !target.IsRenderTarget || _target is not null)
@@ -26,8 +30,9 @@ public sealed partial class RaylibBackend
             return false;
         }
 
+        var known = BackendTextureCache<GpuTexture>.Find(target) is { Native.IsTarget: true };
         Upload(target);
-        if (BackendTextureCache<GpuTexture>.Find(target) is not { Native.IsTarget: true } entry)
+        if (BackendTextureCache<GpuTexture>.Find(target) is not { Native.IsTarget: true } entry || (region is not null && !known))
         {
             return false;
         }
@@ -43,6 +48,17 @@ public sealed partial class RaylibBackend
         Rlgl.Ortho(0, w, 0, h, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
+        _originX = 0;
+        _originY = 0;
+        _viewH = h;
+        var area = new Rect(0, 0, w, h);
+        if (region is { } r)
+        {
+            // the clear keeps to the scissor, and so does the drawing after it
+            area = area.Intersect(r);
+            ApplyTargetClip(area);
+        }
+
         Raylib.ClearBackground(ToRl(clear));
 
         BlendIntoTarget();
@@ -50,10 +66,7 @@ public sealed partial class RaylibBackend
         _target = target;
         _screenClips = [.. _clips];
         _clips.Clear();
-        _clips.Push(new Rect(0, 0, w, h));
-        _originX = 0;
-        _originY = 0;
-        _viewH = h;
+        _clips.Push(area);
         return true;
     }
 

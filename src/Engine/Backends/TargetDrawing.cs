@@ -8,8 +8,13 @@ namespace Engine.Backends;
 /// </summary>
 internal sealed class TargetDrawing(int width, int height)
 {
+    /// <summary>Regions drawn over are kept in order up to this many, then the drawing so far is rasterized once as the base.</summary>
+    private const int RegionsKept = 16;
+
     private readonly List<(TextureHandle? Texture, Vertex2D A, Vertex2D B, Vertex2D C)> _triangles = [];
+    private readonly List<(int First, Rect Region, Color Clear)> _regions = [];
     private Color _clear;
+    private PixelImage? _base;
 
     public int Width => width;
 
@@ -19,6 +24,21 @@ internal sealed class TargetDrawing(int width, int height)
     {
         _clear = clear;
         _triangles.Clear();
+        _regions.Clear();
+        _base = null;
+    }
+
+    /// <summary>The triangles that follow cover only the region (whole pixels, y up), cleared first, over what was drawn.</summary>
+    public void BeginRegion(Color clear, Rect region)
+    {
+        if (_regions.Count == RegionsKept)
+        {
+            _base = Rasterize();
+            _triangles.Clear();
+            _regions.Clear();
+        }
+
+        _regions.Add((_triangles.Count, region.Intersect(new Rect(0, 0, width, height)), clear));
     }
 
     public void AddTriangles(TextureHandle? texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices)
@@ -51,20 +71,46 @@ internal sealed class TargetDrawing(int width, int height)
     public PixelImage Rasterize()
     {
         var img = new PixelImage(width, height);
-        for (var y = 0; y < height; y++)
+        if (_base is not null)
         {
-            for (var x = 0; x < width; x++)
-            {
-                img.SetPixel(x, y, _clear);
-            }
+            _base.Rgba.CopyTo(img.Rgba, 0);
+        }
+        else
+        {
+            Fill(img, new Rect(0, 0, width, height), _clear);
         }
 
-        var whole = new Rect(0, 0, width, height);
-        foreach (var (texture, a, b, c) in _triangles)
+        var clip = new Rect(0, 0, width, height);
+        var next = 0;
+        for (var i = 0; i < _triangles.Count; i++)
         {
-            HeadlessBackend.FillTriangle(img, texture, a, b, c, whole, keepAlpha: true);
+            while (next < _regions.Count && _regions[next].First == i)
+            {
+                clip = _regions[next].Region;
+                Fill(img, clip, _regions[next].Clear);
+                next++;
+            }
+
+            var (texture, a, b, c) = _triangles[i];
+            HeadlessBackend.FillTriangle(img, texture, a, b, c, clip, keepAlpha: true);
+        }
+
+        for (; next < _regions.Count; next++)
+        {
+            Fill(img, _regions[next].Region, _regions[next].Clear);
         }
 
         return img;
+    }
+
+    private static void Fill(PixelImage img, Rect r, Color color)
+    {
+        for (var y = (int)r.Y; y < (int)r.YMax; y++)
+        {
+            for (var x = (int)r.X; x < (int)r.XMax; x++)
+            {
+                img.SetPixel(x, y, color);
+            }
+        }
     }
 }

@@ -10,10 +10,18 @@ namespace Engine.UI;
 /// pictures that stay still (a board under its pieces) then cost one textured quad a frame instead of all of their fill.
 /// Drawing outside the node's rect is cut. A subtree with a text label, particles or a material in it, a render
 /// target already being drawn (a camera's), or a backend without targets draws them directly, as without the cache.
+/// When only some of the pictures changed (added, removed or changed in place, the others in the same order), only the
+/// part of the texture under them, old and new, is cleared and drawn again, from the pictures that reach into it.
 /// </summary>
 public sealed class DrawCache : Graphic
 {
+    /// <summary>Pixels added around a changed picture's rect (pixel snapping and filtered edges).</summary>
+    private const float RegionMargin = 2;
+
     private readonly List<Drawn> _drawn = [];
+    private readonly List<Drawn> _now = [];
+    private readonly HashSet<Graphic> _graphics = [];
+    private readonly List<UiItem> _reaching = [];
     private RenderTexture? _texture;
     private int _x;
     private int _y;
@@ -21,6 +29,9 @@ public sealed class DrawCache : Graphic
 
     /// <summary>Times the pictures were drawn into the texture (a frame that changed something in them).</summary>
     public int Redraws { get; private set; }
+
+    /// <summary>The texture's part drawn at the last redraw (its pixels, y up); null when it was drawn whole.</summary>
+    public Rect? LastRedrawRegion { get; private set; }
 
     /// <summary>Whether the last frame drew the texture (false: the pictures were drawn directly).</summary>
     public bool LastFrameCached { get; private set; }
@@ -64,16 +75,26 @@ public sealed class DrawCache : Graphic
         }
 
         var handle = _texture.ColorBuffer.Handle;
-        if (!_valid || x != _x || y != _y || !Unchanged())
+        var whole = !_valid || x != _x || y != _y;
+        if (whole || !Unchanged())
         {
-            if (!renderer.BeginTarget(handle, Color.Clear))
+            if (!whole && ChangedRegion(x, y, w, h) is { } region && renderer.BeginTargetRegion(handle, Color.Clear, region))
+            {
+                DrawReaching(renderer, region, x, y);
+                LastRedrawRegion = region;
+            }
+            else if (renderer.BeginTarget(handle, Color.Clear))
+            {
+                UiSystem.DrawItems(renderer, Items, new Vector2(-x, -y));
+                LastRedrawRegion = null;
+            }
+            else
             {
                 _valid = false;
                 UiSystem.DrawItems(renderer, Items, Vector2.Zero);
                 return;
             }
 
-            UiSystem.DrawItems(renderer, Items, new Vector2(-x, -y));
             renderer.EndTarget();
             Remember();
             _x = x;
@@ -148,6 +169,95 @@ public sealed class DrawCache : Graphic
         }
     }
 
+    // the texture's part (whole pixels) under every picture that was added, removed or changed since the last drawing,
+    // as it was and as it is; null when the pictures kept in both changed their order, or the part is the whole
+    private Rect? ChangedRegion(int x, int y, int w, int h)
+    {
+        _now.Clear();
+        _graphics.Clear();
+        foreach (var item in Items)
+        {
+            _now.Add(Drawn.Of(item));
+            _graphics.Add(item.Graphic);
+        }
+
+        var changed = false;
+        var area = default(Rect);
+        void Add(in Drawn d)
+        {
+            area = changed ? Engine.Rect.MinMax(Vector2.Min(area.Min, d.Bounds.Min), Vector2.Max(area.Max, d.Bounds.Max)) : d.Bounds;
+            changed = true;
+        }
+
+        int i = 0, j = 0;
+        while (i < _drawn.Count || j < _now.Count)
+        {
+            if (i < _drawn.Count && j < _now.Count && ReferenceEquals(_drawn[i].Graphic, _now[j].Graphic))
+            {
+                if (_drawn[i] != _now[j])
+                {
+                    Add(_drawn[i]);
+                    Add(_now[j]);
+                }
+
+                i++;
+                j++;
+            }
+            else if (i < _drawn.Count && !_graphics.Contains(_drawn[i].Graphic))
+            {
+                Add(_drawn[i++]);
+            }
+            else if (j < _now.Count && !WasDrawn(_now[j].Graphic))
+            {
+                Add(_now[j++]);
+            }
+            else
+            {
+                return null;
+            }
+        }
+
+        if (!changed)
+        {
+            return null;
+        }
+
+        var x0 = Math.Max(0, (int)MathF.Floor(area.XMin - RegionMargin) - x);
+        var y0 = Math.Max(0, (int)MathF.Floor(area.YMin - RegionMargin) - y);
+        var x1 = Math.Min(w, (int)MathF.Ceiling(area.XMax + RegionMargin) - x);
+        var y1 = Math.Min(h, (int)MathF.Ceiling(area.YMax + RegionMargin) - y);
+        return x1 <= x0 || y1 <= y0 || (x0 == 0 && y0 == 0 && x1 == w && y1 == h) ? null : new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private bool WasDrawn(Graphic graphic)
+    {
+        foreach (var d in _drawn)
+        {
+            if (ReferenceEquals(d.Graphic, graphic))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // the pictures whose rect reaches into the region, in their order, drawn into the texture's part
+    private void DrawReaching(IRenderer renderer, Rect region, int x, int y)
+    {
+        var onScreen = new Rect(region.X + x - RegionMargin, region.Y + y - RegionMargin, region.Width + (2 * RegionMargin), region.Height + (2 * RegionMargin));
+        _reaching.Clear();
+        for (var i = 0; i < Items.Count; i++)
+        {
+            if (_now[i].Bounds.Overlaps(onScreen))
+            {
+                _reaching.Add(Items[i]);
+            }
+        }
+
+        UiSystem.DrawItems(renderer, _reaching, new Vector2(-x, -y));
+    }
+
     private void Release()
     {
         _texture?.Release();
@@ -157,13 +267,26 @@ public sealed class DrawCache : Graphic
 
     /// <summary>What a graphic's pixels in the texture came from.</summary>
     private readonly record struct Drawn(Graphic Graphic, int Vertices, UiDrawState State, Color Tint, TextureHandle? Texture,
-        int TextureVersion, Vector2 Size, Vector2 Pivot)
+        int TextureVersion, Vector2 Size, Vector2 Pivot, Rect Bounds)
     {
         public static Drawn Of(UiItem item)
         {
             var g = item.Graphic;
             var texture = g.MainTexture;
-            return new Drawn(g, g.MeshVersion, item.State, g.TintColor, texture, texture?.Version ?? 0, g.Rect.Size, g.Rect.Pivot);
+            var local = g.Rect.LocalRect;
+            var w = item.State.World;
+            Span<Vector2> corners =
+            [
+                Vector2.Transform(local.Min, w), Vector2.Transform(new Vector2(local.XMin, local.YMax), w),
+                Vector2.Transform(local.Max, w), Vector2.Transform(new Vector2(local.XMax, local.YMin), w),
+            ];
+            var bounds = Engine.Rect.Bounds(corners);
+            if (item.State.HasClip)
+            {
+                bounds = bounds.Intersect(item.State.Clip);
+            }
+
+            return new Drawn(g, g.MeshVersion, item.State, g.TintColor, texture, texture?.Version ?? 0, g.Rect.Size, g.Rect.Pivot, bounds);
         }
     }
 }

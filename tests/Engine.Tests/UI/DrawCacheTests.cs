@@ -90,6 +90,67 @@ public sealed class DrawCacheTests : IDisposable
         AssertLooksAsDrawnDirectly();
     }
 
+    public static TheoryData<string, bool> PartChanges => new()
+    {
+        { "colour", true },
+        { "hidden", true },
+        { "shown again", true },
+        { "added", true },
+        { "resized", true },
+        { "order", false },
+        { "layer's own colour", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartChanges))]
+    public void A_change_of_some_pictures_draws_only_their_part_again_unless_the_order_changed(string change, bool inPart)
+    {
+        if (change == "shown again")
+        {
+            _tile.Node.SetActive(false);
+        }
+
+        _t.Step(2);
+        switch (change)
+        {
+            case "colour":
+                _glass.Color = new Color(1, 0.5f, 0, 0.7f);
+                break;
+            case "hidden":
+                _tile.Node.SetActive(false);
+                break;
+            case "shown again":
+                _tile.Node.SetActive(true);
+                break;
+            case "added":
+                UiTestKit.Box(_cache.Node, "dot", new Vector2(70, 50), new Vector2(12, 9), new Color(0, 0, 0, 0.6f));
+                break;
+            case "resized":
+                _tile.Rect.SizeDelta = new Vector2(30, 20);
+                break;
+            case "order":
+                _tile.Node.SetAsLastSibling();
+                break;
+            case "layer's own colour":
+                _cache.Node.GetComponent<Image>()!.Color = Color.Green;
+                break;
+        }
+
+        _t.Step();
+        Assert.Equal(2, _cache.Redraws);
+        if (inPart)
+        {
+            var part = Assert.NotNull(_cache.LastRedrawRegion);
+            Assert.True(part.Width * part.Height < 0.6f * 120 * 100, $"{change}: {part} is most of the layer");
+        }
+        else
+        {
+            Assert.Null(_cache.LastRedrawRegion);
+        }
+
+        AssertLooksAsDrawnDirectly();
+    }
+
     [Fact]
     public void A_text_in_the_layer_is_drawn_directly()
     {

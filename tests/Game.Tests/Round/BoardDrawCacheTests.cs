@@ -35,8 +35,15 @@ public sealed class BoardDrawCacheTests : IDisposable
     {
         _round.Start(GameModeCollection.Value.Default, 7);
         var (x, y) = _round.FreePlaceFor(0);
-        _round.DragPiece(0, _round.ReleasePointFor(0, x, y));
         var cache = BoardCache();
+        var before = cache.Redraws;
+        _round.DragPiece(0, _round.ReleasePointFor(0, x, y));
+
+        // the empty cells under the placed piece go: only their part of the copy is drawn again, not the board
+        Assert.Equal(before + 1, cache.Redraws);
+        var part = Assert.NotNull(cache.LastRedrawRegion);
+        var side = cache.Rect.Size.X * cache.Node.GetComponentInParent<Canvas>()!.ScaleFactor;
+        Assert.True(part.Width * part.Height < 0.25f * side * side, $"{part} is most of the board ({side} pixels a side)");
         AssertLooksAsDrawnDirectly(cache);
 
         var redraws = cache.Redraws;
