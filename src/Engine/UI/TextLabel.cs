@@ -219,6 +219,30 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
     public float GetCharacterAdvance(int codePoint, float size) =>
         EffectiveFont is { } f ? TextMeasure.GetCharacterAdvance(f, size, codePoint) : size * 0.5f;
 
+    /// <summary>
+    /// Rasterizes the glyphs of these characters into the face this label's text is laid out with now (its font, style
+    /// and size after auto-size) and builds that face's atlas, so a later text made of them adds no glyphs (a score's
+    /// digits, ready before the first move instead of one new digit at a time).
+    /// </summary>
+    public void PrepareGlyphs(string characters)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(characters);
+        if ((_settings.Font ?? DefaultFont) is not { } font)
+        {
+            return;
+        }
+
+        var face = font.ForStyle(_settings.Bold, _settings.Italic).GetFace(EffectiveFontSize);
+        var codePoints = new List<int>(characters.Length);
+        for (var i = 0; i < characters.Length; i += char.IsSurrogatePair(characters, i) ? 2 : 1)
+        {
+            codePoints.Add(char.ConvertToUtf32(characters, i));
+        }
+
+        face.Require(codePoints);
+        _ = face.Atlas;
+    }
+
     /// <summary>Lays the text out again now.</summary>
     public void RebuildMesh()
     {

@@ -14,6 +14,8 @@ public class GameWindowCurrentScore : Component
 {
     public const float StepDuration = 0.3f;
 
+    private const string Digits = "0123456789";
+
     private Color _startColor = Color.White;
     private Vector2 _startScale = Vector2.One;
     private int _currentVisibleScore;
@@ -40,6 +42,9 @@ public class GameWindowCurrentScore : Component
         {
             _count?.Complete();
             ResetLook();
+
+            // every digit the count will show, in the atlas before the round's first move
+            ScoreText?.PrepareGlyphs(Digits);
             if (isContinueGame)
             {
                 _currentVisibleScore = score;
