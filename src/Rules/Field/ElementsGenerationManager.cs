@@ -23,6 +23,8 @@ public class ElementsGenerationManager
     private readonly Dictionary<int, List<string>> _columns = [];
     private readonly Dictionary<string, ElementSettings> _elements = new(StringComparer.Ordinal);
     private readonly OrderedDictionary<string, int> _usedCounts = new(StringComparer.Ordinal);
+    private string? _lastMerge;
+    private int[]? _lastMergeValues;
 
     public ElementsGenerationManager(IGameRound? round, LevelSettings? levelSettings, GameModeCollection.Value gameMode, bool isContinueGame, bool isGameOver, GameplayServices services)
     {
@@ -95,21 +97,22 @@ public class ElementsGenerationManager
         _usedCounts[name] = count + 1;
     }
 
-    public string GetCurrentUsedElements() => "[" + string.Join(",", _usedCounts.Values.Select(v => v.ToString(CultureInfo.InvariantCulture))) + "]";
+    public string GetCurrentUsedElements() => Text([.. _usedCounts.Values]);
 
     public string GetMergeOfUsedElements(string? lastUsedElementsData)
     {
-        var current = GetCurrentUsedElements();
+        var now = _usedCounts.Values.ToArray();
+        var current = Text(now);
         if (lastUsedElementsData == null || lastUsedElementsData.Length < 2 || lastUsedElementsData.Length != current.Length)
         {
-            return current;
+            return Remember(current, now);
         }
 
         try
         {
-            var last = JsonConvert.DeserializeObject<int[]>(lastUsedElementsData);
-            var now = JsonConvert.DeserializeObject<int[]>(current);
-            if (last == null || now == null)
+            // the stored text is most often the one this made at the last move: its values are known without a parse
+            var last = string.Equals(lastUsedElementsData, _lastMerge, StringComparison.Ordinal) ? _lastMergeValues : JsonConvert.DeserializeObject<int[]>(lastUsedElementsData);
+            if (last == null)
             {
                 return string.Empty;
             }
@@ -120,12 +123,21 @@ public class ElementsGenerationManager
                 merged[i] = last[i] + (i < now.Length ? now[i] : 0);
             }
 
-            return "[" + string.Join(",", merged.Select(v => v.ToString(CultureInfo.InvariantCulture))) + "]";
+            return Remember(Text(merged), merged);
         }
         catch (JsonException)
         {
             return string.Empty;
         }
+    }
+
+    private static string Text(int[] values) => "[" + string.Join(",", values.Select(v => v.ToString(CultureInfo.InvariantCulture))) + "]";
+
+    private string Remember(string text, int[] values)
+    {
+        _lastMerge = text;
+        _lastMergeValues = values;
+        return text;
     }
 
     public ElementSettings GetElementByName(string name) =>

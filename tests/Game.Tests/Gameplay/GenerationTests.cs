@@ -128,10 +128,10 @@ public class GenerationTests
     }
 
     [Theory]
-    [InlineData("[1,2]", "[3,4]", "[4,6]")]
-    [InlineData("[9,2]", "[10,2]", "[10,2]")]
-    [InlineData("", "[3,4]", "[3,4]")]
-    public void Used_counts_merge_only_texts_of_the_same_length(string last, string current, string expected)
+    [InlineData("[1,2]", "[3,4]", "[4,6]", "[7,10]")]
+    [InlineData("[9,2]", "[10,2]", "[10,2]", "[20,4]")]
+    [InlineData("", "[3,4]", "[3,4]", "[6,8]")]
+    public void Used_counts_merge_only_texts_of_the_same_length(string last, string current, string expected, string mergedAgain)
     {
         var level = Table(null, ("a", 1, 0, 0), ("b", 1, 0, 0));
         var generator = new ElementsGenerationManager(null, level, GameModeCollection.Value.Default, false, false, new GameplayServices());
@@ -148,5 +148,8 @@ public class GenerationTests
 
         Assert.Equal(current, generator.GetCurrentUsedElements());
         Assert.Equal(expected, generator.GetMergeOfUsedElements(last));
+
+        // the next move merges the text this one stored
+        Assert.Equal(mergedAgain, generator.GetMergeOfUsedElements(expected));
     }
 }
