@@ -173,12 +173,13 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         return true;
     }
 
-    /// <summary>Records drawing into a region of a target drawn before, over what it holds.</summary>
+    /// <summary>Records drawing into a region of a target drawn before, over what it holds (false past a few regions: draw it whole).</summary>
     public bool BeginTargetRegion(TextureHandle target, Color clear, Rect region)
     {
         ArgumentNullException.ThrowIfNull(target);
         if (target.IsReleased || !target.IsRenderTarget || _target is not null
-            || BackendTextureCache<TargetDrawing?>.Find(target) is not { Native: { } drawing } || drawing.Width != target.Width || drawing.Height != target.Height)
+            || BackendTextureCache<TargetDrawing?>.Find(target) is not { Native: { } drawing } || drawing.Width != target.Width || drawing.Height != target.Height
+            || !drawing.TakesRegion)
         {
             return false;
         }

@@ -8,13 +8,12 @@ namespace Engine.Backends;
 /// </summary>
 internal sealed class TargetDrawing(int width, int height)
 {
-    /// <summary>Regions drawn over are kept in order up to this many, then the drawing so far is rasterized once as the base.</summary>
+    /// <summary>Regions drawn over a whole drawing, kept in order; past this many the target is to be drawn whole again.</summary>
     private const int RegionsKept = 16;
 
     private readonly List<(TextureHandle? Texture, Vertex2D A, Vertex2D B, Vertex2D C)> _triangles = [];
     private readonly List<(int First, Rect Region, Color Clear)> _regions = [];
     private Color _clear;
-    private PixelImage? _base;
 
     public int Width => width;
 
@@ -25,19 +24,14 @@ internal sealed class TargetDrawing(int width, int height)
         _clear = clear;
         _triangles.Clear();
         _regions.Clear();
-        _base = null;
     }
+
+    /// <summary>Whether another region may be drawn over (the recording stays bounded; nothing is rasterized before a read).</summary>
+    public bool TakesRegion => _regions.Count < RegionsKept;
 
     /// <summary>The triangles that follow cover only the region (whole pixels, y up), cleared first, over what was drawn.</summary>
     public void BeginRegion(Color clear, Rect region)
     {
-        if (_regions.Count == RegionsKept)
-        {
-            _base = Rasterize();
-            _triangles.Clear();
-            _regions.Clear();
-        }
-
         _regions.Add((_triangles.Count, region.Intersect(new Rect(0, 0, width, height)), clear));
     }
 
@@ -71,14 +65,7 @@ internal sealed class TargetDrawing(int width, int height)
     public PixelImage Rasterize()
     {
         var img = new PixelImage(width, height);
-        if (_base is not null)
-        {
-            _base.Rgba.CopyTo(img.Rgba, 0);
-        }
-        else
-        {
-            Fill(img, new Rect(0, 0, width, height), _clear);
-        }
+        Fill(img, new Rect(0, 0, width, height), _clear);
 
         var clip = new Rect(0, 0, width, height);
         var next = 0;
