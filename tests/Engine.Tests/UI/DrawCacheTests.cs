@@ -152,6 +152,24 @@ public sealed class DrawCacheTests : IDisposable
     }
 
     [Fact]
+    public void Many_changes_of_parts_in_turn_still_look_as_drawn_directly()
+    {
+        _t.Step(2);
+        var parts = 0;
+        for (var i = 1; i <= 40; i++)
+        {
+            _glass.Color = new Color(i / 40f, 0.5f, 1 - (i / 40f), 0.7f);
+            _tile.Node.SetActive(i % 3 != 0);
+            _t.Step();
+            parts += _cache.LastRedrawRegion is null ? 0 : 1;
+        }
+
+        Assert.Equal(41, _cache.Redraws);
+        Assert.True(parts >= 30, $"{parts} of 40 redraws in part");
+        AssertLooksAsDrawnDirectly();
+    }
+
+    [Fact]
     public void A_text_in_the_layer_is_drawn_directly()
     {
         var label = new Node("label", _cache.Node).AddComponent<TextLabel>();
