@@ -158,8 +158,16 @@ public sealed class DrawCacheTests : IDisposable
         var parts = 0;
         for (var i = 1; i <= 40; i++)
         {
-            _glass.Color = new Color(i / 40f, 0.5f, 1 - (i / 40f), 0.7f);
-            _tile.Node.SetActive(i % 3 != 0);
+            // the glass and the tile in turn, so each part differs from the last
+            if (i % 2 == 0)
+            {
+                _glass.Color = new Color(i / 40f, 0.5f, 1 - (i / 40f), 0.7f);
+            }
+            else
+            {
+                _tile.Node.SetActive(i % 4 == 3);
+            }
+
             _t.Step();
             parts += _cache.LastRedrawRegion is null ? 0 : 1;
         }
