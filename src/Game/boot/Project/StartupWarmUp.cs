@@ -4,9 +4,10 @@ using Newtonsoft.Json;
 namespace Project;
 
 /// <summary>
-/// Dry runs on a pool thread of the readers start-up uses next: the JSON reader's first use, each settings type's
-/// reading and the daily records' database mapping are paid off the main thread. Nothing read here is kept or used;
-/// the main thread still reads every file itself.
+/// Dry runs, on a thread of their own, of the readers start-up uses next: the JSON reader's first use and each
+/// settings type's reading are paid off the main thread. Nothing read here is kept or used; the main thread still
+/// reads every file itself. The one thing made here for use is the day records' database mapping, which every store
+/// shares and which is the same whoever makes it.
 /// </summary>
 public static class StartupWarmUp
 {
@@ -39,10 +40,22 @@ public static class StartupWarmUp
             RoundTrip(new GameCore.LevelInfo());
             RoundTrip(new Orvane.DailyChallenge.StoreDataJson(new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
             RoundTrip(new Orvane.DailyChallenge.DCLevel());
-            Parse<List<GameCore.DifficultyStageScoresServerItem>>("[]");
-            Parse<List<GameCore.DifficultyStagePercentsServerItem>>("[]");
-            var mapper = new BsonMapper { IncludeFields = true };
-            mapper.Entity<DcModuleProject.DcLevelProgress>().Id(r => r.Key, autoId: false);
+            if (Text(resourcesFolder, Orvane.DailyChallenge.Themes.DcThemesFile.ResourceFile) is { } themes)
+            {
+                Orvane.DailyChallenge.Themes.DcThemesFile.ReadAhead(themes);
+            }
+
+            TreeRoundTrip(new GameCore.DifficultyStageScoresServerItem());
+            TreeRoundTrip(new GameCore.DifficultyStagePercentsServerItem());
+            TreeRoundTrip(new GameCore.ElementSettingsTable());
+            try
+            {
+                DcModuleProject.DcLevelsProgressStore.PrepareMapping();
+            }
+            catch (LiteException)
+            {
+                // the store maps its records itself
+            }
         });
     }
 
@@ -67,6 +80,20 @@ public static class StartupWarmUp
             _ = Orvane.Data.TypedBinaryFormat.Deserialize<T>(Orvane.Data.TypedBinaryFormat.Serialize(value));
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or NotSupportedException or InvalidCastException)
+        {
+            // read on the spot instead
+        }
+    }
+
+    // the same through the reader's token tree, as the difficulty and piece tables are read
+    private static void TreeRoundTrip<T>(T value)
+        where T : class
+    {
+        try
+        {
+            _ = Newtonsoft.Json.Linq.JObject.FromObject(value).ToObject<T>();
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or NullReferenceException)
         {
             // read on the spot instead
         }
