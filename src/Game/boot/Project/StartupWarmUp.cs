@@ -23,6 +23,8 @@ public static class StartupWarmUp
             Read<Orvane.Localization.GlyphonFontsSettings>(resourcesFolder, "Localization/GlyphonFontsSettings.json");
             Read<Orvane.Localization.LocalizationData>(resourcesFolder, "Localization/en.json");
             StoredValueRoundTrip(new Utils.VesrsionInstallData());
+            // the A/B groups and the remote values come as JSON written at start-up
+            RoundTrip(new Dictionary<string, string>(StringComparer.Ordinal) { ["warm"] = "up" });
         });
     }
 
