@@ -62,6 +62,12 @@ public static class Program
         }
 
         Orvane.Data.DocDbDataProvider.WarmUp();
+        if (!options.Rest.Contains("--bare-window"))
+        {
+            // the readers of the start-up's first steps, run once while the window opens
+            _ = Project.StartupWarmUp.BeforeWindow(options.ResourcesDir ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
+        }
+
         var headless = options.Rest.Contains("--headless");
         IBackend backend = headless ? new HeadlessBackend(options.WindowWidth, options.WindowHeight) : new RaylibBackend();
         GameHost host;

@@ -35,7 +35,24 @@ public static class PngDecoder
     }
 
     /// <exception cref="PngFormatException">The data is not a readable PNG.</exception>
-    public static PngImage Decode(ReadOnlySpan<byte> data)
+    public static PngImage Decode(ReadOnlySpan<byte> data) => PngPrefetch.TryGet(data, out var ready) ? ready : DecodeNow(data);
+
+    /// <summary>Decodes on this thread, past the prefetched files.</summary>
+    internal static bool TryDecodeNow(ReadOnlySpan<byte> data, out PngImage image)
+    {
+        try
+        {
+            image = DecodeNow(data);
+            return true;
+        }
+        catch (PngFormatException)
+        {
+            image = null!;
+            return false;
+        }
+    }
+
+    private static PngImage DecodeNow(ReadOnlySpan<byte> data)
     {
         var (width, height) = CheckChunks(data);
         ImageResult result;

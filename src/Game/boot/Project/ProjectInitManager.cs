@@ -125,6 +125,8 @@ public sealed partial class ProjectInitManager : Component
     {
         var waited = 0f;
         var waitStartMs = StartupTimings.SinceProcessStartMs;
+        StartupPrefetch.Start(Host.Paths);
+        _ = StartupWarmUp.DuringConfigurationWait(Host.Paths.Resources, Host.Paths.ShippedFiles);
         while ((!_extendedUtils!.IsConfigLoaded() && !_extendedUtils.AreAbGroupsSet()) || waited < GameSettings.ConfigWaitingTimeoutAndroid)
         {
             PublishEmojiConfig();
@@ -142,10 +144,14 @@ public sealed partial class ProjectInitManager : Component
             yield return null;
         }
 
+        // every pack has been opened and checked
+        Orvane.ZYV.PackPrefetch.Clear();
         PublishEmojiConfig();
         InitConfigDependsModules();
         Log.Info("[ProjectInitManager] services started; opening the first screen");
         OpenScreenAction(true);
+        // the first screen reads its pictures as it opens, at the end of this frame
+        Optimize.DoAfterFrames(ProjectConditionManager.Instance, 3, StartupPrefetch.Clear);
     }
 
     private void PublishEmojiConfig()

@@ -17,7 +17,7 @@ public sealed class ZYVPackageParser : IDisposable
     private ZYVFileHeader? _header;
     private List<ZYVCategoryHeader>? _categories;
     private List<ZYVResourceHeader>? _resources;
-    private FileStream? _stream;
+    private Stream? _stream;
     private long _dataStart;
 
     public ZYVFileHeader? Header => _header;
@@ -28,9 +28,27 @@ public sealed class ZYVPackageParser : IDisposable
 
     public bool Initialize(string path)
     {
+        FileStream file;
         try
         {
-            _stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException)
+        {
+            CoreLog.Exception(e);
+            return false;
+        }
+
+        return Initialize(file);
+    }
+
+    /// <summary>Reads the tables from <paramref name="stream"/>, which the parser owns from now on.</summary>
+    public bool Initialize(Stream stream)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        try
+        {
+            _stream = stream;
             long fileLength = _stream.Length;
 
             if (_stream.Position + ZYVFileHeader.Size >= fileLength)
@@ -149,7 +167,65 @@ public sealed class ZYVPackageParser : IDisposable
     /// own bytes only (up to the next record's data or the end of the file), and memory grows with the bytes actually
     /// decompressed; a stream that ends short of the stated length is damaged (<see cref="InvalidDataException"/>).
     /// </summary>
-    public byte[]? ResourceBytes(uint hash)
+    public byte[]? ResourceBytes(uint hash) => ResourceBytes(hash, report: true);
+
+    /// <summary>Whether every record reads whole, without a word about the first that does not.</summary>
+    internal bool ReadsEveryRecordQuietly()
+    {
+        foreach (var resource in Resources)
+        {
+            try
+            {
+                ResourceBytes(resource.hash_name, report: false);
+            }
+            catch (InvalidDataException)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether the open file holds exactly <paramref name="expected"/>.</summary>
+    internal bool HoldsBytes(byte[] expected)
+    {
+        ArgumentNullException.ThrowIfNull(expected);
+        if (_stream is null)
+        {
+            return false;
+        }
+
+        try
+        {
+            if (_stream.Length != expected.Length)
+            {
+                return false;
+            }
+
+            _stream.Seek(0, SeekOrigin.Begin);
+            var chunk = new byte[Math.Min(expected.Length, 81920)];
+            int at = 0;
+            while (at < expected.Length)
+            {
+                int read = _stream.Read(chunk, 0, Math.Min(chunk.Length, expected.Length - at));
+                if (read == 0 || !chunk.AsSpan(0, read).SequenceEqual(expected.AsSpan(at, read)))
+                {
+                    return false;
+                }
+
+                at += read;
+            }
+
+            return _stream.Length == expected.Length;
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
+        {
+            return false;
+        }
+    }
+
+    private byte[]? ResourceBytes(uint hash, bool report)
     {
         int index = FindFirstSorted(hash, _resources, null);
         if (index < 0 || _stream is null || _header is null)
@@ -180,7 +256,11 @@ public sealed class ZYVPackageParser : IDisposable
         }
         catch (Exception e) when (e is IOException or InvalidDataException or NotSupportedException)
         {
-            Console.WriteLine(e);
+            if (report)
+            {
+                Console.WriteLine(e);
+            }
+
             throw new InvalidDataException($"resource {hash:X8} is damaged: {e.Message}", e);
         }
     }

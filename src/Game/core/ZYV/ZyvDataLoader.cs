@@ -166,9 +166,15 @@ public sealed class ZyvDataLoader
         onComplete?.Invoke(false);
     }
 
-    // every record read once: a pack cut short or damaged inside counts as one that does not open
+    // every record read once: a pack cut short or damaged inside counts as one that does not open; the bytes the
+    // prefetch already found whole need no second read
     private bool ReadsWhole(ZYVPackageParser parser)
     {
+        if (PackPrefetch.Take(PackName) is { } checkedBytes && parser.HoldsBytes(checkedBytes))
+        {
+            return true;
+        }
+
         foreach (var resource in parser.Resources)
         {
             try

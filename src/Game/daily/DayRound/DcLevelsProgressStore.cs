@@ -17,6 +17,15 @@ public sealed class DcLevelsProgressStore
     /// <summary>Where a document that no longer reads as a record is kept before a fresh record replaces it.</summary>
     public const string AsideCollectionName = CollectionName + "_bad";
 
+    // the records' mapping, the same for every store: made once per process, when first needed
+    private static readonly Lazy<BsonMapper> Mapping = new(() =>
+    {
+        // public fields of records are mapped as well as properties
+        var mapper = new BsonMapper { IncludeFields = true };
+        mapper.Entity<DcLevelProgress>().Id(r => r.Key, autoId: false);
+        return mapper;
+    }, LazyThreadSafetyMode.ExecutionAndPublication);
+
     private readonly BsonMapper _mapper;
     private readonly SaveWriter? _writer;
 
@@ -29,9 +38,14 @@ public sealed class DcLevelsProgressStore
         ArgumentException.ThrowIfNullOrEmpty(dbPath);
         DbPath = dbPath;
         _writer = writer;
-        // public fields of records are mapped as well as properties
-        _mapper = new BsonMapper { IncludeFields = true };
-        _mapper.Entity<DcLevelProgress>().Id(r => r.Key, autoId: false);
+        _mapper = Mapping.Value;
+    }
+
+    /// <summary>Makes the records' mapping and maps one record both ways, so a store's first use need not.</summary>
+    public static void PrepareMapping()
+    {
+        var mapper = Mapping.Value;
+        _ = mapper.ToObject<DcLevelProgress>(mapper.ToDocument(new DcLevelProgress(1)));
     }
 
     public string DbPath { get; }

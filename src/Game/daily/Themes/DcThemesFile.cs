@@ -28,6 +28,19 @@ public static class DcThemesFile
         }
     }
 
+    /// <summary>Reads the themes' entries and drops them: the reader's first use, paid ahead; a text that does not read is ignored.</summary>
+    public static void ReadAhead(string json)
+    {
+        try
+        {
+            _ = JsonConvert.DeserializeObject<List<ThemeEntry>>(json ?? string.Empty);
+        }
+        catch (JsonException)
+        {
+            // the real read reports it
+        }
+    }
+
     public static ThemeMaster Parse(string json, Func<string, Sprite?>? pictures)
     {
         var master = new ThemeMaster();
