@@ -124,7 +124,9 @@ public sealed class DailySaveTests : IDisposable
         var manager = Manager(prefs, module, writer);
         var record = StartedDay(manager, module);
 
-        // a disk that takes nothing yet: a move that waited for it would find its record on disk
+        // the day's first record on disk first, then a disk that takes nothing yet: a move that waited for it would
+        // find its record on disk
+        writer.Flush();
         writer.Hold(true);
         for (var move = 1; move <= 3; move++)
         {
