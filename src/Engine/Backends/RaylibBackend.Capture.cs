@@ -148,7 +148,7 @@ public sealed partial class RaylibBackend
             Raylib.UnloadRenderTexture(target);
         }
 
-        target = Raylib.LoadRenderTexture(width, height);
+        target = LoadColorTarget(width, height);
         Raylib.SetTextureFilter(target.Texture, filter);
     }
 

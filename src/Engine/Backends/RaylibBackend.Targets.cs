@@ -26,7 +26,7 @@ public sealed partial class RaylibBackend
             return false;
         }
 
-        Upload(target);
+        Upload(target, clearedNext: true);
         if (BackendTextureCache<GpuTexture>.Find(target) is not { Native.IsTarget: true } entry)
         {
             return false;
