@@ -94,6 +94,8 @@ public sealed partial class GameHost
 
         Backend.EndDraw();
         _captureFrame = -1;
+        // the frame before's capture is a screen of pixels: it is not kept once a new frame is drawn
+        _lastCapture = null;
 
         // 10. end of frame
         EndStage();

@@ -17,6 +17,13 @@ public sealed class TextureHandle
         (_width, _height) = (pixels.Width, pixels.Height);
     }
 
+    // a render target that holds no pixels here until they are read or written: a window backend draws it on the GPU
+    private TextureHandle(int width, int height)
+    {
+        (_width, _height) = (width, height);
+        IsRenderTarget = true;
+    }
+
     /// <summary>
     /// The pixels, rows from the top. For a render target the backend drew into, reading them first copies the drawn
     /// pixels back (so a read after GPU drawing sees them).
@@ -58,6 +65,14 @@ public sealed class TextureHandle
     public bool IsReleased { get; private set; }
 
     public void MarkDirty() => Version++;
+
+    /// <summary>A render target of this size with no pixels here: they are made (transparent, or read back from the backend's copy) when first read or written.</summary>
+    internal static TextureHandle NewTarget(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        return new TextureHandle(width, height);
+    }
 
     public void Replace(PixelImage pixels)
     {

@@ -59,6 +59,10 @@ public sealed partial class RaylibBackend
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         var image = ReadTargetFlipped(_shrunk.Texture);
+        // the frame's copy is as large as the screen and wanted again only at the next capture
+        Raylib.UnloadRenderTexture(_frameCopy);
+        _frameCopy = default;
+
         RestoreAfterCapture();
         return image;
     }
@@ -148,7 +152,7 @@ public sealed partial class RaylibBackend
             Raylib.UnloadRenderTexture(target);
         }
 
-        target = Raylib.LoadRenderTexture(width, height);
+        target = LoadColorTarget(width, height);
         Raylib.SetTextureFilter(target.Texture, filter);
     }
 

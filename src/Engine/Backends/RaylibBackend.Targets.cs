@@ -31,7 +31,7 @@ public sealed partial class RaylibBackend
         }
 
         var known = BackendTextureCache<GpuTexture>.Find(target) is { Native.IsTarget: true };
-        Upload(target);
+        Upload(target, clearedNext: region is null);
         if (BackendTextureCache<GpuTexture>.Find(target) is not { Native.IsTarget: true } entry || (region is not null && !known))
         {
             return false;

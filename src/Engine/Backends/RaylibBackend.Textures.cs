@@ -98,7 +98,11 @@ public sealed partial class RaylibBackend
     }
 
     /// <summary>The GPU texture for a handle, uploading its pixels when they changed; id 0 for a released handle.</summary>
-    private unsafe RlTexture Upload(TextureHandle handle)
+    /// <remarks>
+    /// A render target with no pixels on the CPU needs no upload when it is about to be cleared and drawn into
+    /// (<paramref name="clearedNext"/>); drawn before that, a new one goes up transparent.
+    /// </remarks>
+    private unsafe RlTexture Upload(TextureHandle handle, bool clearedNext = false)
     {
         if (handle.IsReleased || !_open)
         {
@@ -111,23 +115,31 @@ public sealed partial class RaylibBackend
             return entry.Native.Texture;
         }
 
-        var pixels = handle.Pixels;
-        if (entry is null || entry.Width != pixels.Width || entry.Height != pixels.Height || entry.Native.IsTarget != handle.IsRenderTarget)
+        var (width, height) = (handle.Width, handle.Height);
+        var isNew = entry is null || entry.Width != width || entry.Height != height || entry.Native.IsTarget != handle.IsRenderTarget;
+        if (isNew)
         {
-            entry = GpuTextures.Add(handle, handle.IsRenderTarget ? NewTarget(pixels.Width, pixels.Height) : NewTexture(pixels.Width, pixels.Height));
+            entry = GpuTextures.Add(handle, handle.IsRenderTarget ? NewTarget(width, height) : NewTexture(width, height));
+        }
+
+        if (handle.IsRenderTarget && !handle.HasPixelsHere && (clearedNext || !isNew))
+        {
+            // the GPU holds everything drawn into it
+            entry!.Version = handle.Version;
+            return entry.Native.Texture;
         }
 
         // a target's premultiplied copy is a screen-sized buffer at times: borrowed, so uploads leave no garbage behind
-        var rgba = entry.Native.IsTarget ? Premultiplied(pixels.Rgba) : pixels.Rgba;
+        var rgba = !handle.IsRenderTarget ? handle.Pixels.Rgba : handle.HasPixelsHere ? Premultiplied(handle.Pixels.Rgba) : Transparent(4 * width * height);
         var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         try
         {
-            Raylib.UpdateTexture(entry.Native.Texture, (void*)pin.AddrOfPinnedObject());
+            Raylib.UpdateTexture(entry!.Native.Texture, (void*)pin.AddrOfPinnedObject());
         }
         finally
         {
             pin.Free();
-            if (rgba != pixels.Rgba)
+            if (handle.IsRenderTarget)
             {
                 ArrayPool<byte>.Shared.Return(rgba);
             }
@@ -157,6 +169,13 @@ public sealed partial class RaylibBackend
         return p;
     }
 
+    private static byte[] Transparent(int length)
+    {
+        var p = ArrayPool<byte>.Shared.Rent(length);
+        Array.Clear(p, 0, length);
+        return p;
+    }
+
     private static unsafe GpuTexture NewTexture(int width, int height)
     {
         var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
@@ -167,9 +186,37 @@ public sealed partial class RaylibBackend
 
     private static GpuTexture NewTarget(int width, int height)
     {
-        var rt = Raylib.LoadRenderTexture(width, height);
+        var rt = LoadColorTarget(width, height);
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
         return new GpuTexture(rt.Texture, rt, true);
+    }
+
+    /// <summary>
+    /// A render texture with a colour buffer only: 2D drawing tests no depth, and the depth buffer a render texture
+    /// comes with would take as much memory again (in a software GL driver, process memory).
+    /// </summary>
+    internal static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0)
+        {
+            return Raylib.LoadRenderTexture(width, height);
+        }
+
+        Rlgl.EnableFramebuffer(fbo);
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        if (!complete)
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(id);
+            return Raylib.LoadRenderTexture(width, height);
+        }
+
+        var texture = new RlTexture { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        return new RenderTexture2D { Id = fbo, Texture = texture };
     }
 
     /// <summary>Frees the GPU copies of textures collected without release now, instead of at the next periodic sweep.</summary>

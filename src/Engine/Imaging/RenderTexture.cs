@@ -8,11 +8,9 @@ public sealed class RenderTexture : ILiveObject
 {
     public RenderTexture(int width, int height, int depthBits = 0)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         DepthBits = depthBits;
-        ColorBuffer = new Texture2D(width, height);
-        ColorBuffer.Handle.IsRenderTarget = true;
+        // no pixels on the CPU until they are read or written: in a window the target lives on the GPU only
+        ColorBuffer = new Texture2D(TextureHandle.NewTarget(width, height));
     }
 
     public int Width => ColorBuffer.Width;

@@ -15,6 +15,8 @@ public sealed class Texture2D : ILiveObject
         Handle = new TextureHandle(new PixelImage(width, height));
     }
 
+    internal Texture2D(TextureHandle handle) => Handle = handle;
+
     public string Name { get; set; } = string.Empty;
 
     public int Width => Handle.Width;

@@ -75,6 +75,16 @@ public class TextureTests
         Assert.True(t.IsAlive);
     }
 
+    [Fact]
+    public void A_new_render_target_holds_no_pixels_until_they_are_read_or_written()
+    {
+        var rt = new RenderTexture(540, 960);
+        Assert.False(rt.ColorBuffer.Handle.HasPixelsHere);
+        Assert.Equal(0f, rt.ColorBuffer.GetPixel(10, 10).A);
+        Assert.True(rt.ColorBuffer.Handle.HasPixelsHere);
+        Assert.Equal((540, 960), (rt.ColorBuffer.Handle.Pixels.Width, rt.ColorBuffer.Handle.Pixels.Height));
+    }
+
     [Theory]
     [InlineData("#FF000080", 1f, 0f, 0f, 0.5019608f)]
     [InlineData("00FF00", 0f, 1f, 0f, 1f)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Backends;
 using Engine.Imaging;
 using Engine.Tests.UI;
 
@@ -24,5 +25,21 @@ public sealed class PixelsAfterUploadWindowTests
         Assert.True(keeping.Handle.HasPixelsHere);
         Assert.Equal(rgba, dropping.Handle.Pixels.Rgba);
         Assert.Equal(dropping.GetPixel32(3, 2), keeping.GetPixel32(3, 2));
+    }
+
+    [WindowFact]
+    public void A_render_target_drawn_on_the_gpu_holds_no_pixels_here_and_no_depth_buffer_and_reads_back_when_asked()
+    {
+        using var w = new WindowHost();
+        var scene = new ParticleTargetScene(w.Host, ParticleTargetScene.StillRedDot());
+        w.Host.Step(5);
+
+        var target = scene.Camera!.TargetTexture!.ColorBuffer;
+        Assert.False(target.Handle.HasPixelsHere);
+        var gpu = BackendTextureCache<GpuTexture>.Find(target.Handle)!.Native;
+        Assert.True(gpu.IsTarget);
+        Assert.Equal(0u, gpu.Target.Depth.Id);
+        Assert.Equal(Color.Red, target.GetPixel(270, 480));
+        Assert.Equal(0f, target.GetPixel(270, 480 + 60).A);
     }
 }

@@ -208,12 +208,16 @@ public sealed class AwardCollectionTests : IDisposable
         File.WriteAllText(Path.Combine(_f.ShippedDir, "Events", "Icons", "Low", "event.rotate.silver.active.png"), "not an image");
         var collection = _f.Collection();
 
+        // read, but decoded only when a screen asks: no pixels are held for icons no screen showed
         Assert.True(collection.IsIconsLoaded);
+        Assert.Equal(0, collection.DecodedIconCount);
         Assert.Equal(100, collection.GetIcon("event.rotate.gold.active", EventsIconsVariant.Low)!.Texture.Width);
         Assert.Equal(240, collection.GetIcon("event.rotate.gold.active", EventsIconsVariant.High)!.Texture.Width);
         Assert.NotNull(collection.GetIcon("event.rotate.silver.inactive", EventsIconsVariant.High));
         Assert.Null(collection.GetIcon("event.rotate.silver.active", EventsIconsVariant.Low));
         Assert.Null(collection.GetIcon("event.advancedblocks.gold.active", EventsIconsVariant.Low));
+        Assert.Equal(3, collection.DecodedIconCount);
+        Assert.Same(collection.GetIcon("event.rotate.gold.active", EventsIconsVariant.Low), collection.GetIcon("event.rotate.gold.active", EventsIconsVariant.Low));
     }
 
     [Fact]

@@ -6,8 +6,9 @@ namespace Project;
 
 /// <summary>
 /// Work start-up does after the configuration wait, begun ahead on pool threads while the loading window waits: the
-/// packs' check and the decoding of the award icons and the start screen's pictures. What it finds is used only for files that still hold the same bytes,
-/// and is dropped once the first screen is up.
+/// packs' check and the decoding of the start screen's pictures. What it finds is used only for files that still hold
+/// the same bytes, and is dropped once the first screen is up. The award icons are not decoded ahead: their screens
+/// decode them when first shown.
 /// </summary>
 public static class StartupPrefetch
 {
@@ -27,14 +28,8 @@ public static class StartupPrefetch
     {
         ArgumentNullException.ThrowIfNull(paths);
         _ = PackPrefetch.Start(PackFileNames, paths.PersistentData, paths.ShippedFiles);
-        var iconsFolder = new Events.EventsSettingsScrObj().IconsPath;
-        var pictures = new List<string>();
-        foreach (var variant in Enum.GetValues<Achievements.EventsIconsVariant>())
-        {
-            AddPictures(pictures, iconsFolder + variant);
-        }
-
         // the start screen reads the game screen's sheet
+        var pictures = new List<string>();
         AddPictures(pictures, paths.ResourcePath("Sprites/game"));
         _ = PngPrefetch.Start(pictures);
     }

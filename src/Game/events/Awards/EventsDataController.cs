@@ -31,6 +31,9 @@ public class EventsDataController
     private readonly List<EventsProgressInfo> _progress = [];
     private readonly List<EventsInfo> _data = [];
     private readonly Dictionary<string, Sprite> _icons = new(StringComparer.Ordinal);
+
+    // icon files read but not yet decoded: their pixels are made when a screen first asks for the icon
+    private readonly Dictionary<string, byte[]> _iconFiles = new(StringComparer.Ordinal);
     private readonly List<string> _categories = [];
     private List<EventsInfo>? _defaultEventsData;
     private int _answeredIconReads;
@@ -404,12 +407,34 @@ public class EventsDataController
     }
 
     /// <summary>The loaded icon of a name in a size; none when it did not load.</summary>
-    public Sprite? GetIcon(string? name, EventsIconsVariant variant) =>
-        name is not null && _icons.TryGetValue(name + variant, out var sprite) ? sprite : null;
+    public Sprite? GetIcon(string? name, EventsIconsVariant variant)
+    {
+        if (name is null)
+        {
+            return null;
+        }
+
+        var key = name + variant;
+        if (_icons.TryGetValue(key, out var sprite))
+        {
+            return sprite;
+        }
+
+        if (!_iconFiles.Remove(key, out var bytes) || TextureUtils.BytesToTexture2d(bytes) is not { } texture)
+        {
+            return null;
+        }
+
+        return _icons[key] = TextureUtils.Texture2dToSprite(texture);
+    }
+
+    /// <summary>Icons decoded so far (the others are held as their files' bytes until asked for).</summary>
+    internal int DecodedIconCount => _icons.Count;
 
     private void LoadIcons()
     {
         _icons.Clear();
+        _iconFiles.Clear();
         _answeredIconReads = 0;
         IsIconsLoaded = false;
         if (_defaultEventsData is not { Count: > 0 } catalogue)
@@ -463,9 +488,14 @@ public class EventsDataController
 
     private void StoreIcon(string key, byte[]? bytes)
     {
-        if (TextureUtils.BytesToTexture2d(bytes) is { } texture)
+        _icons.Remove(key);
+        if (bytes is { Length: > 0 })
         {
-            _icons[key] = TextureUtils.Texture2dToSprite(texture);
+            _iconFiles[key] = bytes;
+        }
+        else
+        {
+            _iconFiles.Remove(key);
         }
     }
 
