@@ -1,7 +1,7 @@
 namespace Engine.Imaging;
 
 /// <summary>
-/// PNG files decoded ahead on a pool thread: a later <see cref="PngDecoder.Decode"/> of the same bytes gets a copy of
+/// PNG files decoded ahead on a thread of its own: a later <see cref="PngDecoder.Decode"/> of the same bytes gets a copy of
 /// the decoded pixels instead of decoding again, as often as it asks, until <see cref="Clear"/>. A file that fails to
 /// decode is not kept, so its bytes are checked again and fail as they would have.
 /// </summary>
@@ -23,7 +23,7 @@ public static class PngPrefetch
         }
     }
 
-    /// <summary>Reads and decodes the files in order on a pool thread; a missing or unreadable file is skipped.</summary>
+    /// <summary>Reads and decodes the files in order on a thread of its own; a missing or unreadable file is skipped.</summary>
     public static Task Start(IReadOnlyList<string> paths)
     {
         ArgumentNullException.ThrowIfNull(paths);

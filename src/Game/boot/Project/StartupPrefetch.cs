@@ -5,7 +5,7 @@ using Orvane.ZYV;
 namespace Project;
 
 /// <summary>
-/// Work start-up does after the configuration wait, begun ahead on pool threads while the loading window waits: the
+/// Work start-up does after the configuration wait, begun ahead on threads of their own while the loading window waits: the
 /// packs' check and the decoding of the start screen's pictures. What it finds is used only for files that still hold
 /// the same bytes, and is dropped once the first screen is up. The award icons are not decoded ahead: their screens
 /// decode them when first shown.
@@ -23,7 +23,7 @@ public static class StartupPrefetch
         }.Select(n => n + ProjectZyvResourcesLoadController.PackExtension),
     ];
 
-    /// <summary>Starts the packs' check and the pictures' decoding on the pool.</summary>
+    /// <summary>Starts the packs' check and the pictures' decoding, each on a thread of its own.</summary>
     public static void Start(AppPaths paths)
     {
         ArgumentNullException.ThrowIfNull(paths);

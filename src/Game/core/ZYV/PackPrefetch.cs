@@ -3,7 +3,7 @@ using Engine;
 namespace Orvane.ZYV;
 
 /// <summary>
-/// The packs' check done ahead on a pool thread: each file is read and every record decompressed once, as
+/// The packs' check done ahead on a thread of its own: each file is read and every record decompressed once, as
 /// <see cref="ZyvDataLoader"/> does when it opens a pack. A loader that later opens a file holding exactly the bytes
 /// found whole here skips its own check; a file that changed since, or was not found whole, is checked on the spot.
 /// </summary>
@@ -26,7 +26,7 @@ public static class PackPrefetch
     }
 
     /// <summary>
-    /// Checks each pack in turn on a pool thread: the saved copy in <paramref name="persistentFolder"/> when it is a
+    /// Checks each pack in turn on a thread of its own: the saved copy in <paramref name="persistentFolder"/> when it is a
     /// regular file, else the shipped one in <paramref name="shippedFolder"/>.
     /// </summary>
     public static Task Start(IReadOnlyList<string> packFileNames, string persistentFolder, string shippedFolder)
