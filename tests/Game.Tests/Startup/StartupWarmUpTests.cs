@@ -8,11 +8,16 @@ namespace Game.Tests.Startup;
 /// The start-up's dry runs (<see cref="StartupWarmUp"/>) only read: over any folder they end without a fault and leave
 /// every file as it was, so the main thread still meets (and reports) whatever it finds.
 /// </summary>
+[Collection(CoreStaticsCollection.Name)]
 public sealed class StartupWarmUpTests : IDisposable
 {
     private readonly TempDir _dir = new();
 
-    public void Dispose() => _dir.Dispose();
+    public void Dispose()
+    {
+        Orvane.Localization.LocalizationPrefetch.Clear();
+        _dir.Dispose();
+    }
 
     // the content as built, every text in it broken, or no folders at all
     private (string Resources, string Shipped) Folders(string content)
@@ -58,9 +63,13 @@ public sealed class StartupWarmUpTests : IDisposable
     {
         var (resources, shipped) = Folders(content);
         var before = Snapshot();
+        Orvane.Localization.LocalizationPrefetch.Clear();
 
         await StartupWarmUp.BeforeWindow(resources).WaitAsync(TimeSpan.FromSeconds(30));
         await StartupWarmUp.DuringConfigurationWait(resources, shipped).WaitAsync(TimeSpan.FromSeconds(30));
+        // the language files are parsed for the localization to take, the broken ones left to it
+        Assert.Equal(content == "as built" ? Directory.GetFiles(Path.Combine(resources, "Localization"), "??.json").Length : 0,
+            Orvane.Localization.LocalizationPrefetch.Count);
 
         var after = Snapshot();
         Assert.Equal(before.Keys.Order(StringComparer.Ordinal), after.Keys.Order(StringComparer.Ordinal));

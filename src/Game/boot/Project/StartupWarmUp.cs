@@ -20,9 +20,8 @@ public static class StartupWarmUp
         {
             Read<Events.EventNotificationTemplates>(resourcesFolder, Events.EventNotificationTemplates.FileName);
             Read<Orvane.Themes.CustomThemeImageSettings>(resourcesFolder, Orvane.Themes.WindowsThemeStyles.ResourceName);
-            Read<Orvane.Localization.LocalizationFilesSettings>(resourcesFolder, "Localization/LocalizationFilesSettings.json");
             Read<Orvane.Localization.GlyphonFontsSettings>(resourcesFolder, "Localization/GlyphonFontsSettings.json");
-            Read<Orvane.Localization.LocalizationData>(resourcesFolder, "Localization/en.json");
+            ParseLanguagesAhead(resourcesFolder);
             if (Text(resourcesFolder, Orvane.Themes.SpriteCatalogueFile.ResourceName) is { } sprites)
             {
                 Orvane.Themes.SpriteCatalogueFile.ReadAhead(sprites);
@@ -74,6 +73,36 @@ public static class StartupWarmUp
                 // the store maps its records itself
             }
         });
+    }
+
+    // every language file the localization reads as it starts, parsed for it to take (a text it reads differently it parses itself)
+    private static void ParseLanguagesAhead(string resourcesFolder)
+    {
+        if (Text(resourcesFolder, "Localization/LocalizationFilesSettings.json") is not { } list)
+        {
+            return;
+        }
+
+        Orvane.Localization.LocalizationFilesSettings? settings;
+        try
+        {
+            settings = JsonConvert.DeserializeObject<Orvane.Localization.LocalizationFilesSettings>(list);
+        }
+        catch (JsonException)
+        {
+            return;
+        }
+
+        var texts = new List<string>();
+        foreach (var file in settings?.LocalizationFilesList ?? [])
+        {
+            if (!string.IsNullOrEmpty(file?.File) && Text(resourcesFolder, file.File) is { } text)
+            {
+                texts.Add(text);
+            }
+        }
+
+        Orvane.Localization.LocalizationPrefetch.ParseAhead(texts);
     }
 
     // the daily module's record as it is stored and read back, with a day of each kind in it
