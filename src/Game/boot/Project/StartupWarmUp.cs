@@ -5,10 +5,11 @@ using Utils;
 namespace Project;
 
 /// <summary>
-/// Dry runs, on a thread of their own, of the readers start-up uses next: the JSON reader's first use and each
-/// settings type's reading are paid off the main thread. Nothing read here is kept or used; the main thread still
-/// reads every file itself. The one thing made here for use is the day records' database mapping, which every store
-/// shares and which is the same whoever makes it.
+/// Dry runs, on a thread of their own, of the readers and the code start-up uses next: the JSON reader's first use,
+/// each settings type's reading and the typed code the later steps jit are paid off the main thread. The main thread
+/// still reads every file itself. Two things are made here for use: the day records' database mapping, which every
+/// store shares and which is the same whoever makes it, and the language tables, which the localization takes only
+/// for exactly the text it reads.
 /// </summary>
 public static class StartupWarmUp
 {
@@ -33,7 +34,7 @@ public static class StartupWarmUp
             // the services' bindings, kept by type with their order
             var bindings = new Dictionary<Type, (object? Instance, long Order)> { [typeof(StartupWarmUp)] = (null, 0) };
             _ = bindings.TryGetValue(typeof(object), out var _);
-            Comparer<Engine.UI.ImageType>();
+            EqualityDefaults<Engine.UI.ImageType>();
             // the A/B groups and the remote values come as JSON written at start-up
             RoundTrip(new Dictionary<string, string>(StringComparer.Ordinal) { ["warm"] = "up" });
         });
@@ -168,9 +169,9 @@ public static class StartupWarmUp
         var table = new OrderedDictionary<GameCore.DifficultiesCollection.Value, GameCore.DifficultyStagesItem> { [medium] = new() };
         _ = table.TryGetValue(GameCore.DifficultiesCollection.Value.Hard, out var _);
         table.Clear();
-        Comparer<Engine.UI.RectOffset>();
-        Comparer<Engine.Text.TextAnchor>();
-        Comparer<Engine.UI.FillMethod>();
+        EqualityDefaults<Engine.UI.RectOffset>();
+        EqualityDefaults<Engine.Text.TextAnchor>();
+        EqualityDefaults<Engine.UI.FillMethod>();
         _ = GameCore.GameModeCollection.ToValue(GameCore.GameModeCollection.ToKey(GameCore.GameModeCollection.Value.Default));
     }
 
@@ -180,11 +181,11 @@ public static class StartupWarmUp
         _ = Enum.TryParse<T>(string.Empty, out _);
         _ = Enum.TryParse<T>(string.Empty, false, out _);
         _ = Enum.IsDefined(default(T));
-        Comparer<T>();
+        EqualityDefaults<T>();
     }
 
     // the comparer the UI's and the services' value fields compare with when set
-    private static void Comparer<T>() => _ = EqualityComparer<T>.Default.Equals(default, default);
+    private static void EqualityDefaults<T>() => _ = EqualityComparer<T>.Default.Equals(default, default);
 
     // a value written and read back: the reader's accessors for each of its members are made
     private static void RoundTrip<T>(T value)
