@@ -111,6 +111,8 @@ public sealed partial class ProjectInitManager
         var localizationData = new ProjectLocalizationFileDataProvider(_filesSettings ?? new LocalizationFilesSettings(),
             new FolderTextFileSource(host.Paths.Resources), _fontsSettingsAndroid, _emojiConfig);
         var localization = new ProjectLocalizationController(localizationData, utils.GetLocalizationCode());
+        // every language has been read
+        LocalizationPrefetch.Clear();
         // the language chosen in the settings outlives a restart
         ProjectUI.SettingsLanguage.Restore(host.Prefs, localization);
         _localizationController = localization;

@@ -104,12 +104,36 @@ public partial class DocDbDataProvider : IDbDataProvider
             collection.EnsureIndex(x => x.Key);
             collection.Upsert(new DTO { Key = "warm", Value = [1], Type = "warm" });
             _ = collection.FindById("warm");
+            // the provider's map of the documents it knows
+            var known = new Dictionary<(string Collection, string Key), (DTO? Document, long Version)>();
+            _ = known.TryAdd(("warm", "warm"), (null, 0));
+            _ = known.TryGetValue(("warm", "up"), out var _);
         }
         catch (LiteException e)
         {
             CoreLog.Error("ProjectDb: warm-up failed: " + e.Message);
         }
     });
+
+    /// <summary>
+    /// A value of <typeparamref name="T"/> made into a document and read back, in memory, with no file: the first real
+    /// read or write of that type then does not pay for its member mapping and the typed code on its way.
+    /// </summary>
+    public static void WarmUpValue<T>(T value)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = Serialize(value);
+        }
+        catch (Exception e) when (e is InvalidDataException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            return;
+        }
+
+        _ = CollectionName<T>();
+        _ = ReadPending(new DTO { Key = "warm-up", Value = bytes, Type = TypeKeyOf<T>.Value }, value);
+    }
 
     public virtual IEnumerable<T>? GetAll<T>() => !HasCollection<T>() ? null : RunAfterPending(
         db =>

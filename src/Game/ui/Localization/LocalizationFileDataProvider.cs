@@ -92,6 +92,12 @@ public class LocalizationFileDataProvider : ILocalizationDataProvider
             return new LocalizationData();
         }
 
+        // parsed ahead from the same text
+        if (LocalizationPrefetch.Take(text) is { } ready)
+        {
+            return ready;
+        }
+
         try
         {
             return JsonConvert.DeserializeObject<LocalizationData>(text) ?? new LocalizationData();

@@ -70,6 +70,19 @@ public static class SpriteCatalogueFile
         { Name = name };
     }
 
+    /// <summary>Reads a catalogue's text once and drops it, without a word when it does not read: its reader's first use is paid.</summary>
+    public static void ReadAhead(string json)
+    {
+        try
+        {
+            _ = JsonConvert.DeserializeObject<Catalogue>(json ?? string.Empty);
+        }
+        catch (JsonException)
+        {
+            // the registration meets the same text and reports it
+        }
+    }
+
     /// <summary>A JSON file, or null (with a log line) when it cannot be read.</summary>
     public static T? ReadJson<T>(string path, string logTag) where T : class
     {
