@@ -323,6 +323,39 @@ public class LevelJsonTests
         Assert.Equal(expected, FieldMatchesDataUtils.FieldMatchesToJson(m));
     }
 
+    /// <summary>Stands in for a store that makes a later text only when it writes the file.</summary>
+    private sealed class LaterFiles : IDataFileStore
+    {
+        public Dictionary<string, Func<string>> Later { get; } = new(StringComparer.Ordinal);
+
+        public string ReadText(string fileName) => Later.TryGetValue(fileName, out var make) ? make() : string.Empty;
+
+        public void WriteText(string fileName, string text) => Later[fileName] = () => text;
+
+        public void WriteTextLater(string fileName, Func<string> make) => Later[fileName] = make;
+    }
+
+    /// <summary>The board's lists of the record are cleared and refilled at the next move, maybe before the writer makes its text.</summary>
+    [Theory]
+    [MemberData(nameof(LastMoveRecords))]
+    public void The_last_move_file_is_taken_at_the_move_and_its_text_made_later_reads_as_the_record_then(FieldMatches m)
+    {
+        var then = FieldMatchesDataUtils.FieldMatchesToJson(m);
+        var files = new LaterFiles();
+        FieldMatchesDataUtils.SaveFieldMatches(files, "Default", m);
+
+        foreach (var list in m.MatchesCells?.Values.ToList() ?? [])
+        {
+            list.Clear();
+            list.Add(new Vector2Int(5, 5));
+        }
+
+        m.MatchesCells?.TryAdd(typeof(LifeCell), [new Vector2Int(6, 6)]);
+        m.MatchesCellsList?.Add(new Vector2Int(7, 7));
+
+        Assert.Equal(then, files.ReadText("DefaultLastFieldMatches.json"));
+    }
+
     [Fact]
     public void The_last_move_file_round_trips_and_a_missing_one_is_zero()
     {
