@@ -67,6 +67,9 @@ public abstract class Component : ILiveObject
 
     internal long CreationOrder { get; set; }
 
+    /// <summary>The layout pass's roles of this component's type, found at its first pass (0: not yet).</summary>
+    internal byte LayoutRoles { get; set; }
+
     public override string ToString() => $"{GetType().Name} on {Node?.Name}";
 
     /// <summary>

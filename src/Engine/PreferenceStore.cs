@@ -68,10 +68,21 @@ public sealed class PreferenceStore
 
     public string GetString(string key, string defaultValue = "")
     {
+        object? v;
         lock (_gate)
         {
-            return _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+            if (!_values.TryGetValue(key, out v))
+            {
+                return defaultValue;
+            }
         }
+
+        return v switch
+        {
+            string s => s,
+            LaterText later => later.Value,
+            _ => defaultValue,
+        };
     }
 
     public void SetInt(string key, int value) => Put(key, value);
@@ -79,6 +90,17 @@ public sealed class PreferenceStore
     public void SetFloat(string key, float value) => Put(key, value);
 
     public void SetString(string key, string value) => Put(key, value ?? string.Empty);
+
+    /// <summary>
+    /// Sets a string that is made when it is first read or written, from values the caller has already taken: a
+    /// save's long text is then made on the <see cref="Writer"/>'s thread, not in the frame that set it. The text
+    /// must depend only on what <paramref name="make"/> holds; it is made once.
+    /// </summary>
+    public void SetStringLater(string key, Func<string> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        Put(key, new LaterText(make));
+    }
 
     public bool HasKey(string key)
     {
@@ -246,6 +268,9 @@ public sealed class PreferenceStore
                 case string s:
                     strings[k] = s;
                     break;
+                case LaterText later:
+                    strings[k] = later.Value;
+                    break;
             }
         }
 
@@ -357,5 +382,13 @@ public sealed class PreferenceStore
         Log.Error($"preferences file damaged ({summary}); kept as {Path.GetFileName(aside)}, {_values.Count} values read");
         IsDirty = true;
         Save();
+    }
+
+    // a string made once, by whichever thread reads or writes it first
+    private sealed class LaterText(Func<string> make)
+    {
+        private readonly Lazy<string> _text = new(() => make() ?? string.Empty, LazyThreadSafetyMode.ExecutionAndPublication);
+
+        public string Value => _text.Value;
     }
 }

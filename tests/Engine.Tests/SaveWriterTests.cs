@@ -74,6 +74,45 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
+    public void A_string_set_to_be_made_later_is_made_once_by_the_writer_and_stored_as_the_made_text()
+    {
+        using var writer = new SaveWriter();
+        var p = new PreferenceStore(FilePath) { Writer = writer };
+        var made = new List<bool>();
+        p.SetString("9x9.GameProgress.Default", "old board");
+        writer.Hold(true);
+        p.SetStringLater("9x9.GameProgress.Default", () =>
+        {
+            made.Add(writer.IsWriterThread);
+            return "board \"of\" this move";
+        });
+        p.SaveSoon();
+
+        // the frame that set it made nothing; the writer makes it as it writes the file
+        Assert.Empty(made);
+        writer.Hold(false);
+        writer.Flush();
+        Assert.Equal([true], made);
+        Assert.Equal("board \"of\" this move", new PreferenceStore(FilePath).GetString("9x9.GameProgress.Default"));
+
+        // read back and written again from the text made once
+        Assert.Equal("board \"of\" this move", p.GetString("9x9.GameProgress.Default"));
+        Assert.True(p.Save());
+        Assert.Single(made);
+
+        // read before any write: made on the reading thread, once
+        p.SetStringLater("9x9.GameProgress.Iq", () =>
+        {
+            made.Add(writer.IsWriterThread);
+            return "iq board";
+        });
+        Assert.Equal("iq board", p.GetString("9x9.GameProgress.Iq"));
+        Assert.True(p.Save());
+        Assert.Equal([true, false], made);
+        Assert.Equal("iq board", new PreferenceStore(FilePath).GetString("9x9.GameProgress.Iq"));
+    }
+
+    [Fact]
     public void A_value_set_while_its_snapshot_is_written_keeps_the_store_dirty()
     {
         using var writer = new SaveWriter();

@@ -18,9 +18,12 @@ public interface ILayoutElement
     /// <summary>Among several elements on one node, the highest priority with a value wins.</summary>
     int LayoutPriority { get; }
 
-    /// <summary>Called children first, before widths are set.</summary>
+    /// <summary>
+    /// Called children first, before widths are set, on elements that are also layout controllers (the groups,
+    /// which add up their children here); a plain element answers its sizes from its own state and is not called.
+    /// </summary>
     void CalculateLayoutInputHorizontal();
 
-    /// <summary>Called children first, after widths were set (so wrapped text knows its width).</summary>
+    /// <summary>Called as the horizontal one, after widths were set (so a group of wrapped text knows its width).</summary>
     void CalculateLayoutInputVertical();
 }

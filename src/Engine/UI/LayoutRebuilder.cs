@@ -29,6 +29,17 @@ public static class LayoutRebuilder
         rect.MarkLayoutDirty();
     }
 
+    // what a component is to the pass, kept on the component (the pass walks every active node of a tree)
+    [Flags]
+    private enum Role : byte
+    {
+        None = 0,
+        SelfController = 1,
+        Controller = 2,
+        ComputingElement = 4,
+        Known = 128,
+    }
+
     internal static void Rebuild(Node root)
     {
         var pool = _pool ??= new();
@@ -69,6 +80,9 @@ public static class LayoutRebuilder
         }
     }
 
+    // pre-order for controllers (a node's self controllers first), post-order for the elements that compute their
+    // values in the pass: the layout groups; a plain element (an image, a text, a layout element) reports values from
+    // its own state and has nothing to compute, so a tree without groups or fitters costs one walk and no calls
     private static void Collect(Node node, List<Component> elements, List<Component> controllers)
     {
         if (!node.ActiveInHierarchy)
@@ -76,36 +90,66 @@ public static class LayoutRebuilder
             return;
         }
 
-        var comps = node.Components;
+        var comps = node.ComponentList;
+        var roles = Role.None;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is ILayoutSelfController && comps[i].IsActiveAndEnabled)
-            {
-                controllers.Add(comps[i]);
-            }
+            roles |= RoleOf(comps[i]);
         }
 
-        for (var i = 0; i < comps.Count; i++)
+        if ((roles & Role.SelfController) != 0)
         {
-            if (comps[i] is ILayoutController and not ILayoutSelfController && comps[i].IsActiveAndEnabled)
-            {
-                controllers.Add(comps[i]);
-            }
+            AddWith(comps, Role.SelfController, controllers);
         }
 
-        var children = node.Children;
+        if ((roles & Role.Controller) != 0)
+        {
+            AddWith(comps, Role.Controller, controllers);
+        }
+
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Collect(children[i], elements, controllers);
         }
 
+        if ((roles & Role.ComputingElement) != 0)
+        {
+            AddWith(comps, Role.ComputingElement, elements);
+        }
+    }
+
+    private static void AddWith(List<Component> comps, Role role, List<Component> into)
+    {
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is ILayoutElement && comps[i].IsActiveAndEnabled)
+            if ((RoleOf(comps[i]) & role) != 0 && comps[i].IsActiveAndEnabled)
             {
-                elements.Add(comps[i]);
+                into.Add(comps[i]);
             }
         }
+    }
+
+    private static Role RoleOf(Component c)
+    {
+        if (c.LayoutRoles != 0)
+        {
+            return (Role)c.LayoutRoles & ~Role.Known;
+        }
+
+        var role = c switch
+        {
+            ILayoutSelfController => Role.SelfController,
+            ILayoutController => Role.Controller,
+            _ => Role.None,
+        };
+        if (c is ILayoutElement && c is ILayoutController)
+        {
+            role |= Role.ComputingElement;
+        }
+
+        c.LayoutRoles = (byte)(role | Role.Known);
+        return role;
     }
 
     private static void Guard(Component c, Action<Component> call)

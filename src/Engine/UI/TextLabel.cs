@@ -18,6 +18,9 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
     private int _version;
     private TextLayoutResult _layout = TextLayoutResult.Empty;
     private int _layoutVersion = -1;
+    private int _settingsVersion;
+    private int _layoutSettingsVersion = -1;
+    private string _layoutText = string.Empty;
     private int _layoutGraphicVersion = -1;
     private Vector2 _layoutSize = new(float.NaN);
     private TextLayoutResult _unbounded = TextLayoutResult.Empty;
@@ -64,7 +67,7 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
         set
         {
             _settings.Font = value;
-            TextChanged();
+            SettingsChanged();
         }
     }
 
@@ -247,6 +250,7 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
     public void RebuildMesh()
     {
         _layoutVersion = -1;
+        _layoutSettingsVersion = -1;
         EnsureLayout();
     }
 
@@ -264,6 +268,7 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
         _batchCount = 0;
         _batchedLayout = null;
         _layoutVersion = -1;
+        _layoutSettingsVersion = -1;
         _unboundedVersion = -1;
     }
 
@@ -296,14 +301,19 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
     private void EnsureLayout()
     {
         var size = Rect.Size;
-        if (_layoutVersion == _version && _layoutGraphicVersion == VerticesVersion && size == _layoutSize)
+        if (_layoutGraphicVersion == VerticesVersion && size == _layoutSize && _layoutSettingsVersion == _settingsVersion
+            && (_layoutVersion == _version || string.Equals(_layoutText, _text, StringComparison.Ordinal)))
         {
+            // a text set away and back since the last layout (cleared, then shown again) keeps its layout and mesh
+            _layoutVersion = _version;
             return;
         }
 
         _layoutVersion = _version;
         _layoutGraphicVersion = VerticesVersion;
         _layoutSize = size;
+        _layoutSettingsVersion = _settingsVersion;
+        _layoutText = _text;
         _layout = TextLayoutEngine.Layout(_text, CurrentSettings(), size.X, size.Y);
     }
 
@@ -319,6 +329,12 @@ public sealed partial class TextLabel : Graphic, ILayoutElement
     private void SetSetting(Action apply)
     {
         apply();
+        SettingsChanged();
+    }
+
+    private void SettingsChanged()
+    {
+        _settingsVersion++;
         TextChanged();
     }
 

@@ -21,7 +21,8 @@ public static class DefaultGameModeProgressDataUtils
     {
         ArgumentNullException.ThrowIfNull(services);
         DoMigration(services);
-        services.Prefs.SetString(GameSettings.GameProgressPath + gameMode, LevelsDataUtils.LevelSettingsToJson(levelSettings));
+        // the board's values are taken now; its text is made when the preferences are written (the save writer's thread)
+        services.Prefs.SetStringLater(GameSettings.GameProgressPath + gameMode, LevelsDataUtils.TakeLevelText(levelSettings).Make);
     }
 
     public static LevelSettings? Load(GameplayServices services, string gameMode)

@@ -18,7 +18,12 @@ public static class FieldMatchesDataUtils
         ArgumentNullException.ThrowIfNull(files);
         try
         {
-            files.WriteText(FileName(key), FieldMatchesToJson(fieldMatches));
+            // the record's values are taken now (the lists are the board's, cleared at the next move); its text is
+            // made when the file is written (the save writer's thread)
+            var taken = fieldMatches;
+            taken.SetCells(fieldMatches.MatchesCells?.ToDictionary(p => p.Key, p => new List<Vector2Int>(p.Value)),
+                fieldMatches.MatchesCellsList is { } list ? [.. list] : null);
+            files.WriteTextLater(FileName(key), () => FieldMatchesToJson(taken));
         }
         catch (IOException)
         {

@@ -16,8 +16,12 @@ internal static class JsonText
         ObjectCreationHandling = ObjectCreationHandling.Replace,
     };
 
-    // made once: making a serializer from the settings for every value was most of a saved board's cost
-    private static readonly JsonSerializer Serializer = JsonSerializer.CreateDefault(Settings);
+    // made once per thread (a saved board's text is made on the save writer's): making a serializer from the
+    // settings for every value was most of a saved board's cost
+    [ThreadStatic]
+    private static JsonSerializer? _serializer;
+
+    private static JsonSerializer Serializer => _serializer ??= JsonSerializer.CreateDefault(Settings);
 
     /// <summary>The value as JSON text, as JsonConvert.SerializeObject with <see cref="Settings"/> writes it.</summary>
     public static string Serialize(object? value)

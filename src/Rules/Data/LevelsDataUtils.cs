@@ -8,7 +8,14 @@ namespace GameCore;
 /// <summary>Writes and reads the level JSON used by packed levels, daily days, tutorial boards and saved boards.</summary>
 public static class LevelsDataUtils
 {
-    public static string LevelSettingsToJson(LevelSettings levelSettings)
+    public static string LevelSettingsToJson(LevelSettings levelSettings) => TakeLevelText(levelSettings).Make();
+
+    /// <summary>
+    /// Takes what a board's text is made of (the cells' and the pool's kept texts, copies of the pieces and
+    /// thresholds), so that the text can be made later, on another thread, as <see cref="LevelSettingsToJson"/>
+    /// would make it now, whatever the board does in the meantime.
+    /// </summary>
+    public static LevelText TakeLevelText(LevelSettings levelSettings)
     {
         ArgumentNullException.ThrowIfNull(levelSettings);
         var data = new LevelData
@@ -16,8 +23,8 @@ public static class LevelsDataUtils
             FieldSizeX = levelSettings.FieldSizeX,
             FieldSizeY = levelSettings.FieldSizeY,
             IsFastComplete = levelSettings.IsFastComplete,
-            StartElements = levelSettings.StartElements,
-            ScoreDifficulties = levelSettings.ScoreDifficulties,
+            StartElements = levelSettings.StartElements?.Select(e => e is null ? null : new ElementSettings(e) { RotateAngle = e.RotateAngle }).ToList(),
+            ScoreDifficulties = levelSettings.ScoreDifficulties?.ToArray(),
         };
 
         if (levelSettings.Targets != null)
@@ -29,88 +36,110 @@ public static class LevelsDataUtils
             }
         }
 
-        // the board and the level's piece pool are written into the places of their empty members: the board from
-        // each cell's kept quoted text, the pool from its kept text while it is unchanged
-        var json = JsonText.Serialize(data);
-        if (levelSettings.Field is null && levelSettings.AllElements is null)
+        (Type? Class, string Text)[]? cells = null;
+        if (levelSettings.Field is { } field)
         {
-            return json;
-        }
-
-        lock (CacheGate)
-        {
-            var text = _joined.Clear();
-            var rest = 0;
-            if (levelSettings.Field is { } field)
+            cells = new (Type?, string)[field.Length];
+            var i = 0;
+            lock (CacheGate)
             {
-                var at = json.IndexOf(FieldNull, StringComparison.Ordinal);
-                text.Append(json, 0, at + FieldNull.Length - 4);
-                AppendField(text, field);
-                rest = at + FieldNull.Length;
-            }
-
-            if (levelSettings.AllElements is { } all)
-            {
-                var at = json.IndexOf(AllElementsNull, rest, StringComparison.Ordinal);
-                text.Append(json, rest, at + AllElementsNull.Length - 4 - rest);
-                text.Append(AllElementsJson(all));
-                rest = at + AllElementsNull.Length;
-            }
-
-            text.Append(json, rest, json.Length - rest);
-            var result = text.ToString();
-            if (text.Capacity > JoinedCapacityKept)
-            {
-                _joined = new StringBuilder(JoinedCapacityKept);
-            }
-
-            return result;
-        }
-    }
-
-    // the board as the serializer writes a dictionary of cell lists by class name, in the order the classes first
-    // come in the walk over columns
-    private static void AppendField(StringBuilder text, CellSettings[,] field)
-    {
-        FieldClasses.Clear();
-        for (var x = 0; x < field.GetLength(0); x++)
-        {
-            for (var y = 0; y < field.GetLength(1); y++)
-            {
-                if (field[x, y] is { } cell && !FieldClasses.Contains(cell.GetType()))
+                for (var x = 0; x < field.GetLength(0); x++)
                 {
-                    FieldClasses.Add(cell.GetType());
+                    for (var y = 0; y < field.GetLength(1); y++)
+                    {
+                        cells[i++] = field[x, y] is { } cell ? (cell.GetType(), QuotedCellJson(cell)) : (null, string.Empty);
+                    }
                 }
             }
         }
 
-        text.Append('{');
-        for (var i = 0; i < FieldClasses.Count; i++)
+        return new LevelText(data, cells, levelSettings.AllElements is { } all ? AllElementsJson(all) : null);
+    }
+
+    /// <summary>A board's text as taken by <see cref="TakeLevelText"/>: made by <see cref="Make"/>, on any thread.</summary>
+    public sealed class LevelText
+    {
+        private readonly LevelData _rest;
+        private readonly (Type? Class, string Text)[]? _cells;
+        private readonly string? _pool;
+
+        internal LevelText(LevelData rest, (Type? Class, string Text)[]? cells, string? pool)
         {
-            var type = FieldClasses[i];
-            text.Append(i == 0 ? "\"" : ",\"").Append(type.Name).Append("\":[");
-            var first = true;
-            for (var x = 0; x < field.GetLength(0); x++)
+            _rest = rest;
+            _cells = cells;
+            _pool = pool;
+        }
+
+        // the board and the level's piece pool are written into the places of their empty members: the board from
+        // each cell's kept quoted text, the pool from its kept text while it is unchanged
+        public string Make()
+        {
+            var json = JsonText.Serialize(_rest);
+            if (_cells is null && _pool is null)
             {
-                for (var y = 0; y < field.GetLength(1); y++)
+                return json;
+            }
+
+            var text = new StringBuilder(json.Length + (_cells?.Length * 64 ?? 0) + (_pool?.Length ?? 0));
+            var rest = 0;
+            if (_cells is { } cells)
+            {
+                var at = json.IndexOf(FieldNull, StringComparison.Ordinal);
+                text.Append(json, 0, at + FieldNull.Length - 4);
+                AppendField(text, cells);
+                rest = at + FieldNull.Length;
+            }
+
+            if (_pool is { } pool)
+            {
+                var at = json.IndexOf(AllElementsNull, rest, StringComparison.Ordinal);
+                text.Append(json, rest, at + AllElementsNull.Length - 4 - rest);
+                text.Append(pool);
+                rest = at + AllElementsNull.Length;
+            }
+
+            text.Append(json, rest, json.Length - rest);
+            return text.ToString();
+        }
+
+        // the board as the serializer writes a dictionary of cell lists by class name, in the order the classes first
+        // come in the walk over columns
+        private static void AppendField(StringBuilder text, (Type? Class, string Text)[] cells)
+        {
+            var classes = new List<Type>(2);
+            foreach (var (type, _) in cells)
+            {
+                if (type is not null && !classes.Contains(type))
                 {
-                    if (field[x, y] is { } cell && cell.GetType() == type)
+                    classes.Add(type);
+                }
+            }
+
+            text.Append('{');
+            for (var i = 0; i < classes.Count; i++)
+            {
+                var type = classes[i];
+                text.Append(i == 0 ? "\"" : ",\"").Append(type.Name).Append("\":[");
+                var first = true;
+                foreach (var cell in cells)
+                {
+                    if (cell.Class == type)
                     {
                         if (!first)
                         {
                             text.Append(',');
                         }
 
-                        text.Append(QuotedCellJson(cell));
+                        text.Append(cell.Text);
                         first = false;
                     }
                 }
+
+                text.Append(']');
             }
 
-            text.Append(']');
+            text.Append('}');
         }
-
-        text.Append('}');
     }
 
     private const string FieldNull = "\"Field\":null";
@@ -118,13 +147,9 @@ public static class LevelsDataUtils
     // a member name inside a value is escaped (\"), so only the member itself reads like this
     private const string AllElementsNull = "\"AllElements\":null";
 
-    private const int JoinedCapacityKept = 64 * 1024;
-
     private static readonly Dictionary<(bool, bool, int, int, bool), string> CellTexts = [];
     private static readonly Dictionary<(bool, bool, int, int, bool), string> QuotedCellTexts = [];
-    private static readonly List<Type> FieldClasses = [];
     private static readonly object CacheGate = new();
-    private static StringBuilder _joined = new(JoinedCapacityKept);
     private static (ElementState[] State, string Json)? _allElements;
 
     /// <summary>A board cell's text; a plain cell's text depends only on its five values and is kept once made.</summary>

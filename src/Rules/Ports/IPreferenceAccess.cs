@@ -11,6 +11,12 @@ public interface IPreferenceAccess
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Sets a string made later from values already taken (a store that writes in the background makes it on its
+    /// writer's thread); the value read back is the same as with <see cref="SetString"/> of the made text.
+    /// </summary>
+    void SetStringLater(string key, Func<string> make) => SetString(key, make());
+
     bool HasKey(string key);
 
     void DeleteKey(string key);

@@ -59,6 +59,36 @@ public sealed class TextLabelTests : IDisposable
     }
 
     [Fact]
+    public void A_text_cleared_and_shown_again_keeps_its_layout_and_a_new_text_or_setting_lays_it_out_again()
+    {
+        var canvas = UiTestKit.Canvas("c", scaler: false);
+        var label = Label(canvas.Node, "120");
+        label.Rect.SizeDelta = new Vector2(200, 40);
+        _t.Step();
+        var laidOut = label.Layout;
+
+        // a score view clears its texts and sets them again in one frame
+        label.Text = string.Empty;
+        label.Text = "120";
+        _t.Step();
+        Assert.Same(laidOut, label.Layout);
+
+        label.Text = "121";
+        _t.Step();
+        Assert.NotSame(laidOut, label.Layout);
+        Assert.Equal(3, label.Layout.Glyphs.Count);
+
+        // the same text at another size, and back to a text laid out before, are laid out again
+        laidOut = label.Layout;
+        label.FontSize = 30;
+        Assert.NotSame(laidOut, label.Layout);
+        Assert.Equal(30, label.EffectiveFontSize);
+        laidOut = label.Layout;
+        label.Text = "120";
+        Assert.NotSame(laidOut, label.Layout);
+    }
+
+    [Fact]
     public void The_underlay_draws_under_the_face_moved_by_its_offset_and_a_material_can_set_it()
     {
         var canvas = UiTestKit.Canvas("c", scaler: false);

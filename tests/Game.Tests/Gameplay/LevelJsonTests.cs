@@ -91,6 +91,77 @@ public class LevelJsonTests
         Assert.Equal(["GridX", "GridY", "IsBlocked", "IsFree", "IsMarked"], typeof(CellSettings).GetProperties().Select(p => p.Name).Order(StringComparer.Ordinal));
     }
 
+    public static TheoryData<string, bool> BoardsToSave() => new()
+    {
+        { ".", false },
+        { "#L.B\n.#..", true },
+        { "lx#\n##L", true },
+        { "#########\n#########\n#########\n#########\n#########\n#########\n#########\n#########\n########.", false },
+    };
+
+    /// <summary>Stands in for a store that makes a later string only when it writes, and notes how each key was set.</summary>
+    private sealed class LaterPreferences : IPreferenceAccess
+    {
+        private readonly MemoryPreferences _values = new();
+
+        public Dictionary<string, Func<string>> Later { get; } = new(StringComparer.Ordinal);
+
+        public int GetInt(string key, int defaultValue = 0) => _values.GetInt(key, defaultValue);
+
+        public void SetInt(string key, int value) => _values.SetInt(key, value);
+
+        public string GetString(string key, string defaultValue = "") => Later.TryGetValue(key, out var make) ? make() : _values.GetString(key, defaultValue);
+
+        public void SetString(string key, string value)
+        {
+            Later.Remove(key);
+            _values.SetString(key, value);
+        }
+
+        public void SetStringLater(string key, Func<string> make) => Later[key] = make;
+
+        public bool HasKey(string key) => Later.ContainsKey(key) || _values.HasKey(key);
+
+        public void DeleteKey(string key)
+        {
+            Later.Remove(key);
+            _values.DeleteKey(key);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BoardsToSave))]
+    public void A_saved_board_is_taken_at_the_move_and_its_text_made_later_reads_as_the_board_then(string rows, bool withPool)
+    {
+        var level = Boards.Parse(rows.Split('\n'));
+        level.StartElements = [Boards.Piece("10\n11", "10"), null, Boards.Piece("1", "5")];
+        level.AllElements = withPool ? [Boards.Piece("11", "1"), Boards.Piece("10\n11", "2")] : null;
+        level.ScoreDifficulties = [500, 1500];
+        level.Field![8, 8] = new CellSettings(8, 8, true, false);
+        var then = Afresh(level);
+        var prefs = new LaterPreferences();
+        prefs.SetInt("9x9.GameModeProgressDataUtils.1.4.0", 1);
+        DefaultGameModeProgressDataUtils.Save(new GameplayServices { Prefs = prefs }, level, "Default");
+
+        // what the next move and the slots do before the writer makes the text
+        level.Field[8, 8] = new CellSettings(8, 8, false, false);
+        level.Field[0, 0].IsMarked = true;
+        level.Field[1, 0] = new LifeCell(2, 2, 1, 0, false, false);
+        level.StartElements[0]!.Rotate(true, false);
+        level.StartElements[2]!.CellsSet![0] = new Vector2Int(3, 3);
+        level.StartElements[1] = Boards.Piece("111", "3");
+        level.StartElements.Add(null);
+        level.ScoreDifficulties[0] = 9;
+        level.AllElements?[0].Rotate(true, false);
+
+        // the board's text is not made in the move, and is the board as it was at the move
+        var key = GameSettings.GameProgressPath + "Default";
+        Assert.True(prefs.Later.ContainsKey(key));
+        Assert.Equal(then, prefs.GetString(key));
+        Assert.NotEqual(then, Afresh(level));
+        Assert.Equal(Afresh(level), LevelsDataUtils.LevelSettingsToJson(level));
+    }
+
     [Fact]
     public void Listed_cells_fill_their_places_gaps_become_free_and_outsiders_are_skipped()
     {
@@ -250,6 +321,39 @@ public class LevelJsonTests
 
         Assert.Equal(expected, FieldMatchesDataUtils.FieldMatchesToJson(m));
         Assert.Equal(expected, FieldMatchesDataUtils.FieldMatchesToJson(m));
+    }
+
+    /// <summary>Stands in for a store that makes a later text only when it writes the file.</summary>
+    private sealed class LaterFiles : IDataFileStore
+    {
+        public Dictionary<string, Func<string>> Later { get; } = new(StringComparer.Ordinal);
+
+        public string ReadText(string fileName) => Later.TryGetValue(fileName, out var make) ? make() : string.Empty;
+
+        public void WriteText(string fileName, string text) => Later[fileName] = () => text;
+
+        public void WriteTextLater(string fileName, Func<string> make) => Later[fileName] = make;
+    }
+
+    /// <summary>The board's lists of the record are cleared and refilled at the next move, maybe before the writer makes its text.</summary>
+    [Theory]
+    [MemberData(nameof(LastMoveRecords))]
+    public void The_last_move_file_is_taken_at_the_move_and_its_text_made_later_reads_as_the_record_then(FieldMatches m)
+    {
+        var then = FieldMatchesDataUtils.FieldMatchesToJson(m);
+        var files = new LaterFiles();
+        FieldMatchesDataUtils.SaveFieldMatches(files, "Default", m);
+
+        foreach (var list in m.MatchesCells?.Values.ToList() ?? [])
+        {
+            list.Clear();
+            list.Add(new Vector2Int(5, 5));
+        }
+
+        m.MatchesCells?.TryAdd(typeof(LifeCell), [new Vector2Int(6, 6)]);
+        m.MatchesCellsList?.Add(new Vector2Int(7, 7));
+
+        Assert.Equal(then, files.ReadText("DefaultLastFieldMatches.json"));
     }
 
     [Fact]

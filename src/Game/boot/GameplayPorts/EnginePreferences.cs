@@ -13,6 +13,8 @@ public sealed class EnginePreferences(PreferenceStore store) : IPreferenceAccess
 
     public void SetString(string key, string value) => store.SetString(key, value);
 
+    public void SetStringLater(string key, Func<string> make) => store.SetStringLater(key, make);
+
     public bool HasKey(string key) => store.HasKey(key);
 
     public void DeleteKey(string key) => store.DeleteKey(key);

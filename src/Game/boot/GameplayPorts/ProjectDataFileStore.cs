@@ -6,12 +6,12 @@ namespace Project.GameplayPorts;
 /// <summary>
 /// Small text files in the data folder; a name that would leave the folder is refused. Writes go through a temporary
 /// file; with a <see cref="SaveWriter"/> they are written on its thread (the newest text of a file when it is behind),
-/// and reads see the text still pending there.
+/// a text handed over to be made later is made there too, and reads see the text still pending there.
 /// </summary>
 public sealed class ProjectDataFileStore(string folder, SaveWriter? writer = null) : IDataFileStore
 {
     private readonly string _root = Path.GetFullPath(folder) + Path.DirectorySeparatorChar;
-    private readonly Dictionary<string, (string Text, long Version)> _pending = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Lazy<string> Text, long Version)> _pending = new(StringComparer.Ordinal);
     private long _version;
     private volatile bool _isWriteFailing;
 
@@ -23,18 +23,32 @@ public sealed class ProjectDataFileStore(string folder, SaveWriter? writer = nul
             return string.Empty;
         }
 
+        Lazy<string>? pending = null;
         lock (_pending)
         {
-            if (_pending.TryGetValue(path, out var pending))
+            if (_pending.TryGetValue(path, out var entry))
             {
-                return pending.Text;
+                pending = entry.Text;
             }
         }
 
-        return DataFile.ReadText(path, DataFile.SmallLimit, setAside: true) ?? string.Empty;
+        return pending is not null ? pending.Value : DataFile.ReadText(path, DataFile.SmallLimit, setAside: true) ?? string.Empty;
     }
 
     public void WriteText(string fileName, string text)
+    {
+        text ??= string.Empty;
+        Write(fileName, new Lazy<string>(text));
+    }
+
+    /// <summary>With a writer, the text is made on its thread as it writes the file (or by a read before that), once.</summary>
+    public void WriteTextLater(string fileName, Func<string> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        Write(fileName, new Lazy<string>(() => make() ?? string.Empty, LazyThreadSafetyMode.ExecutionAndPublication));
+    }
+
+    private void Write(string fileName, Lazy<string> text)
     {
         var path = PathOf(fileName);
         if (path is null)
@@ -42,10 +56,9 @@ public sealed class ProjectDataFileStore(string folder, SaveWriter? writer = nul
             return;
         }
 
-        text ??= string.Empty;
         if (writer is null)
         {
-            Write(fileName, path, text);
+            Write(fileName, path, text.Value);
             return;
         }
 
@@ -60,7 +73,7 @@ public sealed class ProjectDataFileStore(string folder, SaveWriter? writer = nul
         {
             try
             {
-                Write(fileName, path, text);
+                Write(fileName, path, text.Value);
             }
             finally
             {
