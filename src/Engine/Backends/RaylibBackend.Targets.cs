@@ -122,7 +122,11 @@ public sealed partial class RaylibBackend
             _clips.Push(new Rect(0, 0, _areaW, _areaH));
         }
 
-        ApplyClip(_clips.Peek());
+        // before the frame the scissor stays off, so the frame's clear covers the whole window
+        if (_inFrame)
+        {
+            ApplyClip(_clips.Peek());
+        }
     }
 
     // drawn over a clear target, colour and alpha add up as premultiplied colour: the target holds premultiplied pixels
