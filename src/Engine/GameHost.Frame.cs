@@ -88,10 +88,6 @@ public sealed partial class GameHost
 
         // 9. layout and drawing
         RunSystems(Stage.BeforeDraw, null);
-        if (Backend.TargetRenderer is { } targets)
-        {
-            RunSystems(Stage.DrawTargets, targets);
-        }
 
         var renderer = Backend.BeginDraw(ClearColor);
         RunSystems(Stage.Draw, renderer);
@@ -236,9 +232,6 @@ public sealed partial class GameHost
                     case Stage.BeforeDraw:
                         s.BeforeDraw(this);
                         break;
-                    case Stage.DrawTargets:
-                        s.DrawTargets(this, renderer!);
-                        break;
                     default:
                         s.Draw(this, renderer!);
                         break;
@@ -256,7 +249,6 @@ public sealed partial class GameHost
         AfterInput,
         AfterTasks,
         BeforeDraw,
-        DrawTargets,
         Draw,
     }
 }

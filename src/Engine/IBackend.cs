@@ -22,12 +22,6 @@ public interface IBackend : IDisposable
     /// <summary>Reads this frame's input into <paramref name="input"/>.</summary>
     void PollInput(RawInput input);
 
-    /// <summary>
-    /// A renderer for drawing into render targets before <see cref="BeginDraw"/> (<see cref="IRenderer.BeginTarget"/>
-    /// to <see cref="IRenderer.EndTarget"/> only), or null when targets are drawn only inside the frame.
-    /// </summary>
-    IRenderer? TargetRenderer => null;
-
     IRenderer BeginDraw(Color clear);
 
     /// <summary>Finishes the frame's drawing; the drawn frame can then be captured.</summary>

@@ -21,14 +21,6 @@ public interface IHostSystem
     {
     }
 
-    /// <summary>
-    /// After <see cref="BeforeDraw"/>, before the frame's drawing begins, where the backend allows it: draws into render
-    /// targets only (what the frame then shows).
-    /// </summary>
-    void DrawTargets(GameHost host, IRenderer renderer)
-    {
-    }
-
     /// <summary>Draws (canvases by sorting order).</summary>
     void Draw(GameHost host, IRenderer renderer)
     {

@@ -84,9 +84,6 @@ public sealed class HeadlessBackend : IBackend, IRenderer
         Input.ClearEvents();
     }
 
-    /// <summary>The backend itself: targets are recorded before the frame as within it.</summary>
-    public IRenderer? TargetRenderer => this;
-
     public IRenderer BeginDraw(Color clear)
     {
         _clear = clear;

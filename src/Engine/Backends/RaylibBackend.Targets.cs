@@ -122,11 +122,7 @@ public sealed partial class RaylibBackend
             _clips.Push(new Rect(0, 0, _areaW, _areaH));
         }
 
-        // before the frame the scissor stays off, so the frame's clear covers the whole window
-        if (_inFrame)
-        {
-            ApplyClip(_clips.Peek());
-        }
+        ApplyClip(_clips.Peek());
     }
 
     // drawn over a clear target, colour and alpha add up as premultiplied colour: the target holds premultiplied pixels

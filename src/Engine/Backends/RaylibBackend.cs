@@ -15,7 +15,6 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
     private readonly DrawCallCounter _drawCalls = new();
     private RaylibMaterialRenderer? _materials;
     private bool _open;
-    private bool _inFrame;
     private int _areaX;
     private int _areaY;
     private int _areaW;
@@ -66,12 +65,8 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         UpdateArea();
     }
 
-    /// <summary>The backend itself once the window is open: a target is drawn on the GPU before the frame as within it.</summary>
-    public IRenderer? TargetRenderer => _open ? this : null;
-
     public IRenderer BeginDraw(Color clear)
     {
-        _inFrame = true;
         UpdateArea();
         Raylib.BeginDrawing();
         // an opaque clear over the whole window is the GPU's clear: a full-screen fill costs the software rasteriser
@@ -97,7 +92,6 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
 
     public void EndDraw()
     {
-        _inFrame = false;
         EndTargetIfOpen();
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();

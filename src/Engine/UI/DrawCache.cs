@@ -26,8 +26,6 @@ public sealed class DrawCache : Graphic
     private int _x;
     private int _y;
     private bool _valid;
-    private bool _ready;
-    private long _readyFrame = -1;
 
     /// <summary>Times the pictures were drawn into the texture (a frame that changed something in them).</summary>
     public int Redraws { get; private set; }
@@ -60,37 +58,14 @@ public sealed class DrawCache : Graphic
         _valid = false;
     }
 
-    /// <summary>
-    /// Before the frame's drawing begins: draws the pictures into the texture if they changed, so the frame itself
-    /// switches no render target; the frame's <see cref="Render"/> then only puts the copy on screen.
-    /// </summary>
-    internal void DrawTarget(IRenderer renderer, in UiDrawState state)
-    {
-        _ready = Update(renderer, state);
-        _readyFrame = Host.Time.FrameCount;
-    }
-
     internal override void Render(IRenderer renderer, in UiDrawState state)
     {
-        var ready = _readyFrame == Host.Time.FrameCount ? _ready : Update(renderer, state);
-        _readyFrame = -1;
-        LastFrameCached = ready;
-        if (!ready)
-        {
-            UiSystem.DrawItems(renderer, Items, Vector2.Zero);
-            return;
-        }
-
-        renderer.DrawTargetCopy(_texture!.ColorBuffer.Handle, _x, _y);
-    }
-
-    // the pictures drawn into the texture where they changed since it was drawn; false: they are to be drawn directly
-    private bool Update(IRenderer renderer, in UiDrawState state)
-    {
+        LastFrameCached = false;
         if (!Cacheable() || !Place(state, out var x, out var y, out var w, out var h))
         {
             _valid = false;
-            return false;
+            UiSystem.DrawItems(renderer, Items, Vector2.Zero);
+            return;
         }
 
         if (_texture is null || _texture.Width != w || _texture.Height != h)
@@ -101,34 +76,35 @@ public sealed class DrawCache : Graphic
 
         var handle = _texture.ColorBuffer.Handle;
         var whole = !_valid || x != _x || y != _y;
-        if (!whole && Unchanged())
+        if (whole || !Unchanged())
         {
-            return true;
+            if (!whole && ChangedRegion(x, y, w, h) is { } region && renderer.BeginTargetRegion(handle, Color.Clear, region))
+            {
+                DrawReaching(renderer, region, x, y);
+                LastRedrawRegion = region;
+            }
+            else if (renderer.BeginTarget(handle, Color.Clear))
+            {
+                UiSystem.DrawItems(renderer, Items, new Vector2(-x, -y));
+                LastRedrawRegion = null;
+            }
+            else
+            {
+                _valid = false;
+                UiSystem.DrawItems(renderer, Items, Vector2.Zero);
+                return;
+            }
+
+            renderer.EndTarget();
+            Remember();
+            _x = x;
+            _y = y;
+            _valid = true;
+            Redraws++;
         }
 
-        if (!whole && ChangedRegion(x, y, w, h) is { } region && renderer.BeginTargetRegion(handle, Color.Clear, region))
-        {
-            DrawReaching(renderer, region, x, y);
-            LastRedrawRegion = region;
-        }
-        else if (renderer.BeginTarget(handle, Color.Clear))
-        {
-            UiSystem.DrawItems(renderer, Items, new Vector2(-x, -y));
-            LastRedrawRegion = null;
-        }
-        else
-        {
-            _valid = false;
-            return false;
-        }
-
-        renderer.EndTarget();
-        Remember();
-        _x = x;
-        _y = y;
-        _valid = true;
-        Redraws++;
-        return true;
+        renderer.DrawTargetCopy(handle, x, y);
+        LastFrameCached = true;
     }
 
     private bool Cacheable()

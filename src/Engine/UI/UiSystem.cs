@@ -13,11 +13,9 @@ public sealed class UiSystem : IHostSystem
     private readonly List<Camera> _cameras = [];
     private readonly List<Canvas> _layers = [];
     private readonly List<UiItem> _items = [];
-    private readonly List<List<UiItem>> _layerItems = [];
     private readonly List<Canvas> _dirtyLayouts = [];
     private readonly List<Node> _dirtyRoots = [];
     private readonly Comparison<Canvas> _layerOrder;
-    private bool _targetsDrawn;
 
     private UiSystem(GameHost host)
     {
@@ -94,67 +92,9 @@ public sealed class UiSystem : IHostSystem
         LastLayoutPasses = _dirtyLayouts.Count;
     }
 
-    /// <summary>
-    /// Before the frame's drawing begins: the cameras draw into their targets and the draw caches whose pictures
-    /// changed into theirs, so the frame then draws the screen without switching target (a software rasteriser
-    /// finishes the screen's drawing so far at each switch). The layers' graphics walked here are the frame's.
-    /// </summary>
-    public void DrawTargets(GameHost host, IRenderer renderer)
-    {
-        ArgumentNullException.ThrowIfNull(renderer);
-        RenderCameras(renderer);
-        SortLayers();
-        while (_layerItems.Count < _layers.Count)
-        {
-            _layerItems.Add([]);
-        }
-
-        for (var i = 0; i < _layers.Count; i++)
-        {
-            var items = _layerItems[i];
-            items.Clear();
-            Collect(_layers[i], items, forDrawing: true);
-            foreach (var item in items)
-            {
-                if (item.Graphic is DrawCache cache)
-                {
-                    cache.DrawTarget(renderer, item.State);
-                }
-            }
-        }
-
-        _targetsDrawn = true;
-    }
-
     public void Draw(GameHost host, IRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        var walked = _targetsDrawn;
-        _targetsDrawn = false;
-        if (!walked)
-        {
-            RenderCameras(renderer);
-            SortLayers();
-        }
-
-        var drawn = 0;
-        for (var i = 0; i < _layers.Count; i++)
-        {
-            var items = walked ? _layerItems[i] : _items;
-            if (!walked)
-            {
-                items.Clear();
-                Collect(_layers[i], items, forDrawing: true);
-            }
-
-            drawn += DrawItems(renderer, items, Vector2.Zero);
-        }
-
-        LastDrawnGraphics = drawn;
-    }
-
-    private void RenderCameras(IRenderer renderer)
-    {
         for (var i = 0; i < _cameras.Count; i++)
         {
             if (_cameras[i].IsActiveAndEnabled && _cameras[i].TargetTexture is not null)
@@ -162,6 +102,17 @@ public sealed class UiSystem : IHostSystem
                 _cameras[i].Render(renderer);
             }
         }
+
+        SortLayers();
+        var drawn = 0;
+        foreach (var layer in _layers)
+        {
+            _items.Clear();
+            Collect(layer, _items, forDrawing: true);
+            drawn += DrawItems(renderer, _items, Vector2.Zero);
+        }
+
+        LastDrawnGraphics = drawn;
     }
 
     /// <summary>Draws graphics in order, each in its clip, moved by an offset in pixels; returns how many were drawn.</summary>
