@@ -31,6 +31,13 @@ public interface IRenderer
     /// </summary>
     bool BeginTargetRegion(TextureHandle target, Color clear, Rect region) => false;
 
+    /// <summary>
+    /// Draws a render target's pixels one to one, untinted, with its bottom-left corner at whole pixels (x, y), blended
+    /// over the frame as <see cref="DrawImage"/> would draw them; a renderer may copy its opaque part as a block.
+    /// </summary>
+    void DrawTargetCopy(TextureHandle target, int x, int y) =>
+        DrawImage(target, new Rect(0, 0, target.Width, target.Height), new Rect(x, y, target.Width, target.Height), Color.White);
+
     /// <summary>Returns drawing to the frame after <see cref="BeginTarget"/>.</summary>
     void EndTarget()
     {

@@ -52,11 +52,26 @@ public sealed partial class RaylibBackend
         _originY = 0;
         _viewH = h;
         var area = new Rect(0, 0, w, h);
+        if (entry.Native.Copy is { } copy)
+        {
+            copy.Drawing = null;
+            if (region is null)
+            {
+                copy.Invalidate(_frameNumber);
+            }
+        }
+
         if (region is { } r)
         {
             // the clear keeps to the scissor, and so does the drawing after it
             area = area.Intersect(r);
             ApplyTargetClip(area);
+            if (entry.Native.Copy is { } c)
+            {
+                var x0 = (int)MathF.Floor(area.X);
+                var x1 = (int)MathF.Ceiling(area.XMax);
+                c.Drawing = (x0, h - (int)MathF.Ceiling(area.YMax), x1, h - (int)MathF.Floor(area.Y));
+            }
         }
 
         Raylib.ClearBackground(ToRl(clear));
@@ -81,9 +96,15 @@ public sealed partial class RaylibBackend
         _drawCalls.Break();
         Rlgl.DisableScissorTest();
         Raylib.EndBlendMode();
+        var found = BackendTextureCache<GpuTexture>.Find(target);
+        if (found?.Native.Copy is { } copy)
+        {
+            KeepOpaqueTrue(copy, found.Width, found.Height);
+        }
+
         Raylib.EndTextureMode();
         _target = null;
-        if (BackendTextureCache<GpuTexture>.Find(target) is { } entry)
+        if (found is { } entry)
         {
             entry.Version = target.Version;
             target.MarkDrawnByBackend();

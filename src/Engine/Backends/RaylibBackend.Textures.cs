@@ -122,6 +122,8 @@ public sealed partial class RaylibBackend
             entry = GpuTextures.Add(handle, handle.IsRenderTarget ? NewTarget(width, height) : NewTexture(width, height));
         }
 
+        // pixels changed other than by drawing into the target: what was known of them is not
+        entry!.Native.Copy?.Invalidate(_frameNumber);
         if (handle.IsRenderTarget && !handle.HasPixelsHere && (clearedNext || !isNew))
         {
             // the GPU holds everything drawn into it
@@ -188,7 +190,7 @@ public sealed partial class RaylibBackend
     {
         var rt = LoadColorTarget(width, height);
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        return new GpuTexture(rt.Texture, rt, true);
+        return new GpuTexture(rt.Texture, rt, true, new TargetCopyState());
     }
 
     /// <summary>

@@ -97,6 +97,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         Rlgl.DrawRenderBatchActive();
         GpuTextures.EndDrawing();
         _drawCalls.EndFrame();
+        _frameNumber++;
     }
 
     /// <summary>The drawn game area: copied on the GPU into a texture of its size, then read back once.</summary>
@@ -159,6 +160,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
 
         _gpuTextures?.Clear();
         ReleaseCaptureTargets();
+        ReleaseCopyShader();
         _materials?.Dispose();
         _materials = null;
         CloseInput();
@@ -182,6 +184,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
         }
 
         // texture rows run from the top; the source rect is given y-up from the bottom row
+        UseBilinear(texture, tex);
         var src = new Rectangle(source.X, texture.Height - source.Y - source.Height, source.Width, source.Height);
         var premultiplied = BeginSourceBlend(texture);
         _drawCalls.Draw(tex.Id);
@@ -216,6 +219,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
             }
 
             texId = tex.Id;
+            UseBilinear(texture, tex);
         }
 
         if (material is not null && _materials is not null

@@ -103,7 +103,7 @@ public sealed class DrawCache : Graphic
             Redraws++;
         }
 
-        renderer.DrawImage(handle, new Rect(0, 0, w, h), new Rect(x, y, w, h), Color.White);
+        renderer.DrawTargetCopy(handle, x, y);
         LastFrameCached = true;
     }
 

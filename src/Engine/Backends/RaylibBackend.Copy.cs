@@ -1,0 +1,285 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Backends;
+
+public sealed partial class RaylibBackend
+{
+    private const int GlRgba = 0x1908;
+    private const int GlUnsignedByte = 0x1401;
+
+    private const string CopyFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord);
+        }
+        """;
+
+    // counts finished frames: what a target's copy state was last drawn in
+    private long _frameNumber;
+    private Raylib_cs.Shader _copyShader;
+    private bool _copyShaderFailed;
+
+    /// <summary>Pixels the last <see cref="DrawTargetCopy"/> wrote without blending (0: all of it was blended).</summary>
+    internal int LastCopyUnblendedPixels { get; private set; }
+
+    /// <summary>
+    /// A render target's pixels one to one at whole pixels, sampled nearest through a shader that only fetches them: the
+    /// part read back as all opaque is written over the frame without blending, the edges round it blended as
+    /// premultiplied colour. Inside another target or on a dense display it is the blended quad of <see cref="DrawImage"/>.
+    /// </summary>
+    public void DrawTargetCopy(TextureHandle target, int x, int y)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        LastCopyUnblendedPixels = 0;
+        var w = target.Width;
+        var h = target.Height;
+        var tex = Upload(target);
+        if (tex.Id == 0 || _target is not null || BackendTextureCache<GpuTexture>.Find(target) is not { Native: { IsTarget: true, Copy: { } copy } } entry
+            || entry.Width != w || entry.Height != h || Raylib.GetRenderWidth() != Raylib.GetScreenWidth() || Raylib.GetRenderHeight() != Raylib.GetScreenHeight())
+        {
+            DrawImage(target, new Rect(0, 0, w, h), new Rect(x, y, w, h), Color.White);
+            return;
+        }
+
+        if (!copy.Nearest)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(tex, TextureFilter.Point);
+            copy.Nearest = true;
+        }
+
+        // read once the drawing into it has been still for a frame, so a target drawn every frame is never read
+        if (!copy.OpaqueKnown && copy.DrawnFrame < _frameNumber - 1)
+        {
+            ReadOpaque(copy, tex);
+        }
+
+        var (ox0, oy0, ox1, oy1) = copy.OpaqueKnown ? copy.Opaque : default;
+        var shader = CopyShader();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _drawCalls.Break();
+        _drawCalls.Draw(tex.Id);
+        if (ox1 <= ox0 || oy1 <= oy0)
+        {
+            BeginCopyShader(shader);
+            DrawPart(tex, x, y, 0, 0, w, h);
+            EndCopyShader(shader);
+            Raylib.EndBlendMode();
+            _drawCalls.Break();
+            return;
+        }
+
+        // the edges round the opaque part, blended; then the opaque part over what is under it
+        DrawPart(tex, x, y, 0, 0, w, oy0);
+        DrawPart(tex, x, y, 0, oy1, w, h);
+        DrawPart(tex, x, y, 0, oy0, ox0, oy1);
+        DrawPart(tex, x, y, ox1, oy0, w, oy1);
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        _drawCalls.Break();
+        _drawCalls.Draw(tex.Id);
+        BeginCopyShader(shader);
+        DrawPart(tex, x, y, ox0, oy0, ox1, oy1);
+        EndCopyShader(shader);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        _drawCalls.Break();
+        LastCopyUnblendedPixels = (ox1 - ox0) * (oy1 - oy0);
+    }
+
+    // the copy's pixels as they are (the default shader multiplies them by white, to the same values): a software
+    // rasteriser takes a fetch alone, unblended and one to one, as a copy of memory
+    private Raylib_cs.Shader? CopyShader()
+    {
+        if (_copyShader.Id == 0 && !_copyShaderFailed)
+        {
+            _copyShader = Raylib.LoadShaderFromMemory(null, CopyFragmentShader);
+            if (_copyShader.Id == 0 || _copyShader.Id == Rlgl.GetShaderIdDefault())
+            {
+                _copyShader = default;
+                _copyShaderFailed = true;
+            }
+        }
+
+        return _copyShader.Id == 0 ? null : _copyShader;
+    }
+
+    private static void BeginCopyShader(Raylib_cs.Shader? shader)
+    {
+        if (shader is { } s)
+        {
+            Raylib.BeginShaderMode(s);
+        }
+    }
+
+    private static void EndCopyShader(Raylib_cs.Shader? shader)
+    {
+        if (shader is not null)
+        {
+            Raylib.EndShaderMode();
+        }
+    }
+
+    private void ReleaseCopyShader()
+    {
+        if (_copyShader.Id != 0)
+        {
+            Raylib.UnloadShader(_copyShader);
+            _copyShader = default;
+        }
+    }
+
+    // columns x0..x1 and memory rows y0..y1 (the top row first) of the texture, at their place in a copy at (x, y)
+    private void DrawPart(RlTexture tex, int x, int y, int x0, int y0, int x1, int y1)
+    {
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        var dest = new Rect(x + x0, y + tex.Height - y1, x1 - x0, y1 - y0);
+        Raylib.DrawTexturePro(tex, new Rectangle(x0, y0, x1 - x0, y1 - y0), ToWindow(dest), Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    // the largest all-opaque rect of the whole texture, read back once
+    private static unsafe void ReadOpaque(TargetCopyState copy, RlTexture tex)
+    {
+        var w = tex.Width;
+        var h = tex.Height;
+        Rlgl.DrawRenderBatchActive();
+        var data = (byte*)Rlgl.ReadTexturePixels(tex.Id, w, h, PixelFormat.UncompressedR8G8B8A8);
+        if (data is null)
+        {
+            return;
+        }
+
+        try
+        {
+            copy.Opaque = LargestOpaque(new ReadOnlySpan<byte>(data, 4 * w * h), w, h);
+            copy.OpaqueKnown = true;
+        }
+        finally
+        {
+            Raylib.MemFree(data);
+        }
+    }
+
+    /// <summary>The largest rect of pixels whose alpha is 255 (RGBA rows), as columns and rows x0, y0, x1, y1.</summary>
+    internal static (int X0, int Y0, int X1, int Y1) LargestOpaque(ReadOnlySpan<byte> rgba, int w, int h)
+    {
+        var heights = new int[w + 1];
+        var stack = new int[w + 1];
+        var best = 0L;
+        var found = default((int, int, int, int));
+        for (var row = 0; row < h; row++)
+        {
+            for (var col = 0; col < w; col++)
+            {
+                heights[col] = rgba[(((row * w) + col) * 4) + 3] == 255 ? heights[col] + 1 : 0;
+            }
+
+            // the largest rect under the histogram of opaque runs ending at this row
+            var top = 0;
+            for (var col = 0; col <= w; col++)
+            {
+                var height = col < w ? heights[col] : 0;
+                while (top > 0 && heights[stack[top - 1]] >= height)
+                {
+                    var tall = heights[stack[--top]];
+                    var left = top > 0 ? stack[top - 1] + 1 : 0;
+                    var area = (long)tall * (col - left);
+                    if (area > best)
+                    {
+                        best = area;
+                        found = (left, row + 1 - tall, col, row + 1);
+                    }
+                }
+
+                stack[top++] = col;
+            }
+        }
+
+        return found;
+    }
+
+    // after drawing into a region of a target: its opaque part stays known only if it is still opaque there
+    private unsafe void KeepOpaqueTrue(TargetCopyState copy, int width, int height)
+    {
+        copy.DrawnFrame = _frameNumber;
+        if (copy.Drawing is not { } d)
+        {
+            return;
+        }
+
+        copy.Drawing = null;
+        if (!copy.OpaqueKnown)
+        {
+            return;
+        }
+
+        var o = copy.Opaque;
+        var (x0, y0, x1, y1) = (Math.Max(d.X0, o.X0), Math.Max(d.Y0, o.Y0), Math.Min(d.X1, o.X1), Math.Min(d.Y1, o.Y1));
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+
+        var n = (x1 - x0) * (y1 - y0);
+        var read = GlPixels.Read;
+        if (n * 4 > width * height || read == null)
+        {
+            copy.OpaqueKnown = false;
+            return;
+        }
+
+        var pixels = new byte[4 * n];
+        fixed (byte* p = pixels)
+        {
+            read(x0, y0, x1 - x0, y1 - y0, GlRgba, GlUnsignedByte, p);
+        }
+
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+            {
+                copy.OpaqueKnown = false;
+                return;
+            }
+        }
+    }
+
+    // a target copied nearest goes back to bilinear when drawn otherwise (scaled, or with a tint)
+    private static void UseBilinear(TextureHandle texture, RlTexture tex)
+    {
+        if (BackendTextureCache<GpuTexture>.Find(texture) is { Native.Copy: { Nearest: true } copy })
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            copy.Nearest = false;
+        }
+    }
+
+    /// <summary>The GL's read of the bound framebuffer's pixels, as the window library loaded it (null where it keeps it to itself).</summary>
+    private static unsafe class GlPixels
+    {
+        public static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> Read = Find();
+
+        private static delegate* unmanaged<int, int, int, int, int, int, void*, void> Find()
+        {
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib) || !NativeLibrary.TryGetExport(lib, "glad_glReadPixels", out var slot))
+            {
+                return null;
+            }
+
+            return (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Marshal.ReadIntPtr(slot);
+        }
+    }
+}
