@@ -7,32 +7,16 @@ namespace Engine.Imaging;
 /// </summary>
 public static class PngPrefetch
 {
-    private static readonly object Gate = new();
-    private static readonly List<(byte[] Bytes, PngImage Image)> Ready = [];
-    private static int _generation;
+    private static readonly PrefetchShelf<(byte[] Bytes, PngImage Image)> Ready = new();
 
     /// <summary>The number of decoded files kept.</summary>
-    public static int Count
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return Ready.Count;
-            }
-        }
-    }
+    public static int Count => Ready.Count;
 
     /// <summary>Reads and decodes the files in order on a thread of its own; a missing or unreadable file is skipped.</summary>
     public static Task Start(IReadOnlyList<string> paths)
     {
         ArgumentNullException.ThrowIfNull(paths);
-        int generation;
-        lock (Gate)
-        {
-            generation = _generation;
-        }
-
+        var generation = Ready.Generation;
         return BackgroundWork.Run("PNG prefetch", () =>
         {
             foreach (var path in paths)
@@ -58,45 +42,21 @@ public static class PngPrefetch
                     continue;
                 }
 
-                lock (Gate)
+                if (!Ready.TryAdd(generation, (bytes, image)))
                 {
-                    if (generation != _generation)
-                    {
-                        return;
-                    }
-
-                    Ready.Add((bytes, image));
+                    return;
                 }
             }
         });
     }
 
     /// <summary>Drops every decoded file, and what the running reads would still add.</summary>
-    public static void Clear()
-    {
-        lock (Gate)
-        {
-            Ready.Clear();
-            _generation++;
-        }
-    }
+    public static void Clear() => Ready.Clear();
 
     /// <summary>A copy of the decoded pixels of exactly these bytes.</summary>
-    internal static bool TryGet(ReadOnlySpan<byte> data, out PngImage image)
-    {
-        lock (Gate)
-        {
-            foreach (var (bytes, ready) in Ready)
-            {
-                if (bytes.AsSpan().SequenceEqual(data))
-                {
-                    image = new PngImage(ready.Width, ready.Height, (byte[])ready.Rgba.Clone());
-                    return true;
-                }
-            }
-        }
-
-        image = null!;
-        return false;
-    }
+    internal static bool TryGet(ReadOnlySpan<byte> data, out PngImage image) => Ready.TryFind(
+        data,
+        static (ready, bytes) => ready.Bytes.AsSpan().SequenceEqual(bytes),
+        static ready => new PngImage(ready.Image.Width, ready.Image.Height, (byte[])ready.Image.Rgba.Clone()),
+        out image);
 }

@@ -9,21 +9,10 @@ namespace Orvane.ZYV;
 /// </summary>
 public static class PackPrefetch
 {
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, byte[]> Whole = new(StringComparer.Ordinal);
-    private static int _generation;
+    private static readonly PrefetchShelf<(string Name, byte[] Bytes)> Whole = new();
 
     /// <summary>The number of packs found whole and not yet taken.</summary>
-    public static int Count
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return Whole.Count;
-            }
-        }
-    }
+    public static int Count => Whole.Count;
 
     /// <summary>
     /// Checks each pack in turn on a thread of its own: the saved copy in <paramref name="persistentFolder"/> when it is a
@@ -32,51 +21,26 @@ public static class PackPrefetch
     public static Task Start(IReadOnlyList<string> packFileNames, string persistentFolder, string shippedFolder)
     {
         ArgumentNullException.ThrowIfNull(packFileNames);
-        int generation;
-        lock (Gate)
-        {
-            generation = _generation;
-        }
-
+        var generation = Whole.Generation;
         return BackgroundWork.Run("Pack check ahead", () =>
         {
             foreach (var name in packFileNames)
             {
                 var bytes = ReadWhole(Path.Combine(persistentFolder, name)) ?? ReadWhole(Path.Combine(shippedFolder, name));
-                lock (Gate)
+                if (bytes is not null && !Whole.TryAdd(generation, (name, bytes)))
                 {
-                    if (generation != _generation)
-                    {
-                        return;
-                    }
-
-                    if (bytes is not null)
-                    {
-                        Whole[name] = bytes;
-                    }
+                    return;
                 }
             }
         });
     }
 
     /// <summary>Drops what was found and not taken; a check still running adds nothing more.</summary>
-    public static void Clear()
-    {
-        lock (Gate)
-        {
-            _generation++;
-            Whole.Clear();
-        }
-    }
+    public static void Clear() => Whole.Clear();
 
     /// <summary>The bytes of <paramref name="packFileName"/> found whole, once.</summary>
-    internal static byte[]? Take(string packFileName)
-    {
-        lock (Gate)
-        {
-            return Whole.Remove(packFileName, out var bytes) ? bytes : null;
-        }
-    }
+    internal static byte[]? Take(string packFileName) =>
+        Whole.TryTake(packFileName, static (p, name) => string.Equals(p.Name, name, StringComparison.Ordinal), out var found) ? found.Bytes : null;
 
     // a regular file within the pack limit whose tables and records all read; nothing otherwise
     private static byte[]? ReadWhole(string path)

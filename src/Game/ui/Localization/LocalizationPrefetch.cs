@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json;
 
 namespace Orvane.Localization;
@@ -9,32 +10,16 @@ namespace Orvane.Localization;
 /// </summary>
 public static class LocalizationPrefetch
 {
-    private static readonly object Gate = new();
-    private static readonly List<(string Text, LocalizationData Data)> Parsed = [];
-    private static int _generation;
+    private static readonly PrefetchShelf<(string Text, LocalizationData Data)> Parsed = new();
 
     /// <summary>The tables parsed and not yet taken.</summary>
-    public static int Count
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return Parsed.Count;
-            }
-        }
-    }
+    public static int Count => Parsed.Count;
 
     /// <summary>Parses each text on this thread and keeps the tables of those that parse; the others are left to the provider.</summary>
     public static void ParseAhead(IEnumerable<string> texts)
     {
         ArgumentNullException.ThrowIfNull(texts);
-        int generation;
-        lock (Gate)
-        {
-            generation = _generation;
-        }
-
+        var generation = Parsed.Generation;
         foreach (var text in texts)
         {
             LocalizationData? data;
@@ -47,45 +32,17 @@ public static class LocalizationPrefetch
                 continue;
             }
 
-            lock (Gate)
+            if (data is not null && !Parsed.TryAdd(generation, (text, data)))
             {
-                if (generation != _generation)
-                {
-                    return;
-                }
-
-                if (data is not null)
-                {
-                    Parsed.Add((text, data));
-                }
+                return;
             }
         }
     }
 
     /// <summary>The table parsed from exactly <paramref name="text"/>, once; null when there is none.</summary>
-    public static LocalizationData? Take(string text)
-    {
-        lock (Gate)
-        {
-            var i = Parsed.FindIndex(p => string.Equals(p.Text, text, StringComparison.Ordinal));
-            if (i < 0)
-            {
-                return null;
-            }
-
-            var data = Parsed[i].Data;
-            Parsed.RemoveAt(i);
-            return data;
-        }
-    }
+    public static LocalizationData? Take(string text) =>
+        Parsed.TryTake(text, static (p, t) => string.Equals(p.Text, t, StringComparison.Ordinal), out var parsed) ? parsed.Data : null;
 
     /// <summary>Drops what was not taken; a parse still running keeps nothing more.</summary>
-    public static void Clear()
-    {
-        lock (Gate)
-        {
-            _generation++;
-            Parsed.Clear();
-        }
-    }
+    public static void Clear() => Parsed.Clear();
 }
