@@ -183,7 +183,9 @@ public sealed class FontFace
         }
 
         var height = Math.Max(1, y + shelf + pad);
+        // drawn and never read: a window's GPU holds the only copy once uploaded (each rebuild writes new pixels whole)
         var tex = reuse ?? new Texture2D(width, height) { Name = $"{Name} {Size}px atlas" };
+        tex.Handle.DropsPixelsAfterUpload = true;
         tex.Reinitialize(width, height);
         _atlasRects.Clear();
         var rgba = tex.Handle.Pixels.Rgba; // rows from the top

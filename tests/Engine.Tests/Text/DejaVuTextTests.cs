@@ -89,6 +89,35 @@ public class DejaVuTextTests
     }
 
     [Fact]
+    public void A_font_file_is_read_at_its_first_glyphs_and_once_for_every_font_of_it()
+    {
+        var library = new FontLibrary().DejaVuSans() ?? throw new InvalidOperationException("DejaVu Sans is not installed");
+        var settings = FontAsset.Load(Path.Combine(FontLibrary.DefaultFontFolder, "DejaVuSans.ttf"), CodePointSets.Latin)!;
+        Assert.Null(settings.FileBytes);
+
+        Assert.True(library.GetFace(20).HasGlyph('A'));
+        Assert.True(settings.GetFace(24).HasGlyph('A'));
+        Assert.NotNull(settings.FileBytes);
+        Assert.Same(library.FileBytes, settings.FileBytes);
+        Assert.Null(library.Italic!.FileBytes);
+        Assert.Null(library.BoldItalic!.FileBytes);
+    }
+
+    [Fact]
+    public void A_font_whose_file_is_gone_by_its_first_glyphs_measures_text_without_them()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"font-{Guid.NewGuid():N}.ttf");
+        File.Copy(Path.Combine(FontLibrary.DefaultFontFolder, "DejaVuSans.ttf"), path);
+        var font = FontAsset.Load(path, CodePointSets.Latin)!;
+        File.Delete(path);
+
+        var face = font.GetFace(20);
+        Assert.False(face.HasGlyph('A'));
+        Assert.Equal(10f, face.GetAdvance('A'));
+        Assert.Null(font.FileBytes);
+    }
+
+    [Fact]
     public void Missing_font_files_give_no_font_and_paths_are_refused()
     {
         var lib = new FontLibrary("/nonexistent-font-folder");

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine.Backends;
 using Engine.Imaging;
 using Engine.Tests.UI;
+using Engine.Text;
+using Engine.UI;
 
 namespace Engine.Tests.Window;
 
@@ -25,6 +27,37 @@ public sealed class PixelsAfterUploadWindowTests
         Assert.True(keeping.Handle.HasPixelsHere);
         Assert.Equal(rgba, dropping.Handle.Pixels.Rgba);
         Assert.Equal(dropping.GetPixel32(3, 2), keeping.GetPixel32(3, 2));
+    }
+
+    [WindowFact]
+    public void A_glyph_atlas_once_uploaded_is_held_on_the_gpu_only_and_rebuilt_whole_when_glyphs_are_added()
+    {
+        using var w = new WindowHost();
+        var font = new FontLibrary().DejaVuSans(CodePointSets.Latin) ?? throw new InvalidOperationException("DejaVu Sans is not installed");
+        var canvas = UiTestKit.Canvas("c", scaler: false);
+        var label = new Node("label", canvas.Node).AddComponent<TextLabel>();
+        label.Font = font;
+        label.FontSize = 40;
+        label.Rect.SizeDelta = new Vector2(400, 60);
+        label.Text = "HH";
+        w.Host.Step(2);
+
+        var face = font.GetFace(40);
+        var atlas = face.Atlas;
+        Assert.False(atlas.Handle.HasPixelsHere);
+
+        label.Text = "HW";
+        w.Host.Step(2);
+        Assert.Same(atlas, face.Atlas);
+        Assert.False(atlas.Handle.HasPixelsHere);
+
+        // read back from the GPU: both glyphs are there, as opaque white ink
+        foreach (var c in "HW")
+        {
+            var r = face.GetAtlasRect(c)!.Value;
+            var ink = Enumerable.Range(0, (int)r.Width).Select(x => atlas.GetPixel32((int)r.X + x, (int)(r.Y + (r.Height / 2)))).ToList();
+            Assert.Contains(ink, p => p is { R: 255, G: 255, B: 255, A: 255 });
+        }
     }
 
     [WindowFact]
