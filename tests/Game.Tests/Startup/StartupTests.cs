@@ -255,6 +255,38 @@ public sealed class StartupTests
         Assert.True(s.StepUntil(() => ProjectConditionManager.IsConfigDependsInitialized));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_frames_from_the_packs_to_the_first_screen_are_not_held_to_the_frame_rate(bool later)
+    {
+        using var s = new StartupHost();
+        if (later)
+        {
+            s.RunToFirstScreen();
+            s.Restart();
+        }
+
+        var backend = (Engine.Backends.HeadlessBackend)s.Host.Backend;
+        Assert.True(s.StepUntil(() => s.InitManager?.IsStartupRunning == true, 20));
+        s.Step(5);
+        Assert.Equal(GameSettings.TargetFrameRate, backend.TargetFrameRate);
+
+        s.Config.Release();
+        Assert.True(s.StepUntil(() => s.InitManager!.ConfigWaitSeconds > 0, 600));
+        Assert.Equal(0, backend.TargetFrameRate);
+
+        // the first run copies the packs into the data folder over many frames
+        Assert.True(s.StepUntil(() => backend.TargetFrameRate != 0, 600), "the frame rate was not held again");
+        Assert.Equal(GameSettings.TargetFrameRate, backend.TargetFrameRate);
+        Assert.True(ProjectConditionManager.IsConfigDependsInitialized);
+        if (later)
+        {
+            // held again as the start screen opens
+            Assert.True(WindowsManager.GetTop() is StartScreenWindowController, "start screen: " + WindowsManager.GetTop());
+        }
+    }
+
     [Fact]
     public void The_language_chosen_in_the_settings_is_the_language_of_the_next_start()
     {

@@ -137,6 +137,8 @@ public sealed partial class ProjectInitManager : Component
         ConfigWaitSeconds = waited;
         StartupTimings.MarkConfigurationWait(waitStartMs, StartupTimings.SinceProcessStartMs);
         Log.Info($"[ProjectInitManager] configuration wait over after {waited:0.00} s of frame time; opening the content packs");
+        // from here to the first screen the frames carry start-up's own work: they are not held to the frame rate
+        Host.Screen.TargetFrameRate = 0;
         _zyvResources!.LoadData(Utils.AbTestUtils.IsAchievementsEnabled);
         while (!_zyvResources.IsResourcesLoaded)
         {
@@ -151,7 +153,20 @@ public sealed partial class ProjectInitManager : Component
         Log.Info("[ProjectInitManager] services started; opening the first screen");
         OpenScreenAction(true);
         // the first screen reads its pictures as it opens, at the end of this frame
-        Optimize.DoAfterFrames(ProjectConditionManager.Instance, 3, StartupPrefetch.Clear);
+        Optimize.DoAfterFrames(ProjectConditionManager.Instance, 3, () =>
+        {
+            StartupPrefetch.Clear();
+            HoldFrameRate();
+        });
+    }
+
+    /// <summary>The game's frame rate again once start-up's frames are over.</summary>
+    private static void HoldFrameRate()
+    {
+        if (GameHost.Current is { } host && host.Screen.TargetFrameRate != GameSettings.TargetFrameRate)
+        {
+            host.Screen.TargetFrameRate = GameSettings.TargetFrameRate;
+        }
     }
 
     private void PublishEmojiConfig()
@@ -270,6 +285,7 @@ public sealed partial class ProjectInitManager : Component
     private static Action OnScreenOpened(bool firstStart) => () =>
     {
         StartupTimings.MarkInteractive();
+        HoldFrameRate();
         if (!firstStart)
         {
             SceneLoadHelper.DoFade(1, 0);
