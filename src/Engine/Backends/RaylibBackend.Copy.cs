@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -240,19 +241,27 @@ public sealed partial class RaylibBackend
             return;
         }
 
-        var pixels = new byte[4 * n];
-        fixed (byte* p = pixels)
+        // a drop's frame reads a cell's part: the buffer is borrowed, so it leaves no garbage behind
+        var pixels = ArrayPool<byte>.Shared.Rent(4 * n);
+        try
         {
-            read(x0, y0, x1 - x0, y1 - y0, GlRgba, GlUnsignedByte, p);
-        }
-
-        for (var i = 3; i < pixels.Length; i += 4)
-        {
-            if (pixels[i] != 255)
+            fixed (byte* p = pixels)
             {
-                copy.OpaqueKnown = false;
-                return;
+                read(x0, y0, x1 - x0, y1 - y0, GlRgba, GlUnsignedByte, p);
             }
+
+            for (var i = 3; i < 4 * n; i += 4)
+            {
+                if (pixels[i] != 255)
+                {
+                    copy.OpaqueKnown = false;
+                    return;
+                }
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
         }
     }
 
