@@ -117,6 +117,8 @@ public sealed partial class ProjectInitManager : Component
         if (_initCoroutine is { IsRunning: true })
         {
             Optimize.SafeStopCoroutine(this, _initCoroutine);
+            // start-up stopped between the packs and the first screen leaves the frames held again
+            HoldFrameRate();
         }
     }
 
