@@ -45,9 +45,9 @@ public sealed class HostileDataFolderTests
         {
             // a clean folder started beside it gives the machine's pace: on a busy machine both starts slow down
             var clean = dir + "-clean";
-            using var control = new GameProcess(clean, [.. DamagedDataFolder.Arguments(1500)]);
+            using var control = new GameProcess(clean, [.. DamagedDataFolder.ArgumentsUntilStates(2)]);
             var watch = Stopwatch.StartNew();
-            using var game = new GameProcess(dir, [.. DamagedDataFolder.Arguments(1500)]);
+            using var game = new GameProcess(dir, [.. DamagedDataFolder.ArgumentsUntilStates(2)]);
             long peak = 0;
             TimeSpan? firstScreen = null;
             TimeSpan? cleanFirstScreen = null;

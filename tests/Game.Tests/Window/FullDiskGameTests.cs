@@ -17,7 +17,8 @@ public sealed class FullDiskGameTests
         var data = Path.Combine(disk.Path, "data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "native-settings.json"), "{\"OpenUrlsInBrowser\": false, \"AdSeconds\": 1}");
-        using var game = new GameProcess(data, [.. DamagedDataFolder.Arguments(9000)]);
+        // frames enough to outlive the test's phases: a game that quits meanwhile may end on a move it never logged
+        using var game = new GameProcess(data, [.. DamagedDataFolder.Arguments(30000)]);
         using var filler = new Filler(disk);
 
         WaitForMoves(game, 3);
