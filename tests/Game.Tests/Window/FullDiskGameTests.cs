@@ -48,7 +48,7 @@ public sealed class FullDiskGameTests
             Thread.Sleep(200);
         }
 
-        Assert.True(SavedAfterFree(), "no move made after the disk was freed was saved:\n" + game.Output[^Math.Min(game.Output.Length, 4000)..]);
+        Assert.True(SavedAfterFree(), $"no move made after the disk was freed was saved (the game {(game.Process.HasExited ? "ended with exit code " + game.Process.ExitCode : "still runs")}):\n" + game.Output[^Math.Min(game.Output.Length, 4000)..]);
 
         // full again until the game quits
         filler.Start();
