@@ -43,12 +43,15 @@ public sealed class FullDiskGameTests
             return saved is not null && AutoplayLog.States(game.Output).Skip(movesAtFree).Any(s => s.Board == saved.Board && s.Score == saved.Score);
         }
 
-        while (!SavedAfterFree() && waited.Elapsed < TimeSpan.FromSeconds(15) && !game.Process.HasExited)
+        // the game plays on meanwhile, and a save may reach the file before its move's line reaches this test, so
+        // the first match found is the answer: asking again could catch the next move's save ahead of its line
+        bool found;
+        while (!(found = SavedAfterFree()) && waited.Elapsed < TimeSpan.FromSeconds(15) && !game.Process.HasExited)
         {
             Thread.Sleep(200);
         }
 
-        Assert.True(SavedAfterFree(), $"no move made after the disk was freed was saved (the game {(game.Process.HasExited ? "ended with exit code " + game.Process.ExitCode : "still runs")}):\n" + game.Output[^Math.Min(game.Output.Length, 4000)..]);
+        Assert.True(found, $"no move made after the disk was freed was saved (the game {(game.Process.HasExited ? "ended with exit code " + game.Process.ExitCode : "still runs")}):\n" + game.Output[^Math.Min(game.Output.Length, 4000)..]);
 
         // full again until the game quits
         filler.Start();
