@@ -6,8 +6,9 @@ namespace Engine.Backends;
 internal readonly record struct GpuTexture(Raylib_cs.Texture2D Texture, RenderTexture2D Target, bool IsTarget, TargetCopyState? Copy = null);
 
 /// <summary>
-/// What the backend knows of a render target it copies one to one onto the screen: the filter its texture has now, and
-/// a part whose pixels are all opaque (read back from the GPU, kept true across the drawing into it since).
+/// What the backend knows of a render target it copies one to one onto the screen: the filter its texture has now, a
+/// part whose pixels are all opaque (read back from the GPU, kept true across the drawing into it since), and a plain
+/// texture holding the same pixels for the screen to sample.
 /// </summary>
 internal sealed class TargetCopyState
 {
@@ -26,9 +27,19 @@ internal sealed class TargetCopyState
     /// <summary>The region (memory rows) being drawn into now, or null while the whole target is.</summary>
     public (int X0, int Y0, int X1, int Y1)? Drawing { get; set; }
 
+    /// <summary>
+    /// A texture of the target's size that is no framebuffer's attachment (0 until made): a software rasteriser samples
+    /// one that is at a cost in every frame that draws from it, this one at none.
+    /// </summary>
+    public uint Shown { get; set; }
+
+    /// <summary>Whether <see cref="Shown"/> holds the target's pixels now.</summary>
+    public bool ShownCurrent { get; set; }
+
     public void Invalidate(long frame)
     {
         OpaqueKnown = false;
+        ShownCurrent = false;
         DrawnFrame = frame;
     }
 }

@@ -10,6 +10,7 @@ public sealed partial class RaylibBackend
 {
     private const int GlRgba = 0x1908;
     private const int GlUnsignedByte = 0x1401;
+    private const int GlTexture2D = 0x0DE1;
 
     private const string CopyFragmentShader = """
         #version 330
@@ -30,15 +31,21 @@ public sealed partial class RaylibBackend
     /// <summary>Pixels the last <see cref="DrawTargetCopy"/> wrote without blending (0: all of it was blended).</summary>
     internal int LastCopyUnblendedPixels { get; private set; }
 
+    /// <summary>Whether the last <see cref="DrawTargetCopy"/> sampled the target's plain texture (else the target's own).</summary>
+    internal bool LastCopyFromShown { get; private set; }
+
     /// <summary>
     /// A render target's pixels one to one at whole pixels, sampled nearest through a shader that only fetches them: the
     /// part read back as all opaque is written over the frame without blending, the edges round it blended as
-    /// premultiplied colour. Inside another target or on a dense display it is the blended quad of <see cref="DrawImage"/>.
+    /// premultiplied colour. Once its drawing is still, the pixels come from a plain texture that holds a copy of them
+    /// (sampling the framebuffer's own texture costs a software rasteriser in every frame). Inside another target or on
+    /// a dense display it is the blended quad of <see cref="DrawImage"/>.
     /// </summary>
     public void DrawTargetCopy(TextureHandle target, int x, int y)
     {
         ArgumentNullException.ThrowIfNull(target);
         LastCopyUnblendedPixels = 0;
+        LastCopyFromShown = false;
         var w = target.Width;
         var h = target.Height;
         var tex = Upload(target);
@@ -56,10 +63,24 @@ public sealed partial class RaylibBackend
             copy.Nearest = true;
         }
 
-        // read once the drawing into it has been still for a frame, so a target drawn every frame is never read
-        if (!copy.OpaqueKnown && copy.DrawnFrame < _frameNumber - 1)
+        // read and copied once the drawing into it has been still for a frame, so a target drawn every frame is neither
+        if (copy.DrawnFrame < _frameNumber - 1)
         {
-            ReadOpaque(copy, tex);
+            if (!copy.OpaqueKnown)
+            {
+                ReadOpaque(copy, tex);
+            }
+
+            if (!copy.ShownCurrent)
+            {
+                CopyToShown(copy, entry.Native.Target.Id, 0, 0, w, h, w, h);
+            }
+        }
+
+        if (copy.ShownCurrent)
+        {
+            tex = new RlTexture { Id = copy.Shown, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            LastCopyFromShown = true;
         }
 
         var (ox0, oy0, ox1, oy1) = copy.OpaqueKnown ? copy.Opaque : default;
@@ -148,6 +169,62 @@ public sealed partial class RaylibBackend
 
         var dest = new Rect(x + x0, y + tex.Height - y1, x1 - x0, y1 - y0);
         Raylib.DrawTexturePro(tex, new Rectangle(x0, y0, x1 - x0, y1 - y0), ToWindow(dest), Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
+    // columns x0..x1 and memory rows y0..y1 of the target's framebuffer (0: bound already) into its plain texture,
+    // made whole on first use
+    private static unsafe void CopyToShown(TargetCopyState copy, uint framebuffer, int x0, int y0, int x1, int y1, int w, int h)
+    {
+        var copyPixels = GlPixels.CopyTexSubImage;
+        if (copyPixels == null)
+        {
+            return;
+        }
+
+        if (copy.Shown == 0)
+        {
+            copy.Shown = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+            if (copy.Shown == 0)
+            {
+                return;
+            }
+
+            Raylib.SetTextureFilter(new RlTexture { Id = copy.Shown, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, TextureFilter.Point);
+            (x0, y0, x1, y1) = (0, 0, w, h);
+        }
+
+        // a copy made while drawing the screen binds the target's framebuffer for the read, then the window's again
+        Rlgl.DrawRenderBatchActive();
+        if (framebuffer != 0)
+        {
+            Rlgl.EnableFramebuffer(framebuffer);
+        }
+
+        Rlgl.EnableTexture(copy.Shown);
+        copyPixels(GlTexture2D, 0, x0, y0, x0, y0, x1 - x0, y1 - y0);
+        Rlgl.DisableTexture();
+        if (framebuffer != 0)
+        {
+            Rlgl.DisableFramebuffer();
+        }
+
+        copy.ShownCurrent = true;
+    }
+
+    // after drawing into a region of a target (its framebuffer still bound): the plain texture takes that region
+    private static void KeepShownTrue(TargetCopyState copy, int width, int height)
+    {
+        if (!copy.ShownCurrent || copy.Drawing is not { } d)
+        {
+            copy.ShownCurrent = false;
+            return;
+        }
+
+        var (x0, y0, x1, y1) = (Math.Max(d.X0, 0), Math.Max(d.Y0, 0), Math.Min(d.X1, width), Math.Min(d.Y1, height));
+        if (x1 > x0 && y1 > y0)
+        {
+            CopyToShown(copy, 0, x0, y0, x1, y1, width, height);
+        }
     }
 
     // the largest all-opaque rect of the whole texture, read back once
@@ -276,19 +353,26 @@ public sealed partial class RaylibBackend
         }
     }
 
-    /// <summary>The GL's read of the bound framebuffer's pixels, as the window library loaded it (null where it keeps it to itself).</summary>
+    /// <summary>
+    /// The GL's read of the bound framebuffer's pixels, and its copy of them into the bound texture, as the window
+    /// library loaded them (null where it keeps them to itself).
+    /// </summary>
     private static unsafe class GlPixels
     {
-        public static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> Read = Find();
+        public static readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> Read =
+            (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Find("glad_glReadPixels");
 
-        private static delegate* unmanaged<int, int, int, int, int, int, void*, void> Find()
+        public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void> CopyTexSubImage =
+            (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)Find("glad_glCopyTexSubImage2D");
+
+        private static void* Find(string name)
         {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib) || !NativeLibrary.TryGetExport(lib, "glad_glReadPixels", out var slot))
+            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var lib) || !NativeLibrary.TryGetExport(lib, name, out var slot))
             {
                 return null;
             }
 
-            return (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Marshal.ReadIntPtr(slot);
+            return (void*)Marshal.ReadIntPtr(slot);
         }
     }
 }

@@ -99,6 +99,7 @@ public sealed partial class RaylibBackend
         var found = BackendTextureCache<GpuTexture>.Find(target);
         if (found?.Native.Copy is { } copy)
         {
+            KeepShownTrue(copy, found.Width, found.Height);
             KeepOpaqueTrue(copy, found.Width, found.Height);
         }
 

@@ -20,6 +20,13 @@ public sealed partial class RaylibBackend
     {
         if (t.IsTarget)
         {
+            if (t.Copy is { Shown: not 0 } copy)
+            {
+                Rlgl.UnloadTexture(copy.Shown);
+                copy.Shown = 0;
+                copy.ShownCurrent = false;
+            }
+
             Raylib.UnloadRenderTexture(t.Target);
         }
         else

@@ -6,8 +6,9 @@ using Engine.UI;
 namespace Engine.Tests.Window;
 
 /// <summary>
-/// In the window a cached layer's copy is written nearest, its opaque part unblended: the frame looks as the layer
-/// drawn directly, over a background that a flipped, shifted or unblended copy would show wrong.
+/// In the window a cached layer's copy is written nearest, its opaque part unblended, from a plain texture that takes
+/// each part drawn again: the frame looks as the layer drawn directly, over a background that a flipped, shifted,
+/// unblended or stale copy would show wrong.
 /// </summary>
 [Collection("host")]
 public sealed class DrawCacheWindowTests : IDisposable
@@ -16,6 +17,7 @@ public sealed class DrawCacheWindowTests : IDisposable
     private readonly DrawCache _cache;
     private readonly Image _plug;
     private readonly Image _glass;
+    private readonly Image _layer;
 
     public DrawCacheWindowTests()
     {
@@ -51,6 +53,7 @@ public sealed class DrawCacheWindowTests : IDisposable
         var layer = UiTestKit.Box(canvas.Node, "layer", new Vector2(60.4f, 200.6f), new Vector2(400, 320));
         layer.Sprite = Sprite.FromTexture(frame);
         _cache = layer.Node.AddComponent<DrawCache>();
+        _layer = layer;
 
         // a tile whose top row is red and the rest a gradient down, so a copy upside down or shifted shows
         var tile = new Texture2D(16, 16);
@@ -78,6 +81,7 @@ public sealed class DrawCacheWindowTests : IDisposable
         Assert.True(_cache.LastFrameCached);
         Assert.Equal(1, _cache.Redraws);
         Assert.True(_w.Backend.LastCopyUnblendedPixels > 300 * 250, $"{_w.Backend.LastCopyUnblendedPixels} pixels copied unblended");
+        Assert.True(_w.Backend.LastCopyFromShown, "copied from the target's plain texture once still");
         AssertLooksAsDrawnDirectly(still, "still");
 
         // the plug goes: its part is drawn again and the hole under it is clear, so it must be blended now
@@ -98,6 +102,17 @@ public sealed class DrawCacheWindowTests : IDisposable
         Assert.NotNull(_cache.LastRedrawRegion);
         Assert.True(_w.Backend.LastCopyUnblendedPixels > 0);
         AssertLooksAsDrawnDirectly(changed, "glass changed");
+        Assert.True(_w.Backend.LastCopyFromShown, "the plain texture took the part drawn again");
+
+        // drawn again whole: the plain texture is stale until the drawing is still again
+        _layer.Color = new Color(0.95f, 0.9f, 1f);
+        var tinted = FrameAfter(1);
+        Assert.Null(_cache.LastRedrawRegion);
+        Assert.False(_w.Backend.LastCopyFromShown);
+        AssertLooksAsDrawnDirectly(tinted, "layer tinted");
+        var tintedLater = FrameAfter(3);
+        Assert.True(_w.Backend.LastCopyFromShown);
+        AssertLooksAsDrawnDirectly(tintedLater, "layer tinted, copied again once still");
     }
 
     private void AssertLooksAsDrawnDirectly(PixelImage cached, string when)
