@@ -63,7 +63,7 @@ public partial class DocDbDataProvider : IDbDataProvider
     [GeneratedRegex("[^a-zA-Z0-9 -]")]
     private static partial Regex CollectionNameFilter();
 
-    public static string CollectionName<T>() => CollectionNameFilter().Replace(typeof(T).Name, string.Empty);
+    public static string CollectionName<T>() => CollectionNameOf<T>.Value;
 
     /// <summary>
     /// Connection string of a database file: direct access, damaged files rebuilt from their readable documents. Every
@@ -436,6 +436,12 @@ public partial class DocDbDataProvider : IDbDataProvider
         return type.IsGenericType && !type.IsGenericTypeDefinition
             ? name + "<" + string.Join(",", type.GetGenericArguments().Select(TypeKey)) + ">"
             : name;
+    }
+
+    // one collection name per value type, filtered once
+    private static class CollectionNameOf<T>
+    {
+        public static readonly string Value = CollectionNameFilter().Replace(typeof(T).Name, string.Empty);
     }
 
     // one cached name per value type
