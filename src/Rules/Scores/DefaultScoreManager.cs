@@ -1,4 +1,5 @@
 using GameCore.Ports;
+using Orvane.DataManagement;
 
 namespace GameCore;
 
@@ -15,6 +16,10 @@ public class DefaultScoreManager : PrefsScoreManager
     private readonly Func<GameDifficultyController?> _difficultySource;
     private bool _isAdsShowing;
     private bool _isListeningToAds;
+
+    // the best score last read from the record, with the record's version in the store then: a move asks for it
+    // twice, and the record changes only when a best is stored
+    private (IValueVersions Store, string Difficulty, long Version, int Score)? _readBest;
 
     /// <param name="difficultySource">Finds the difficulty service at each use when it may be made later (start-up makes it after the game-mode service).</param>
     public DefaultScoreManager(GameplayServices services, GameDifficultyController? difficulty, Func<GameDifficultyController?>? difficultySource = null)
@@ -52,7 +57,18 @@ public class DefaultScoreManager : PrefsScoreManager
     public int GetBestScore()
     {
         var key = DifficultiesCollection.ToKey(Difficulty?.CurrentDifficulty ?? DifficultiesCollection.Value.Medium);
-        return LoadRecord().Scores.FirstOrDefault(s => s.DifficultyName == key)?.Score ?? 0;
+        var versions = _services.DataProvider as IValueVersions;
+        if (versions is not null && _readBest is { } kept && kept.Difficulty == key && ReferenceEquals(kept.Store, versions)
+            && versions.TryGetVersion<DifficultyBestScoreData?>(BestScoreDataKey, out var version) && version == kept.Version)
+        {
+            return kept.Score;
+        }
+
+        var score = LoadRecord().Scores.FirstOrDefault(s => s.DifficultyName == key)?.Score ?? 0;
+        _readBest = versions is not null && versions.TryGetVersion<DifficultyBestScoreData?>(BestScoreDataKey, out var read)
+            ? (versions, key, read, score)
+            : null;
+        return score;
     }
 
     public void SetBestScore(int score)

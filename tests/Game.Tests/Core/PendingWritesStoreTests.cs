@@ -65,6 +65,38 @@ public sealed class PendingWritesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_value_has_a_version_once_known_and_a_new_one_at_each_change()
+    {
+        Assert.False(new DocDbDataProvider(DbPath).TryGetVersion<int>("a", out _));
+        using var writer = new SaveWriter();
+        var store = new DocDbDataProvider(DbPath, writer);
+        Assert.False(store.TryGetVersion<int>("a", out _));
+
+        var seen = new List<long>();
+        void Seen()
+        {
+            Assert.True(store.TryGetVersion<int>("a", out var version));
+            Assert.DoesNotContain(version, seen);
+            seen.Add(version);
+        }
+
+        _ = store.GetValue("a", 0);
+        Seen();
+        store.SetValue("a", 1);
+        Seen();
+        store.SetValue("b", 1);
+        Assert.True(store.TryGetVersion<int>("a", out var same));
+        Assert.Equal(seen[^1], same);
+        store.Delete<int>("a");
+        Seen();
+        store.SetValue("a", 2);
+        store.DeleteAll();
+        Assert.False(store.TryGetVersion<int>("a", out _));
+        _ = store.GetValue("a", 0);
+        Seen();
+    }
+
+    [Fact]
     public void Calls_over_whole_collections_wait_for_the_pending_writes()
     {
         using var writer = new SaveWriter();

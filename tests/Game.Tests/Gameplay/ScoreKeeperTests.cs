@@ -113,6 +113,49 @@ public class ScoreKeeperTests
     }
 
     [Fact]
+    public void The_segment_best_is_read_from_the_store_once_until_the_record_changes()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "keeper-best-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            using var writer = new Engine.SaveWriter();
+            var store = new CountingStore(new Orvane.Data.DocDbDataProvider(Path.Combine(dir, "ProjectDb"), writer));
+            var services = new GameplayServices { Content = Boards.Services().Content, DataProvider = store };
+            var difficulty = new GameDifficultyController(services, AutoDifficultyGroup.Visible);
+            var first = new DefaultScoreManager(services, difficulty);
+            first.AddScore(300);
+            first.UpdateBestScore();
+
+            // a move asks for the best as it scores and again for the targets
+            var keeper = new DefaultScoreManager(services, difficulty);
+            store.Reads = 0;
+            Assert.Equal(new ScoreData(300, 300, false), keeper.GetScoreData());
+            Assert.Equal(300, keeper.BestScore);
+            Assert.Equal(1, store.Reads);
+
+            // written past this keeper (another keeper, a reset), the record is read again
+            var record = DifficultyBestScore.Create();
+            record.Single(s => s.DifficultyName == "Medium").Score = 500;
+            store.SetValue(DefaultScoreManager.BestScoreDataKey, new DifficultyBestScoreData { Scores = record });
+            Assert.Equal(500, keeper.BestScore);
+            difficulty.SetDifficulty(DifficultiesCollection.Value.Hard);
+            Assert.Equal(0, keeper.BestScore);
+            difficulty.SetDifficulty(DifficultiesCollection.Value.Medium);
+            Assert.Equal(500, keeper.BestScore);
+            store.Delete<DifficultyBestScoreData?>(DefaultScoreManager.BestScoreDataKey);
+            Assert.Equal(0, keeper.BestScore);
+            store.Reads = 0;
+            Assert.Equal(0, keeper.BestScore);
+            Assert.Equal(0, store.Reads);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Two_live_ops_levels_played_with_one_keeper_keep_their_own_running_scores()
     {
         var prefs = new MemoryPreferences();
@@ -136,4 +179,28 @@ public class ScoreKeeperTests
             LiveOpsCurrentLevel.Id = previous;
         }
     }
+}
+
+/// <summary>A store that counts the reads of the classic best-score record.</summary>
+internal sealed class CountingStore(Orvane.Data.DocDbDataProvider inner) : Orvane.DataManagement.IDataProvider, Orvane.DataManagement.IValueVersions
+{
+    public int Reads { get; set; }
+
+    public T GetValue<T>(string key, T defaultValue)
+    {
+        if (key == DefaultScoreManager.BestScoreDataKey)
+        {
+            Reads++;
+        }
+
+        return inner.GetValue(key, defaultValue);
+    }
+
+    public void SetValue<T>(string key, T value) => inner.SetValue(key, value);
+
+    public void Delete<T>(string key) => inner.Delete<T>(key);
+
+    public void DeleteAll() => inner.DeleteAll();
+
+    public bool TryGetVersion<T>(string key, out long version) => inner.TryGetVersion<T>(key, out version);
 }

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using GameCore.Logging;
 using LiteDB;
+using Orvane.DataManagement;
 
 namespace Orvane.Data;
 
@@ -12,7 +13,7 @@ namespace Orvane.Data;
 /// handed to the writer (each one transaction on its thread), and reads answer from what was handed over or read before
 /// (the file is read once per document).
 /// </summary>
-public partial class DocDbDataProvider : IDbDataProvider
+public partial class DocDbDataProvider : IDbDataProvider, IValueVersions
 {
     /// <summary>Largest value stored (the database's documents hold at most about 16 MB).</summary>
     public const int MaxValueLength = 16_000_000;
@@ -63,7 +64,7 @@ public partial class DocDbDataProvider : IDbDataProvider
     [GeneratedRegex("[^a-zA-Z0-9 -]")]
     private static partial Regex CollectionNameFilter();
 
-    public static string CollectionName<T>() => CollectionNameFilter().Replace(typeof(T).Name, string.Empty);
+    public static string CollectionName<T>() => CollectionNameOf<T>.Value;
 
     /// <summary>
     /// Connection string of a database file: direct access, damaged files rebuilt from their readable documents. Every
@@ -186,6 +187,30 @@ public partial class DocDbDataProvider : IDbDataProvider
                 return document is null ? defaultValue : Read(document, defaultValue);
             },
             defaultValue);
+    }
+
+    /// <summary>
+    /// With a writer: the version of the document under the key once it is known (handed over or read), new at each
+    /// write, delete or reading from the file; unknown after a write the file refused or a call over whole collections.
+    /// </summary>
+    public bool TryGetVersion<T>(string key, out long version)
+    {
+        version = 0;
+        if (_writer is null || string.IsNullOrEmpty(key))
+        {
+            return false;
+        }
+
+        lock (_known)
+        {
+            if (_known.TryGetValue((CollectionName<T>(), key), out var known))
+            {
+                version = known.Version;
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public virtual void Delete<T>(string key)
@@ -341,7 +366,8 @@ public partial class DocDbDataProvider : IDbDataProvider
         {
             lock (_known)
             {
-                _known.TryAdd((collection, key), (document, 0));
+                // a version of its own: a document read again after it was forgotten is told apart from the one before
+                _known.TryAdd((collection, key), (document, ++_knownVersion));
             }
         }
 
@@ -436,6 +462,12 @@ public partial class DocDbDataProvider : IDbDataProvider
         return type.IsGenericType && !type.IsGenericTypeDefinition
             ? name + "<" + string.Join(",", type.GetGenericArguments().Select(TypeKey)) + ">"
             : name;
+    }
+
+    // one collection name per value type, filtered once
+    private static class CollectionNameOf<T>
+    {
+        public static readonly string Value = CollectionNameFilter().Replace(typeof(T).Name, string.Empty);
     }
 
     // one cached name per value type
