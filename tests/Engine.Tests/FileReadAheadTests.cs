@@ -103,11 +103,13 @@ public sealed class FileReadAheadTests : IDisposable
         var folder = Directory.CreateDirectory(Path.Combine(_dir, "folder.png")).FullName;
         var link = Path.Combine(_dir, "link.png");
         File.CreateSymbolicLink(link, kept);
-        LetSettle();
+        // a span the read-ahead surely starts within, however loaded the machine
+        var settled = TimeSpan.FromSeconds(1);
+        Thread.Sleep(settled + Settled);
         var fresh = Write("fresh.png", "just written");
         var paths = new[] { kept, big, folder, link, Path.Combine(_dir, "missing.png"), fresh, "" };
 
-        await FileReadAhead.Start(paths, 1024, Settled);
+        await FileReadAhead.Start(paths, 1024, settled);
 
         Assert.Equal(1, FileReadAhead.Count);
         Assert.True(FileReadAhead.TryGet(kept, 1024, out var bytes));
