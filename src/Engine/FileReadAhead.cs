@@ -60,10 +60,18 @@ public static class FileReadAhead
         return true;
     }
 
+    /// <summary>
+    /// The stamp of the regular file at <paramref name="path"/> when it was last changed at least
+    /// <paramref name="settled"/> ago; else null (a later change could leave the same stamp).
+    /// </summary>
+    public static FileStamp? SettledStamp(string path, TimeSpan settled) =>
+        DataFile.Stamp(path) is { } stamp && ((DateTimeOffset.UtcNow - DateTimeOffset.UnixEpoch).Ticks * 100) - stamp.ChangedNs >= settled.Ticks * 100
+            ? stamp
+            : null;
+
     private static ReadFile? Read(string path, long limit, TimeSpan settled)
     {
-        if (string.IsNullOrEmpty(path) || Full(path) is not { } full || DataFile.Stamp(full) is not { } before || before.Length > limit
-            || (DateTimeOffset.UtcNow - DateTimeOffset.UnixEpoch).Ticks * 100 - before.ChangedNs < settled.Ticks * 100)
+        if (string.IsNullOrEmpty(path) || Full(path) is not { } full || SettledStamp(full, settled) is not { } before || before.Length > limit)
         {
             return null;
         }

@@ -77,6 +77,7 @@ public static class StartupPrefetch
         PackPrefetch.Clear();
         PngPrefetch.Clear();
         FileReadAhead.Clear();
+        Orvane.Sounds.SoundsCatalogueFile.ClearAhead();
     }
 
     private static void AddFiles(List<string> files, string folder, string pattern, SearchOption depth)
