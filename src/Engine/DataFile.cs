@@ -23,6 +23,35 @@ public static partial class DataFile
 
     private static readonly bool HasStatx = OperatingSystem.IsLinux() && FindStatx();
 
+    /// <summary>
+    /// What tells one state of a regular file from another: its device and inode, length and the times of its last
+    /// write and change; null when nothing regular is at the path (a link is not followed) or the system does not
+    /// give all of them.
+    /// </summary>
+    public static FileStamp? Stamp(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!HasStatx)
+        {
+            return null;
+        }
+
+        // STATX_TYPE | STATX_MTIME | STATX_CTIME | STATX_INO | STATX_SIZE
+        const uint wanted = 0x1 | 0x40 | 0x80 | 0x100 | 0x200;
+        Span<byte> buffer = stackalloc byte[256];
+        if (statx(-100, path, 0x100, wanted, ref MemoryMarshal.GetReference(buffer)) != 0
+            || (MemoryMarshal.Read<uint>(buffer) & wanted) != wanted
+            || (MemoryMarshal.Read<ushort>(buffer[28..]) & 0xF000) != 0x8000)
+        {
+            return null;
+        }
+
+        static long Nanoseconds(ReadOnlySpan<byte> time) => (MemoryMarshal.Read<long>(time) * 1_000_000_000L) + MemoryMarshal.Read<uint>(time[8..]);
+        var device = ((ulong)MemoryMarshal.Read<uint>(buffer[136..]) << 32) | MemoryMarshal.Read<uint>(buffer[140..]);
+        return new FileStamp(device, MemoryMarshal.Read<ulong>(buffer[32..]), MemoryMarshal.Read<long>(buffer[40..]),
+            Nanoseconds(buffer[112..]), Nanoseconds(buffer[96..]));
+    }
+
     /// <summary>What is at a path, without following a link.</summary>
     public static FileFacts Inspect(string path)
     {

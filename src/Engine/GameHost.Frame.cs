@@ -7,6 +7,8 @@ public sealed partial class GameHost
     /// <summary>Seconds of frame time between tries of a refused preferences save.</summary>
     private const double SaveRetrySeconds = 1.0;
 
+    private bool _compactionPutOff;
+
     /// <summary>One frame, in the documented order.</summary>
     private void RunFrame(float unscaledDelta)
     {
@@ -18,13 +20,18 @@ public sealed partial class GameHost
         // buffers) and the C heap keep, so it goes back to the system here, once per screen
         if (Scenes.ProcessPendingLoad())
         {
-            if (CompactHeapAfterSceneLoads)
+            if (_compactionPutOff)
             {
-                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+                _compactionPutOff = false;
             }
-
-            NativeHeap.Trim();
+            else if (CompactHeapAfterSceneLoads)
+            {
+                CompactHeap();
+            }
+            else
+            {
+                NativeHeap.Trim();
+            }
         }
 
         // 3. input, focus and pause, native messages, UI pointer events
@@ -112,6 +119,24 @@ public sealed partial class GameHost
         EndStage();
         EndFrameTiming();
     }
+
+    /// <summary>
+    /// Gives the memory that the managed heap (its large buffers too) and the C heap hold in holes back to the
+    /// system: a blocking, compacting collection of every generation. Any thread may call it; every managed thread
+    /// waits while it runs.
+    /// </summary>
+    public static void CompactHeap()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
+
+    /// <summary>
+    /// The next scene load is not followed by <see cref="CompactHeap"/> nor a trim: for a load that leaves nothing
+    /// behind, whose caller gives the memory back itself later.
+    /// </summary>
+    public void PutOffCompactionOfNextLoad() => _compactionPutOff = true;
 
     // preferences a refused save (a full disk) left unwritten are tried again now and then, so they reach the file
     // soon after there is room again, even when nothing changes in the meantime

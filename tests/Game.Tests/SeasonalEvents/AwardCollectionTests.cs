@@ -221,6 +221,41 @@ public sealed class AwardCollectionTests : IDisposable
     }
 
     [Fact]
+    public async Task Icons_read_ahead_at_start_up_are_the_ones_the_collection_reads_and_one_changed_since_is_read_anew()
+    {
+        var shipped = Path.Combine(StartupContent.ShippedFiles, "Events", "Icons");
+        foreach (var variant in new[] { "Low", "High" })
+        {
+            var folder = Path.Combine(_f.ShippedDir, "Events", "Icons", variant);
+            Directory.CreateDirectory(folder);
+            File.Copy(Path.Combine(shipped, variant, "event.rotate.gold.active.png"), Path.Combine(folder, "event.rotate.gold.active.png"));
+            File.Copy(Path.Combine(shipped, variant, "event.rotate.inactive.png"), Path.Combine(folder, "event.rotate.inactive.png"));
+        }
+
+        // a file is read ahead only once it has been left unchanged for a while
+        await Task.Delay(Engine.FileReadAhead.Settled + TimeSpan.FromMilliseconds(200));
+        var settings = new EventsSettingsScrObj();
+        try
+        {
+            await StartupPrefetch.Start(_f.Host.Paths, settings.IconsPath, settings.IconsFormat);
+            Assert.Equal(4, Engine.FileReadAhead.Count);
+            Assert.True(Engine.FileReadAhead.TryGet(settings.IconsPath + "High/event.rotate.gold.active" + settings.IconsFormat, 1 << 20, out _));
+            File.WriteAllText(Path.Combine(_f.ShippedDir, "Events", "Icons", "Low", "event.rotate.gold.active.png"), "not an image");
+
+            var collection = _f.Collection();
+
+            Assert.True(collection.IsIconsLoaded);
+            Assert.Null(collection.GetIcon("event.rotate.gold.active", EventsIconsVariant.Low));
+            Assert.Equal(240, collection.GetIcon("event.rotate.gold.active", EventsIconsVariant.High)!.Texture.Width);
+            Assert.NotNull(collection.GetIcon("event.rotate.silver.inactive", EventsIconsVariant.Low));
+        }
+        finally
+        {
+            StartupPrefetch.Clear();
+        }
+    }
+
+    [Fact]
     public void The_shipped_catalogue_names_every_medal_with_its_icons_in_both_sizes()
     {
         var folder = Path.Combine(StartupContent.ShippedFiles, "Events");

@@ -16,6 +16,7 @@ public sealed class StartupWarmUpTests : IDisposable
     public void Dispose()
     {
         Orvane.Localization.LocalizationPrefetch.Clear();
+        Orvane.Sounds.SoundsCatalogueFile.ClearAhead();
         _dir.Dispose();
     }
 

@@ -24,8 +24,10 @@ public sealed class GDPRInit : Component
             return;
         }
 
-        // before start-up has set the scene loading up, the host loads the scene itself
+        // before start-up has set the scene loading up, the host loads the scene itself; this scene leaves nothing
+        // behind, and start-up gives its memory back during its wait
         WindowsManager.Unload(true);
+        Host.PutOffCompactionOfNextLoad();
         Host.Scenes.LoadScene((int)Scenes.Init);
     }
 }

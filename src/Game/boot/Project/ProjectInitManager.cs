@@ -43,6 +43,7 @@ public sealed partial class ProjectInitManager : Component
     private ProjectBinarySerializer? _binarySerializer;
     private ScreenOrientationHelper? _screenOrientationHelper;
     private FrameTask? _initCoroutine;
+    private volatile bool _waiting;
 
     /// <summary>The command line's seed and round; set by the program before the first scene loads.</summary>
     public static StartupOptions Options { get; set; } = StartupOptions.None;
@@ -127,8 +128,13 @@ public sealed partial class ProjectInitManager : Component
     {
         var waited = 0f;
         var waitStartMs = StartupTimings.SinceProcessStartMs;
-        StartupPrefetch.Start(Host.Paths);
-        _ = StartupWarmUp.DuringConfigurationWait(Host.Paths.Resources, Host.Paths.ShippedFiles);
+        var paths = Host.Paths;
+        var icons = AwardsModule.AwardsManager.HasInstance ? (AwardsModule.AwardsManager.Instance as AwardsModule.ProjectAwardsManager)?.EventsSettingsAndroid : null;
+        // this scene's load was not followed by a compaction: start-up's memory goes back during the wait, once the
+        // work done ahead is over
+        _waiting = true;
+        _ = StartupPrefetch.Start(paths, icons?.IconsPath, icons?.IconsFormat ?? ".png",
+            () => StartupWarmUp.DuringConfigurationWait(paths.Resources, paths.ShippedFiles), Host.CompactHeapAfterSceneLoads ? () => _waiting : null);
         while ((!_extendedUtils!.IsConfigLoaded() && !_extendedUtils.AreAbGroupsSet()) || waited < GameSettings.ConfigWaitingTimeoutAndroid)
         {
             PublishEmojiConfig();
@@ -136,6 +142,7 @@ public sealed partial class ProjectInitManager : Component
             yield return null;
         }
 
+        _waiting = false;
         ConfigWaitSeconds = waited;
         StartupTimings.MarkConfigurationWait(waitStartMs, StartupTimings.SinceProcessStartMs);
         Log.Info($"[ProjectInitManager] configuration wait over after {waited:0.00} s of frame time; opening the content packs");

@@ -6,9 +6,9 @@ namespace Project;
 
 /// <summary>
 /// Work start-up does after the configuration wait, begun ahead on threads of their own while the loading window waits: the
-/// packs' check and the decoding of the start screen's pictures. What it finds is used only for files that still hold
-/// the same bytes, and is dropped once the first screen is up. The award icons are not decoded ahead: their screens
-/// decode them when first shown.
+/// packs' check, the decoding of the start screen's pictures and the reads of the award icons' files. What it finds is
+/// used only for files that still hold the same bytes (the icons: that still have the same stamp), and is dropped once
+/// the first screen is up. The award icons are not decoded ahead: their screens decode them when first shown.
 /// </summary>
 public static class StartupPrefetch
 {
@@ -23,15 +23,52 @@ public static class StartupPrefetch
         }.Select(n => n + ProjectZyvResourcesLoadController.PackExtension),
     ];
 
-    /// <summary>Starts the packs' check and the pictures' decoding, each on a thread of its own.</summary>
-    public static void Start(AppPaths paths)
+    /// <summary>
+    /// Starts, from a thread of its own, <paramref name="alsoAhead"/>, the packs' check, the pictures' decoding and the
+    /// award icons' reads (the regular files ending in <paramref name="iconsFormat"/> under
+    /// <paramref name="iconsFolder"/>), each on a thread of its own. Once they are all done, and while
+    /// <paramref name="compactWhile"/> still says so, it gives start-up's memory back (<see cref="GameHost.CompactHeap"/>);
+    /// then the task ends.
+    /// </summary>
+    public static Task Start(AppPaths paths, string? iconsFolder, string iconsFormat, Func<Task>? alsoAhead = null, Func<bool>? compactWhile = null)
     {
         ArgumentNullException.ThrowIfNull(paths);
-        _ = PackPrefetch.Start(PackFileNames, paths.PersistentData, paths.ShippedFiles);
-        // the start screen reads the game screen's sheet
-        var pictures = new List<string>();
-        AddPictures(pictures, paths.ResourcePath("Sprites/game"));
-        _ = PngPrefetch.Start(pictures);
+        ArgumentNullException.ThrowIfNull(iconsFormat);
+        return BackgroundWork.Run("Start-up prefetch", () =>
+        {
+            var work = new List<Task>();
+            if (alsoAhead is not null)
+            {
+                work.Add(alsoAhead());
+            }
+
+            work.Add(PackPrefetch.Start(PackFileNames, paths.PersistentData, paths.ShippedFiles));
+            // the start screen reads the game screen's sheet
+            var pictures = new List<string>();
+            AddFiles(pictures, paths.ResourcePath("Sprites/game"), "*.png", SearchOption.TopDirectoryOnly);
+            work.Add(PngPrefetch.Start(pictures));
+            // the awards read every icon of their catalogue as they start
+            var icons = new List<string>();
+            if (!string.IsNullOrEmpty(iconsFolder))
+            {
+                AddFiles(icons, iconsFolder, "*" + iconsFormat, SearchOption.AllDirectories);
+            }
+
+            work.Add(FileReadAhead.Start(icons, Orvane.Utils.DataUtils.ReadLimit));
+            try
+            {
+                Task.WaitAll(work);
+            }
+            catch (AggregateException)
+            {
+                // a failed dry run leaves its step to meet the fault itself
+            }
+
+            if (compactWhile?.Invoke() == true)
+            {
+                GameHost.CompactHeap();
+            }
+        });
     }
 
     /// <summary>Drops whatever was prefetched and not used.</summary>
@@ -39,20 +76,22 @@ public static class StartupPrefetch
     {
         PackPrefetch.Clear();
         PngPrefetch.Clear();
+        FileReadAhead.Clear();
+        Orvane.Sounds.SoundsCatalogueFile.ClearAhead();
     }
 
-    private static void AddPictures(List<string> files, string folder)
+    private static void AddFiles(List<string> files, string folder, string pattern, SearchOption depth)
     {
         try
         {
             if (Directory.Exists(folder))
             {
-                files.AddRange(Directory.EnumerateFiles(folder, "*.png").Order(StringComparer.Ordinal));
+                files.AddRange(Directory.EnumerateFiles(folder, pattern, depth).Order(StringComparer.Ordinal));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("[Startup] the pictures in " + folder + " are not read ahead: " + e.Message);
+            Log.Warning("[Startup] the files in " + folder + " are not read ahead: " + e.Message);
         }
     }
 }

@@ -17,7 +17,9 @@ public static class StartupWarmUp
     public static Task BeforeWindow(string resourcesFolder)
     {
         ArgumentNullException.ThrowIfNull(resourcesFolder);
-        return Engine.BackgroundWork.Run("Start-up warm-up", () =>
+        // the sound clips scene "Init" reads and decodes, for it to take when none changed
+        var sounds = Orvane.Sounds.SoundsCatalogueFile.ReadAhead(resourcesFolder);
+        var readers = Engine.BackgroundWork.Run("Start-up warm-up", () =>
         {
             Read<Events.EventNotificationTemplates>(resourcesFolder, Events.EventNotificationTemplates.FileName);
             Read<Orvane.Themes.CustomThemeImageSettings>(resourcesFolder, Orvane.Themes.WindowsThemeStyles.ResourceName);
@@ -38,6 +40,7 @@ public static class StartupWarmUp
             // the A/B groups and the remote values come as JSON written at start-up
             RoundTrip(new Dictionary<string, string>(StringComparer.Ordinal) { ["warm"] = "up" });
         });
+        return Task.WhenAll(sounds, readers);
     }
 
     /// <summary>The readers the services after the wait use, while the loading window waits.</summary>

@@ -41,11 +41,14 @@ public static partial class DataUtils
             yield break;
         }
 
-        // only a regular file within the limit is opened: a pipe or device in its place never blocks the frame
+        // only a regular file within the limit is opened: a pipe or device in its place never blocks the frame; a file
+        // read ahead and not changed since is not read again
         byte[]? bytes = null;
         try
         {
-            bytes = string.IsNullOrEmpty(path) ? null : Engine.DataFile.Read(path, ReadLimit, setAside: false).Bytes;
+            bytes = string.IsNullOrEmpty(path) ? null
+                : Engine.FileReadAhead.TryGet(path, ReadLimit, out var ahead) ? ahead
+                : Engine.DataFile.Read(path, ReadLimit, setAside: false).Bytes;
         }
         catch (Exception e) when (IsFileFailure(e))
         {
