@@ -58,7 +58,9 @@ public sealed class KillWindowTests
         {
             Seed(dataDir);
             before = SavedClassicGame.Read(dataDir);
-            for (var run = 1; run <= kills; run++)
+            // whether a kill lands while a batch is held depends on the writer's phase, which a loaded machine shifts:
+            // up to as many kills again until one has
+            for (var run = 1; run <= kills || (behind && behindRuns == 0 && run <= 2 * kills); run++)
             {
                 var delay = TimeSpan.FromSeconds(behind ? 0.05 + (random.NextDouble() * 0.35) : 0.3 + (random.NextDouble() * 3));
                 var settled = behind ? 2 + random.Next(3) : 0;
@@ -138,7 +140,8 @@ public sealed class KillWindowTests
         (long Day, AutoplayLog.State Game)? before = null;
         try
         {
-            for (var run = 1; run <= kills; run++)
+            // up to as many kills again until one lands while a batch is held (a loaded machine shifts the writer's phase)
+            for (var run = 1; run <= kills || (behindRuns == 0 && run <= 2 * kills); run++)
             {
                 var delay = TimeSpan.FromSeconds(0.05 + (random.NextDouble() * 0.35));
                 var settled = 2 + random.Next(3);
