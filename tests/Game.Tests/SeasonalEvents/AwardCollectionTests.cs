@@ -192,8 +192,8 @@ public sealed class AwardCollectionTests : IDisposable
         Assert.Equal(["Default", "Coming", "Special"], collection.Categories);
     }
 
-    [Fact]
-    public void Icons_load_in_both_sizes_with_the_fallback_name_and_missing_ones_give_nothing()
+    // the gold and the not-won picture of one kind, in both sizes, from the shipped icons
+    private void CopyShippedIcons()
     {
         var shipped = Path.Combine(StartupContent.ShippedFiles, "Events", "Icons");
         foreach (var variant in new[] { "Low", "High" })
@@ -204,7 +204,12 @@ public sealed class AwardCollectionTests : IDisposable
             // one not-won picture for every medal of the kind
             File.Copy(Path.Combine(shipped, variant, "event.rotate.inactive.png"), Path.Combine(folder, "event.rotate.inactive.png"));
         }
+    }
 
+    [Fact]
+    public void Icons_load_in_both_sizes_with_the_fallback_name_and_missing_ones_give_nothing()
+    {
+        CopyShippedIcons();
         File.WriteAllText(Path.Combine(_f.ShippedDir, "Events", "Icons", "Low", "event.rotate.silver.active.png"), "not an image");
         var collection = _f.Collection();
 
@@ -223,14 +228,7 @@ public sealed class AwardCollectionTests : IDisposable
     [Fact]
     public async Task Icons_read_ahead_at_start_up_are_the_ones_the_collection_reads_and_one_changed_since_is_read_anew()
     {
-        var shipped = Path.Combine(StartupContent.ShippedFiles, "Events", "Icons");
-        foreach (var variant in new[] { "Low", "High" })
-        {
-            var folder = Path.Combine(_f.ShippedDir, "Events", "Icons", variant);
-            Directory.CreateDirectory(folder);
-            File.Copy(Path.Combine(shipped, variant, "event.rotate.gold.active.png"), Path.Combine(folder, "event.rotate.gold.active.png"));
-            File.Copy(Path.Combine(shipped, variant, "event.rotate.inactive.png"), Path.Combine(folder, "event.rotate.inactive.png"));
-        }
+        CopyShippedIcons();
 
         // a file is read ahead only once it has been left unchanged for a while
         await Task.Delay(Engine.FileReadAhead.Settled + TimeSpan.FromMilliseconds(200));
