@@ -117,9 +117,79 @@ public sealed class PackPrefetchTests : IDisposable
         await PackPrefetch.Start(["Elements.zyv", "DCLevels.zyv", "LevelMode.zyv", "Missing.zyv"], host.DataDir, host.ShippedDir);
 
         Assert.Equal(2, PackPrefetch.Count);
-        Assert.Equal(shipped, PackPrefetch.Take("Elements.zyv"));
-        Assert.Equal(saved, PackPrefetch.Take("DCLevels.zyv"));
+        Assert.Equal(shipped, PackPrefetch.Take("Elements.zyv")?.Bytes);
+        Assert.Equal(saved, PackPrefetch.Take("DCLevels.zyv")?.Bytes);
         Assert.Null(PackPrefetch.Take("DCLevels.zyv"));
         Assert.Null(PackPrefetch.Take("LevelMode.zyv"));
+    }
+
+    /// <summary>
+    /// The piece tables' check run ahead (or not) over the packs, as <paramref name="change"/> says: the Elements pack
+    /// replaced after it, the check failing or finding something to report; then the five packs loaded.
+    /// </summary>
+    [Theory]
+    [InlineData("none", true, true)]
+    [InlineData("none", false, false)]
+    [InlineData("replaced", true, false)]
+    [InlineData("check fails", true, false)]
+    [InlineData("check reports", true, false)]
+    public async Task The_piece_tables_checked_ahead_count_only_for_the_bytes_the_loader_opened(string change, bool ahead, bool checkedAhead)
+    {
+        using var host = new CoreHost();
+        PackPrefetch.Clear();
+        var table = ProjectZyvResourcesLoadController.ElementsResourceName("Default");
+        foreach (var pack in Packs)
+        {
+            File.WriteAllBytes(Path.Combine(host.ShippedDir, pack + ".zyv"), Pack(pack, "shipped"));
+        }
+
+        var elements = Path.Combine(host.ShippedDir, "Elements.zyv");
+        File.WriteAllBytes(elements, PackWriter.Build(new Dictionary<string, byte[]> { [table] = "[\"shipped\"]"u8.ToArray() }, compressed: true));
+        byte[]? seen = null;
+        bool Sees(Func<string, byte[]?> bytes)
+        {
+            seen = bytes(table);
+            return true;
+        }
+
+        PackPrefetch.PackContentCheck check = change switch
+        {
+            "check fails" => _ => throw new InvalidDataException("a broken table"),
+            "check reports" => _ => false,
+            _ => Sees,
+        };
+        if (ahead)
+        {
+            await PackPrefetch.Start(StartupPrefetch.PackFileNames, host.DataDir, host.ShippedDir, new Dictionary<string, PackPrefetch.PackContentCheck> { ["Elements.zyv"] = check });
+        }
+
+        if (change == "replaced")
+        {
+            File.WriteAllBytes(elements, PackWriter.Build(new Dictionary<string, byte[]> { [table] = "[\"replaced\"]"u8.ToArray() }, compressed: true));
+        }
+
+        var standIns = Services.StandIns.Register(host.Host);
+        standIns.WriteDataFile(Platform.Desktop.DesktopPlatform.RemoteConfigFileName, "{}");
+        ProjectConfigManager.Instance.Init();
+        var owner = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ProjectRemoteTextConfig());
+        owner.LoadData();
+        Assert.True(host.StepUntil(() => owner.IsResourcesLoaded));
+
+        Assert.Equal(checkedAhead, owner.ElementsCheckedAhead);
+        Assert.Equal(change == "replaced" ? "[\"replaced\"]" : "[\"shipped\"]", Encoding.UTF8.GetString(owner.GetElementsBytes("Default")!));
+        if (checkedAhead)
+        {
+            // the check saw exactly what the loader serves
+            Assert.Equal(owner.GetElementsBytes("Default"), seen);
+        }
+    }
+
+    [Fact]
+    public async Task The_shipped_piece_tables_check_through_ahead_on_a_thread_of_their_own()
+    {
+        PackPrefetch.Clear();
+        using var empty = new TempDir();
+        await PackPrefetch.Start(["Elements.zyv"], empty.Path, Startup.StartupContent.ShippedFiles, StartupPrefetch.PackContentChecks);
+        Assert.True(PackPrefetch.Take("Elements.zyv")?.ContentChecked);
     }
 }

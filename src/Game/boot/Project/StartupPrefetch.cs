@@ -6,7 +6,7 @@ namespace Project;
 
 /// <summary>
 /// Work start-up does after the configuration wait, begun ahead on threads of their own while the loading window waits: the
-/// packs' check, the decoding of the start screen's pictures and the reads of the award icons' files. What it finds is
+/// packs' check (the piece tables' too), the decoding of the start screen's pictures and the reads of the award icons' files. What it finds is
 /// used only for files that still hold the same bytes (the icons: that still have the same stamp), and is dropped once
 /// the first screen is up. The award icons are not decoded ahead: their screens decode them when first shown.
 /// </summary>
@@ -22,6 +22,12 @@ public static class StartupPrefetch
             ProjectZyvResourcesLoadController.AchievementsPack,
         }.Select(n => n + ProjectZyvResourcesLoadController.PackExtension),
     ];
+
+    /// <summary>The content checks the packs get ahead: the piece tables'.</summary>
+    public static IReadOnlyDictionary<string, PackPrefetch.PackContentCheck> PackContentChecks { get; } = new Dictionary<string, PackPrefetch.PackContentCheck>
+    {
+        [ProjectZyvResourcesLoadController.ElementsPack + ProjectZyvResourcesLoadController.PackExtension] = ProjectZyvResourcesLoadController.CheckElementsTables,
+    };
 
     /// <summary>
     /// Starts, from a thread of its own, <paramref name="alsoAhead"/>, the packs' check, the pictures' decoding and the
@@ -42,7 +48,7 @@ public static class StartupPrefetch
                 work.Add(alsoAhead());
             }
 
-            work.Add(PackPrefetch.Start(PackFileNames, paths.PersistentData, paths.ShippedFiles));
+            work.Add(PackPrefetch.Start(PackFileNames, paths.PersistentData, paths.ShippedFiles, PackContentChecks));
             // the start screen reads the game screen's sheet
             var pictures = new List<string>();
             AddFiles(pictures, paths.ResourcePath("Sprites/game"), "*.png", SearchOption.TopDirectoryOnly);

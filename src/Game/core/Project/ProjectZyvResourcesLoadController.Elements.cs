@@ -13,11 +13,27 @@ public sealed partial class ProjectZyvResourcesLoadController
 
     public List<ElementSettings>? Elements(string gameModeName) => GetElements(gameModeName);
 
-    partial void CheckElementsTables()
+    /// <summary>Whether the piece tables' check of the open pack ran ahead, over the same bytes.</summary>
+    internal bool ElementsCheckedAhead => _elementsDataLoader?.ContentCheckedAhead == true;
+
+    /// <summary>Every game mode's piece table read and checked from the pack's resources; true once it ran through.</summary>
+    public static bool CheckElementsTables(Func<string, byte[]?> resourceBytes)
     {
+        ArgumentNullException.ThrowIfNull(resourceBytes);
         foreach (var name in GameModeCollection.Keys)
         {
-            _ = ElementsDataUtils.IsElementsCorrect(GetElements(name), "ZyvData Checking");
+            _ = ElementsDataUtils.IsElementsCorrect(ElementsDataUtils.DeserializeElementsFromBytesJson(resourceBytes(ElementsResourceName(name))), "ZyvData Checking");
+        }
+
+        return true;
+    }
+
+    partial void CheckElementsTables()
+    {
+        // the same check over the same bytes ran through ahead
+        if (!ElementsCheckedAhead)
+        {
+            _ = CheckElementsTables(GetElementsBytes);
         }
     }
 }

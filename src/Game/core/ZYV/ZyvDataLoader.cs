@@ -60,6 +60,9 @@ public sealed class ZyvDataLoader
 
     public bool Initialized { get; private set; }
 
+    /// <summary>Whether the pack's content check ran through ahead over exactly the bytes this loader opened (<see cref="PackPrefetch"/>).</summary>
+    public bool ContentCheckedAhead { get; private set; }
+
     public bool IsDownloading => _isDownloading;
 
     public string RemoteVersionKey => _packServerVersionKey;
@@ -145,6 +148,7 @@ public sealed class ZyvDataLoader
 
     private void InitParser(string path, Action<bool>? onComplete)
     {
+        ContentCheckedAhead = false;
         var parser = new ZYVPackageParser();
         if (parser.Initialize(path) && ReadsWhole(parser))
         {
@@ -170,8 +174,9 @@ public sealed class ZyvDataLoader
     // prefetch already found whole need no second read
     private bool ReadsWhole(ZYVPackageParser parser)
     {
-        if (PackPrefetch.Take(PackName) is { } checkedBytes && parser.HoldsBytes(checkedBytes))
+        if (PackPrefetch.Take(PackName) is { } found && parser.HoldsBytes(found.Bytes))
         {
+            ContentCheckedAhead = found.ContentChecked;
             return true;
         }
 
@@ -255,6 +260,7 @@ public sealed class ZyvDataLoader
             test.Dispose();
             _parser?.Dispose();
             _parser = null;
+            ContentCheckedAhead = false;
             bool replaced = CopyDownloadedPack(SavedPath, downloaded, ConvertToVersion(versionText));
             var parser = new ZYVPackageParser();
             if (parser.Initialize(SavedPath))
