@@ -33,6 +33,18 @@ public sealed class PackPrefetchTests : IDisposable
         return damaged;
     }
 
+    // the packs opened as start-up opens them, on the stand-in services
+    private static ProjectZyvResourcesLoadController LoadPacks(CoreHost host)
+    {
+        var standIns = Services.StandIns.Register(host.Host);
+        standIns.WriteDataFile(Platform.Desktop.DesktopPlatform.RemoteConfigFileName, "{}");
+        ProjectConfigManager.Instance.Init();
+        var owner = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ProjectRemoteTextConfig());
+        owner.LoadData();
+        Assert.True(host.StepUntil(() => owner.IsResourcesLoaded));
+        return owner;
+    }
+
     private sealed record Outcome(string Marker, string Order, string Version, bool SetAside, int LeftOver);
 
     /// <summary>
@@ -78,12 +90,7 @@ public sealed class PackPrefetchTests : IDisposable
                 break;
         }
 
-        var standIns = Services.StandIns.Register(host.Host);
-        standIns.WriteDataFile(Platform.Desktop.DesktopPlatform.RemoteConfigFileName, "{}");
-        ProjectConfigManager.Instance.Init();
-        var owner = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ProjectRemoteTextConfig());
-        owner.LoadData();
-        Assert.True(host.StepUntil(() => owner.IsResourcesLoaded));
+        var owner = LoadPacks(host);
         return new Outcome(owner.DcJson("DCLevels/Marker"), owner.LevelModeOrderJson,
             host.Host.Prefs.GetString("APPLICATION_PACK_DATA_FILE_VERSION_DCLevels.zyv"), File.Exists(saved + ".damaged"), PackPrefetch.Count);
     }
@@ -168,12 +175,7 @@ public sealed class PackPrefetchTests : IDisposable
             File.WriteAllBytes(elements, PackWriter.Build(new Dictionary<string, byte[]> { [table] = "[\"replaced\"]"u8.ToArray() }, compressed: true));
         }
 
-        var standIns = Services.StandIns.Register(host.Host);
-        standIns.WriteDataFile(Platform.Desktop.DesktopPlatform.RemoteConfigFileName, "{}");
-        ProjectConfigManager.Instance.Init();
-        var owner = new ProjectZyvResourcesLoadController(() => DcModuleProject.ProjectDcModuleManager.Instance.CheckDcAndResetProgress(), new ProjectRemoteTextConfig());
-        owner.LoadData();
-        Assert.True(host.StepUntil(() => owner.IsResourcesLoaded));
+        var owner = LoadPacks(host);
 
         Assert.Equal(checkedAhead, owner.ElementsCheckedAhead);
         Assert.Equal(change == "replaced" ? "[\"replaced\"]" : "[\"shipped\"]", Encoding.UTF8.GetString(owner.GetElementsBytes("Default")!));
