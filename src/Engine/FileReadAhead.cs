@@ -69,6 +69,13 @@ public static class FileReadAhead
             ? stamp
             : null;
 
+    /// <summary>
+    /// The bytes of the regular file at <paramref name="path"/> (within <paramref name="limit"/>) with the stamp it kept
+    /// from before its read to after it, when it had been left unchanged for <paramref name="settled"/>; else null.
+    /// </summary>
+    public static (byte[] Bytes, FileStamp Stamp)? ReadSettled(string path, long limit, TimeSpan settled) =>
+        Read(path, limit, settled) is { } read ? (read.Bytes, read.Stamp) : null;
+
     private static ReadFile? Read(string path, long limit, TimeSpan settled)
     {
         if (string.IsNullOrEmpty(path) || Full(path) is not { } full || SettledStamp(full, settled) is not { } before || before.Length > limit)

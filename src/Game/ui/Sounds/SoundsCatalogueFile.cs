@@ -199,21 +199,14 @@ public static class SoundsCatalogueFile
         // the file's bytes when it is a regular file left unchanged before and while it was read; else failed
         public byte[]? Read(string path)
         {
-            if (FileReadAhead.SettledStamp(path, settled) is not { } before)
+            if (FileReadAhead.ReadSettled(path, long.MaxValue, settled) is not { } read)
             {
                 Fail();
                 return null;
             }
 
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length != before.Length || DataFile.Stamp(path) != before)
-            {
-                Fail();
-                return null;
-            }
-
-            Files.Add(new StampedFile(path, before));
-            return bytes;
+            Files.Add(new StampedFile(path, read.Stamp));
+            return read.Bytes;
         }
     }
 }
