@@ -38,6 +38,25 @@ public interface IRenderer
     void DrawTargetCopy(TextureHandle target, int x, int y) =>
         DrawImage(target, new Rect(0, 0, target.Width, target.Height), new Rect(x, y, target.Width, target.Height), Color.White);
 
+    /// <summary>
+    /// As <see cref="DrawTargetCopy(TextureHandle, int, int)"/>, but for a hole (the target's pixels, y up, whole pixels)
+    /// that the caller draws itself: the part of the target there may not hold its newest drawing yet.
+    /// </summary>
+    void DrawTargetCopy(TextureHandle target, int x, int y, Rect hole) => DrawImageLessHole(this, target, x, y, hole);
+
+    /// <summary>A target's pixels one to one, blended as <see cref="DrawImage"/> draws them, but for a hole.</summary>
+    internal static void DrawImageLessHole(IRenderer renderer, TextureHandle target, int x, int y, Rect hole)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Span<Rect> parts = stackalloc Rect[4];
+        var n = Rect.Subtract(new Rect(0, 0, target.Width, target.Height), hole, parts);
+        for (var i = 0; i < n; i++)
+        {
+            var p = parts[i];
+            renderer.DrawImage(target, p, new Rect(x + p.X, y + p.Y, p.Width, p.Height), Color.White);
+        }
+    }
+
     /// <summary>Returns drawing to the frame after <see cref="BeginTarget"/>.</summary>
     void EndTarget()
     {

@@ -47,4 +47,33 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
         var y1 = Math.Min(YMax, o.YMax);
         return x1 <= x0 || y1 <= y0 ? new Rect(x0, y0, 0, 0) : new Rect(x0, y0, x1 - x0, y1 - y0);
     }
+
+    /// <summary>
+    /// The rect less a hole, as up to four rects that do not overlap (below the hole, above it, then left and right of
+    /// it); returns how many were written.
+    /// </summary>
+    public static int Subtract(Rect rect, Rect hole, Span<Rect> into)
+    {
+        var cut = rect.Intersect(hole);
+        if (cut.Width <= 0 || cut.Height <= 0)
+        {
+            into[0] = rect;
+            return 1;
+        }
+
+        var n = 0;
+        void Add(Span<Rect> parts, float x0, float y0, float x1, float y1)
+        {
+            if (x1 > x0 && y1 > y0)
+            {
+                parts[n++] = new Rect(x0, y0, x1 - x0, y1 - y0);
+            }
+        }
+
+        Add(into, rect.X, rect.Y, rect.XMax, cut.Y);
+        Add(into, rect.X, cut.YMax, rect.XMax, rect.YMax);
+        Add(into, rect.X, cut.Y, cut.X, cut.YMax);
+        Add(into, cut.XMax, cut.Y, rect.XMax, cut.YMax);
+        return n;
+    }
 }

@@ -36,10 +36,20 @@ internal sealed class TargetCopyState
     /// <summary>Whether <see cref="Shown"/> holds the target's pixels now.</summary>
     public bool ShownCurrent { get; set; }
 
+    /// <summary>
+    /// A part (memory rows) drawn into the target that <see cref="Shown"/> and <see cref="Opaque"/> have not taken yet;
+    /// they hold true everywhere else.
+    /// </summary>
+    public (int X0, int Y0, int X1, int Y1)? Stale { get; set; }
+
+    /// <summary>The backend's frame in which <see cref="Stale"/> was last drawn into.</summary>
+    public long StaleFrame { get; set; } = -1;
+
     public void Invalidate(long frame)
     {
         OpaqueKnown = false;
         ShownCurrent = false;
+        Stale = null;
         DrawnFrame = frame;
     }
 }

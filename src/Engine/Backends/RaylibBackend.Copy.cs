@@ -25,6 +25,7 @@ public sealed partial class RaylibBackend
 
     // counts finished frames: what a target's copy state was last drawn in
     private long _frameNumber;
+    private readonly List<TextureHandle> _staleTargets = [];
     private Raylib_cs.Shader _copyShader;
     private bool _copyShaderFailed;
 
@@ -41,7 +42,16 @@ public sealed partial class RaylibBackend
     /// (sampling the framebuffer's own texture costs a software rasteriser in every frame). Inside another target or on
     /// a dense display it is the blended quad of <see cref="DrawImage"/>.
     /// </summary>
-    public void DrawTargetCopy(TextureHandle target, int x, int y)
+    public void DrawTargetCopy(TextureHandle target, int x, int y) => CopyTarget(target, x, y, null);
+
+    /// <summary>
+    /// As <see cref="DrawTargetCopy(TextureHandle, int, int)"/> less a hole the caller draws: a part drawn into the
+    /// target this frame under the hole is taken into the plain texture in a later frame, so this frame neither
+    /// reads the target nor waits for its drawing.
+    /// </summary>
+    public void DrawTargetCopy(TextureHandle target, int x, int y, Rect hole) => CopyTarget(target, x, y, hole);
+
+    private void CopyTarget(TextureHandle target, int x, int y, Rect? hole)
     {
         ArgumentNullException.ThrowIfNull(target);
         LastCopyUnblendedPixels = 0;
@@ -52,7 +62,15 @@ public sealed partial class RaylibBackend
         if (tex.Id == 0 || _target is not null || BackendTextureCache<GpuTexture>.Find(target) is not { Native: { IsTarget: true, Copy: { } copy } } entry
             || entry.Width != w || entry.Height != h || Raylib.GetRenderWidth() != Raylib.GetScreenWidth() || Raylib.GetRenderHeight() != Raylib.GetScreenHeight())
         {
-            DrawImage(target, new Rect(0, 0, w, h), new Rect(x, y, w, h), Color.White);
+            if (hole is { } cut)
+            {
+                IRenderer.DrawImageLessHole(this, target, x, y, cut);
+            }
+            else
+            {
+                DrawImage(target, new Rect(0, 0, w, h), new Rect(x, y, w, h), Color.White);
+            }
+
             return;
         }
 
@@ -61,6 +79,11 @@ public sealed partial class RaylibBackend
             Rlgl.DrawRenderBatchActive();
             Raylib.SetTextureFilter(tex, TextureFilter.Point);
             copy.Nearest = true;
+        }
+
+        if (copy.Stale is not null && copy.StaleFrame < _frameNumber)
+        {
+            Settle(copy, entry.Native.Target.Id);
         }
 
         // read and copied once the drawing into it has been still for a frame, so a target drawn every frame is neither
@@ -77,13 +100,19 @@ public sealed partial class RaylibBackend
             }
         }
 
-        if (copy.ShownCurrent)
+        // the part drawn this frame and not taken yet: the target's own texture, blended whole, unless under the hole
+        var (hx0, hy0, hx1, hy1) = hole is { } r
+            ? ((int)MathF.Floor(r.X), h - (int)MathF.Ceiling(r.YMax), (int)MathF.Ceiling(r.XMax), h - (int)MathF.Floor(r.Y))
+            : default;
+        var current = copy.Stale is not { } s || (s.X0 >= hx0 && s.Y0 >= hy0 && s.X1 <= hx1 && s.Y1 <= hy1);
+        var holeRows = hole is null ? (Rect?)null : new Rect(hx0, hy0, hx1 - hx0, hy1 - hy0);
+        if (copy.ShownCurrent && current)
         {
             tex = new RlTexture { Id = copy.Shown, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             LastCopyFromShown = true;
         }
 
-        var (ox0, oy0, ox1, oy1) = copy.OpaqueKnown ? copy.Opaque : default;
+        var (ox0, oy0, ox1, oy1) = copy.OpaqueKnown && current ? copy.Opaque : default;
         var shader = CopyShader();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _drawCalls.Break();
@@ -91,7 +120,7 @@ public sealed partial class RaylibBackend
         if (ox1 <= ox0 || oy1 <= oy0)
         {
             BeginCopyShader(shader);
-            DrawPart(tex, x, y, 0, 0, w, h);
+            DrawPart(tex, x, y, 0, 0, w, h, holeRows);
             EndCopyShader(shader);
             Raylib.EndBlendMode();
             _drawCalls.Break();
@@ -99,22 +128,21 @@ public sealed partial class RaylibBackend
         }
 
         // the edges round the opaque part, blended; then the opaque part over what is under it
-        DrawPart(tex, x, y, 0, 0, w, oy0);
-        DrawPart(tex, x, y, 0, oy1, w, h);
-        DrawPart(tex, x, y, 0, oy0, ox0, oy1);
-        DrawPart(tex, x, y, ox1, oy0, w, oy1);
+        DrawPart(tex, x, y, 0, 0, w, oy0, holeRows);
+        DrawPart(tex, x, y, 0, oy1, w, h, holeRows);
+        DrawPart(tex, x, y, 0, oy0, ox0, oy1, holeRows);
+        DrawPart(tex, x, y, ox1, oy0, w, oy1, holeRows);
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         _drawCalls.Break();
         _drawCalls.Draw(tex.Id);
         BeginCopyShader(shader);
-        DrawPart(tex, x, y, ox0, oy0, ox1, oy1);
+        LastCopyUnblendedPixels = DrawPart(tex, x, y, ox0, oy0, ox1, oy1, holeRows);
         EndCopyShader(shader);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         _drawCalls.Break();
-        LastCopyUnblendedPixels = (ox1 - ox0) * (oy1 - oy0);
     }
 
     // the copy's pixels as they are (the default shader multiplies them by white, to the same values): a software
@@ -159,16 +187,30 @@ public sealed partial class RaylibBackend
         }
     }
 
-    // columns x0..x1 and memory rows y0..y1 (the top row first) of the texture, at their place in a copy at (x, y)
-    private void DrawPart(RlTexture tex, int x, int y, int x0, int y0, int x1, int y1)
+    // columns x0..x1 and memory rows y0..y1 (the top row first) of the texture, at their place in a copy at (x, y),
+    // less a hole (memory rows); returns the pixels drawn
+    private int DrawPart(RlTexture tex, int x, int y, int x0, int y0, int x1, int y1, Rect? hole)
     {
         if (x1 <= x0 || y1 <= y0)
         {
-            return;
+            return 0;
         }
 
-        var dest = new Rect(x + x0, y + tex.Height - y1, x1 - x0, y1 - y0);
-        Raylib.DrawTexturePro(tex, new Rectangle(x0, y0, x1 - x0, y1 - y0), ToWindow(dest), Vector2.Zero, 0, Raylib_cs.Color.White);
+        var whole = new Rect(x0, y0, x1 - x0, y1 - y0);
+        Span<Rect> parts = stackalloc Rect[4];
+        parts[0] = whole;
+        var n = hole is { } cut ? Rect.Subtract(whole, cut, parts) : 1;
+
+        var pixels = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var p = parts[i];
+            var dest = new Rect(x + p.X, y + tex.Height - p.YMax, p.Width, p.Height);
+            Raylib.DrawTexturePro(tex, new Rectangle(p.X, p.Y, p.Width, p.Height), ToWindow(dest), Vector2.Zero, 0, Raylib_cs.Color.White);
+            pixels += (int)(p.Width * p.Height);
+        }
+
+        return pixels;
     }
 
     // columns x0..x1 and memory rows y0..y1 of the target's framebuffer (0: bound already) into its plain texture,
@@ -225,6 +267,107 @@ public sealed partial class RaylibBackend
         {
             CopyToShown(copy, 0, x0, y0, x1, y1, width, height);
         }
+    }
+
+    // after drawing into a region of a target whose plain texture is current: the region is taken into it (and its
+    // opaque part checked there) at the start of a later frame, when the target's drawing is done and the frame has
+    // drawn nothing a read would wait for, instead of waiting for both now
+    private unsafe bool PutOffTaking(TextureHandle target, TargetCopyState copy, int width, int height)
+    {
+        if (copy.Drawing is not { } d || !copy.ShownCurrent || copy.Shown == 0 || GlPixels.Read == null)
+        {
+            return false;
+        }
+
+        var (x0, y0, x1, y1) = (Math.Max(d.X0, 0), Math.Max(d.Y0, 0), Math.Min(d.X1, width), Math.Min(d.Y1, height));
+        copy.Drawing = null;
+        copy.DrawnFrame = _frameNumber;
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return true;
+        }
+
+        copy.Stale = copy.Stale is { } s ? (Math.Min(s.X0, x0), Math.Min(s.Y0, y0), Math.Max(s.X1, x1), Math.Max(s.Y1, y1)) : (x0, y0, x1, y1);
+        copy.StaleFrame = _frameNumber;
+        if (!_staleTargets.Contains(target))
+        {
+            _staleTargets.Add(target);
+        }
+
+        return true;
+    }
+
+    // at a frame's start: the parts drawn into targets in earlier frames taken into their plain textures
+    private void SettleStaleTargets()
+    {
+        for (var i = _staleTargets.Count - 1; i >= 0; i--)
+        {
+            var target = _staleTargets[i];
+            if (BackendTextureCache<GpuTexture>.Find(target) is not { Native: { IsTarget: true, Copy: { } copy } } entry || target.IsReleased)
+            {
+                _staleTargets.RemoveAt(i);
+            }
+            else if (copy.StaleFrame < _frameNumber)
+            {
+                Settle(copy, entry.Native.Target.Id);
+                _staleTargets.RemoveAt(i);
+            }
+        }
+    }
+
+    // the stale part's pixels read from the target's framebuffer (bound for reading only, so the frame's drawing goes
+    // on where it is) into the plain texture, its opaque part checked there
+    private static unsafe void Settle(TargetCopyState copy, uint framebuffer)
+    {
+        if (copy.Stale is not { } s)
+        {
+            return;
+        }
+
+        copy.Stale = null;
+        var (x0, y0, x1, y1) = s;
+        var n = (x1 - x0) * (y1 - y0);
+        Rlgl.DrawRenderBatchActive();
+        var pixels = ArrayPool<byte>.Shared.Rent(4 * n);
+        try
+        {
+            fixed (byte* p = pixels)
+            {
+                Rlgl.BindFramebuffer(GlReadFramebuffer, framebuffer);
+                GlPixels.Read(x0, y0, x1 - x0, y1 - y0, GlRgba, GlUnsignedByte, p);
+                Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+                Rlgl.UpdateTexture(copy.Shown, x0, y0, x1 - x0, y1 - y0, PixelFormat.UncompressedR8G8B8A8, p);
+            }
+
+            if (copy.OpaqueKnown && !StillOpaque(pixels, s, copy.Opaque))
+            {
+                copy.OpaqueKnown = false;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
+    }
+
+    // whether a part's pixels (RGBA rows of the part) are all opaque where it meets the opaque rect
+    private static bool StillOpaque(byte[] pixels, (int X0, int Y0, int X1, int Y1) part, (int X0, int Y0, int X1, int Y1) opaque)
+    {
+        var (x0, y0, x1, y1) = (Math.Max(part.X0, opaque.X0), Math.Max(part.Y0, opaque.Y0), Math.Min(part.X1, opaque.X1), Math.Min(part.Y1, opaque.Y1));
+        var stride = part.X1 - part.X0;
+        for (var row = y0; row < y1; row++)
+        {
+            var at = ((((row - part.Y0) * stride) + (x0 - part.X0)) * 4) + 3;
+            for (var col = x0; col < x1; col++, at += 4)
+            {
+                if (pixels[at] != 255)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     // the largest all-opaque rect of the whole texture, read back once

@@ -39,6 +39,11 @@ public sealed partial class RaylibBackend
 
         Rlgl.DrawRenderBatchActive();
         _drawCalls.Break();
+        if (region is not null && entry.Native.Copy is { Stale: not null } stale && stale.StaleFrame < _frameNumber)
+        {
+            Settle(stale, entry.Native.Target.Id);
+        }
+
         Raylib.EndScissorMode();
         Raylib.BeginTextureMode(entry.Native.Target);
         var w = entry.Width;
@@ -97,7 +102,7 @@ public sealed partial class RaylibBackend
         Rlgl.DisableScissorTest();
         Raylib.EndBlendMode();
         var found = BackendTextureCache<GpuTexture>.Find(target);
-        if (found?.Native.Copy is { } copy)
+        if (found?.Native.Copy is { } copy && !PutOffTaking(target, copy, found.Width, found.Height))
         {
             KeepShownTrue(copy, found.Width, found.Height);
             KeepOpaqueTrue(copy, found.Width, found.Height);

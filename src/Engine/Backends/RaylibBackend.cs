@@ -69,6 +69,7 @@ public sealed partial class RaylibBackend : IBackend, IRenderer
     {
         UpdateArea();
         Raylib.BeginDrawing();
+        SettleStaleTargets();
         // an opaque clear over the whole window is the GPU's clear: a full-screen fill costs the software rasteriser
         // as much as a textured quad, a clear next to nothing
         var whole = clear.A8 == 255 && _areaX == 0 && _areaY == 0 && _areaW == Raylib.GetScreenWidth() && _areaH == Raylib.GetScreenHeight();

@@ -11,27 +11,37 @@ namespace Engine.UI;
 /// Drawing outside the node's rect is cut. A subtree with a text label, particles or a material in it, a render
 /// target already being drawn (a camera's), or a backend without targets draws them directly, as without the cache.
 /// When only some of the pictures changed (added, removed or changed in place, the others in the same order), only the
-/// part of the texture under them, old and new, is cleared and drawn again, from the pictures that reach into it.
+/// part of the texture under them, old and new, is cleared and drawn again, from the pictures that reach into it; until
+/// those pictures have been still for <see cref="SettleFrames"/> frames, the texture is drawn but for that part and the
+/// pictures reaching into it are drawn directly there, so the frame that changes them does not switch render target.
 /// </summary>
 public sealed class DrawCache : Graphic
 {
     /// <summary>Pixels added around a changed picture's rect (pixel snapping and filtered edges).</summary>
     private const float RegionMargin = 2;
 
+    /// <summary>Frames a changed part's pictures stay still, drawn directly over the copy, before it is drawn into the texture.</summary>
+    public const int SettleFrames = 2;
+
     private readonly List<Drawn> _drawn = [];
     private readonly List<Drawn> _now = [];
+    private readonly List<Drawn> _last = [];
     private readonly HashSet<Graphic> _graphics = [];
     private readonly List<UiItem> _reaching = [];
     private RenderTexture? _texture;
     private int _x;
     private int _y;
     private bool _valid;
+    private int _stillFrames;
 
     /// <summary>Times the pictures were drawn into the texture (a frame that changed something in them).</summary>
     public int Redraws { get; private set; }
 
     /// <summary>The texture's part drawn at the last redraw (its pixels, y up); null when it was drawn whole.</summary>
     public Rect? LastRedrawRegion { get; private set; }
+
+    /// <summary>The texture's part (its pixels, y up) whose pictures the last frame drew directly over the copy; null for none.</summary>
+    public Rect? LastDrawnDirectly { get; private set; }
 
     /// <summary>Whether the last frame drew the texture (false: the pictures were drawn directly).</summary>
     public bool LastFrameCached { get; private set; }
@@ -61,6 +71,7 @@ public sealed class DrawCache : Graphic
     internal override void Render(IRenderer renderer, in UiDrawState state)
     {
         LastFrameCached = false;
+        LastDrawnDirectly = null;
         if (!Cacheable() || !Place(state, out var x, out var y, out var w, out var h))
         {
             _valid = false;
@@ -76,33 +87,63 @@ public sealed class DrawCache : Graphic
 
         var handle = _texture.ColorBuffer.Handle;
         var whole = !_valid || x != _x || y != _y;
-        if (whole || !Unchanged())
+        if (!whole && Unchanged())
         {
-            if (!whole && ChangedRegion(x, y, w, h) is { } region && renderer.BeginTargetRegion(handle, Color.Clear, region))
-            {
-                DrawReaching(renderer, region, x, y);
-                LastRedrawRegion = region;
-            }
-            else if (renderer.BeginTarget(handle, Color.Clear))
-            {
-                UiSystem.DrawItems(renderer, Items, new Vector2(-x, -y));
-                LastRedrawRegion = null;
-            }
-            else
-            {
-                _valid = false;
-                UiSystem.DrawItems(renderer, Items, Vector2.Zero);
-                return;
-            }
-
-            renderer.EndTarget();
-            Remember();
-            _x = x;
-            _y = y;
-            _valid = true;
-            Redraws++;
+            _stillFrames = 0;
+            renderer.DrawTargetCopy(handle, x, y);
+            LastFrameCached = true;
+            return;
         }
 
+        var region = whole ? null : ChangedRegion(x, y, w, h);
+        if (region is { } part)
+        {
+            // a part changed: drawn directly over the copy until still, then into the texture (still drawn directly
+            // this frame: a renderer may take the part into what it copies from only in a later frame)
+            _stillFrames = StillSinceLastFrame() ? _stillFrames + 1 : 0;
+            KeepLast();
+            if (_stillFrames >= SettleFrames && renderer.BeginTargetRegion(handle, Color.Clear, part))
+            {
+                DrawReaching(renderer, part, x, y, new Vector2(-x, -y));
+                renderer.EndTarget();
+                Remember();
+                LastRedrawRegion = part;
+                Redraws++;
+                _stillFrames = 0;
+            }
+            else if (_stillFrames >= SettleFrames)
+            {
+                region = null;
+            }
+
+            if (region is not null)
+            {
+                renderer.DrawTargetCopy(handle, x, y, part);
+                renderer.PushClip(new Rect(part.X + x, part.Y + y, part.Width, part.Height));
+                DrawReaching(renderer, part, x, y, Vector2.Zero);
+                renderer.PopClip();
+                LastDrawnDirectly = part;
+                LastFrameCached = true;
+                return;
+            }
+        }
+
+        if (!renderer.BeginTarget(handle, Color.Clear))
+        {
+            _valid = false;
+            UiSystem.DrawItems(renderer, Items, Vector2.Zero);
+            return;
+        }
+
+        UiSystem.DrawItems(renderer, Items, new Vector2(-x, -y));
+        renderer.EndTarget();
+        LastRedrawRegion = null;
+        Remember();
+        _x = x;
+        _y = y;
+        _valid = true;
+        _stillFrames = 0;
+        Redraws++;
         renderer.DrawTargetCopy(handle, x, y);
         LastFrameCached = true;
     }
@@ -167,6 +208,34 @@ public sealed class DrawCache : Graphic
         {
             _drawn.Add(Drawn.Of(item));
         }
+
+        _last.Clear();
+        _last.AddRange(_drawn);
+    }
+
+    // whether the pictures are as the last frame drew them (_now holds them as they are)
+    private bool StillSinceLastFrame()
+    {
+        if (_last.Count != _now.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _now.Count; i++)
+        {
+            if (_last[i] != _now[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void KeepLast()
+    {
+        _last.Clear();
+        _last.AddRange(_now);
     }
 
     // the texture's part (whole pixels) under every picture that was added, removed or changed since the last drawing,
@@ -242,8 +311,9 @@ public sealed class DrawCache : Graphic
         return false;
     }
 
-    // the pictures whose rect reaches into the region, in their order, drawn into the texture's part
-    private void DrawReaching(IRenderer renderer, Rect region, int x, int y)
+    // the pictures whose rect reaches into the region, in their order, drawn moved by an offset (into the texture's
+    // part, or on the screen over the copy)
+    private void DrawReaching(IRenderer renderer, Rect region, int x, int y, Vector2 offset)
     {
         var onScreen = new Rect(region.X + x - RegionMargin, region.Y + y - RegionMargin, region.Width + (2 * RegionMargin), region.Height + (2 * RegionMargin));
         _reaching.Clear();
@@ -255,7 +325,7 @@ public sealed class DrawCache : Graphic
             }
         }
 
-        UiSystem.DrawItems(renderer, _reaching, new Vector2(-x, -y));
+        UiSystem.DrawItems(renderer, _reaching, offset);
     }
 
     private void Release()

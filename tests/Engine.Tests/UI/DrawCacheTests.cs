@@ -54,7 +54,7 @@ public sealed class DrawCacheTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_in_the_layer_draws_it_again_once(string change)
+    public void A_change_in_the_layer_shows_at_once_and_draws_it_again_once(string change)
     {
         _t.Step(2);
         var before = Frame();
@@ -81,12 +81,17 @@ public sealed class DrawCacheTests : IDisposable
                 break;
         }
 
+        // a part is drawn directly over the copy until still; a move or the whole layer's alpha draws it again at once
         _t.Step();
-        Assert.Equal(2, _cache.Redraws);
+        var whole = change is "moved" or "group alpha";
         Assert.True(_cache.LastFrameCached);
         Assert.NotEqual(before, Frame());
-        _t.Step(2);
+        Assert.Equal(whole ? 2 : 1, _cache.Redraws);
+        Assert.Equal(!whole, _cache.LastDrawnDirectly is not null);
+        AssertLooksAsDrawnDirectly();
+        _t.Step(DrawCache.SettleFrames + 2);
         Assert.Equal(2, _cache.Redraws);
+        Assert.Null(_cache.LastDrawnDirectly);
         AssertLooksAsDrawnDirectly();
     }
 
@@ -137,17 +142,57 @@ public sealed class DrawCacheTests : IDisposable
         }
 
         _t.Step();
-        Assert.Equal(2, _cache.Redraws);
-        if (inPart)
+        if (!inPart)
         {
-            var part = Assert.NotNull(_cache.LastRedrawRegion);
-            Assert.True(part.Width * part.Height < 0.6f * 120 * 100, $"{change}: {part} is most of the layer");
-        }
-        else
-        {
+            Assert.Equal(2, _cache.Redraws);
             Assert.Null(_cache.LastRedrawRegion);
+            Assert.Null(_cache.LastDrawnDirectly);
+            AssertLooksAsDrawnDirectly();
+            return;
         }
 
+        var direct = Assert.NotNull(_cache.LastDrawnDirectly);
+        Assert.True(direct.Width * direct.Height < 0.6f * 120 * 100, $"{change}: {direct} is most of the layer");
+        Assert.Equal(1, _cache.Redraws);
+        _t.Step(DrawCache.SettleFrames - 1);
+        Assert.Equal(1, _cache.Redraws);
+        _t.Step();
+        Assert.Equal(2, _cache.Redraws);
+        Assert.Equal(direct, _cache.LastRedrawRegion);
+        // the frame that draws the part into the copy still draws it directly over it
+        Assert.Equal(direct, _cache.LastDrawnDirectly);
+        AssertLooksAsDrawnDirectly();
+    }
+
+    [Fact]
+    public void Changes_in_every_frame_are_drawn_directly_over_the_copy_and_into_it_once_still()
+    {
+        _t.Step(2);
+        for (var i = 1; i <= 30; i++)
+        {
+            // the glass and the tile in turn, so the part grows to both
+            if (i % 2 == 0)
+            {
+                _glass.Color = new Color(i / 30f, 0.5f, 1 - (i / 30f), 0.7f);
+            }
+            else
+            {
+                _tile.Node.SetActive(i % 4 == 3);
+            }
+
+            _t.Step();
+            Assert.NotNull(_cache.LastDrawnDirectly);
+            if (i % 10 == 0)
+            {
+                AssertLooksAsDrawnDirectly();
+            }
+        }
+
+        Assert.Equal(1, _cache.Redraws);
+        _t.Step(DrawCache.SettleFrames + 1);
+        Assert.Equal(2, _cache.Redraws);
+        Assert.NotNull(_cache.LastRedrawRegion);
+        Assert.Null(_cache.LastDrawnDirectly);
         AssertLooksAsDrawnDirectly();
     }
 
@@ -158,7 +203,7 @@ public sealed class DrawCacheTests : IDisposable
         var parts = 0;
         for (var i = 1; i <= 40; i++)
         {
-            // the glass and the tile in turn, so each part differs from the last
+            // the glass and the tile in turn, so each part differs from the last, each left still until drawn
             if (i % 2 == 0)
             {
                 _glass.Color = new Color(i / 40f, 0.5f, 1 - (i / 40f), 0.7f);
@@ -168,7 +213,7 @@ public sealed class DrawCacheTests : IDisposable
                 _tile.Node.SetActive(i % 4 == 3);
             }
 
-            _t.Step();
+            _t.Step(DrawCache.SettleFrames + 1);
             parts += _cache.LastRedrawRegion is null ? 0 : 1;
         }
 

@@ -84,25 +84,41 @@ public sealed class DrawCacheWindowTests : IDisposable
         Assert.True(_w.Backend.LastCopyFromShown, "copied from the target's plain texture once still");
         AssertLooksAsDrawnDirectly(still, "still");
 
-        // the plug goes: its part is drawn again and the hole under it is clear, so it must be blended now
+        // the plug goes: drawn directly over the copy at once, its part drawn again once still, and the hole under it
+        // is clear, so it must be blended from then on
         _plug.Node.SetActive(false);
         var hidden = FrameAfter(1);
-        Assert.Equal(2, _cache.Redraws);
-        Assert.NotNull(_cache.LastRedrawRegion);
+        Assert.Equal(1, _cache.Redraws);
+        Assert.NotNull(_cache.LastDrawnDirectly);
         AssertLooksAsDrawnDirectly(hidden, "plug hidden");
+        var redrawn = FrameWhen(() => _cache.Redraws == 2);
+        Assert.NotNull(_cache.LastRedrawRegion);
+        Assert.True(_w.Backend.LastCopyFromShown, "the frame that draws the part into the target copies the rest from the plain texture");
+        AssertLooksAsDrawnDirectly(redrawn, "plug hidden, its part drawn again");
+        var taken = FrameAfter(1);
+        Assert.Null(_cache.LastDrawnDirectly);
+        Assert.True(_w.Backend.LastCopyFromShown, "the plain texture took the part drawn again");
+        AssertLooksAsDrawnDirectly(taken, "plug hidden, its part taken into the plain texture");
         var later = FrameAfter(3);
         Assert.True(_w.Backend.LastCopyUnblendedPixels > 0, "read again once still");
         AssertLooksAsDrawnDirectly(later, "plug hidden, read again");
 
-        // a part that stays opaque keeps the copy unblended in the frame it changes
+        // a part that stays opaque keeps the copy unblended in the frames it changes and is drawn again
         _plug.Node.SetActive(true);
+        FrameWhen(() => _cache.Redraws == 3);
         FrameAfter(3);
         _glass.Color = new Color(0.9f, 0.4f, 0.1f, 0.6f);
         var changed = FrameAfter(1);
-        Assert.NotNull(_cache.LastRedrawRegion);
+        Assert.NotNull(_cache.LastDrawnDirectly);
         Assert.True(_w.Backend.LastCopyUnblendedPixels > 0);
         AssertLooksAsDrawnDirectly(changed, "glass changed");
+        var glassRedrawn = FrameWhen(() => _cache.Redraws == 4);
+        Assert.True(_w.Backend.LastCopyUnblendedPixels > 0);
+        AssertLooksAsDrawnDirectly(glassRedrawn, "glass changed, its part drawn again");
+        var glassTaken = FrameAfter(1);
+        Assert.True(_w.Backend.LastCopyUnblendedPixels > 0);
         Assert.True(_w.Backend.LastCopyFromShown, "the plain texture took the part drawn again");
+        AssertLooksAsDrawnDirectly(glassTaken, "glass changed, taken into the plain texture");
 
         // drawn again whole: the plain texture is stale until the drawing is still again
         _layer.Color = new Color(0.95f, 0.9f, 1f);
@@ -140,6 +156,21 @@ public sealed class DrawCacheWindowTests : IDisposable
         }
 
         Assert.True(differing == 0, $"{when}: {differing} bytes differ, the first at pixel ({first / 4 % direct.Width}, {first / 4 / direct.Width})");
+    }
+
+    // the frame drawn in the first of the next frames after which a condition holds
+    private PixelImage FrameWhen(Func<bool> done)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            var frame = FrameAfter(1);
+            if (done())
+            {
+                return frame;
+            }
+        }
+
+        throw new InvalidOperationException("not reached in 10 frames");
     }
 
     // the frame drawn at the last of the next frames
