@@ -50,6 +50,12 @@ public sealed class BoardDrawCacheTests : IDisposable
         _round.Board.SetBgCellActive(8, 8, false);
         _round.Board.BackCell(0, 0).SkinImage!.Color = Engine.Color.Red;
         _round.Host.Step();
+
+        // drawn directly over the copy at once, then into it once they are still
+        Assert.Equal(redraws, cache.Redraws);
+        Assert.NotNull(cache.LastDrawnDirectly);
+        AssertLooksAsDrawnDirectly(cache);
+        _round.Host.Step(DrawCache.SettleFrames);
         Assert.Equal(redraws + 1, cache.Redraws);
         AssertLooksAsDrawnDirectly(cache);
     }
