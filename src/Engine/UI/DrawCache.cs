@@ -20,8 +20,11 @@ public sealed class DrawCache : Graphic
     /// <summary>Pixels added around a changed picture's rect (pixel snapping and filtered edges).</summary>
     private const float RegionMargin = 2;
 
-    /// <summary>Frames a changed part's pictures stay still, drawn directly over the copy, before it is drawn into the texture.</summary>
-    public const int SettleFrames = 2;
+    /// <summary>
+    /// Frames a changed part's pictures stay still, drawn directly over the copy, before it is drawn into the texture:
+    /// past the frames right after the change (a drop's piece settling, the new pieces), which have work of their own.
+    /// </summary>
+    public const int SettleFrames = 4;
 
     private readonly List<Drawn> _drawn = [];
     private readonly List<Drawn> _now = [];
