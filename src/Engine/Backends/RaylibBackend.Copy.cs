@@ -81,11 +81,6 @@ public sealed partial class RaylibBackend
             copy.Nearest = true;
         }
 
-        if (copy.Stale is not null && copy.StaleFrame < _frameNumber)
-        {
-            Settle(copy, entry.Native.Target.Id);
-        }
-
         // read and copied once the drawing into it has been still for a frame, so a target drawn every frame is neither
         if (copy.DrawnFrame < _frameNumber - 1)
         {
@@ -100,7 +95,8 @@ public sealed partial class RaylibBackend
             }
         }
 
-        // the part drawn this frame and not taken yet: the target's own texture, blended whole, unless under the hole
+        // a part drawn into the target and not taken yet (the next frame's start takes it): the target's own texture,
+        // blended whole, unless the part is under the hole
         var (hx0, hy0, hx1, hy1) = hole is { } r
             ? ((int)MathF.Floor(r.X), h - (int)MathF.Ceiling(r.YMax), (int)MathF.Ceiling(r.XMax), h - (int)MathF.Floor(r.Y))
             : default;

@@ -39,11 +39,6 @@ public sealed partial class RaylibBackend
 
         Rlgl.DrawRenderBatchActive();
         _drawCalls.Break();
-        if (region is not null && entry.Native.Copy is { Stale: not null } stale && stale.StaleFrame < _frameNumber)
-        {
-            Settle(stale, entry.Native.Target.Id);
-        }
-
         Raylib.EndScissorMode();
         Raylib.BeginTextureMode(entry.Native.Target);
         var w = entry.Width;
