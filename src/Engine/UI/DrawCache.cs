@@ -186,16 +186,28 @@ public sealed class DrawCache : Graphic
         return w > 0 && h > 0 && w <= 4096 && h <= 4096;
     }
 
+    // the pictures as they are, kept in _now for the frame's other tests, against those the texture was drawn from
     private bool Unchanged()
     {
-        if (_drawn.Count != Items.Count)
+        _now.Clear();
+        foreach (var item in Items)
+        {
+            _now.Add(Drawn.Of(item));
+        }
+
+        return Same(_drawn, _now);
+    }
+
+    private static bool Same(List<Drawn> a, List<Drawn> b)
+    {
+        if (a.Count != b.Count)
         {
             return false;
         }
 
-        for (var i = 0; i < Items.Count; i++)
+        for (var i = 0; i < a.Count; i++)
         {
-            if (_drawn[i] != Drawn.Of(Items[i]))
+            if (a[i] != b[i])
             {
                 return false;
             }
@@ -216,24 +228,8 @@ public sealed class DrawCache : Graphic
         _last.AddRange(_drawn);
     }
 
-    // whether the pictures are as the last frame drew them (_now holds them as they are)
-    private bool StillSinceLastFrame()
-    {
-        if (_last.Count != _now.Count)
-        {
-            return false;
-        }
-
-        for (var i = 0; i < _now.Count; i++)
-        {
-            if (_last[i] != _now[i])
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    // whether the pictures are as the last frame drew them
+    private bool StillSinceLastFrame() => Same(_last, _now);
 
     private void KeepLast()
     {
@@ -242,14 +238,13 @@ public sealed class DrawCache : Graphic
     }
 
     // the texture's part (whole pixels) under every picture that was added, removed or changed since the last drawing,
-    // as it was and as it is; null when the pictures kept in both changed their order, or the part is the whole
+    // as it was and as it is (_now: the pictures as Unchanged found them this frame); null when the pictures kept in
+    // both changed their order, or the part is the whole
     private Rect? ChangedRegion(int x, int y, int w, int h)
     {
-        _now.Clear();
         _graphics.Clear();
         foreach (var item in Items)
         {
-            _now.Add(Drawn.Of(item));
             _graphics.Add(item.Graphic);
         }
 
